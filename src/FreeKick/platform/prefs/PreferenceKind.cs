@@ -1,0 +1,8 @@
+namespace FreeKick.Platform;
+
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,30 @@
+using System.Reflection;
+using FreeKick.Bench;
+
+// Usage: dotnet run -c Release --project bench/FreeKick.Bench -- [NAME ...]   (no name: list them)
+var benches = Assembly.GetExecutingAssembly().GetTypes()
+    .Where(t => typeof(IBench).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+    .Select(t => (IBench)Activator.CreateInstance(t)!)
+    .OrderBy(b => b.Name, StringComparer.Ordinal)
+    .ToList();
+
+if (args.Length == 0)
+{
+    Console.WriteLine("bench entries (pass one or more names, or 'all'):");
+    foreach (var b in benches) Console.WriteLine($"  {b.Name,-12} {b.Description}");
+    return 0;
+}
+
+int rc = 0;
+foreach (var name in args)
+{
+    if (name.StartsWith('-')) continue;
+    var chosen = name == "all" ? benches : benches.Where(b => b.Name == name).ToList();
+    if (chosen.Count == 0) { Console.Error.WriteLine($"no bench named '{name}'"); return 2; }
+    foreach (var b in chosen)
+    {
+        Console.WriteLine($"== {b.Name}: {b.Description}");
+        rc |= b.Run(args);
+    }
+}
+return rc;

@@ -125,7 +125,7 @@ public sealed class Engine
     public GameObject? Find(string name)
     {
         foreach (var o in _objects)
-            if (o.ActiveInHierarchy && !o.IsDestroyed && !o.PendingDestroy && o.Name == name) return o;
+            if (o.ActiveInHierarchy && !o.IsDestroyed && o.Name == name) return o;
         return null;
     }
 

@@ -1,0 +1,130 @@
+using FreeKick.Platform;
+
+namespace FreeKick.Tests.Platform.Core;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Component, IFrameStep, IPhysicsStep
+    {
+        public List<string> Log = null!;
+        public string Id = "";
+        protected internal override void Awake() => Log.Add(Id + ".awake");
+        protected internal override void OnEnable() => Log.Add(Id + ".enable");
+        protected internal override void Start() => Log.Add(Id + ".start");
+        public void FixedUpdate() => Log.Add(Id + ".fixed");
+        public void Update() => Log.Add(Id + ".update");
+        protected internal override void OnDisable() => Log.Add(Id + ".disable");
+        protected internal override void OnDestroy() => Log.Add(Id + ".destroy");
+    }
+
+    private sealed class Spawner : Component, IFrameStep
+    {
+        public List<string> Log = null!;
+        private bool _done;
+        public void Update()
+        {
+            if (_done) return;
+            _done = true;
+            Log.Add("spawning");
+            Engine.CreateObject("late").AddComponent(new Recorder { Log = Log, Id = "late" });
+        }
+    }
+
+    [Fact]
+    public void SceneLoadWakesEverythingBeforeAnythingStartsAndStartsBeforeFirstStep()
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        var log = new List<string>();
+        host.Engine.Scenes.Register("S", e =>
+        {
+            e.CreateObject("A").AddComponent(new Recorder { Log = log, Id = "a" });
+            e.CreateObject("B").AddComponent(new Recorder { Log = log, Id = "b" });
+            Assert.Empty(log); // nothing wakes while the scene is being built
+        });
+        host.Engine.Scenes.LoadSceneNow("S");
+        host.RunFrames(1);
+
+        Assert.Equal(new[] { "a.awake", "b.awake", "a.enable", "b.enable", "a.start", "b.start", "a.fixed", "b.fixed", "a.update", "b.update" }, log.Take(10));
+    }
+
+    [Fact]
+    public void ComponentCreatedDuringAFrameStartsBeforeItsFirstFrameStep()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        host.Engine.CreateObject("spawner").AddComponent(new Spawner { Log = log });
+        host.RunFrames(2);
+
+        int spawned = log.IndexOf("spawning");
+        Assert.Equal(new[] { "spawning", "late.awake", "late.enable" }, log.Skip(spawned).Take(3));
+        Assert.True(log.IndexOf("late.start") < log.IndexOf("late.update"));
+        Assert.True(log.IndexOf("late.start") < log.IndexOf("late.fixed"));
+    }
+
+    [Fact]
+    public void DestroyTakesEffectAtTheEndOfTheFrameAndFindSeesActiveObjectsOnly()
+    {
+        var host = new HeadlessHost();
+        var e = host.Engine;
+        var log = new List<string>();
+        var target = e.CreateObject("target");
+        var child = e.CreateObject("child", target.Transform);
+        child.AddComponent(new Recorder { Log = log, Id = "child" });
+        host.RunFrames(1);
+
+        e.Destroy(target);
+        Assert.Same(target, e.Find("target"));      // until the end of the frame it is still there…
+        Assert.DoesNotContain("child.destroy", log);
+        host.RunFrames(1);
+        Assert.Null(e.Find("target"));              // …then gone, children with it
+        Assert.Contains("child.destroy", log);
+        Assert.True(log.IndexOf("child.disable") < log.IndexOf("child.destroy"));
+
+        var hidden = e.CreateObject("hidden");
+        var under = e.CreateObject("under", hidden.Transform);
+        hidden.SetActive(false);
+        Assert.Null(e.Find("hidden"));
+        Assert.Null(e.Find("under"));
+        Assert.False(under.ActiveInHierarchy);
+        hidden.SetActive(true);
+        Assert.Same(under, e.Find("under"));
+    }
+
+    [Fact]
+    public void InactiveObjectsGetNoStepsAndStartOnlyOnceActive()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        var o = host.Engine.CreateObject("o");
+        o.SetActive(false);
+        o.AddComponent(new Recorder { Log = log, Id = "r" });
+        host.RunFrames(3);
+        Assert.DoesNotContain("r.start", log);
+        Assert.DoesNotContain("r.update", log);
+
+        o.SetActive(true);
+        host.RunFrames(1);
+        Assert.Equal(1, log.Count(l => l == "r.start"));
+        Assert.Contains("r.update", log);
+    }
+
+    [Fact]
+    public void SurvivorsOutliveASceneSwitchAndTheRestAreDestroyed()
+    {
+        var host = new HeadlessHost();
+        var e = host.Engine;
+        e.Scenes.Register("One", en => { en.CreateObject("keeper"); en.CreateObject("plain"); });
+        e.Scenes.Register("Two", en => en.CreateObject("fresh"));
+        e.Scenes.LoadSceneNow("One");
+        e.DontDestroyOnLoad(e.Find("keeper")!);
+
+        e.Scenes.LoadScene("Two");
+        Assert.NotNull(e.Find("plain")); // switches at the end of the frame
+        host.RunFrames(1);
+
+        Assert.NotNull(e.Find("keeper"));
+        Assert.NotNull(e.Find("fresh"));
+        Assert.Null(e.Find("plain"));
+        Assert.Equal("Two", e.Scenes.ActiveScene);
+    }
+}

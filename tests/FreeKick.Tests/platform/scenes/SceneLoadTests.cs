@@ -1,0 +1,74 @@
+using FreeKick.Platform;
+
+namespace FreeKick.Tests.Platform.Scenes;
+
+public class SceneLoadTests
+{
+    private static IEnumerable<float> TenSteps(Engine e)
+    {
+        for (int i = 0; i < 10; i++)
+        {
+            e.CreateObject("part" + i);
+            yield return (i + 1) / 10f;
+        }
+    }
+
+    [Fact]
+    public void BackgroundLoadReportsRisingProgressAndSwitchesWhenDone()
+    {
+        var host = new HeadlessHost();
+        var e = host.Engine;
+        e.Scenes.Register("Menu", en => en.CreateObject("menu"));
+        e.Scenes.Register("Game", TenSteps);
+        e.Scenes.LoadSceneNow("Menu");
+
+        var op = e.Scenes.LoadSceneAsync("Game");
+        op.Priority = LoadPriority.BelowNormal; // two steps per frame
+        var seen = new List<float>();
+        for (int i = 0; i < 20 && !op.IsDone; i++)
+        {
+            host.RunFrames(1);
+            seen.Add(op.Progress);
+            if (!op.IsDone)
+            {
+                Assert.NotNull(e.Find("menu"));   // the old scene runs on while loading
+                Assert.Null(e.Find("part0"));     // the new one is not live yet
+            }
+        }
+
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, seen[^1]);
+        Assert.True(seen.Count >= 5, "the work was spread over frames");
+        for (int i = 1; i < seen.Count; i++) Assert.True(seen[i] >= seen[i - 1]);
+        Assert.Contains(seen, p => p > 0 && p < 1);
+        Assert.Null(e.Find("menu"));
+        Assert.NotNull(e.Find("part9"));
+    }
+
+    [Fact]
+    public void UnknownNamesAreClearErrors()
+    {
+        var e = new HeadlessHost().Engine;
+        Assert.Contains("'Nowhere'", Assert.Throws<KeyNotFoundException>(() => e.Scenes.LoadScene("Nowhere")).Message);
+        Assert.Contains("'Ghost'", Assert.Throws<KeyNotFoundException>(() => e.Assets.Load<Prefab>("Ghost")).Message);
+    }
+
+    [Fact]
+    public void AssetsAreMadeOncePerProcessAndPrefabsInstantiateAsCopies()
+    {
+        var e = new HeadlessHost().Engine;
+        int made = 0;
+        e.Assets.Register("stripes", () => { made++; return new object(); });
+        e.Assets.RegisterPrefab("Footballer", root => e.CreateObject("body", root.Transform));
+
+        Assert.Same(e.Assets.Load<object>("stripes"), e.Assets.Load<object>("stripes"));
+        Assert.Equal(1, made);
+
+        var a = e.Assets.Instantiate("Footballer", new System.Numerics.Vector3(1, 0, 0), System.Numerics.Quaternion.Identity);
+        var b = e.Assets.Instantiate("Footballer", new System.Numerics.Vector3(2, 0, 0), System.Numerics.Quaternion.Identity);
+        Assert.NotSame(a, b);
+        Assert.Equal("Footballer", a.Name);
+        Assert.NotNull(a.Transform.Find("body"));
+        Assert.Equal(2f, b.Transform.Position.X);
+    }
+}

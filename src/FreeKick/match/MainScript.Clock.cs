@@ -1,0 +1,99 @@
+using System.Globalization;
+using FreeKick.Platform;
+using FreeKick.TargetField;
+
+namespace FreeKick.Match;
+
+// The clock of the timed boards, pause and replay.
+public sealed partial class MainScript
+{
+    /// <summary>The colour tag of the clock for the time left.</summary>
+    public static string ClockColour(float remaining) =>
+        remaining <= 0 ? "[FFFFFF]" : remaining < 10 ? "[CC0000]" : remaining < 30 ? "[BBAA00]" : "[22FF00]";
+
+    /// <summary>One clock step: redraws the clock when it has moved half a second, ends the game at 0.</summary>
+    private void Timer()
+    {
+        float r = timer - Time.Time;
+        string tag = ClockColour(r);
+        if (r <= 0 && !isOnAir) GameOver();
+        if (r < 0) return;
+        if (MathF.Abs(lastTimeLeft - r) < 0.5f) return;
+        lastTimeLeft = r;
+        float minutes = MathF.Floor(r / 60f);
+        float seconds = MathF.Floor(r) - minutes * 60f;
+        timeLeft.Text = tag + string.Format(CultureInfo.CurrentCulture, "{0:00}:{1:00}", minutes, seconds) + "[-]";
+    }
+
+    public void addTime(int added)
+    {
+        timer = unSecFloat(secTimer) + added;
+        secTimer = secFloat(timer);
+    }
+
+    public void Pause()
+    {
+        gamePaused = !gamePaused;
+        if (gamePaused)
+        {
+            Time.TimeScale = 0f;
+            gamePauseObj.SetActive(true);
+            gameBoardObj.SetActive(false);
+        }
+        else
+        {
+            gamePauseObj.SetActive(false);
+            gameBoardObj.SetActive(true);
+            Time.TimeScale = 1f;
+        }
+    }
+
+    public void OnApplicationPause(bool kapandi)
+    {
+        if (kapandi && !gamePaused && !gameEnded) Pause();
+    }
+
+    private void ShareFacebookChanged(bool selected) => shareOnFacebook = selected ? 1 : 0;
+
+    public void Replay()
+    {
+        CancelInvoke(nameof(calculateShoot));
+        CancelInvoke(nameof(ResetBall));
+        CancelInvoke(nameof(ShootEndOutside));
+        Time.TimeScale = 1f;
+        level = 1;
+        score = 0;
+        goalCounter = 0;
+        secLevel = secInt(1);
+        secScore = secInt(0);
+        gameEnded = false;
+        gamePaused = false;
+        PanelLabel(leftPanel, "score").Text = 0.ToString("00000", CultureInfo.CurrentCulture);
+        ShowHighScoreArea();
+        PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
+        gamePauseObj.SetActive(false);
+        gameOverObj.SetActive(false);
+        gameBoardObj.SetActive(true);
+        goalKeeper.setLevel(1);
+
+        if (Boards.IsTimed(currentBoard))
+        {
+            timer = Time.Time + (currentBoard == Boards.TimeAttack ? Settings.time_attack_timer : Settings.tournament_timer);
+            lastTimeLeft = 1000f;
+            Timer();
+            secTimer = secFloat(timer);
+            _goalTarget.hiz = 0.002f;
+            _goalTarget.changePos = false;
+            _goalTarget.boyut = 2f;
+        }
+        else
+        {
+            if (currentBoard == Boards.Target) TargetManager.init();
+            ballCounter = Boards.StartingBalls(currentBoard);
+            secBallCounter = secInt(ballCounter);
+            timeLeft.Text = ballCounter.ToString("00", CultureInfo.CurrentCulture);
+        }
+        ResetBall();
+        introAnim();
+    }
+}

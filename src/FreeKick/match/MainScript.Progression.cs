@@ -1,0 +1,94 @@
+using System.Globalization;
+using FreeKick.Platform;
+
+namespace FreeKick.Match;
+
+// Levels, the tournament and the end of a game.
+public sealed partial class MainScript
+{
+    /// <summary>The total score that tournament level L requires; 0 below level 1.</summary>
+    public static int TournamentTarget(int forLevel)
+    {
+        int total = 0;
+        for (int i = 1; i <= forLevel; i++) total += 400 + Math.Min(50 * (i - 1), 400);
+        return total;
+    }
+
+    public void increaseLevel()
+    {
+        level = unSecInt(secLevel) + 1;
+        secLevel = secInt(level);
+        if (goalkeeperEnabled) goalKeeper.setLevel(level);
+        PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
+    }
+
+    public int getLevel() => unSecInt(secLevel);
+    public int currentTarget() => TournamentTarget(level);
+    public int levelTarget(int forLevel) => TournamentTarget(forLevel);
+
+    public void IncreaseTournamentLevel()
+    {
+        increaseLevel();
+        goalCounter = 0;
+        PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
+        PanelLabel(leftPanel, "hscore").Text = TournamentTarget(level).ToString(CultureInfo.CurrentCulture);
+        if (level >= 2) StepTargetBoard(setChangePos: true);
+        Time.TimeScale = 1f;
+        gamePaused = false;
+        lastTimeLeft = 1000f;
+        timer = Time.Time + Settings.tournament_timer;
+        Timer();
+        secTimer = secFloat(timer);
+        gameBoardObj.SetActive(true);
+        ResetBall();
+        introAnim();
+    }
+
+    private void GameOver()
+    {
+        gameBoardObj.SetActive(false);
+        _audio.PlayOneShot(dudukSon, 1f);
+        if (currentBoard == Boards.Tournament)
+        {
+            gamePaused = true;
+            int s = unSecInt(secScore);
+            if (s < TournamentTarget(level))
+            {
+                var key = PrefKeys.HighScore(Boards.Tournament);
+                int best = Prefs.GetInt(key, 0);
+                bool isNew = best < s;
+                if (isNew) Prefs.SetInt(key, s);
+                tournamentScreen.showLose(s, isNew ? s : best, isNew);
+            }
+            else
+            {
+                tournamentScreen.showWin(level, s, TournamentTarget(level + 1));
+            }
+            return;
+        }
+
+        gameEnded = true;
+        gameOverObj.SetActive(true);
+        SetLabel("player_score", score.ToString(CultureInfo.CurrentCulture));
+        SetLabel("high_score", Prefs.GetInt(PrefKeys.HighScore(currentBoard), 0).ToString(CultureInfo.CurrentCulture));
+
+        long t = (long)(DateTime.Now - new DateTime(1970, 1, 1)).TotalSeconds;
+        var ads = Engine.Services.Get<IAdvertising>();
+        if (!Settings.proVersion && t - Settings.lastInterstitial > 60 && ads.IsInterstitialReady)
+        {
+            Settings.lastInterstitial = (int)t;
+            ads.ShowInterstitial("");
+        }
+    }
+
+    private void SetLabel(string objectName, string text)
+    {
+        var o = Engine.Find(objectName) ?? throw new InvalidOperationException($"no active object named '{objectName}'");
+        o.Require<UILabel>().Text = text;
+    }
+
+    public void EnterPlayerName(string name)
+    {
+        if (!string.IsNullOrEmpty(name)) Prefs.SetString(PrefKeys.PlayerName, name);
+    }
+}

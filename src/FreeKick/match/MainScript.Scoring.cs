@@ -1,0 +1,49 @@
+using System.Globalization;
+using FreeKick.Scoring;
+
+namespace FreeKick.Match;
+
+// How a shot ends and scores.
+public sealed partial class MainScript
+{
+    /// <summary>Settles the current shot with its value; only the first call per ball counts.</summary>
+    public void ShootEnd(int sec)
+    {
+        if (shootEnded) return;
+        shootEnded = true;
+        int m = _x2Script.hit ? _x2Script.carpan : 1;
+        var outcome = ShotRules.Evaluate(currentBoard, sec, unSecInt(secLevel), m);
+        if (!outcome.IsGoal)
+        {
+            _audio.PlayOneShot(missSound, 1f);
+            return;
+        }
+        AddScore(outcome.Points);
+        isGoal = true;
+        if (outcome.CountsTowardLevel) goalCounter++;
+        if (currentBoard == Boards.TimeAttack)
+        {
+            timer = unSecFloat(secTimer) + outcome.ClockSeconds;
+            secTimer = secFloat(timer);
+        }
+    }
+
+    /// <summary>The miss, 1.1 s after the kick if nothing has scored.</summary>
+    public void ShootEndOutside() => ShootEnd(-1);
+
+    private void AddScore(int newScore)
+    {
+        score = unSecInt(secScore) + newScore;
+        secScore = secInt(score);
+        PanelLabel(leftPanel, "score").Text = score.ToString("00000", CultureInfo.CurrentCulture);
+        if (currentBoard == Boards.Tournament) return;
+        var key = PrefKeys.HighScore(currentBoard);
+        if (score > Prefs.GetInt(key, 0))
+        {
+            Prefs.SetInt(key, score);
+            PanelLabel(leftPanel, "hscore").Text = score.ToString("00000", CultureInfo.CurrentCulture);
+        }
+    }
+
+    public int getScore() => unSecInt(secScore);
+}

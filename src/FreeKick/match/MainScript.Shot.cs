@@ -1,0 +1,178 @@
+using System.Numerics;
+using FreeKick.Opponents;
+using FreeKick.Platform;
+
+namespace FreeKick.Match;
+
+// Swipe input, the kick, the shot's height and the in-flight curl.
+public sealed partial class MainScript
+{
+    /// <summary>Frame step: touch input, aiming and in-flight swipes, and the clock of timed boards.</summary>
+    public void Update()
+    {
+        if (gameEnded || gamePaused || introOn) return;
+        if (Boards.IsTimed(currentBoard)) Timer();
+        var input = Engine.Input;
+        if (input.TouchCount == 0) return;
+        var touch = input.GetTouch(0);
+        var p = touch.Position;
+
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                lastMouse = p;
+                if (p.Y < screenSize.Y / 3f)
+                {
+                    ballReady = !isOnAir;
+                    viewMode = false;
+                }
+                else
+                {
+                    ballReady = false;
+                    viewMode = !isOnAir;
+                }
+                break;
+            case TouchPhase.Moved:
+            case TouchPhase.Stationary:
+                var m = p - lastMouse;
+                lastMouse = p;
+                if (viewMode) break;
+                lastTouchY = p.Y;
+                if (!isFlicked && ballReady)
+                {
+                    lastMoves.Enqueue(new MoveRecord(m.X, m.Y));
+                    if (lastMoves.Count == 4) lastMoves.Dequeue();
+                    if (lastTouchY > screenSize.Y / 3f) Shoot();
+                }
+                else if (isOnAir)
+                {
+                    InFlightSwipe(m);
+                }
+                break;
+        }
+
+        if (touch.Phase == TouchPhase.Ended)
+        {
+            if (ballReady && isFlicked)
+            {
+                lastTouchY = p.Y;
+                calculateShoot();
+            }
+            isFlicked = false;
+            ballReady = false;
+            viewMode = false;
+            lastMoves.Clear();
+        }
+    }
+
+    private void Shoot()
+    {
+        float sx = 0, sy = 0;
+        while (lastMoves.Count > 0)
+        {
+            var r = lastMoves.Dequeue();
+            sx += r.x;
+            sy += r.y;
+        }
+        float ratio = Math.Clamp(sx / sy, -10f, 10f);
+        if (float.IsNaN(ratio)) ratio = 0f; // a swipe with no movement at all aims straight
+        firstAngle = 90f - EulerMath.Angle(new Vector2(0, sy), new Vector2(sx, sy));
+        if (sx < 0) firstAngle = -firstAngle;
+
+        _hedefTransform.Position = new Vector3(7f * ratio, 4f, _hedefTransform.Position.Z);
+        float dist = Vector3.Distance(_hedefTransform.Position, ballStart.Position);
+        float mass = _ballRigidBody.Mass;
+
+        _physicFix.status = true;
+        _ballRigidBody.IsKinematic = false;
+        ball.Transform.LookAt(_hedefTransform.Position);
+        _ballRigidBody.Rotation = ball.Transform.Rotation;
+        _ballRigidBody.AddRelativeForce(new Vector3(0, 0, dist * 60f * mass), ForceMode.Force);
+        _trail.Time = 1f;
+        _audio.PlayOneShot(shotSound, 1f);
+        isFlicked = true;
+        isOnAir = true;
+
+        Invoke(nameof(calculateShoot), 0.1f);
+        Invoke(nameof(ResetBall), 1.7f);
+        Invoke(nameof(ShootEndOutside), 1.1f);
+        _camFollow.follow = true;
+
+        if (currentBoard == Boards.WallKick)
+            foreach (var f in footballers)
+                if (Random.Range(0, 99) >= 51) f.GetComponent<Animation>()?.Play("zipla");
+
+        tepkiSuresi = goalKeeper.reactionTime;
+    }
+
+    private void calculateShoot()
+    {
+        if (shootCalculated) return;
+        var p = _hedefTransform.Position;
+        float y = (lastTouchY + screenSize.Y / -3f) / (screenSize.Y * 0.66f) * 4f;
+        _hedefTransform.Position = new Vector3(p.X, y, p.Z);
+        shootCalculated = true;
+        yonBaslat = true;
+    }
+
+    private void InFlightSwipe(Vector2 m)
+    {
+        var p = _hedefTransform.Position;
+        float len = m.Length();
+        float s = m.X < 0 ? -len : len;
+        float t = EulerMath.Angle(new Vector2(0, m.Y), new Vector2(m.X, m.Y));
+        float a = 90f - t;
+        if (m.X < 0) a = -a;
+        const float deg = 0.017453292f;
+        float k = MathF.Sin((firstAngle - a) * deg) / MathF.Sin((180f - firstAngle) * deg);
+        if (!float.IsFinite(k)) k = 0f; // a kick aimed flat sideways leaves no direction to curl against
+        float x = p.X + s * k / Engine.Application.ScreenWidth * 5f;
+        float y = shootCalculated ? p.Y + m.Y / Engine.Application.ScreenHeight * 1.25f : p.Y;
+        _hedefTransform.Position = new Vector3(x, y, p.Z);
+    }
+
+    /// <summary>Physics step: predicts the crossing of the aim plane, steers toward the aim, cues the keeper.</summary>
+    public void FixedUpdate()
+    {
+        if (!isOnAir || !yonBaslat) return;
+        var b = _ballRigidBody.Position;
+        var v = _ballRigidBody.Velocity;
+        var aim = _hedefTransform.Position;
+        float dz = aim.Z - b.Z;
+        if (!(dz > 0 && v.Z > 0)) return;
+
+        float t = dz / v.Z;
+        float g = Engine.Services.Get<PhysicsWorld>().Gravity.Y;
+        float px = b.X + t * v.X;
+        float py = b.Y + t * (v.Y + t * g * 0.5f);
+        _hedef2Transform.Position = new Vector3(px, py, aim.Z);
+        _ballRigidBody.AddForce(new Vector3((aim.X - px) * 7f, (aim.Y - py) * 10f, 0), ForceMode.Force);
+
+        if (!goalkeeperEnabled) return;
+        if (t < tepkiSuresi && !keeperCalculated)
+        {
+            goalKeeper.calculateAnimation(new Vector2(px, py), new Vector2(aim.X, aim.Y));
+            keeperCalculated = true;
+        }
+        if (t < tepkiSuresi) TurnKeeper(b);
+    }
+
+    private void TurnKeeper(Vector3 ballPosition)
+    {
+        var k = goalKeeper.Transform;
+        float f = Time.FixedDeltaTime * 10f;
+        if (goalKeeper.FacesBallDuringDive())
+        {
+            var kp = k.Position;
+            var q = Transform.LookRotation(new Vector3(ballPosition.X - kp.X, 0 - kp.Y, ballPosition.Z - kp.Z), Vector3.UnitY);
+            if (q.Y > 0 && q.Y < 0.95f) q.Y = 0.95f;
+            if (q.Y > -0.95f && q.Y < 0) q.Y = -0.95f;
+            k.Rotation = Quaternion.Slerp(k.Rotation, q, f);
+        }
+        else
+        {
+            var e = k.EulerAngles;
+            k.EulerAngles = Vector3.Lerp(e, new Vector3(0, 180, 0), f);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using FreeKick.Opponents;
+using FreeKick.Platform;
+using FreeKick.Scoring;
+
+namespace FreeKick.Match;
+
+/// <summary>
+/// The one controller of the game scene: its fields are the match record. The behaviour is split by
+/// subject over the partial files beside this one: match start and ball reset, the shot, the clock,
+/// scoring, and levels and game over.
+/// </summary>
+public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IApplicationPauseHandler
+{
+    // ---- scene references (filled by the scene)
+    public GameObject mainContainer = null!;
+    public GameObject container = null!;
+    public GameObject ball = null!;
+    public GameObject camContainer = null!;
+    public GoalKeeper goalKeeper = null!;
+    public UILabel timeLeft = null!;
+    public GameObject goalPost = null!;
+    public TournamentScreen tournamentScreen = null!;
+    public Transform containerTarget = null!;
+    public Transform ballTarget = null!;
+    public Transform ballStart = null!;
+    public GameObject target = null!;
+    public GameObject leftPanel = null!;
+    public GameObject rightPanel = null!;
+    public GameObject levelUp = null!;
+    public GameObject gameOverObj = null!;
+    public GameObject gamePauseObj = null!;
+    public GameObject gameBoardObj = null!;
+    public GameObject hedef = null!;
+    public GameObject hedef2 = null!;
+    public GameObject x2 = null!;
+    public GameObject saniye = null!;
+    public GameObject introPanel = null!;
+    public GameObject iconPlus = null!;
+    public GameObject iconCross = null!;
+    public AudioClip shotSound = null!;
+    public AudioClip missSound = null!;
+    public AudioClip dudukSon = null!;
+    public UICheckBox checkboxShareOnFacebook = null!;
+
+    // ---- kept at match start
+    private Transform _hedefTransform = null!;
+    private Transform _hedef2Transform = null!;
+    private Rigidbody _ballRigidBody = null!;
+
+    // ---- state
+    public string currentBoard = "";
+    public bool goalkeeperEnabled = true;
+    public int shareOnFacebook;
+    public bool introOn = true;
+    public bool gameEnded;
+    public bool gamePaused;
+    public bool shootEnded = true;
+    public bool isGoal;
+    public bool isFlicked;
+    public bool isOnAir;
+    public bool ballReady;
+    public bool viewMode;
+    public bool shootCalculated;
+    public bool keeperCalculated;
+    public bool yonBaslat;
+    public float tepkiSuresi = 0.5f;
+    public float lastTouchY;
+    public float firstAngle;
+    public Vector2 lastMouse;
+    public readonly Queue<MoveRecord> lastMoves = new(4);
+    public Vector2 screenSize;
+    public Quaternion goalAngle = Quaternion.Identity;
+    public float timer;
+    public float lastTimeLeft = 1000f;
+    public int ballCounter;
+    public int goalCounter;
+    public int score;
+    public int level = 1;
+    public readonly List<GameObject> footballers = new();
+    public string secTimer = "";
+    public string secBallCounter = "";
+    public string secScore = "";
+    public string secLevel = "";
+
+    private AudioSource _audio = null!;
+    private GoalTarget _goalTarget = null!;
+    private MeshRenderer _targetRenderer = null!;
+
+    public static string secInt(int val) => EncodedValue.FromInt(val);
+    public static string secFloat(float val) => EncodedValue.FromFloat(val);
+    public static int unSecInt(string sec) => EncodedValue.ToInt(sec);
+    public static float unSecFloat(string sec) => EncodedValue.ToFloat(sec);
+
+    private IRandom Random => Engine.Random;
+    private PreferenceStore Prefs => Engine.Preferences;
+
+    private UILabel PanelLabel(GameObject panel, string name) =>
+        (panel.Transform.FindDeep(name) ?? throw new InvalidOperationException($"'{panel.Name}' has no label '{name}'"))
+        .GameObject.Require<UILabel>();
+}

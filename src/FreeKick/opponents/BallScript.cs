@@ -1,0 +1,70 @@
+using System.Numerics;
+using FreeKick.Match;
+using FreeKick.Platform;
+
+namespace FreeKick.Opponents;
+
+/// <summary>On the ball: spins its visual in flight and reacts to what it touches.</summary>
+public sealed class BallScript : Component, IFrameStep, ICollisionHandler
+{
+    public AudioClip direkSound = null!;
+    public AudioClip panoSound = null!;
+    public AudioClip topSound = null!;
+    public GameObject iconCross = null!;
+    public GameObject mainScript = null!;
+    public GameObject ball = null!;
+
+    private Transform _ballTransform = null!;
+    private Rigidbody _ballRigidBody = null!;
+    private MainScript _main = null!;
+    private AudioSource _audio = null!;
+    private MeshRenderer _crossRenderer = null!;
+
+    protected internal override void Start()
+    {
+        _ballTransform = ball.Transform;
+        _ballRigidBody = GameObject.Require<Rigidbody>();
+        _main = mainScript.Require<MainScript>();
+        _audio = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        _crossRenderer = iconCross.Require<MeshRenderer>();
+    }
+
+    public void Update()
+    {
+        if (_ballRigidBody.IsKinematic) return;
+        var spin = _ballRigidBody.Velocity * Time.DeltaTime * 30f;
+        _ballTransform.LocalRotation *= EulerMath.FromEuler(spin);
+    }
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        _main.yonBaslat = false;
+        string name = collision.GameObject.Name;
+        if (name == "panoCollider") _audio.PlayOneShot(panoSound, 0.5f);
+        if (name == "direk")
+        {
+            _audio.PlayOneShot(direkSound, 1f);
+            if (!_main.isGoal)
+            {
+                var p = Transform.Position;
+                PopCross(new Vector3(p.X, p.Y, 30.5f));
+            }
+        }
+        if (name == "GoalKeeper" && !_main.isGoal && !_crossRenderer.Enabled)
+        {
+            _audio.PlayOneShot(topSound, 0.8f);
+            PopCross(Transform.Position);
+            var v = _ballRigidBody.Velocity;
+            if (v.Z > 0) _ballRigidBody.Velocity = new Vector3(v.X, v.Y, -v.Z) * 0.3f;
+        }
+    }
+
+    private void PopCross(Vector3 at)
+    {
+        var t = iconCross.Transform;
+        t.LocalScale = new Vector3(0.02f);
+        t.Position = at;
+        _crossRenderer.Enabled = true;
+        Engine.Services.Get<Tweens>().LocalScale(t, new Vector3(0.07f), 0.3f).SetEase(Ease.QuadOut);
+    }
+}

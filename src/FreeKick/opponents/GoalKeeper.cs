@@ -1,0 +1,72 @@
+using System.Numerics;
+using FreeKick.Platform;
+
+namespace FreeKick.Opponents;
+
+/// <summary>
+/// The goalkeeper: his level sets his jersey, how far his body reaches and how early he reads a shot.
+/// Once per shot he picks one of 27 dives from a grid over the goal mouth, or a pose when the ball goes wide.
+/// </summary>
+public sealed class GoalKeeper : Component
+{
+    public Transform ballTransform = null!;
+    public readonly List<GoalKeeperCollider> colliders = new();
+    public int level;
+    public List<Texture2D> jerseys = new();
+    public MeshRenderer? jerseyRenderer;
+    public AnimationCurve hardness = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    public int gkAnimNo = -1;
+    public readonly IReadOnlyList<string> gkAnimNames = DiveGrid.Names;
+
+    private Animation _animation = null!;
+
+    protected internal override void Awake()
+    {
+        _animation = GameObject.Require<Animation>();
+        var found = new List<CapsuleCollider>();
+        GameObject.GetComponentsInChildren(found);
+        foreach (var c in found) colliders.Add(new GoalKeeperCollider { collider = c, originalRadius = c.Radius });
+        setLevel(1);
+    }
+
+    public void setLevel(int newLevel)
+    {
+        level = newLevel;
+        if (jerseyRenderer != null && jerseys.Count > 0)
+            jerseyRenderer.Material.MainTexture = jerseys[Math.Clamp(level - 1, 0, jerseys.Count - 1)];
+        float factor = (level - 1) / 4.5f + 0.8f;
+        foreach (var c in colliders) c.collider.Radius = c.originalRadius * factor;
+    }
+
+    /// <summary>A fresh draw each read: 0.5 s (the early reaction) with the hardness probability, else 0.2–0.3 s.</summary>
+    public float reactionTime
+    {
+        get
+        {
+            float p = hardness.Evaluate((level - 1) / 9f);
+            float r = Engine.Random.Range(0f, 100f);
+            return r < 100f * p ? 0.5f : Engine.Random.Range(0.2f, 0.3f);
+        }
+    }
+
+    public static bool Range(float value, Vector2 range) => DiveGrid.Range(value, range);
+
+    /// <summary>Chooses and starts the save from the predicted crossing point and the aim point.</summary>
+    public void calculateAnimation(Vector2 pos2, Vector2 pos)
+    {
+        var m = (pos + pos2) / 2f;
+        var v = Vector2.Lerp(pos2, m, Math.Clamp((level - 1) / 9f, 0f, 1f));
+        gkAnimNo = DiveGrid.Find(v);
+        _animation.CrossFade(gkAnimNo >= 0 ? gkAnimNames[gkAnimNo] : DiveGrid.OutOfGridPose(pos.X), 0.2f);
+    }
+
+    /// <summary>Turns to the ball's point on the pitch.</summary>
+    public void lookAtBall()
+    {
+        var b = ballTransform.Position;
+        Transform.LookAt(new Vector3(b.X, 0, b.Z));
+    }
+
+    /// <summary>Dives straight ahead (and no dive) keep turning to the ball; the others turn back to face out.</summary>
+    public bool FacesBallDuringDive() => gkAnimNo is -1 or 4 or 12 or 13 or 14 or 21 or 22 or 23;
+}

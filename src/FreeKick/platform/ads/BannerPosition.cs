@@ -1,0 +1,7 @@
+namespace FreeKick.Platform;
+
+public enum BannerPosition
+{
+    TopCentre,
+    BottomCentre,
+}

@@ -1,0 +1,242 @@
+using System.Numerics;
+using FreeKick.Match;
+using FreeKick.Opponents;
+using FreeKick.Platform;
+using FreeKick.Scoring;
+using static FreeKick.Scenes.SceneKit;
+
+namespace FreeKick.Scenes;
+
+/// <summary>
+/// The game scene "FreeKick", built in code: pitch, goal, target board, advertising boards, ball, kick-spot
+/// rig, camera, keeper, icons, pickups and the head-up display. The crowd is created by the match start.
+/// </summary>
+public static class FreeKickScene
+{
+    public const string Name = "FreeKick";
+    public const float GoalLineZ = 30.5f;
+    public const float GoalWidth = 7.4f;
+    public const float GoalHeight = 2.4f;
+    public const float BallRadius = 0.11f;
+
+    public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
+
+    private static IEnumerable<float> Build(Engine e)
+    {
+        var art = SceneArt.Get(e);
+        yield return 0.05f;
+
+        var main = Object(e, "MainScript");
+        main.AddComponent<AudioSource>();
+        var ms = new MainScript();
+
+        BuildWorld(e, art);
+        yield return 0.3f;
+        var goal = BuildGoal(e, art, main);
+        yield return 0.45f;
+        var ball = BuildBall(e, art, main);
+        var rig = BuildRig(e, ms, ball);
+        yield return 0.6f;
+        var keeper = KeeperFigure.Create(e, art, ball.Transform);
+        yield return 0.75f;
+        var hud = HudBuilder.Build(e, art, main);
+        yield return 0.9f;
+
+        ms.ball = ball;
+        ms.goalKeeper = keeper;
+        ms.goalPost = goal.frame;
+        ms.target = goal.target;
+        ms.hedef = rig.hedef;
+        ms.hedef2 = rig.hedef2;
+        ms.mainContainer = rig.mainContainer;
+        ms.container = rig.container;
+        ms.camContainer = rig.camContainer;
+        ms.containerTarget = rig.containerTarget;
+        ms.ballTarget = rig.ballTarget;
+        ms.ballStart = rig.ballStart;
+        ms.iconPlus = goal.iconPlus;
+        ms.iconCross = goal.iconCross;
+        ms.x2 = goal.x2;
+        ms.saniye = goal.saniye;
+        ms.shotSound = art.Sound(SceneArt.Kick);
+        ms.missSound = art.Sound(SceneArt.Miss);
+        ms.dudukSon = art.Sound(SceneArt.WhistleFinal);
+        ms.timeLeft = hud.timeLeft;
+        ms.leftPanel = hud.leftPanel;
+        ms.rightPanel = hud.rightPanel;
+        ms.levelUp = hud.levelUp;
+        ms.gameOverObj = hud.gameOver;
+        ms.gamePauseObj = hud.pause;
+        ms.gameBoardObj = hud.board;
+        ms.introPanel = hud.intro;
+        ms.tournamentScreen = hud.tournament;
+        ms.checkboxShareOnFacebook = hud.share;
+        var intro = hud.intro.Require<Intro>();
+        intro.mainScript = ms;
+        intro.kisaDuduk = art.Sound(SceneArt.WhistleShort);
+        intro.uzunDuduk = art.Sound(SceneArt.WhistleLong);
+
+        var bs = ball.Require<BallScript>();
+        bs.iconCross = goal.iconCross;
+        var gt = goal.target.Require<GoalTarget>();
+        gt.hedef2 = rig.hedef2;
+
+        main.AddComponent(ms);
+        yield return 1f;
+    }
+
+    private static void BuildWorld(Engine e, SceneArt art)
+    {
+        var sun = Object(e, "Sun", euler: new Vector3(50, -30, 0));
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = new Color(1f, 0.97f, 0.9f);
+        light.Intensity = 1.1f;
+
+        var pitch = Object(e, "Pitch", position: new Vector3(0, 0, 20));
+        Draw(pitch, art.PitchMesh, art.PitchMaterial);
+        var ground = pitch.AddComponent<PlaneCollider>();
+        ground.Size = new Vector2(200, 200);
+        ground.Material = new PhysicsMaterial { Bounciness = 0.55f, Friction = 0.6f };
+
+        foreach (var board in art.AdBoards)
+        {
+            var b = Object(e, "panoCollider", position: board.Position, euler: board.Euler);
+            Draw(b, art.AdBoardMesh(board.Width), art.AdBoardMaterial);
+            var box = b.AddComponent<BoxCollider>();
+            box.Size = new Vector3(board.Width, 1f, 0.3f);
+            box.Center = new Vector3(0, 0.5f, 0.1f);
+            box.Material = new PhysicsMaterial { Bounciness = 0.4f, Friction = 0.5f };
+        }
+        art.BuildSurroundings(e);
+    }
+
+    private sealed record GoalParts(GameObject frame, GameObject target, GameObject iconPlus, GameObject iconCross, GameObject x2, GameObject saniye);
+
+    private static GoalParts BuildGoal(Engine e, SceneArt art, GameObject main)
+    {
+        var frame = Object(e, "GoalPost", position: new Vector3(0, 0, GoalLineZ));
+        frame.AddComponent<GoalPostScript>();
+        var postMat = art.PostMaterial;
+        const float r = 0.06f;
+        var metal = new PhysicsMaterial { Bounciness = 0.65f, Friction = 0.2f };
+        foreach (float x in new[] { -GoalWidth / 2 - r, GoalWidth / 2 + r })
+        {
+            var post = Object(e, "direk", frame.Transform, new Vector3(x, (GoalHeight + r) / 2, 0));
+            Draw(post, art.PostMesh(GoalHeight + r), postMat);
+            var c = post.AddComponent<CylinderCollider>();
+            c.Radius = r;
+            c.Height = GoalHeight + r;
+            c.Material = metal;
+        }
+        var bar = Object(e, "direk", frame.Transform, new Vector3(0, GoalHeight + r, 0), new Vector3(0, 0, 90));
+        Draw(bar, art.PostMesh(GoalWidth + 4 * r), postMat);
+        var bc = bar.AddComponent<CylinderCollider>();
+        bc.Radius = r;
+        bc.Height = GoalWidth + 4 * r;
+        bc.Material = metal;
+        art.BuildNet(e, frame.Transform, GoalWidth, GoalHeight);
+
+        // The ring board fills the goal mouth; a 10 × 10 plane scaled to the goal, stood up to face the kicker.
+        var target = Object(e, "Target", position: new Vector3(0, GoalHeight / 2, 30.7f), euler: new Vector3(-90, 0, 0),
+            scale: new Vector3(GoalWidth / 10f, 1f, GoalHeight / 10f));
+        Draw(target, art.TargetMesh, art.TargetMaterial);
+        var trigger = target.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(10f, 0.2f, 10f);
+        target.Layer = Layers.Triggers;
+        var gt = target.AddComponent<GoalTarget>();
+        gt.mainScript = main;
+        gt.boyut = 2f;
+        gt.hiz = 0.002f;
+        gt.targetTexture = art.Texture(SceneArt.RingTarget);
+        gt.targetYellow = art.Texture(SceneArt.RingYellow);
+        gt.targetRed = art.Texture(SceneArt.RingRed);
+        gt.targetBlue = art.Texture(SceneArt.RingBlue);
+        gt.yellowSound = art.Sound(SceneArt.RingYellowSound);
+        gt.redSound = art.Sound(SceneArt.RingRedSound);
+        gt.blueSound = art.Sound(SceneArt.RingBlueSound);
+        gt.goalSound = art.GoalCheers;
+        target.AddComponent<AudioSource>();
+
+        var plus = Object(e, "iconPlus", position: new Vector3(0, 1, 30.7f), scale: new Vector3(0.07f));
+        Draw(plus, art.IconMesh, art.PlusMaterial).Enabled = false;
+        var cross = Object(e, "iconCross", position: new Vector3(0, 1, GoalLineZ), scale: new Vector3(0.07f));
+        Draw(cross, art.IconMesh, art.CrossMaterial).Enabled = false;
+        gt.iconPlus = plus;
+        gt.iconCross = cross;
+
+        var x2 = Object(e, "x2", position: new Vector3(0, 1.2f, 30f));
+        x2.AddComponent<x2Script>();
+        x2.SetActive(false);
+        var saniye = Object(e, "saniye", position: new Vector3(0, 1.2f, 30f));
+        saniye.AddComponent<saniyeScript>();
+        saniye.SetActive(false);
+        return new GoalParts(frame, target, plus, cross, x2, saniye);
+    }
+
+    private static GameObject BuildBall(Engine e, SceneArt art, GameObject main)
+    {
+        var ball = Object(e, "Ball", position: new Vector3(0, BallRadius, 10));
+        ball.Layer = Layers.Ball;
+        var body = ball.AddComponent<Rigidbody>();
+        body.Mass = 0.45f;
+        body.Drag = 0.05f;
+        body.AngularDrag = 0.5f;
+        body.RollingResistance = 0.4f;
+        body.ContinuousDetection = true;
+        var sphere = ball.AddComponent<SphereCollider>();
+        sphere.Radius = BallRadius;
+        sphere.Material = new PhysicsMaterial { Bounciness = 0.6f, Friction = 0.5f };
+        var trail = ball.AddComponent<TrailRenderer>();
+        trail.StartWidth = 0.12f;
+        trail.EndWidth = 0f;
+        trail.Color = new Color(1f, 1f, 1f, 0.45f);
+        trail.Time = 0f;
+        ball.AddComponent<AudioSource>();
+        var guard = ball.AddComponent<PhysicFix>();
+        guard.layerMask = Layers.BallGuardMask;
+        var visual = Object(e, "ball", ball.Transform);
+        Draw(visual, art.BallMesh, art.BallMaterial);
+        var script = ball.AddComponent<BallScript>();
+        script.mainScript = main;
+        script.ball = visual;
+        script.direkSound = art.Sound(SceneArt.Post);
+        script.panoSound = art.Sound(SceneArt.Board);
+        script.topSound = art.Sound(SceneArt.Save);
+
+        var shadow = Object(e, "BallShadow", position: new Vector3(0, 0.012f, 10));
+        Draw(shadow, art.ShadowMesh, art.ShadowMaterial);
+        shadow.AddComponent<BallShadow>().ball = ball.Transform;
+        return ball;
+    }
+
+    private sealed record Rig(GameObject mainContainer, GameObject container, GameObject camContainer, Transform ballStart,
+        Transform containerTarget, Transform ballTarget, GameObject hedef, GameObject hedef2);
+
+    private static Rig BuildRig(Engine e, MainScript ms, GameObject ball)
+    {
+        var containerTarget = Object(e, "containerTarget", position: new Vector3(0, 0, GoalLineZ));
+        var mainContainer = Object(e, "mainContainer", position: new Vector3(0, 0, 10));
+        var container = Object(e, "container", mainContainer.Transform);
+        var ballStart = Object(e, "ballStart", container.Transform, new Vector3(0, BallRadius, 0));
+        var camContainer = Object(e, "camContainer", mainContainer.Transform);
+        var camStart = Object(e, "camStart", camContainer.Transform, new Vector3(0, 1.75f, -4.2f));
+        var ballTarget = Object(e, "ballTarget", position: new Vector3(0, BallRadius, GoalLineZ));
+        var lookAt = Object(e, "camTarget", position: new Vector3(0, 1.0f, GoalLineZ - 4f));
+        var hedef = Object(e, "hedef", position: new Vector3(0, 1, GoalLineZ));
+        var hedef2 = Object(e, "hedef2", position: new Vector3(0, 1, GoalLineZ));
+
+        var camera = Object(e, "Main Camera", position: new Vector3(0, 1.75f, 5.8f));
+        camera.Tag = Camera.MainCameraTag;
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 42f;
+        cam.Near = 0.1f;
+        cam.Far = 400f;
+        cam.ClearColor = new Color(0.42f, 0.62f, 0.86f);
+        var follow = camera.AddComponent<CamFollow>();
+        follow.ball = ball.Transform;
+        follow.target = lookAt.Transform;
+        follow.start = camStart.Transform;
+        return new Rig(mainContainer, container, camContainer, ballStart.Transform, containerTarget.Transform, ballTarget.Transform, hedef, hedef2);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using FreeKick.Match;
+using FreeKick.Platform;
+using FreeKick.TargetField;
+
+namespace FreeKick.Scoring;
+
+/// <summary>
+/// The board in the goal mouth. Its trigger tells the game the ball went in; on the timed boards it is drawn
+/// as rings that move, shrink and light up, and the ring hit sets the shot value.
+/// </summary>
+public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
+{
+    public GameObject mainScript = null!;
+    public float boyut = 1f;
+    public Vector2 konum;
+    public float sariOran = 0.33333f;
+    public float kirmiziOran = 0.66666f;
+    public bool changePos;
+    public float hiz = 2f;
+    public Texture2D targetTexture = null!;
+    public Texture2D targetYellow = null!;
+    public Texture2D targetRed = null!;
+    public Texture2D targetBlue = null!;
+    public GameObject hedef2 = null!;
+    public GameObject iconPlus = null!;
+    public GameObject iconCross = null!;
+    public AudioClip yellowSound = null!;
+    public AudioClip redSound = null!;
+    public AudioClip blueSound = null!;
+    public AudioClip[] goalSound = Array.Empty<AudioClip>();
+    public float sariGen;
+    public float kirmiziGen;
+    public float maviGen;
+    public string currentBoard = "";
+    public float oran;
+    public Vector2 kaleScale;
+    public int xYon = -1;
+    public int yYon = -1;
+    public bool aktif;
+
+    private MainScript _main = null!;
+    private MeshRenderer _renderer = null!;
+    private AudioSource _audio = null!;
+
+    protected internal override void Start()
+    {
+        _main = mainScript.Require<MainScript>();
+        _renderer = GameObject.Require<MeshRenderer>();
+        _audio = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
+        currentBoard = Engine.Preferences.GetString(PrefKeys.CurrentBoard, Boards.Arcade);
+        if (Boards.IsTimed(currentBoard))
+        {
+            aktif = true;
+            TargetReset();
+        }
+        var s = Transform.LocalScale;
+        kaleScale = new Vector2(s.X * 10f, s.Z * 10f);
+        oran = s.X / s.Z;
+    }
+
+    public void TargetReset()
+    {
+        konum.X = Engine.Random.Range(kaleScale.X / -3f, kaleScale.X / 3f);
+        konum.Y = Engine.Random.Range(0f, kaleScale.Y * 0.5f);
+        (_renderer ?? GameObject.Require<MeshRenderer>()).Material.MainTexture = targetTexture;
+    }
+
+    public Vector2 targetPoint() => new(konum.X * kaleScale.X / oran, konum.Y * kaleScale.Y);
+
+    public void Update()
+    {
+        if (!aktif) return;
+        float dt = Time.DeltaTime;
+        if (changePos)
+        {
+            konum.X += hiz * xYon * dt;
+            konum.Y += hiz * yYon * dt;
+        }
+        maviGen = kaleScale.Y * 0.5f * boyut;
+        sariGen = sariOran * maviGen;
+        kirmiziGen = kirmiziOran * maviGen;
+
+        float m = boyut * sariOran * 0.5f;
+        float d = oran * 0.5f - m;
+        if (konum.X > d) { konum.X = d; xYon = -xYon; }
+        if (konum.X < -d) { konum.X = -d; xYon = -xYon; }
+        if (konum.Y > 1 - m) { konum.Y = 1 - m; yYon = -yYon; }
+        if (konum.Y < m) { konum.Y = m; yYon = -yYon; }
+
+        var mat = _renderer.Material;
+        mat.MainTextureScale = new Vector2(oran / boyut, 1f / boyut);
+        mat.MainTextureOffset = new Vector2((konum.X - oran / 2f) / boyut + 0.5f, (konum.Y - 1f) / boyut + 0.5f);
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (_main.shootEnded) return;
+        var marker = hedef2.Transform.Position;
+        float bx = marker.X, by = marker.Y, z = Transform.Position.Z;
+        if (currentBoard == Boards.GoalPost) return;
+
+        ShowPlus(bx, by);
+
+        int value = 0;
+        switch (currentBoard)
+        {
+            case Boards.TimeAttack:
+            case Boards.Tournament:
+                var c = new Vector3(konum.X * kaleScale.X / oran, konum.Y * kaleScale.Y, z);
+                float dist = Vector3.Distance(marker, c);
+                value = GoalZones.Ring(dist, sariGen, kirmiziGen, maviGen);
+                var mat = _renderer.Material;
+                switch (value)
+                {
+                    case 3: mat.MainTexture = targetYellow; _audio.PlayOneShot(yellowSound, 1f); break;
+                    case 2: mat.MainTexture = targetRed; _audio.PlayOneShot(redSound, 1f); break;
+                    case 1: mat.MainTexture = targetBlue; _audio.PlayOneShot(blueSound, 1f); break;
+                }
+                PlayGoalSound();
+                changePos = false;
+                break;
+            case Boards.Target:
+                TargetManager.hitTest(new Vector2(bx, by));
+                break;
+            case Boards.Arcade:
+            case Boards.OneBall:
+            case Boards.WallKick:
+                value = GoalZones.Zone(bx, by, kaleScale.X, kaleScale.Y);
+                PlayGoalSound();
+                break;
+        }
+        _main.ShootEnd(value);
+    }
+
+    private void ShowPlus(float bx, float by)
+    {
+        var t = iconPlus.Transform;
+        t.LocalScale = new Vector3(0.02f);
+        t.Position = new Vector3(bx, by, 30.7f);
+        iconPlus.Require<MeshRenderer>().Enabled = true;
+        Engine.Services.Get<Tweens>().LocalScale(t, new Vector3(0.07f), 0.3f).SetEase(Ease.QuadOut);
+        iconCross.Require<MeshRenderer>().Enabled = false;
+    }
+
+    private void PlayGoalSound()
+    {
+        if (goalSound.Length == 0) return;
+        _audio.PlayOneShot(goalSound[Engine.Random.Range(0, goalSound.Length - 1)], 0.5f);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using FreeKick.Match;
+using FreeKick.Platform;
+using FreeKick.Scenes;
+
+namespace FreeKick.Tests.Scenes;
+
+/// <summary>The game scene in the headless host, on one board, with sounds recorded and draws scriptable.</summary>
+public sealed class GameFixture
+{
+    public GameFixture(string board, int width = 1280, int height = 720, ScriptedRandom? random = null, bool skipIntro = true)
+    {
+        Random = random ?? new ScriptedRandom(7);
+        Host = new HeadlessHost(frameTime: 1f / 60f, width: width, height: height, random: Random);
+        Audio = new RecordingAudioOutput();
+        Ads = new HouseAdvertising();
+        GameServices.Attach(Engine, Audio, Ads);
+        UIInput.Install(Host);
+        GameContent.Register(Engine);
+        Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
+        Engine.Scenes.LoadSceneNow(FreeKickScene.Name);
+        Host.RunFrames(1);
+        Main = Engine.Find("MainScript")!.Require<MainScript>();
+        if (skipIntro) Host.RunUntil(() => !Main.introOn, 600);
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
+    public ScriptedRandom Random { get; }
+    public RecordingAudioOutput Audio { get; }
+    public HouseAdvertising Ads { get; }
+    public MainScript Main { get; }
+    public GameObject Ball => Main.ball;
+    public Rigidbody BallBody => Main.ball.Require<Rigidbody>();
+
+    public float ScreenHeight => Host.Application.ScreenHeight;
+
+    /// <summary>A swipe from (x, y0) straight up to y1 in even steps, with an optional sideways drift per step.</summary>
+    public void Swipe(float x, float y0, float y1, int steps = 6, float drift = 0f)
+    {
+        var points = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++) points[i] = new Vector2(x + drift * i, y0 + (y1 - y0) * i / steps);
+        Host.QueueSwipe(points);
+    }
+
+    /// <summary>Kicks with a clean upward swipe that crosses the one-third line.</summary>
+    public void Kick(float drift = 0f, float top = 0.55f) => Swipe(640, ScreenHeight * 0.15f, ScreenHeight * top, 6, drift);
+
+    public int Plays(string clipName) => Audio.Plays.Count(p => p.ClipName == clipName);
+}

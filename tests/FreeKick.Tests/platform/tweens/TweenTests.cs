@@ -91,16 +91,16 @@ public class TweenTests
     }
 
     [Theory]
-    [InlineData(2, LoopType.Restart, 0.25f, 1f)]
-    [InlineData(2, LoopType.Yoyo, 0.75f, 0f)]
-    [InlineData(3, LoopType.Yoyo, 0.75f, 1f)]
+    [InlineData(2, LoopType.Restart, 0.2f, 1f)]
+    [InlineData(2, LoopType.Yoyo, 0.8f, 0f)]
+    [InlineData(3, LoopType.Yoyo, 0.8f, 1f)]
     public void FiniteLoopsEndWhereTheLastRoundEnds(int loops, LoopType type, float inRoundTwo, float expectedEnd)
     {
         var (host, tweens, t) = Setup();
         int completed = 0;
         tweens.LocalMoveX(t, 1f, 0.5f).SetLoops(loops, type).OnComplete(() => completed++);
 
-        host.RunSeconds(0.625f); // a quarter into round two
+        host.RunSeconds(0.6f); // a fifth into round two
         Assert.Equal(inRoundTwo, t.LocalPosition.X, 4);
 
         host.RunSeconds(loops * 0.5f);

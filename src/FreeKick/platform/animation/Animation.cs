@@ -163,7 +163,7 @@ public sealed class Animation : Component
             if (s.FadeSpeed > 0f)
             {
                 float step = s.FadeSpeed * deltaTime;
-                if (MathF.Abs(s.FadeTarget - s.Weight) <= step)
+                if (MathF.Abs(s.FadeTarget - s.Weight) <= step + 1e-5f) // float drift must not cost a frame
                 {
                     s.Weight = s.FadeTarget;
                     s.FadeSpeed = 0f;

@@ -15,8 +15,14 @@ public abstract class Collider : Component
 {
     private PhysicsMaterial _material = new();
 
+    private bool _isTrigger;
+
     /// <summary>A trigger only reports overlaps and never pushes.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger == value) return; _isTrigger = value; if (InWorld) World?.TriggerChanged(this); }
+    }
 
     public PhysicsMaterial Material
     {

@@ -229,6 +229,17 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
         SnapPose(rb);
     }
 
+    /// <summary>A transform moved by game code since the last step teleports its (non-following) body.</summary>
+    internal static void SyncFromTransform(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body is null || (rb.IsKinematic && rb.FollowTransform)) return;
+        if (ChainVersion(rb.Transform, null) == rb.SyncedVersion) return;
+        body.Position = rb.Transform.Position;
+        body.Orientation = rb.Transform.Rotation;
+        SnapPose(rb);
+    }
+
     private static void SnapPose(Rigidbody rb)
     {
         var body = rb.Body!;
@@ -260,6 +271,13 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
         if (!c.InWorld) return;
         Detach(c);
         Attach(c);
+    }
+
+    internal void TriggerChanged(Collider c)
+    {
+        _triggers.Remove(c);
+        if (c.IsTrigger) _triggers.Add(c);
+        if (c.AttachedRigidbody is { } rb) RefreshBody(rb);
     }
 
     internal void ShapeResized(Collider c)
@@ -437,12 +455,7 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
                 body.Velocity = (targetPos - (Vector3)body.Position) / dt;
                 body.AngularVelocity = rb.FreezeRotation ? Vector3.Zero : AngularVelocityTo(body.Orientation, targetRot, dt);
             }
-            else if (ChainVersion(rb.Transform, null) != rb.SyncedVersion)
-            {
-                body.Position = rb.Transform.Position;
-                body.Orientation = rb.Transform.Rotation;
-                SnapPose(rb);
-            }
+            else SyncFromTransform(rb);
 
             if (!rb.IsKinematic)
             {
@@ -558,7 +571,10 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
             if (t.AttachedRigidbody == rb || t.Shape is null) continue;
             var box = t.Shape.WorldBoundingBox;
             if (box.Min.X > hi.X || box.Max.X < lo.X || box.Min.Y > hi.Y || box.Max.Y < lo.Y || box.Min.Z > hi.Z || box.Max.Z < lo.Z) continue;
-            if (t.Shape.Sweep(sphere, identity, from, translation, out _, out _, out _, out float lambda) && lambda <= 1f)
+            var tb = t.Shape.RigidBody;
+            JQuaternion to = tb.Orientation;
+            JVector tp = tb.Position, still = JVector.Zero;
+            if (NarrowPhase.Sweep(sphere, t.Shape, identity, to, from, tp, translation, still, out _, out _, out _, out float lambda) && lambda <= 1f)
                 RecordOverlap(new TriggerPair(t, own));
         }
     }
@@ -585,10 +601,11 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
         };
         JVector origin = arbiter.Body1.Position;
         uint mask = data.UsageMask;
-        if ((mask & ContactData.MaskContact0) != 0) p.Add(new ContactPoint(origin + data.Contact0.RelativePosition1, data.Contact0.Normal));
-        if ((mask & ContactData.MaskContact1) != 0) p.Add(new ContactPoint(origin + data.Contact1.RelativePosition1, data.Contact1.Normal));
-        if ((mask & ContactData.MaskContact2) != 0) p.Add(new ContactPoint(origin + data.Contact2.RelativePosition1, data.Contact2.Normal));
-        if ((mask & ContactData.MaskContact3) != 0) p.Add(new ContactPoint(origin + data.Contact3.RelativePosition1, data.Contact3.Normal));
+        // The solver's normal points from body 1 toward body 2; ours points toward A (body 1).
+        if ((mask & ContactData.MaskContact0) != 0) p.Add(new ContactPoint(origin + data.Contact0.RelativePosition1, -(Vector3)data.Contact0.Normal));
+        if ((mask & ContactData.MaskContact1) != 0) p.Add(new ContactPoint(origin + data.Contact1.RelativePosition1, -(Vector3)data.Contact1.Normal));
+        if ((mask & ContactData.MaskContact2) != 0) p.Add(new ContactPoint(origin + data.Contact2.RelativePosition1, -(Vector3)data.Contact2.Normal));
+        if ((mask & ContactData.MaskContact3) != 0) p.Add(new ContactPoint(origin + data.Contact3.RelativePosition1, -(Vector3)data.Contact3.Normal));
         _pending.Add(p);
     }
 

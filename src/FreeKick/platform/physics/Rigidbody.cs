@@ -67,7 +67,12 @@ public sealed class Rigidbody : Component
 
     public Vector3 Position
     {
-        get => Body is null ? Transform.Position : (Vector3)Body.Position;
+        get
+        {
+            if (Body is null) return Transform.Position;
+            PhysicsWorld.SyncFromTransform(this);
+            return Body.Position;
+        }
         set
         {
             Transform.Position = value;
@@ -77,7 +82,12 @@ public sealed class Rigidbody : Component
 
     public Quaternion Rotation
     {
-        get => Body is null ? Transform.Rotation : (Quaternion)Body.Orientation;
+        get
+        {
+            if (Body is null) return Transform.Rotation;
+            PhysicsWorld.SyncFromTransform(this);
+            return Body.Orientation;
+        }
         set
         {
             Transform.Rotation = value;

@@ -62,16 +62,6 @@ public static class UIMarkup
     private static void Flush(List<UITextRun> runs, int start, int end, Color color)
     {
         if (end <= start) return;
-        // Merge with the previous run when the colour did not really change ("[-]" back to the same colour).
-        if (runs.Count > 0)
-        {
-            var last = runs[^1];
-            if (last.Color == color && last.Start + last.Length == start)
-            {
-                runs[^1] = last with { Length = last.Length + end - start };
-                return;
-            }
-        }
         runs.Add(new UITextRun(start, end - start, color));
     }
 

@@ -1,0 +1,8 @@
+namespace FreeKick.Platform;
+
+/// <summary>What a texture shows outside 0..1 texture coordinates.</summary>
+public enum WrapMode
+{
+    Clamp,
+    Repeat,
+}

@@ -112,8 +112,20 @@ internal sealed class RaylibRenderer
             };
             (mat.IsTransparent ? _transparent : _opaque).Add(item);
         }
-        CollectionsMarshal.AsSpan(_opaque).Sort(DrawItemOrder.Opaque);
-        CollectionsMarshal.AsSpan(_transparent).Sort(DrawItemOrder.Transparent);
+        Sort(CollectionsMarshal.AsSpan(_opaque), DrawItemOrder.Opaque);
+        Sort(CollectionsMarshal.AsSpan(_transparent), DrawItemOrder.Transparent);
+    }
+
+    // Insertion sort: the order barely changes between frames, and the library sort makes a delegate per call.
+    private static void Sort(Span<DrawItem> items, DrawItemOrder order)
+    {
+        for (int i = 1; i < items.Length; i++)
+        {
+            var x = items[i];
+            int j = i - 1;
+            while (j >= 0 && order.Compare(items[j], x) > 0) { items[j + 1] = items[j]; j--; }
+            items[j + 1] = x;
+        }
     }
 
     private unsafe void DrawItem(ref DrawItem item)

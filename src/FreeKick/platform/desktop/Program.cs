@@ -3,9 +3,59 @@ namespace FreeKick.Platform.Desktop;
 /// <summary>Entry point of the desktop game.</summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public const int NoDisplay = 3;
+
+    public static int Main(string[] args) => new DesktopCommandLine(Run).Invoke(args, Console.Error);
+
+    private static int Run(DesktopOptions options)
     {
-        Console.Error.WriteLine("freekick: the desktop window is not available in this build yet; run the tests with 'dotnet test'.");
-        return 2;
+        if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size);
+
+        if (!X11Display.CanOpen(out var reason))
+        {
+            Console.Error.WriteLine($"freekick: {reason}; to run without a screen use a virtual display: xvfb-run -a dotnet run -c Release --project src/FreeKick -- [options]");
+            return NoDisplay;
+        }
+
+        var log = new Log(line => Console.Error.WriteLine("freekick: " + line));
+        var prefPath = options.ConfigDir is { Length: > 0 } dir
+            ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
+            : JsonPreferenceFile.DefaultPath();
+        var prefs = new PreferenceStore(new JsonPreferenceFile(prefPath, log));
+        var app = new DesktopApplication(log);
+        var engine = new Engine(new SeededRandom(options.Seed ?? Environment.TickCount), prefs, app, log);
+
+        DesktopHost.OpenWindow(options);
+        RaylibAudioOutput? audio = null;
+        var host = new DesktopHost(engine, options);
+        try
+        {
+            app.TargetFrameRate = options.Screenshot != null ? 0 : 60;
+            audio = new RaylibAudioOutput(log);
+            if (options.Mute) audio.MasterVolume = 0;
+            RenderRegistry.Attach(engine);
+            AudioSystem.Attach(engine, audio.Ready ? audio : new SilentAudioOutput());
+            var ui = UIInput.Install(engine);
+            host.BeforeFrame += ui.ProcessInput;
+            host.Load();
+
+            GameScenes.Register(engine);
+            if (options.Board != null) engine.Preferences.SetString("CurrentBoard", options.Board);
+            var first = options.Scene ?? GameScenes.FirstScene;
+            if (!engine.Scenes.IsRegistered(first))
+            {
+                Console.Error.WriteLine($"freekick: there is no scene '{first}'");
+                return DesktopCommandLine.BadUsage;
+            }
+            engine.Scenes.LoadSceneNow(first);
+            return host.Run();
+        }
+        finally
+        {
+            engine.Preferences.Save();
+            host.Unload();
+            audio?.Close();
+            Raylib_cs.Raylib.CloseWindow();
+        }
     }
 }

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace FreeKick.Platform.Desktop;
+
+/// <summary>Application services of the desktop window.</summary>
+internal sealed class DesktopApplication : IApplicationServices
+{
+    private readonly Log _log;
+    private int _targetFrameRate = 60;
+
+    public DesktopApplication(Log log) => _log = log;
+
+    public string PlatformName => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Linux";
+    public int ScreenWidth => Raylib.IsWindowReady() ? Raylib.GetScreenWidth() : 0;
+    public int ScreenHeight => Raylib.IsWindowReady() ? Raylib.GetScreenHeight() : 0;
+    public int QualityLevel { get; set; } = 2;
+
+    /// <summary>0 or less: no cap (the display's pace, if any).</summary>
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            _targetFrameRate = value;
+            if (Raylib.IsWindowReady()) Raylib.SetTargetFPS(Math.Max(0, value));
+        }
+    }
+
+    /// <summary>Screen sleep is the desktop's business; kept only so the game can read it back.</summary>
+    public int SleepTimeout { get; set; } = -1;
+    public bool QuitRequested { get; private set; }
+
+    public void OpenUrl(string url)
+    {
+        if (!SafeUrl.IsAllowed(url))
+        {
+            _log.Warn($"not opening '{url}': only http, https and market links are opened");
+            return;
+        }
+        try
+        {
+            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(url);
+            using var p = Process.Start(psi);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            _log.Warn($"cannot open links here ({e.Message})");
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+}

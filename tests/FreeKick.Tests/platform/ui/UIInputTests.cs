@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace FreeKick.Platform.Tests;
+
+public class UIInputTests
+{
+    private sealed class Handlers : Component
+    {
+        public readonly List<string> Calls = new();
+        public void BtnPause() => Calls.Add("pause");
+        public void BtnBack() => Calls.Add("back");
+        public void SoundChanged(bool on) => Calls.Add("sound:" + on);
+        public void VolumeChanged(float v) => Calls.Add("volume:" + v.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture));
+        public void NameEntered(string name) => Calls.Add("name:" + name);
+    }
+
+    private readonly HeadlessHost _host = new(width: 1280, height: 720);
+    private readonly UIInput _ui;
+    private readonly UIRoot _root;
+    private readonly Handlers _handlers;
+
+    public UIInputTests()
+    {
+        _host.BeforeFrame += TypeOnce; // the host fills typed text before the UI pass
+        _ui = UIInput.Install(_host);
+        _root = _host.Engine.CreateObject("UI Root").AddComponent<UIRoot>();
+        _handlers = _host.Engine.CreateObject("MainScript").AddComponent<Handlers>();
+    }
+
+    private T Add<T>(string name, Vector2 at, Vector2 size, int depth = 0) where T : UIWidget, new()
+    {
+        var w = _host.Engine.CreateObject(name, _root.Transform).AddComponent<T>();
+        w.Transform.LocalPosition = new Vector3(at, 0);
+        w.Size = size;
+        w.Depth = depth;
+        return w;
+    }
+
+    private UIButton Button(string name, string method, Vector2 at, int depth = 0)
+    {
+        var b = Add<UIButton>(name, at, new Vector2(200, 80), depth);
+        b.Target = _handlers.GameObject;
+        b.MethodName = method;
+        return b;
+    }
+
+    private void Tap(Vector2 pixel)
+    {
+        _host.QueueTouchFrame(new Touch(0, pixel, Vector2.Zero, TouchPhase.Began));
+        _host.QueueTouchFrame(new Touch(0, pixel, Vector2.Zero, TouchPhase.Ended));
+        _host.RunFrames(3);
+    }
+
+    [Fact]
+    public void A_tap_clicks_only_the_topmost_active_button_once()
+    {
+        var under = Button("BtnBack", nameof(Handlers.BtnBack), Vector2.Zero);
+        var over = Button("BtnPause", nameof(Handlers.BtnPause), new Vector2(20, 0), depth: 1);
+        var centre = new Vector2(640, 360);
+
+        Tap(centre);
+        Assert.Equal(["pause"], _handlers.Calls);
+
+        over.GameObject.SetActive(false);
+        Tap(centre);
+        Assert.Equal(["pause", "back"], _handlers.Calls);
+
+        _root.AcceptsInput = false;
+        Tap(centre);
+        Assert.False(_ui.Click("BtnBack"));
+        Assert.Equal(2, _handlers.Calls.Count);
+        Assert.NotNull(under);
+    }
+
+    [Fact]
+    public void A_press_that_leaves_the_button_before_release_does_not_click()
+    {
+        Button("BtnPause", nameof(Handlers.BtnPause), Vector2.Zero);
+        _host.QueueSwipe(new Vector2(640, 360), new Vector2(700, 360), new Vector2(1200, 100));
+        _host.RunFrames(5);
+        Assert.Empty(_handlers.Calls);
+    }
+
+    [Fact]
+    public void Click_by_name_and_a_tap_on_the_screen_position_agree()
+    {
+        var b = Button("BtnPause", nameof(Handlers.BtnPause), new Vector2(-400, 300));
+        Assert.True(_ui.Click("BtnPause"));
+        Tap(_ui.ScreenCenterOf(b));
+        Tap(new Vector2(640, 360)); // empty middle of the screen
+        Assert.Equal(["pause", "pause"], _handlers.Calls);
+        Assert.False(_ui.Click("NoSuchButton"));
+    }
+
+    [Fact]
+    public void Check_box_toggles_on_each_click_and_notifies_with_the_new_value()
+    {
+        var box = Add<UICheckBox>("Sound", Vector2.Zero, new Vector2(48, 48));
+        box.Target = _handlers.GameObject;
+        box.MethodName = nameof(Handlers.SoundChanged);
+        box.SetValueWithoutNotify(true);
+
+        Tap(new Vector2(640, 360));
+        Assert.False(box.Value);
+        Assert.True(_ui.Click("Sound"));
+        Assert.True(box.Value);
+        box.Value = true; // no change, no call
+        Assert.Equal(["sound:False", "sound:True"], _handlers.Calls);
+    }
+
+    [Fact]
+    public void Slider_follows_the_pointer_across_its_width_clamped()
+    {
+        var s = Add<UISlider>("Volume", Vector2.Zero, new Vector2(400, 40));
+        s.Target = _handlers.GameObject;
+        s.MethodName = nameof(Handlers.VolumeChanged);
+        // 400 units at 0.75 px/unit: 300 px wide, from x = 490 to 790.
+        _host.QueueSwipe(new Vector2(565, 360), new Vector2(1000, 360));
+        _host.RunFrames(3);
+        Assert.Equal(1f, s.Value);
+        Assert.Equal(["volume:0.25", "volume:1.00"], _handlers.Calls);
+    }
+
+    [Fact]
+    public void Text_input_takes_typing_backspace_and_max_length_and_submits_on_return()
+    {
+        var field = Add<UITextInput>("Name", Vector2.Zero, new Vector2(400, 56));
+        field.Target = _handlers.GameObject;
+        field.MethodName = nameof(Handlers.NameEntered);
+        field.MaxLength = 5;
+
+        // Typing before the field is selected goes nowhere.
+        _pending = "ab";
+        _host.RunFrames(1);
+        Assert.Equal("", field.Text);
+
+        Tap(new Vector2(640, 360));
+        Assert.True(field.IsSelected);
+        _pending = "Gökçe99";
+        _host.RunFrames(1);
+        Assert.Equal("Gökçe", field.Text);
+
+        _host.TapKey(KeyCode.Backspace);
+        _host.RunFrames(2);
+        Assert.Equal("Gökç", field.Text);
+        _host.TapKey(KeyCode.Home);
+        _host.RunFrames(2);
+        _pending = "X";
+        _host.RunFrames(1);
+        Assert.Equal("XGökç", field.Text);
+
+        _host.TapKey(KeyCode.Return);
+        _host.RunFrames(2);
+        Assert.Equal(["name:XGökç"], _handlers.Calls);
+
+        Tap(new Vector2(100, 100)); // a press elsewhere lets the field go
+        Assert.False(field.IsSelected);
+    }
+
+    private string _pending = "";
+
+    // Stands in for the desktop host's keyboard reading.
+    private void TypeOnce()
+    {
+        foreach (var c in _pending) _host.Engine.Input.AddText(c);
+        _pending = "";
+    }
+}

@@ -79,13 +79,12 @@ public static class HudBuilder
         Button(e, "BtnRestart", tour.Transform, new Vector2(150, -110), new Vector2(260, 70), "Restart", main, nameof(MainScript.Replay), ButtonBlue);
         tour.SetActive(false);
 
-        var intro = BuildIntro(e);
+        var intro = BuildIntro(e, ui.Transform);
         return new HudParts(timeLeft, left, right, levelUp, over, pause, board, intro, screen, share);
     }
 
-    private static GameObject BuildIntro(Engine e)
+    private static GameObject BuildIntro(Engine e, Transform ui)
     {
-        var ui = e.Find("UI Root")!.Transform;
         var intro = Object(e, "IntroPanel", ui, new Vector3(0, 1200, 0));
         Backdrop(e, intro.Transform, Vector2.Zero, new Vector2(700, 150));
         Label(e, "intro_label", intro.Transform, Vector2.Zero, "GET READY", 80, Color.White, UIAlignment.Center).Size = new Vector2(680, 110);

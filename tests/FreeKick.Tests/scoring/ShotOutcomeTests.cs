@@ -56,8 +56,10 @@ public class ShotOutcomeTests
     public void AKickedBallThatEntersTheGoalScoresByZoneAndKeepsTheBall()
     {
         var g = new GameFixture("ARCADE");
-        // Aim at the top right corner zone: a swipe leaning right, released high.
-        g.Swipe(640, g.ScreenHeight * 0.2f, g.ScreenHeight * 0.95f, 8, 11f);
+        g.Main.goalKeeper.GameObject.SetActive(false); // the scoring is under test, not the keeper
+        g.Main.goalkeeperEnabled = false;
+        // A swipe leaning right, released at mid height: aimed at about (2, 1.6).
+        g.Swipe(640, g.ScreenHeight * 0.2f, g.ScreenHeight * 0.6f, 8, 10f);
         bool decided = g.Host.RunUntil(() => g.Main.shootEnded, 120);
         Assert.True(decided);
         var marker = g.Main.hedef2.Transform.Position;

@@ -5,7 +5,7 @@ namespace FreeKick.Platform.Desktop;
 /// <summary>GPU copies of the engine's textures, uploaded once per texture (again when its version changes).</summary>
 internal sealed class GpuTextureCache
 {
-    private readonly record struct Entry(Raylib_cs.Texture2D Gpu, int Version, FilterMode Filter, WrapMode Wrap);
+    private readonly record struct Entry(Raylib_cs.Texture2D Gpu, int Version, FilterMode Filter, TextureWrapMode Wrap);
 
     private readonly Dictionary<Texture2D, Entry> _textures = new(ReferenceEqualityComparer.Instance);
     private byte[] _flip = Array.Empty<byte>();
@@ -51,7 +51,7 @@ internal sealed class GpuTextureCache
     private static void Apply(Raylib_cs.Texture2D gpu, Texture2D t)
     {
         Raylib.SetTextureFilter(gpu, t.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(gpu, t.WrapMode == WrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
+        Raylib.SetTextureWrap(gpu, t.WrapMode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
     }
 
     // The engine keeps row 0 at the top; GL wants the bottom row first for v = 0 at the bottom.

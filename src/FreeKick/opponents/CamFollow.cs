@@ -15,7 +15,8 @@ public sealed class CamFollow : Component, IAfterFrameStep
     private Transform _ball = null!;
     public Vector3 targetPos;
 
-    protected internal override void Start()
+    // Captured on creation, not at start: the match start snaps the camera home before this component starts.
+    protected internal override void Awake()
     {
         targetPos = target.Position;
         _transform = Transform;

@@ -91,9 +91,9 @@ public static class HudBuilder
         intro.AddComponent<AudioSource>();
         intro.AddComponent<Intro>();
         var clip = new AnimationClip("intro");
-        clip.AddPosition("", 0f, new Vector3(0, 700, 0))
-            .AddPosition("", 0.5f, new Vector3(0, 60, 0))
-            .AddPosition("", 2.3f, new Vector3(0, 60, 0))
+        clip.AddPosition("", 0f, new Vector3(0, 800, 0))
+            .AddPosition("", 0.5f, new Vector3(0, 170, 0))
+            .AddPosition("", 2.3f, new Vector3(0, 170, 0))
             .AddPosition("", 2.8f, new Vector3(0, 1200, 0));
         clip.AddEvent(0.6f, nameof(Intro.IntroDudukKisa));
         clip.AddEvent(1.9f, nameof(Intro.IntroDudukUzun));

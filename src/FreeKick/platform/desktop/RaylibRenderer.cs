@@ -43,8 +43,9 @@ internal sealed class RaylibRenderer
     {
         DrawCalls = 0;
         _cameras.Clear();
-        foreach (var c in _registry.Cameras)
-            if (c.IsActiveAndEnabled && !c.IsUICamera) _cameras.Add(c);
+        var cameras = _registry.Cameras;
+        for (int i = 0; i < cameras.Count; i++) // indexed: a foreach over the interface would box its enumerator
+            if (cameras[i].IsActiveAndEnabled && !cameras[i].IsUICamera) _cameras.Add(cameras[i]);
         // Few cameras: a plain insertion sort by depth keeps this allocation-free.
         for (int i = 1; i < _cameras.Count; i++)
         {

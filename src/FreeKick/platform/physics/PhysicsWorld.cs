@@ -455,7 +455,15 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
                 body.Velocity = (targetPos - (Vector3)body.Position) / dt;
                 body.AngularVelocity = rb.FreezeRotation ? Vector3.Zero : AngularVelocityTo(body.Orientation, targetRot, dt);
             }
-            else SyncFromTransform(rb);
+            else
+            {
+                SyncFromTransform(rb);
+                if (rb.IsKinematic)
+                {
+                    body.Velocity = JVector.Zero;
+                    body.AngularVelocity = JVector.Zero;
+                }
+            }
 
             if (!rb.IsKinematic)
             {

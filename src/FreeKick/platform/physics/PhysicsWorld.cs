@@ -548,11 +548,14 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
         float travel = dist;
         _sweepSelf = body;
         JVector jc = centre, jd = dir;
-        if (_world.DynamicTree.SweepCastSphere(r, jc, jd, dist, _sweepFilter, null, out _, out _, out _, out _, out float lambda)
+        if (_world.DynamicTree.SweepCastSphere(r, jc, jd, dist, _sweepFilter, null, out _, out _, out _, out var normal, out float lambda)
             && lambda > 0)
         {
             float skin = r * SweepSkin;
-            if (lambda + skin < dist)
+            // Only when the plain step would sink deep into the obstacle (or jump it): a ball grazing the pitch
+            // is left to the normal contact, which would otherwise gain the pulled distance every step.
+            float depth = (dist - lambda) * MathF.Abs(Vector3.Dot(dir, Vector3.Normalize(normal)));
+            if (lambda + skin < dist && depth > r * 0.25f)
             {
                 body.Position = (Vector3)body.Position + dir * (lambda + skin);
                 travel = lambda + skin;

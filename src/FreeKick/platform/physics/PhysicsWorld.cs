@@ -23,8 +23,8 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _scratch = new();
     private readonly List<PendingCollision> _pending = new(32);
-    private HashSet<TriggerPair> _overlapNow = new();
-    private HashSet<TriggerPair> _overlapBefore = new();
+    private HashSet<TriggerPair> _overlapNow = new(32);
+    private HashSet<TriggerPair> _overlapBefore = new(32);
     private readonly List<TriggerPair> _overlapOrder = new(32);
     private readonly Collision _collision = new();
     private readonly Action<Arbiter> _onBeginCollide;

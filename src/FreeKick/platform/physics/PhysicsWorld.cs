@@ -240,6 +240,8 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
         SnapPose(rb);
     }
 
+    internal static bool TransformMoved(Rigidbody rb) => ChainVersion(rb.Transform, null) != rb.SyncedVersion;
+
     private static void SnapPose(Rigidbody rb)
     {
         var body = rb.Body!;

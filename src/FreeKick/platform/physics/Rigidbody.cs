@@ -140,12 +140,13 @@ public sealed class Rigidbody : Component
         AddForce(Vector3.Transform(force, Rotation), mode);
 
     /// <summary>
-    /// The pose to draw: between the last two steps by <paramref name="alpha"/> (the engine's
-    /// <see cref="GameTime.PhysicsAlpha"/>). A teleport is drawn at once, not slid to.
+    /// The pose to draw: for a dynamic body, between the last two steps by <paramref name="alpha"/> (the engine's
+    /// <see cref="GameTime.PhysicsAlpha"/>); a teleport is drawn at once, not slid to. A kinematic body, or one
+    /// whose transform game code has just moved, is drawn where its transform is.
     /// </summary>
     public void GetDrawPose(float alpha, out Vector3 position, out Quaternion rotation)
     {
-        if (Body is null)
+        if (Body is null || _kinematic || PhysicsWorld.TransformMoved(this))
         {
             position = Transform.Position;
             rotation = Transform.Rotation;

@@ -163,5 +163,10 @@ public class RigidbodyControlTests
         }
         Assert.True(ball.Velocity.Z > 4f, $"ball left at {ball.Velocity}");
         Assert.True(Vector3.Distance(limb.Position, arm.Transform.Position) < 1e-3f, "the limb lags its transform");
+
+        // Drawn where the animation has it, even between steps.
+        arm.Transform.LocalPosition += new Vector3(0, 0.05f, 0);
+        limb.GetDrawPose(0.3f, out var drawn, out _);
+        Assert.Equal(arm.Transform.Position, drawn);
     }
 }

@@ -31,7 +31,7 @@ public sealed class PhysicsBench : IBench
     public int Run(string[] args)
     {
         // Warm both up once, then take the best of a few alternating rounds (the machine is shared).
-        RunLayer(2000, out _, out _);
+        var end = RunLayer(2000, out _, out _);
         RunRaw(2000, out _, out _);
         double layerUs = double.MaxValue, rawUs = double.MaxValue, layerBytes = 0, rawBytes = 0;
         for (int round = 0; round < 5; round++)
@@ -46,10 +46,12 @@ public sealed class PhysicsBench : IBench
         Console.WriteLine($"layer   us/step {layerUs,8:F2}   bytes/step {layerBytes,8:F2}");
         Console.WriteLine($"jitter2 us/step {rawUs,8:F2}   bytes/step {rawBytes,8:F2}");
         Console.WriteLine($"ratio           {layerUs / rawUs,8:F2}");
+        // Deterministic stepping: this line is the same in every process.
+        Console.WriteLine($"ball after 3,500 steps ({end.X:R}, {end.Y:R}, {end.Z:R})");
         return 0;
     }
 
-    private static void RunLayer(int steps, out double usPerStep, out double bytesPerStep)
+    private static Vector3 RunLayer(int steps, out double usPerStep, out double bytesPerStep)
     {
         var host = new HeadlessHost(seed: 3, frameTime: Dt);
         var engine = host.Engine;
@@ -104,6 +106,7 @@ public sealed class PhysicsBench : IBench
         sw.Stop();
         bytesPerStep = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / steps;
         usPerStep = sw.Elapsed.TotalMilliseconds * 1000 / steps;
+        return ball.Position;
     }
 
     /// <summary>Drops every pair with a trigger shape, as our layer's filter does.</summary>

@@ -164,6 +164,15 @@ public class RigidbodyControlTests
         Assert.True(ball.Velocity.Z > 4f, $"ball left at {ball.Velocity}");
         Assert.True(Vector3.Distance(limb.Position, arm.Transform.Position) < 1e-3f, "the limb lags its transform");
 
+        // Turning is chased too, through the angular velocity.
+        for (int i = 0; i < 20; i++)
+        {
+            arm.Transform.LocalRotation *= Quaternion.CreateFromYawPitchRoll(0.05f, 0.03f, 0.02f);
+            s.Steps(1);
+        }
+        Assert.True(MathF.Abs(Quaternion.Dot(limb.Rotation, arm.Transform.Rotation)) > 0.99999f, $"{limb.Rotation} != {arm.Transform.Rotation}");
+        Assert.True(limb.AngularVelocity.Length() > 1f);
+
         // Drawn where the animation has it, even between steps.
         arm.Transform.LocalPosition += new Vector3(0, 0.05f, 0);
         limb.GetDrawPose(0.3f, out var drawn, out _);

@@ -23,8 +23,8 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _scratch = new();
     private readonly List<PendingCollision> _pending = new(32);
-    private HashSet<TriggerPair> _overlapNow = new();
-    private HashSet<TriggerPair> _overlapBefore = new();
+    private HashSet<TriggerPair> _overlapNow = new(32);
+    private HashSet<TriggerPair> _overlapBefore = new(32);
     private readonly List<TriggerPair> _overlapOrder = new(32);
     private readonly Collision _collision = new();
     private readonly Action<Arbiter> _onBeginCollide;
@@ -239,6 +239,8 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
         body.Orientation = rb.Transform.Rotation;
         SnapPose(rb);
     }
+
+    internal static bool TransformMoved(Rigidbody rb) => ChainVersion(rb.Transform, null) != rb.SyncedVersion;
 
     private static void SnapPose(Rigidbody rb)
     {
@@ -455,7 +457,15 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
                 body.Velocity = (targetPos - (Vector3)body.Position) / dt;
                 body.AngularVelocity = rb.FreezeRotation ? Vector3.Zero : AngularVelocityTo(body.Orientation, targetRot, dt);
             }
-            else SyncFromTransform(rb);
+            else
+            {
+                SyncFromTransform(rb);
+                if (rb.IsKinematic)
+                {
+                    body.Velocity = JVector.Zero;
+                    body.AngularVelocity = JVector.Zero;
+                }
+            }
 
             if (!rb.IsKinematic)
             {
@@ -540,11 +550,14 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
         float travel = dist;
         _sweepSelf = body;
         JVector jc = centre, jd = dir;
-        if (_world.DynamicTree.SweepCastSphere(r, jc, jd, dist, _sweepFilter, null, out _, out _, out _, out _, out float lambda)
+        if (_world.DynamicTree.SweepCastSphere(r, jc, jd, dist, _sweepFilter, null, out _, out _, out _, out var normal, out float lambda)
             && lambda > 0)
         {
             float skin = r * SweepSkin;
-            if (lambda + skin < dist)
+            // Only when the plain step would sink deep into the obstacle (or jump it): a ball grazing the pitch
+            // is left to the normal contact, which would otherwise gain the pulled distance every step.
+            float depth = (dist - lambda) * MathF.Abs(Vector3.Dot(dir, Vector3.Normalize(normal)));
+            if (lambda + skin < dist && depth > r * 0.25f)
             {
                 body.Position = (Vector3)body.Position + dir * (lambda + skin);
                 travel = lambda + skin;

@@ -6,8 +6,10 @@ namespace FreeKick.Platform;
 /// <summary>
 /// A body moved by the physics world. Colliders on its object and below it belong to it.
 /// <para>A dynamic body writes its pose back to its transform after every step; moving the transform yourself
-/// teleports it. A kinematic body is moved by its velocity; with <see cref="FollowTransform"/> it instead
-/// chases its object's world pose (set by animation) through its velocity, so what it hits feels its motion.</para>
+/// teleports it. A kinematic body stays where its transform (or <see cref="Position"/>) puts it: its
+/// <see cref="Velocity"/> is kept but not applied, and comes back into play when it turns dynamic again. With
+/// <see cref="FollowTransform"/> a kinematic body instead chases its object's world pose (set by animation)
+/// through its velocity, so what it hits feels the motion.</para>
 /// <para>Drag is per second: each step the velocity is multiplied by 1 / (1 + Drag × step).
 /// <see cref="RollingResistance"/> slows the body along the surface while it touches something, by
 /// RollingResistance × |gravity| units/s², and stops it when it is slower than that.</para>
@@ -45,7 +47,18 @@ public sealed class Rigidbody : Component
     public bool IsKinematic
     {
         get => _kinematic;
-        set { if (_kinematic == value) return; _kinematic = value; World?.RefreshBody(this); }
+        set
+        {
+            if (_kinematic == value) return;
+            if (value) KeepVelocities();
+            _kinematic = value;
+            World?.RefreshBody(this);
+            if (!value && Body != null)
+            {
+                Body.Velocity = _velocity;
+                if (!_freezeRotation) Body.AngularVelocity = _angularVelocity;
+            }
+        }
     }
 
     /// <summary>Locks the body's turning; switchable at run time.</summary>
@@ -97,15 +110,15 @@ public sealed class Rigidbody : Component
 
     public Vector3 Velocity
     {
-        get => Body is null ? _velocity : (Vector3)Body.Velocity;
-        set { _velocity = value; if (Body != null) Body.Velocity = value; }
+        get => Body is null || HeldStill ? _velocity : (Vector3)Body.Velocity;
+        set { _velocity = value; if (Body != null && !HeldStill) Body.Velocity = value; }
     }
 
     /// <summary>World-space angular velocity, radians per second.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body is null ? _angularVelocity : (Vector3)Body.AngularVelocity;
-        set { _angularVelocity = value; if (Body != null && !_freezeRotation) Body.AngularVelocity = value; }
+        get => Body is null || HeldStill ? _angularVelocity : (Vector3)Body.AngularVelocity;
+        set { _angularVelocity = value; if (Body != null && !_freezeRotation && !HeldStill) Body.AngularVelocity = value; }
     }
 
     /// <summary>Adds a world-space force; see <see cref="ForceMode"/>. It acts on the very next step.</summary>
@@ -127,12 +140,13 @@ public sealed class Rigidbody : Component
         AddForce(Vector3.Transform(force, Rotation), mode);
 
     /// <summary>
-    /// The pose to draw: between the last two steps by <paramref name="alpha"/> (the engine's
-    /// <see cref="GameTime.PhysicsAlpha"/>). A teleport is drawn at once, not slid to.
+    /// The pose to draw: for a dynamic body, between the last two steps by <paramref name="alpha"/> (the engine's
+    /// <see cref="GameTime.PhysicsAlpha"/>); a teleport is drawn at once, not slid to. A kinematic body, or one
+    /// whose transform game code has just moved, is drawn where its transform is.
     /// </summary>
     public void GetDrawPose(float alpha, out Vector3 position, out Quaternion rotation)
     {
-        if (Body is null)
+        if (Body is null || _kinematic || PhysicsWorld.TransformMoved(this))
         {
             position = Transform.Position;
             rotation = Transform.Rotation;
@@ -160,9 +174,12 @@ public sealed class Rigidbody : Component
     internal Vector3 StoredVelocity => _velocity;
     internal Vector3 StoredAngularVelocity => _angularVelocity;
 
+    /// <summary>Kinematic and not following: the solver sees it standing still.</summary>
+    internal bool HeldStill => _kinematic && !FollowTransform;
+
     internal void KeepVelocities()
     {
-        if (Body is null) return;
+        if (Body is null || HeldStill) return;
         _velocity = Body.Velocity;
         _angularVelocity = Body.AngularVelocity;
     }

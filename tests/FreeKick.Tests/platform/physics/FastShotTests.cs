@@ -40,4 +40,22 @@ public class FastShotTests
             }
         }
     }
+
+    [Fact]
+    public void Sweeping_does_not_carry_a_skimming_ball_further_than_the_plain_step()
+    {
+        // Skimming: low hops and landings, where the sweep meets the pitch at a shallow angle.
+        float Travel(bool continuous)
+        {
+            var s = new PhysicsScene();
+            s.Ground();
+            var ball = s.Ball(new Vector3(0, 0.14f, 0), continuous: continuous);
+            ball.Velocity = new Vector3(0, 0.5f, 20);
+            s.Steps(25);
+            return ball.Position.Z;
+        }
+        float plain = Travel(false);
+        Assert.True(plain > 5f);
+        Assert.Equal(plain, Travel(true), 0.05f);
+    }
 }

@@ -63,14 +63,17 @@ public class RigidbodyControlTests
     }
 
     [Fact]
-    public void Kinematic_body_ignores_gravity_until_switched_back()
+    public void Kinematic_body_holds_still_keeping_its_velocity_until_switched_back()
     {
         var s = new PhysicsScene();
+        s.Ground();
         var ball = s.Ball(new Vector3(0, 2, 0));
+        ball.Velocity = new Vector3(0, 0, 3);
         ball.IsKinematic = true;
         ball.AddForce(new Vector3(0, 100, 0), ForceMode.Impulse);
         s.Steps(20);
         Assert.Equal(new Vector3(0, 2, 0), ball.Position);
+        Assert.Equal(new Vector3(0, 0, 3), ball.Velocity);
 
         ball.Transform.Position = new Vector3(1, 3, 0); // a kinematic body follows a moved transform
         s.Steps(1);
@@ -80,6 +83,42 @@ public class RigidbodyControlTests
         s.Steps(20);
         Assert.True(ball.Position.Y < 2.6f, $"at {ball.Position}");
         Assert.True(ball.Velocity.Y < -3f);
+        Assert.Equal(3f, ball.Velocity.Z, 2);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0.37153f)]  // 1.02^-50
+    [InlineData(5f, 0.008519f)] // 1.1^-50
+    public void Drag_is_per_second(float drag, float keptAfterOneSecond)
+    {
+        var s = new PhysicsScene();
+        s.World.Gravity = Vector3.Zero;
+        var ball = s.Ball(new Vector3(0, 1, 0));
+        ball.Drag = drag;
+        ball.Velocity = new Vector3(10, 0, 0);
+        s.Steps(50);
+        Assert.Equal(10 * keptAfterOneSecond, ball.Velocity.X, 0.002f);
+    }
+
+    [Fact]
+    public void Draw_pose_is_between_the_last_two_steps_and_snaps_on_teleport()
+    {
+        var s = new PhysicsScene();
+        s.World.Gravity = Vector3.Zero;
+        var ball = s.Ball(new Vector3(0, 1, 0));
+        ball.Velocity = new Vector3(5, 0, 0);
+        s.Steps(3);
+        ball.GetDrawPose(0f, out var p0, out _);
+        ball.GetDrawPose(1f, out var p1, out _);
+        ball.GetDrawPose(0.5f, out var half, out _);
+        Assert.Equal(ball.Position, p1);
+        Assert.Equal(0.1f, p1.X - p0.X, 4);
+        Assert.Equal((p0.X + p1.X) / 2, half.X, 4);
+
+        ball.Position = new Vector3(7, 1, 0);
+        ball.GetDrawPose(0f, out var snapped, out _);
+        Assert.Equal(new Vector3(7, 1, 0), snapped);
     }
 
     [Theory]
@@ -124,5 +163,19 @@ public class RigidbodyControlTests
         }
         Assert.True(ball.Velocity.Z > 4f, $"ball left at {ball.Velocity}");
         Assert.True(Vector3.Distance(limb.Position, arm.Transform.Position) < 1e-3f, "the limb lags its transform");
+
+        // Turning is chased too, through the angular velocity.
+        for (int i = 0; i < 20; i++)
+        {
+            arm.Transform.LocalRotation *= Quaternion.CreateFromYawPitchRoll(0.05f, 0.03f, 0.02f);
+            s.Steps(1);
+        }
+        Assert.True(MathF.Abs(Quaternion.Dot(limb.Rotation, arm.Transform.Rotation)) > 0.99999f, $"{limb.Rotation} != {arm.Transform.Rotation}");
+        Assert.True(limb.AngularVelocity.Length() > 1f);
+
+        // Drawn where the animation has it, even between steps.
+        arm.Transform.LocalPosition += new Vector3(0, 0.05f, 0);
+        limb.GetDrawPose(0.3f, out var drawn, out _);
+        Assert.Equal(arm.Transform.Position, drawn);
     }
 }

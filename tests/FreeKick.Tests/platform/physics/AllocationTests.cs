@@ -1,0 +1,49 @@
+using System.Numerics;
+using FreeKick.Platform;
+
+namespace FreeKick.Tests.Platform.Physics;
+
+public class AllocationTests
+{
+    [Fact]
+    public void Steps_allocate_nothing_once_running()
+    {
+        var s = new PhysicsScene();
+        s.Ground();
+        s.Post(new Vector3(0.1f, 1.22f, 20));
+        s.Box(new Vector3(0, 1.2f, 25), new Vector3(7, 2.4f, 0.05f), trigger: true, name: "line");
+        var ball = s.Ball(new Vector3(0, 0.11f, 0), continuous: true);
+        ball.RollingResistance = 0.3f;
+        ball.GameObject.AddComponent<NullHandler>();
+        var limb = s.Engine.CreateObject("limb");
+        limb.AddComponent<CapsuleCollider>().Radius = 0.1f;
+        var arm = limb.AddComponent<Rigidbody>();
+        arm.IsKinematic = true;
+        arm.FollowTransform = true;
+        s.Steps(2);
+
+        long allocated = 0;
+        for (int step = 0; step < 1200; step++)
+        {
+            if (step % 100 == 0)
+            {
+                ball.Position = new Vector3(0, 0.11f, 0);
+                ball.Velocity = new Vector3((step / 100) % 3 - 1, 3, 30);
+            }
+            limb.Transform.Position = new Vector3(0, 1 + MathF.Sin(step * 0.1f), 29);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            s.World.Advance(0.02f);
+            if (step >= 600) allocated += GC.GetAllocatedBytesForCurrentThread() - before; // pools have grown by now
+            s.World.Raycast(new Vector3(0, 5, 10), -Vector3.UnitY, 10, -1, out _);
+        }
+        Assert.Equal(0, allocated);
+        Assert.True(ball.GetComponent<NullHandler>()!.Calls > 6, "the shots should hit the post, line and pitch");
+    }
+
+    private sealed class NullHandler : Component, ICollisionHandler, ITriggerHandler
+    {
+        public int Calls;
+        public void OnCollisionEnter(Collision collision) => Calls += collision.ContactCount > 0 ? 1 : 0;
+        public void OnTriggerEnter(Collider other) => Calls++;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using FreeKick.Platform;
+
+namespace FreeKick.Tests.Platform.Physics;
+
+public class ColliderTests
+{
+    [Fact]
+    public void Bounds_are_world_space_with_rotation_scale_and_centre()
+    {
+        var s = new PhysicsScene();
+        var o = s.Engine.CreateObject("board");
+        o.Transform.Position = new Vector3(1, 2, 3);
+        o.Transform.LocalScale = new Vector3(2, 1, 1);
+        o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1, 2, 4);
+        box.Center = new Vector3(0, 1, 0);
+        var b = box.Bounds;
+        // Scaled to 2 x 2 x 4, turned a quarter about Y: 4 along X, 2 along Z.
+        Assert.True(Vector3.Distance(new Vector3(-1, 2, 2), b.Min) < 1e-4f, $"min {b.Min}");
+        Assert.True(Vector3.Distance(new Vector3(3, 4, 4), b.Max) < 1e-4f, $"max {b.Max}");
+
+        var ball = s.Ball(new Vector3(0, 5, 0));
+        Assert.True(Vector3.Distance(new Vector3(0.11f), ball.GetComponent<SphereCollider>()!.Bounds.Extents) < 1e-5f);
+    }
+
+    [Fact]
+    public void Capsule_radius_change_takes_effect_at_once()
+    {
+        var s = new PhysicsScene();
+        var post = s.Post(new Vector3(0, 0, 5), radius: 0.2f, capsule: true);
+        s.Steps(1);
+        Assert.True(s.World.Raycast(Vector3.Zero, Vector3.UnitZ, 10, -1, out var before));
+        Assert.Equal(4.8f, before.Distance, 3);
+        post.GetComponent<CapsuleCollider>()!.Radius = 0.5f;
+        Assert.True(s.World.Raycast(Vector3.Zero, Vector3.UnitZ, 10, -1, out var after));
+        Assert.Equal(4.5f, after.Distance, 3);
+        Assert.True(Vector3.Distance(new Vector3(0.5f, 1.22f, 0.5f), post.GetComponent<CapsuleCollider>()!.Bounds.Extents) < 1e-5f);
+    }
+
+    [Fact]
+    public void Child_collider_belongs_to_the_body_above_it_and_both_objects_hear_the_contact()
+    {
+        var s = new PhysicsScene();
+        s.Ground(bounciness: 0f);
+        var root = s.Engine.CreateObject("crate");
+        root.Transform.Position = new Vector3(0, 2, 0);
+        var part = s.Engine.CreateObject("foot", root.Transform);
+        part.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        var foot = part.AddComponent<SphereCollider>();
+        foot.Radius = 0.25f;
+        foot.Material = new PhysicsMaterial { Bounciness = 0f };
+        var body = root.AddComponent<Rigidbody>();
+        body.FreezeRotation = true;
+        var rootLog = root.AddComponent<ContactRecorder>();
+        var partLog = part.AddComponent<ContactRecorder>();
+
+        s.Steps(150);
+
+        Assert.Same(body, part.GetComponent<SphereCollider>()!.AttachedRigidbody);
+        Assert.InRange(root.Transform.Position.Y, 0.74f, 0.76f); // resting on the child sphere
+        Assert.Equal("Ground", Assert.Single(rootLog.Collisions).Other);
+        Assert.Single(partLog.Collisions);
+    }
+}

@@ -24,7 +24,12 @@ public static class GameAssets
 
     public static IReadOnlyList<string> SoundNames { get; } = Array.Empty<string>();
 
-    public static void Register(Engine engine)
+    /// <summary>
+    /// Registers everything. <paramref name="onSpectatorQuad"/>, when given, is called with every spectator
+    /// quad of each crowd built (the game adds its texture-shifting component there); the quads are also
+    /// named and tagged <see cref="CrowdBuilder.QuadName"/>.
+    /// </summary>
+    public static void Register(Engine engine, Action<GameObject>? onSpectatorQuad = null)
     {
         var a = engine.Assets;
         a.Register(AssetNames.PitchTexture, PitchTexture.Make);
@@ -54,6 +59,22 @@ public static class GameAssets
         a.Register(AssetNames.BallMesh, StadiumMeshes.Ball);
         a.Register(AssetNames.IconMesh, StadiumMeshes.Icon);
         a.Register(AssetNames.ShadowMesh, StadiumMeshes.Shadow);
+
+        a.Register(AssetNames.CrowdMaterial, () => new Material("crowd")
+        {
+            MainTexture = a.Load<Texture2D>(AssetNames.CrowdTexture),
+            Unlit = true,
+            Color = new Color(0.88f, 0.88f, 0.88f),
+        });
+        a.Register(AssetNames.StandMaterial, () => new Material("stand"));
+        a.Register(AssetNames.FootballerJerseyMaterial, () => new Material("footballer jersey") { MainTexture = a.Load<Texture2D>(AssetNames.FootballerKitTexture) });
+        a.Register(AssetNames.FigureBodyMaterial, HumanoidFigure.BodyMaterial);
+
+        a.RegisterPrefab(AssetNames.Crowd, root => CrowdBuilder.Build(root,
+            a.Load<Material>(AssetNames.CrowdMaterial), a.Load<Material>(AssetNames.StandMaterial), onSpectatorQuad));
+        a.RegisterPrefab(AssetNames.Footballer, root => FootballerPrefab.Build(root,
+            a.Load<Material>(AssetNames.FootballerJerseyMaterial), a.Load<Material>(AssetNames.FigureBodyMaterial),
+            a.Load<Texture2D>(AssetNames.FootballerKitTexture)));
     }
 
     /// <summary>The keeper's jerseys in level order (index = level − 1), loaded through the registry.</summary>

@@ -63,12 +63,12 @@ public static class PitchTexture
         // Penalty spot, the arc outside the area, the centre spot and circle.
         float spotZ = g - PitchLayout.PenaltySpotDistance;
         WorldDisc(t, 0, spotZ, 0.15f, white);
-        WorldArc(t, 0, spotZ, PitchLayout.CircleRadius, white, z => z < g - PitchLayout.PenaltyAreaDepth);
+        WorldArc(t, 0, spotZ, PitchLayout.CircleRadius, white, p => p.Y < g - PitchLayout.PenaltyAreaDepth);
         WorldDisc(t, 0, h, 0.15f, white);
         WorldArc(t, 0, h, PitchLayout.CircleRadius, white, _ => true);
         // Corner arcs.
-        WorldArc(t, -hw, g, 1f, white, z => z <= g);
-        WorldArc(t, hw, g, 1f, white, z => z <= g);
+        WorldArc(t, -hw, g, 1f, white, p => p.Y <= g && p.X >= -hw);
+        WorldArc(t, hw, g, 1f, white, p => p.Y <= g && p.X <= hw);
     }
 
     private static void Box(Texture2D t, float halfWidth, float fromZ, float toZ, Color c)
@@ -94,9 +94,9 @@ public static class PitchTexture
     private static void WorldDisc(Texture2D t, float cx, float cz, float r, Color c) =>
         Field(t, cx - r, cx + r, cz - r, cz + r, c, p => Vector2.Distance(p, new Vector2(cx, cz)) - r);
 
-    private static void WorldArc(Texture2D t, float cx, float cz, float r, Color c, Func<float, bool> keepZ) =>
+    private static void WorldArc(Texture2D t, float cx, float cz, float r, Color c, Func<Vector2, bool> keep) =>
         Field(t, cx - r, cx + r, cz - r, cz + r, c, p =>
-            keepZ(p.Y) ? MathF.Abs(Vector2.Distance(p, new Vector2(cx, cz)) - r) - PitchLayout.LineWidth / 2 : 1f);
+            keep(p) ? MathF.Abs(Vector2.Distance(p, new Vector2(cx, cz)) - r) - PitchLayout.LineWidth / 2 : 1f);
 
     /// <summary>Blends c where the signed distance (metres) is below zero, anti-aliased over one pixel.</summary>
     private static void Field(Texture2D t, float minX, float maxX, float minZ, float maxZ, Color c, Func<Vector2, float> distance)

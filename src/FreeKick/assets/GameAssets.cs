@@ -22,7 +22,13 @@ public static class GameAssets
         AssetNames.BoardsSideMesh, AssetNames.BallMesh, AssetNames.IconMesh, AssetNames.ShadowMesh,
     };
 
-    public static IReadOnlyList<string> SoundNames { get; } = Array.Empty<string>();
+    public static IReadOnlyList<string> SoundNames { get; } = new[]
+    {
+        AssetNames.KickSound, AssetNames.MissSound, AssetNames.WhistleShortSound, AssetNames.WhistleLongSound,
+        AssetNames.WhistleFinalSound, AssetNames.PostSound, AssetNames.BoardSound, AssetNames.SaveSound,
+        AssetNames.RingYellowSound, AssetNames.RingRedSound, AssetNames.RingBlueSound,
+        AssetNames.Cheer(1), AssetNames.Cheer(2), AssetNames.Cheer(3), AssetNames.CrowdAmbienceSound,
+    };
 
     /// <summary>
     /// Registers everything. <paramref name="onSpectatorQuad"/>, when given, is called with every spectator
@@ -59,6 +65,24 @@ public static class GameAssets
         a.Register(AssetNames.BallMesh, StadiumMeshes.Ball);
         a.Register(AssetNames.IconMesh, StadiumMeshes.Icon);
         a.Register(AssetNames.ShadowMesh, StadiumMeshes.Shadow);
+
+        a.Register(AssetNames.KickSound, GameSounds.Kick);
+        a.Register(AssetNames.MissSound, GameSounds.Miss);
+        a.Register(AssetNames.WhistleShortSound, GameSounds.WhistleShort);
+        a.Register(AssetNames.WhistleLongSound, GameSounds.WhistleLong);
+        a.Register(AssetNames.WhistleFinalSound, GameSounds.WhistleFinal);
+        a.Register(AssetNames.PostSound, GameSounds.Post);
+        a.Register(AssetNames.BoardSound, GameSounds.Board);
+        a.Register(AssetNames.SaveSound, GameSounds.Save);
+        a.Register(AssetNames.RingYellowSound, () => GameSounds.Ring(TargetRing.Yellow));
+        a.Register(AssetNames.RingRedSound, () => GameSounds.Ring(TargetRing.Red));
+        a.Register(AssetNames.RingBlueSound, () => GameSounds.Ring(TargetRing.Blue));
+        for (int i = 1; i <= AssetNames.CheerCount; i++)
+        {
+            int v = i;
+            a.Register(AssetNames.Cheer(v), () => GameSounds.Cheer(v));
+        }
+        a.Register(AssetNames.CrowdAmbienceSound, GameSounds.CrowdAmbience);
 
         a.Register(AssetNames.CrowdMaterial, () => new Material("crowd")
         {

@@ -87,7 +87,7 @@ public sealed class Mesh
             min = Vector3.Min(min, _vertices[i]);
             max = Vector3.Max(max, _vertices[i]);
         }
-        Bounds = Bounds.FromMinMax(min, max);
+        Bounds = new Bounds(min, max);
     }
 
     /// <summary>

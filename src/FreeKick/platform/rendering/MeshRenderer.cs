@@ -66,7 +66,7 @@ public sealed class MeshRenderer : Component
 
     /// <summary>The mesh's bounds carried into world space (empty at the object's position without a mesh).</summary>
     public Bounds Bounds => _mesh is null
-        ? new Bounds(Transform.Position, default)
+        ? new Bounds(Transform.Position, Transform.Position)
         : _mesh.Bounds.Transformed(Transform.LocalToWorld);
 
     /// <summary>Draws a mesh this renderer owns (the mesh combiner's output) and frees it with the renderer.</summary>

@@ -25,7 +25,7 @@ public sealed class Texture2D
     /// <summary>RGBA bytes, row by row from the top, <c>(y × Width + x) × 4</c>.</summary>
     public byte[] Pixels { get; }
     public FilterMode FilterMode { get; set; } = FilterMode.Bilinear;
-    public WrapMode WrapMode { get; set; } = WrapMode.Repeat;
+    public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Repeat;
     /// <summary>Bumped on every change; the desktop re-uploads when it differs from what it saw.</summary>
     public int Version { get; private set; }
 
@@ -52,7 +52,7 @@ public sealed class Texture2D
         Version++;
     }
 
-    private int Fold(int v, int size) => WrapMode == WrapMode.Repeat
+    private int Fold(int v, int size) => WrapMode == TextureWrapMode.Repeat
         ? ((v % size) + size) % size
         : Math.Clamp(v, 0, size - 1);
 

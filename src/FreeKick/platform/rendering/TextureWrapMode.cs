@@ -1,7 +1,7 @@
 namespace FreeKick.Platform;
 
 /// <summary>What a texture shows outside 0..1 texture coordinates.</summary>
-public enum WrapMode
+public enum TextureWrapMode
 {
     Clamp,
     Repeat,

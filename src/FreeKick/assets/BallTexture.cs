@@ -15,7 +15,7 @@ public static class BallTexture
 
     public static Texture2D Make()
     {
-        var t = new Texture2D(Width, Height, "ball") { WrapMode = WrapMode.Repeat };
+        var t = new Texture2D(Width, Height, "ball") { WrapMode = TextureWrapMode.Repeat };
         var (normals, distances, pentagon) = Faces();
         var white = new Color(0.96f, 0.96f, 0.94f);
         var black = new Color(0.07f, 0.07f, 0.08f);

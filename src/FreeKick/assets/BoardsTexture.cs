@@ -25,7 +25,7 @@ public static class BoardsTexture
 
     public static Texture2D Make()
     {
-        var t = new Texture2D(Width, Height, "boards") { WrapMode = WrapMode.Repeat };
+        var t = new Texture2D(Width, Height, "boards") { WrapMode = TextureWrapMode.Repeat };
         int panelWidth = Width / Panels.Length;
         for (int i = 0; i < Panels.Length; i++)
         {

@@ -36,7 +36,7 @@ public static class CrowdTexture
 
     public static Texture2D Make(int seed = 1907)
     {
-        var t = new Texture2D(Width, Height, "crowd") { WrapMode = WrapMode.Repeat };
+        var t = new Texture2D(Width, Height, "crowd") { WrapMode = TextureWrapMode.Repeat };
         PaintStand(t);
         int cell = Width / PeoplePerTile;
         for (int i = 0; i < PeoplePerTile; i++)

@@ -54,7 +54,7 @@ public static class IconTextures
 
     private static Texture2D Blank(string name)
     {
-        var t = new Texture2D(Size, Size, name) { WrapMode = WrapMode.Clamp };
+        var t = new Texture2D(Size, Size, name) { WrapMode = TextureWrapMode.Clamp };
         TexturePainter.Fill(t, new Color(1, 1, 1, 0));
         return t;
     }

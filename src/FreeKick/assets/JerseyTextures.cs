@@ -41,7 +41,7 @@ public static class JerseyTextures
 
     public static Texture2D Make(JerseyDesign d, string name)
     {
-        var t = new Texture2D(Size, Size, name) { WrapMode = WrapMode.Repeat };
+        var t = new Texture2D(Size, Size, name) { WrapMode = TextureWrapMode.Repeat };
         int torsoRows = (int)(Size * TorsoShare);
         for (int y = 0; y < torsoRows; y++)
         {

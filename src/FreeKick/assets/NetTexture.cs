@@ -14,7 +14,7 @@ public static class NetTexture
 
     public static Texture2D Make()
     {
-        var t = new Texture2D(Size, Size, "net") { WrapMode = WrapMode.Repeat };
+        var t = new Texture2D(Size, Size, "net") { WrapMode = TextureWrapMode.Repeat };
         TexturePainter.Fill(t, new Color(1, 1, 1, 0));
         float cell = Size / (float)CellsPerTile;
         var cord = new Color(0.97f, 0.97f, 0.97f, 0.95f);

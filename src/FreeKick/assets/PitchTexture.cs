@@ -14,7 +14,7 @@ public static class PitchTexture
 
     public static Texture2D Make()
     {
-        var t = new Texture2D(Size, Size, "pitch") { WrapMode = WrapMode.Clamp };
+        var t = new Texture2D(Size, Size, "pitch") { WrapMode = TextureWrapMode.Clamp };
         var light = TextureMath.Rgb(86, 150, 58);
         var dark = TextureMath.Rgb(66, 124, 46);
         var noise = new Texture2D(256, 256, "grass noise");

@@ -22,7 +22,7 @@ public static class TargetTextures
     /// <summary>The normal picture, or with one ring lit (white-hot glow) when <paramref name="lit"/> is given.</summary>
     public static Texture2D Make(TargetRing? lit = null)
     {
-        var t = new Texture2D(Size, Size, lit is null ? "target" : $"target {lit}") { WrapMode = WrapMode.Clamp };
+        var t = new Texture2D(Size, Size, lit is null ? "target" : $"target {lit}") { WrapMode = TextureWrapMode.Clamp };
         float c = Size / 2f, outer = Size / 2f - 1f;
         float rim = Size * 0.012f;
         float[] radii = { outer * YellowFraction, outer * RedFraction, outer };

@@ -46,7 +46,7 @@ public class CrowdBuilderTests
         var quads = Quads(root);
         var material = quads[0].SharedMaterial!;
         Assert.All(quads, r => Assert.Same(material, r.SharedMaterial));
-        Assert.Equal(WrapMode.Repeat, material.MainTexture!.WrapMode);
+        Assert.Equal(TextureWrapMode.Repeat, material.MainTexture!.WrapMode);
         // Seen from the middle of the pitch, each quad's front (its normal) points back at the viewer.
         var viewer = new Vector3(0, 1.7f, 10f);
         foreach (var r in quads)

@@ -12,7 +12,7 @@ public class GameTexturesTests
     public void Crowd_strip_tiles_horizontally_and_repeats()
     {
         var t = CrowdTexture.Make();
-        Assert.Equal(WrapMode.Repeat, t.WrapMode);
+        Assert.Equal(TextureWrapMode.Repeat, t.WrapMode);
         float worst = 0;
         for (int y = 0; y < t.Height; y++) worst = MathF.Max(worst, Distance(t.GetPixel(0, y), t.GetPixel(t.Width - 1, y)));
         Assert.True(worst < 0.1f, $"left and right columns differ by {worst}");
@@ -31,7 +31,7 @@ public class GameTexturesTests
     {
         var t = TargetTextures.Make(lit);
         int s = TargetTextures.Size, c = s / 2;
-        Assert.Equal(WrapMode.Clamp, t.WrapMode);
+        Assert.Equal(TextureWrapMode.Clamp, t.WrapMode);
         foreach (var (x, y) in new[] { (0, 0), (s - 1, 0), (0, s - 1), (s - 1, s - 1), (c + (int)(s * 0.36f), c + (int)(s * 0.36f)) })
             Assert.Equal(0f, t.GetPixel(x, y).A);
         var centre = t.GetPixel(c, c);

@@ -38,51 +38,52 @@ public static class GameAssets
     public static void Register(Engine engine, Action<GameObject>? onSpectatorQuad = null)
     {
         var a = engine.Assets;
-        a.Register(AssetNames.PitchTexture, PitchTexture.Make);
-        a.Register(AssetNames.BallTexture, BallTexture.Make);
-        a.Register(AssetNames.NetTexture, NetTexture.Make);
-        a.Register(AssetNames.BoardsTexture, BoardsTexture.Make);
-        a.Register(AssetNames.CrowdTexture, () => CrowdTexture.Make());
-        a.Register(AssetNames.TargetTexture, () => TargetTextures.Make());
-        a.Register(AssetNames.TargetYellowTexture, () => TargetTextures.Make(TargetRing.Yellow));
-        a.Register(AssetNames.TargetRedTexture, () => TargetTextures.Make(TargetRing.Red));
-        a.Register(AssetNames.TargetBlueTexture, () => TargetTextures.Make(TargetRing.Blue));
+        void Shared<T>(string name, Func<T> make) where T : class => a.Register(name, SharedAssetCache.Once(name, make));
+        Shared(AssetNames.PitchTexture, PitchTexture.Make);
+        Shared(AssetNames.BallTexture, BallTexture.Make);
+        Shared(AssetNames.NetTexture, NetTexture.Make);
+        Shared(AssetNames.BoardsTexture, BoardsTexture.Make);
+        Shared(AssetNames.CrowdTexture, () => CrowdTexture.Make());
+        Shared(AssetNames.TargetTexture, () => TargetTextures.Make());
+        Shared(AssetNames.TargetYellowTexture, () => TargetTextures.Make(TargetRing.Yellow));
+        Shared(AssetNames.TargetRedTexture, () => TargetTextures.Make(TargetRing.Red));
+        Shared(AssetNames.TargetBlueTexture, () => TargetTextures.Make(TargetRing.Blue));
         for (int level = 1; level <= AssetNames.JerseyCount; level++)
         {
             int l = level;
-            a.Register(AssetNames.Jersey(l), () => JerseyTextures.Keeper(l));
+            Shared(AssetNames.Jersey(l), () => JerseyTextures.Keeper(l));
         }
-        a.Register(AssetNames.FootballerKitTexture, () => JerseyTextures.Make(JerseyTextures.Footballer, "footballer kit"));
-        a.Register(AssetNames.IconPlusTexture, IconTextures.Plus);
-        a.Register(AssetNames.IconCrossTexture, IconTextures.Cross);
-        a.Register(AssetNames.ShadowTexture, IconTextures.Shadow);
+        Shared(AssetNames.FootballerKitTexture, () => JerseyTextures.Make(JerseyTextures.Footballer, "footballer kit"));
+        Shared(AssetNames.IconPlusTexture, IconTextures.Plus);
+        Shared(AssetNames.IconCrossTexture, IconTextures.Cross);
+        Shared(AssetNames.ShadowTexture, IconTextures.Shadow);
 
-        a.Register(AssetNames.PitchMesh, StadiumMeshes.Pitch);
-        a.Register(AssetNames.GoalFrameMesh, StadiumMeshes.GoalFrame);
-        a.Register(AssetNames.GoalNetMesh, StadiumMeshes.GoalNet);
-        a.Register(AssetNames.BoardsBackMesh, () => StadiumMeshes.BoardStrip(BackBoardLength, "boards back"));
-        a.Register(AssetNames.BoardsSideMesh, () => StadiumMeshes.BoardStrip(SideBoardLength, "boards side"));
-        a.Register(AssetNames.BallMesh, StadiumMeshes.Ball);
-        a.Register(AssetNames.IconMesh, StadiumMeshes.Icon);
-        a.Register(AssetNames.ShadowMesh, StadiumMeshes.Shadow);
+        Shared(AssetNames.PitchMesh, StadiumMeshes.Pitch);
+        Shared(AssetNames.GoalFrameMesh, StadiumMeshes.GoalFrame);
+        Shared(AssetNames.GoalNetMesh, StadiumMeshes.GoalNet);
+        Shared(AssetNames.BoardsBackMesh, () => StadiumMeshes.BoardStrip(BackBoardLength, "boards back"));
+        Shared(AssetNames.BoardsSideMesh, () => StadiumMeshes.BoardStrip(SideBoardLength, "boards side"));
+        Shared(AssetNames.BallMesh, StadiumMeshes.Ball);
+        Shared(AssetNames.IconMesh, StadiumMeshes.Icon);
+        Shared(AssetNames.ShadowMesh, StadiumMeshes.Shadow);
 
-        a.Register(AssetNames.KickSound, GameSounds.Kick);
-        a.Register(AssetNames.MissSound, GameSounds.Miss);
-        a.Register(AssetNames.WhistleShortSound, GameSounds.WhistleShort);
-        a.Register(AssetNames.WhistleLongSound, GameSounds.WhistleLong);
-        a.Register(AssetNames.WhistleFinalSound, GameSounds.WhistleFinal);
-        a.Register(AssetNames.PostSound, GameSounds.Post);
-        a.Register(AssetNames.BoardSound, GameSounds.Board);
-        a.Register(AssetNames.SaveSound, GameSounds.Save);
-        a.Register(AssetNames.RingYellowSound, () => GameSounds.Ring(TargetRing.Yellow));
-        a.Register(AssetNames.RingRedSound, () => GameSounds.Ring(TargetRing.Red));
-        a.Register(AssetNames.RingBlueSound, () => GameSounds.Ring(TargetRing.Blue));
+        Shared(AssetNames.KickSound, GameSounds.Kick);
+        Shared(AssetNames.MissSound, GameSounds.Miss);
+        Shared(AssetNames.WhistleShortSound, GameSounds.WhistleShort);
+        Shared(AssetNames.WhistleLongSound, GameSounds.WhistleLong);
+        Shared(AssetNames.WhistleFinalSound, GameSounds.WhistleFinal);
+        Shared(AssetNames.PostSound, GameSounds.Post);
+        Shared(AssetNames.BoardSound, GameSounds.Board);
+        Shared(AssetNames.SaveSound, GameSounds.Save);
+        Shared(AssetNames.RingYellowSound, () => GameSounds.Ring(TargetRing.Yellow));
+        Shared(AssetNames.RingRedSound, () => GameSounds.Ring(TargetRing.Red));
+        Shared(AssetNames.RingBlueSound, () => GameSounds.Ring(TargetRing.Blue));
         for (int i = 1; i <= AssetNames.CheerCount; i++)
         {
             int v = i;
-            a.Register(AssetNames.Cheer(v), () => GameSounds.Cheer(v));
+            Shared(AssetNames.Cheer(v), () => GameSounds.Cheer(v));
         }
-        a.Register(AssetNames.CrowdAmbienceSound, GameSounds.CrowdAmbience);
+        Shared(AssetNames.CrowdAmbienceSound, GameSounds.CrowdAmbience);
 
         a.Register(AssetNames.CrowdMaterial, () => new Material("crowd")
         {

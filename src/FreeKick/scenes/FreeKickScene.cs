@@ -92,7 +92,7 @@ public static class FreeKickScene
         light.Color = new Color(1f, 0.97f, 0.9f);
         light.Intensity = 1.1f;
 
-        var pitch = Object(e, "Pitch", position: new Vector3(0, 0, 20));
+        var pitch = Object(e, "Pitch");
         Draw(pitch, art.PitchMesh, art.PitchMaterial);
         var ground = pitch.AddComponent<PlaneCollider>();
         ground.Size = new Vector2(200, 200);
@@ -101,10 +101,10 @@ public static class FreeKickScene
         foreach (var board in art.AdBoards)
         {
             var b = Object(e, "panoCollider", position: board.Position, euler: board.Euler);
-            Draw(b, art.AdBoardMesh(board.Width), art.AdBoardMaterial);
+            Draw(Object(e, "boardLook", b.Transform), art.AdBoardMesh(board.Width), art.AdBoardMaterial);
             var box = b.AddComponent<BoxCollider>();
             box.Size = new Vector3(board.Width, 1f, 0.3f);
-            box.Center = new Vector3(0, 0.5f, 0.1f);
+            box.Center = new Vector3(0, 0.5f, 0.15f);
             box.Material = new PhysicsMaterial { Bounciness = 0.4f, Friction = 0.5f };
         }
         art.BuildSurroundings(e);
@@ -116,20 +116,18 @@ public static class FreeKickScene
     {
         var frame = Object(e, "GoalPost", position: new Vector3(0, 0, GoalLineZ));
         frame.AddComponent<GoalPostScript>();
-        var postMat = art.PostMaterial;
+        art.BuildFrameLook(e, frame.Transform);
         const float r = 0.06f;
         var metal = new PhysicsMaterial { Bounciness = 0.65f, Friction = 0.2f };
-        foreach (float x in new[] { -GoalWidth / 2 - r, GoalWidth / 2 + r })
+        foreach (float x in new[] { -GoalWidth / 2, GoalWidth / 2 })
         {
             var post = Object(e, "direk", frame.Transform, new Vector3(x, (GoalHeight + r) / 2, 0));
-            Draw(post, art.PostMesh(GoalHeight + r), postMat);
             var c = post.AddComponent<CylinderCollider>();
             c.Radius = r;
             c.Height = GoalHeight + r;
             c.Material = metal;
         }
-        var bar = Object(e, "direk", frame.Transform, new Vector3(0, GoalHeight + r, 0), new Vector3(0, 0, 90));
-        Draw(bar, art.PostMesh(GoalWidth + 4 * r), postMat);
+        var bar = Object(e, "direk", frame.Transform, new Vector3(0, GoalHeight, 0), new Vector3(0, 0, 90));
         var bc = bar.AddComponent<CylinderCollider>();
         bc.Radius = r;
         bc.Height = GoalWidth + 4 * r;

@@ -1,40 +1,39 @@
 using System.Numerics;
+using FreeKick.Assets;
 using FreeKick.Platform;
 using static FreeKick.Scenes.SceneKit;
 
 namespace FreeKick.Scenes;
 
 /// <summary>
-/// The look of the game scene: meshes, materials, textures and sounds by role. Made once per engine and
-/// shared by every load of the scene.
+/// The look of the game scene by role: meshes, materials, textures and sounds from the made-in-code assets.
+/// Made once per engine and shared by every load of the scene.
 /// </summary>
 public sealed class SceneArt
 {
-    public const string Kick = "snd_kick", Miss = "snd_miss", WhistleShort = "snd_whistle_short", WhistleLong = "snd_whistle_long",
-        WhistleFinal = "snd_whistle_final", Post = "snd_post", Board = "snd_board", Save = "snd_save",
-        RingYellowSound = "snd_ring_yellow", RingRedSound = "snd_ring_red", RingBlueSound = "snd_ring_blue";
-    public const string RingTarget = "tex_ring", RingYellow = "tex_ring_yellow", RingRed = "tex_ring_red", RingBlue = "tex_ring_blue";
+    public const string Kick = AssetNames.KickSound, Miss = AssetNames.MissSound, WhistleShort = AssetNames.WhistleShortSound,
+        WhistleLong = AssetNames.WhistleLongSound, WhistleFinal = AssetNames.WhistleFinalSound, Post = AssetNames.PostSound,
+        Board = AssetNames.BoardSound, Save = AssetNames.SaveSound, RingYellowSound = AssetNames.RingYellowSound,
+        RingRedSound = AssetNames.RingRedSound, RingBlueSound = AssetNames.RingBlueSound;
+    public const string RingTarget = AssetNames.TargetTexture, RingYellow = AssetNames.TargetYellowTexture,
+        RingRed = AssetNames.TargetRedTexture, RingBlue = AssetNames.TargetBlueTexture;
 
-    private readonly Engine _engine;
-    private readonly Dictionary<string, Texture2D> _textures = new();
-    private readonly Dictionary<string, AudioClip> _sounds = new();
+    private readonly AssetRegistry _assets;
 
     private SceneArt(Engine engine)
     {
-        _engine = engine;
-        PitchMaterial = Lit("pitch", new Color(0.25f, 0.55f, 0.22f));
+        _assets = engine.Assets;
+        PitchMaterial = Lit("pitch", Color.White, Texture(AssetNames.PitchTexture));
         PostMaterial = Lit("post", new Color(0.97f, 0.97f, 0.97f));
-        AdBoardMaterial = Lit("adboard", new Color(0.15f, 0.3f, 0.8f));
-        TargetMaterial = Unlit("target", Color.White, null, transparent: true);
-        PlusMaterial = Unlit("plus", new Color(0.2f, 0.9f, 0.2f));
-        CrossMaterial = Unlit("cross", new Color(0.9f, 0.15f, 0.1f));
-        BallMaterial = Lit("ball", Color.White);
-        ShadowMaterial = Unlit("shadow", new Color(0, 0, 0, 0.35f), null, transparent: true);
-        NetMaterial = Unlit("net", new Color(1, 1, 1, 0.35f), null, transparent: true);
-        foreach (var n in new[] { RingTarget, RingYellow, RingRed, RingBlue }) _textures[n] = new Texture2D(4, 4, n);
-        foreach (var n in new[] { Kick, Miss, WhistleShort, WhistleLong, WhistleFinal, Post, Board, Save, RingYellowSound, RingRedSound, RingBlueSound })
-            _sounds[n] = new AudioClip(n, new float[441]);
-        GoalCheers = new[] { new AudioClip("snd_cheer", new float[441]) };
+        AdBoardMaterial = new Material("adboard") { MainTexture = Texture(AssetNames.BoardsTexture), Unlit = true };
+        TargetMaterial = Unlit("target", Color.White, Texture(RingTarget), transparent: true);
+        PlusMaterial = Unlit("plus", Color.White, Texture(AssetNames.IconPlusTexture), transparent: true);
+        CrossMaterial = Unlit("cross", Color.White, Texture(AssetNames.IconCrossTexture), transparent: true);
+        BallMaterial = Lit("ball", Color.White, Texture(AssetNames.BallTexture));
+        ShadowMaterial = Unlit("shadow", Color.White, Texture(AssetNames.ShadowTexture), transparent: true);
+        NetMaterial = Unlit("net", Color.White, Texture(AssetNames.NetTexture), transparent: true);
+        GoalCheers = new AudioClip[AssetNames.CheerCount];
+        for (int i = 0; i < GoalCheers.Length; i++) GoalCheers[i] = Sound(AssetNames.Cheer(i + 1));
     }
 
     public static SceneArt Get(Engine engine)
@@ -48,7 +47,6 @@ public sealed class SceneArt
         return art;
     }
 
-    public Mesh PitchMesh { get; } = MeshBuilder.Plane(90, 120, 4, 4);
     public Material PitchMaterial { get; }
     public Material PostMaterial { get; }
     public Material AdBoardMaterial { get; }
@@ -58,43 +56,52 @@ public sealed class SceneArt
     public Material BallMaterial { get; }
     public Material ShadowMaterial { get; }
     public Material NetMaterial { get; }
+    public Mesh PitchMesh => _assets.Load<Mesh>(AssetNames.PitchMesh);
     public Mesh TargetMesh { get; } = MeshBuilder.Plane(10, 10);
-    public Mesh IconMesh { get; } = MeshBuilder.Quad(4, 4);
-    public Mesh BallMesh { get; } = MeshBuilder.Sphere(0.11f, 10, 14);
-    public Mesh ShadowMesh { get; } = MeshBuilder.Plane(0.3f, 0.3f);
+    public Mesh IconMesh => _assets.Load<Mesh>(AssetNames.IconMesh);
+    public Mesh BallMesh => _assets.Load<Mesh>(AssetNames.BallMesh);
+    public Mesh ShadowMesh => _assets.Load<Mesh>(AssetNames.ShadowMesh);
     public AudioClip[] GoalCheers { get; }
 
+    /// <summary>The board strips: one behind the goal, one down each side, facing the pitch.</summary>
     public IReadOnlyList<AdBoardPlacement> AdBoards { get; } = new[]
     {
-        new AdBoardPlacement(new Vector3(-9, 0, 35), Vector3.Zero, 12),
-        new AdBoardPlacement(new Vector3(3, 0, 35), Vector3.Zero, 12),
-        new AdBoardPlacement(new Vector3(15, 0, 35), Vector3.Zero, 12),
+        new AdBoardPlacement(new Vector3(0, 0, 35f), Vector3.Zero, GameAssets.BackBoardLength),
+        new AdBoardPlacement(new Vector3(-36f, 0, 20f), new Vector3(0, -90, 0), GameAssets.SideBoardLength),
+        new AdBoardPlacement(new Vector3(36f, 0, 20f), new Vector3(0, 90, 0), GameAssets.SideBoardLength),
     };
 
-    public Mesh AdBoardMesh(float width) => MeshBuilder.Box(new Vector3(width, 1f, 0.1f));
-    public Mesh PostMesh(float length) => MeshBuilder.Cylinder(0.06f, length, 10);
-    public Texture2D Texture(string name) => _textures[name];
-    public AudioClip Sound(string name) => _sounds[name];
+    public Mesh AdBoardMesh(float width) =>
+        _assets.Load<Mesh>(width >= GameAssets.BackBoardLength ? AssetNames.BoardsBackMesh : AssetNames.BoardsSideMesh);
 
-    /// <summary>The net: drawn panels and soft colliders that stop the ball.</summary>
+    public Texture2D Texture(string name) => _assets.Load<Texture2D>(name);
+    public AudioClip Sound(string name) => _assets.Load<AudioClip>(name);
+
+    /// <summary>The frame's look (posts, bar and supports in one mesh) under the goal object.</summary>
+    public void BuildFrameLook(Engine e, Transform goal) =>
+        Draw(Object(e, "frame", goal), _assets.Load<Mesh>(AssetNames.GoalFrameMesh), PostMaterial);
+
+    /// <summary>The net: one drawn mesh and soft colliders that stop the ball.</summary>
     public void BuildNet(Engine e, Transform goal, float width, float height)
     {
-        const float depth = 2f;
+        Draw(Object(e, "netLook", goal), _assets.Load<Mesh>(AssetNames.GoalNetMesh), NetMaterial);
+        float depth = PitchLayout.GoalDepth, back = StadiumMeshes.NetBackHeight;
         var soft = new PhysicsMaterial { Bounciness = 0.05f, Friction = 0.9f };
-        void Panel(string name, Vector3 center, Vector3 size)
+        void Panel(Vector3 center, Vector3 size, Vector3 euler)
         {
-            var o = Object(e, name, goal, center);
-            Draw(o, MeshBuilder.Box(size), NetMaterial);
+            var o = Object(e, "net", goal, center, euler);
             var c = o.AddComponent<BoxCollider>();
             c.Size = size;
             c.Material = soft;
         }
-        Panel("net", new Vector3(0, height / 2, depth + 0.05f), new Vector3(width + 0.2f, height, 0.1f));
-        Panel("net", new Vector3(-width / 2 - 0.1f, height / 2, depth / 2), new Vector3(0.05f, height, depth));
-        Panel("net", new Vector3(width / 2 + 0.1f, height / 2, depth / 2), new Vector3(0.05f, height, depth));
-        Panel("net", new Vector3(0, height + 0.1f, depth / 2 + 0.1f), new Vector3(width + 0.2f, 0.05f, depth));
+        Panel(new Vector3(0, back / 2, depth + 0.1f), new Vector3(width + 0.4f, back, 0.2f), Vector3.Zero);
+        Panel(new Vector3(-width / 2 - 0.15f, height / 2, depth / 2), new Vector3(0.2f, height, depth + 0.2f), Vector3.Zero);
+        Panel(new Vector3(width / 2 + 0.15f, height / 2, depth / 2), new Vector3(0.2f, height, depth + 0.2f), Vector3.Zero);
+        // The roof slopes from the bar down to the top of the back net.
+        float slope = MathF.Atan2(height - back, depth) * EulerMath.Rad2Deg;
+        Panel(new Vector3(0, (height + back) / 2 + 0.1f, depth / 2), new Vector3(width + 0.4f, 0.2f, depth + 0.3f), new Vector3(slope, 0, 0));
     }
 
-    /// <summary>Everything around the pitch that only looks.</summary>
+    /// <summary>Everything around the pitch that only looks; the crowd comes with the match start.</summary>
     public void BuildSurroundings(Engine e) { }
 }

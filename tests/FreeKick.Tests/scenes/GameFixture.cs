@@ -46,5 +46,10 @@ public sealed class GameFixture
     /// <summary>Kicks with a clean upward swipe that crosses the one-third line.</summary>
     public void Kick(float drift = 0f, float top = 0.55f) => Swipe(640, ScreenHeight * 0.15f, ScreenHeight * top, 6, drift);
 
-    public int Plays(string clipName) => Audio.Plays.Count(p => p.ClipName == clipName);
+    /// <summary>How often the sound asset of that name was played.</summary>
+    public int Plays(string soundAsset)
+    {
+        var name = Engine.Assets.Load<AudioClip>(soundAsset).Name;
+        return Audio.Plays.Count(p => p.ClipName == name);
+    }
 }

@@ -92,6 +92,10 @@ public sealed class Tweens : IEngineSystem
     }
 
     /// <summary>A colour (a material's, a label's) through a getter and setter; all four channels ease together.</summary>
+    /// <summary>A material's colour (alpha included); <see cref="KillAll(object)"/> with the material stops it.</summary>
+    public Tween Fade(Material material, Color to, float duration) =>
+        To(material, () => material.Color, c => material.Color = c, to, duration);
+
     public Tween To(object target, Func<Color> get, Action<Color> set, Color to, float duration)
     {
         var s = Take(TweenKind.Color, target, duration);

@@ -47,9 +47,10 @@ public class TweenControlTests
     {
         var host = new HeadlessHost(frameTime: 0.05f);
         var tweens = TweenEngine.Attach(host.Engine);
-        var mat = new Tinted();
-        tweens.To(mat, () => mat.Color, c => mat.Color = c, Color.Clear, 1f);
+        var mat = new Material("glow");
+        tweens.Fade(mat, Color.Clear, 1f);
         host.RunSeconds(0.5f);
+        Assert.InRange(mat.Color.A, 0.4f, 0.6f);
         var held = mat.Color;
         Assert.True(tweens.IsTweening(mat));
         Assert.Equal(1, tweens.KillAll(mat));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using FreeKick.Platform;
 
@@ -53,16 +52,8 @@ public sealed class AnimationBench : IBench
         };
 
         host.RunFrames(1300); // warm-up: JIT, and every figure has bound both clips
-        const int frames = 10_000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        host.RunFrames(frames);
-        sw.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
         Console.WriteLine($"active tweens      {tweens.ActiveCount,12}");
-        Console.WriteLine($"us/frame           {sw.Elapsed.TotalMilliseconds * 1000 / frames,12:F2}");
-        Console.WriteLine($"bytes/frame        {(double)allocated / frames,12:F2}");
+        FrameTiming.Measure(host, 10_000);
         return 0;
     }
 

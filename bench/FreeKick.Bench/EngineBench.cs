@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using FreeKick.Platform;
 
@@ -37,16 +36,7 @@ public sealed class EngineBench : IBench
         engine.Scenes.LoadSceneNow("Bench");
         host.RunFrames(200); // warm-up: starts, JIT
 
-        const int frames = 10_000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        host.RunFrames(frames);
-        sw.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Console.WriteLine($"frames/s           {frames / sw.Elapsed.TotalSeconds,12:F0}");
-        Console.WriteLine($"us/frame           {sw.Elapsed.TotalMilliseconds * 1000 / frames,12:F2}");
-        Console.WriteLine($"bytes/frame        {(double)allocated / frames,12:F2}");
+        FrameTiming.Measure(host, 10_000);
         return 0;
     }
 }

@@ -70,13 +70,7 @@ public static class GameSounds
         var b = SoundSynth.Buffer(s);
         ReadOnlySpan<float> partials = stackalloc float[] { 438f, 1207f, 2363f, 3905f, 5130f };
         ReadOnlySpan<float> gains = stackalloc float[] { 1f, 0.7f, 0.5f, 0.35f, 0.2f };
-        for (int p = 0; p < partials.Length; p++)
-        {
-            var part = SoundSynth.Buffer(s);
-            SoundSynth.Tone(part, Waveform.Sine, partials[p], partials[p] * 0.997f, gains[p]);
-            SoundSynth.ExponentialDecay(part, 0.22f / (1f + p * 0.8f));
-            SoundSynth.Mix(b, part);
-        }
+        SoundSynth.RingingPartials(b, partials, gains, glide: 0.003f, halfLife: 0.22f, decaySpread: 0.8f);
         var clank = Noise(s, 51);
         SoundSynth.HighPass(clank, 2500f);
         SoundSynth.ExponentialDecay(clank, 0.004f);

@@ -40,13 +40,7 @@ public static class SoundRecipes
         var b = SoundSynth.Buffer(seconds);
         ReadOnlySpan<float> partials = stackalloc float[] { 523f, 1187f, 1741f, 2412f, 3150f };
         ReadOnlySpan<float> gains = stackalloc float[] { 1f, 0.6f, 0.45f, 0.3f, 0.2f };
-        for (int p = 0; p < partials.Length; p++)
-        {
-            var part = SoundSynth.Buffer(seconds);
-            SoundSynth.Tone(part, Waveform.Sine, partials[p], partials[p] * 0.998f, gains[p]);
-            SoundSynth.ExponentialDecay(part, 0.25f / (1 + p * 0.6f));
-            SoundSynth.Mix(b, part);
-        }
+        SoundSynth.RingingPartials(b, partials, gains, glide: 0.002f, halfLife: 0.25f, decaySpread: 0.6f);
         SoundSynth.Adsr(b, 0.001f, 0f, 1f, 0.05f);
         return SoundSynth.ToClip("post", b);
     }

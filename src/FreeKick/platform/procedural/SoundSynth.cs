@@ -151,6 +151,24 @@ public static class SoundSynth
     }
 
     /// <summary>Adds <paramref name="source"/> × gain into <paramref name="target"/> from sample <paramref name="offset"/> on (what does not fit is dropped).</summary>
+    /// <summary>
+    /// Adds ringing sine partials (a struck metal sound): each slides down by <paramref name="glide"/> of its
+    /// pitch and decays with half-life <paramref name="halfLife"/> / (1 + index × <paramref name="decaySpread"/>),
+    /// so the high ones die first.
+    /// </summary>
+    public static void RingingPartials(float[] buffer, ReadOnlySpan<float> partials, ReadOnlySpan<float> gains,
+        float glide, float halfLife, float decaySpread, int sampleRate = Rate)
+    {
+        var part = new float[buffer.Length];
+        for (int p = 0; p < partials.Length; p++)
+        {
+            Array.Clear(part);
+            Tone(part, Waveform.Sine, partials[p], partials[p] * (1f - glide), gains[p], sampleRate: sampleRate);
+            ExponentialDecay(part, halfLife / (1f + p * decaySpread), sampleRate);
+            Mix(buffer, part);
+        }
+    }
+
     public static void Mix(float[] target, float[] source, float gain = 1f, int offset = 0)
     {
         for (int i = 0; i < source.Length; i++)

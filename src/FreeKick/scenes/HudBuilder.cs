@@ -34,7 +34,9 @@ public static class HudBuilder
         Label(e, "time_label", right.Transform, new Vector2(-276, -28), "Ball Left", 24, new Color(0.8f, 0.85f, 0.9f));
         var timeLeft = Label(e, "timeLeft", right.Transform, new Vector2(-24, -28), "00", 34, Gold, UIAlignment.Right);
 
-        Button(e, "BtnPause", board.Transform, new Vector2(0, 420), new Vector2(120, 56), "II", main, nameof(MainScript.Pause), ButtonBlue);
+        // Under the right panel, out of the kicking area and clear of the banner.
+        Button(e, "BtnPause", right.Transform, new Vector2(-70, -110), new Vector2(110, 56), "II", main, nameof(MainScript.Pause), ButtonBlue);
+        BuildBanner(e, ui.Transform);
 
         var levelUp = Object(e, "LevelUp", ui.Transform, new Vector3(0, 120, 0), scale: Vector3.Zero);
         Label(e, "levelup_label", levelUp.Transform, Vector2.Zero, "LEVEL UP!", 72, Gold, UIAlignment.Center).Size = new Vector2(600, 100);
@@ -102,6 +104,21 @@ public static class HudBuilder
         anim.AddClip(clip);
         anim.PlayAutomatically = false;
         return intro;
+    }
+
+    private static void BuildBanner(Engine e, Transform ui)
+    {
+        var holder = Object(e, "AdBanner", ui);
+        holder.AddComponent<FreeKick.Hud.HouseBanner>();
+        var content = Object(e, "AdBannerContent", holder.Transform, new Vector3(0, 432, 0));
+        var s = content.AddComponent<UISprite>();
+        s.Size = new Vector2(640, 88);
+        s.Color = new Color(0.02f, 0.02f, 0.02f, 0.92f);
+        s.Depth = 5;
+        var l = Label(e, "AdBannerText", content.Transform, Vector2.Zero, "[FFD633]FREE KICK PRO[-]  no adverts, all boards", 30, Color.White, UIAlignment.Center);
+        l.Size = new Vector2(620, 60);
+        l.Depth = 6;
+        holder.Require<FreeKick.Hud.HouseBanner>().content = content;
     }
 
     private static void Backdrop(Engine e, Transform parent, Vector2 at, Vector2 size)

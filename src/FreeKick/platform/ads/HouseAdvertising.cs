@@ -9,6 +9,8 @@ public sealed class HouseAdvertising : IAdvertising
     private readonly List<string> _calls = new();
 
     public IReadOnlyList<string> Calls => _calls;
+    /// <summary>Raised when the banner is shown, so the scene's house banner can appear.</summary>
+    public event Action? BannerShown;
     public bool BannerVisible { get; private set; }
     public Color BannerBackground { get; private set; }
     public BannerPosition Position { get; private set; }
@@ -27,6 +29,7 @@ public sealed class HouseAdvertising : IAdvertising
     {
         BannerVisible = true;
         _calls.Add($"banner show '{placement}'");
+        BannerShown?.Invoke();
     }
 
     public void ShowInterstitial(string placement)

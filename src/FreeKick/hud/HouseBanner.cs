@@ -1,0 +1,24 @@
+using FreeKick.Platform;
+
+namespace FreeKick.Hud;
+
+/// <summary>The free edition's banner at the top centre: shows itself when the advertising service shows a banner.</summary>
+public sealed class HouseBanner : Component
+{
+    public GameObject content = null!;
+    private HouseAdvertising? _ads;
+
+    protected internal override void Start()
+    {
+        _ads = Engine.Services.Find<IAdvertising>() as HouseAdvertising;
+        content.SetActive(_ads?.BannerVisible ?? false);
+        if (_ads != null) _ads.BannerShown += Show;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_ads != null) _ads.BannerShown -= Show;
+    }
+
+    private void Show() => content.SetActive(true);
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using FreeKick.Platform;
+
+namespace FreeKick.Assets;
+
+/// <summary>
+/// Builds the crowd: stepped concrete stands behind the goal and along both sides, and one spectator quad
+/// per stretch of each tier. Coordinates are local to the crowd's root, which the match puts at
+/// (0, 0, <see cref="RootZ"/>): the back stand's front edge is <see cref="BackFrontZ"/> from the root (toward
+/// the pitch) and it faces −z; the side stands run along the touchlines and face the middle of the pitch.
+/// Every quad is a child named and tagged <see cref="QuadName"/> with its own <see cref="MeshRenderer"/>
+/// drawing the one shared four-vertex quad mesh (bottom left, bottom right, top left, top right; one
+/// texture width across) with the one shared crowd material.
+/// </summary>
+public static class CrowdBuilder
+{
+    public const string QuadName = "SeyirciQuad";
+    public const float RootZ = 50f;
+    public const int Tiers = 10;
+    public const float TierDepth = 1.7f;
+    public const float TierRise = 0.85f;
+    /// <summary>Height of the first tier's floor above the pitch (the stands start behind a low wall).</summary>
+    public const float FirstTierHeight = 1.2f;
+    public const float QuadHeight = 1.25f;
+    public const float QuadWidth = QuadHeight * CrowdTexture.QuadAspect;
+    /// <summary>Front edge of the back stand in root space (world z = 40).</summary>
+    public const float BackFrontZ = -10f;
+    public const float BackHalfWidth = 50f;
+    /// <summary>Front edge of each side stand, as a distance from the pitch's middle line x = 0.</summary>
+    public const float SideFrontX = 47f;
+    /// <summary>The side stands run from world z = <see cref="SideFromZ"/> to the back stand.</summary>
+    public const float SideFromZ = -30f;
+
+    /// <summary>Fills <paramref name="root"/>; <paramref name="onQuad"/> (if any) is called with every spectator quad.</summary>
+    public static void Build(GameObject root, Material crowdMaterial, Material standMaterial, Action<GameObject>? onQuad = null)
+    {
+        var engine = root.Engine;
+        var quad = QuadMesh();
+
+        var stands = engine.CreateObject("Stands", root.Transform);
+        stands.AddComponent<MeshRenderer>().Mesh = StandsMesh();
+        stands.GetComponent<MeshRenderer>()!.SharedMaterial = standMaterial;
+
+        // Back stand: rows along x, facing −z.
+        int perRow = (int)(2 * BackHalfWidth / QuadWidth);
+        float rowStart = -perRow * QuadWidth / 2 + QuadWidth / 2;
+        for (int tier = 0; tier < Tiers; tier++)
+            for (int i = 0; i < perRow; i++)
+                AddQuad(engine, root, quad, crowdMaterial, onQuad,
+                    new Vector3(rowStart + i * QuadWidth, TierFloor(tier), BackFrontZ + tier * TierDepth + 0.3f), Quaternion.Identity);
+
+        // Side stands: rows along z, facing the middle (the +x stand faces −x, the −x stand faces +x).
+        float sideFrom = SideFromZ - RootZ, sideTo = BackFrontZ;
+        int perSide = (int)((sideTo - sideFrom) / QuadWidth);
+        foreach (int side in new[] { -1, 1 })
+        {
+            var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side * MathF.PI / 2);
+            for (int tier = 0; tier < Tiers; tier++)
+                for (int i = 0; i < perSide; i++)
+                {
+                    // Along the viewer's left-to-right: toward −z on the +x side, toward +z on the −x side.
+                    float z = side > 0 ? sideTo - (i + 0.5f) * QuadWidth : sideFrom + (i + 0.5f) * QuadWidth;
+                    AddQuad(engine, root, quad, crowdMaterial, onQuad,
+                        new Vector3(side * (SideFrontX + tier * TierDepth + 0.3f), TierFloor(tier), z), facing);
+                }
+        }
+    }
+
+    public static float TierFloor(int tier) => FirstTierHeight + tier * TierRise;
+
+    /// <summary>One texture width across and <see cref="QuadHeight"/> tall, standing on its origin, facing −z.</summary>
+    public static Mesh QuadMesh() => new MeshBuilder()
+        .AddQuad(new Vector3(0, QuadHeight / 2, 0), Vector3.UnitX * QuadWidth, Vector3.UnitY * QuadHeight, new Vector4(0, 0, 1, 1))
+        .ToMesh("spectators");
+
+    /// <summary>The stepped concrete of all three stands, with a back wall, in one mesh (vertex colours).</summary>
+    public static Mesh StandsMesh()
+    {
+        var b = new MeshBuilder();
+        var concrete = new Color(0.55f, 0.55f, 0.57f);
+        var step = new Color(0.42f, 0.43f, 0.47f);
+        float backDepth = Tiers * TierDepth, top = TierFloor(Tiers);
+        // Back stand: each tier a box from the ground up to its floor.
+        for (int tier = 0; tier < Tiers; tier++)
+        {
+            float h = TierFloor(tier);
+            b.Color = (tier & 1) == 0 ? concrete : step;
+            b.At(new Vector3(0, h / 2, BackFrontZ + (tier + 0.5f) * TierDepth));
+            b.AddBox(new Vector3(2 * BackHalfWidth + 2 * backDepth, h, TierDepth));
+        }
+        b.Color = new Color(0.30f, 0.31f, 0.35f);
+        b.At(new Vector3(0, (top + 4f) / 2, BackFrontZ + backDepth + 0.5f));
+        b.AddBox(new Vector3(2 * BackHalfWidth + 2 * backDepth, top + 4f, 1f));
+        // Side stands.
+        float sideFrom = SideFromZ - RootZ, sideTo = BackFrontZ, len = sideTo - sideFrom;
+        foreach (int side in new[] { -1, 1 })
+        {
+            for (int tier = 0; tier < Tiers; tier++)
+            {
+                float h = TierFloor(tier);
+                b.Color = (tier & 1) == 0 ? concrete : step;
+                b.At(new Vector3(side * (SideFrontX + (tier + 0.5f) * TierDepth), h / 2, (sideFrom + sideTo) / 2));
+                b.AddBox(new Vector3(TierDepth, h, len));
+            }
+            b.Color = new Color(0.30f, 0.31f, 0.35f);
+            b.At(new Vector3(side * (SideFrontX + backDepth + 0.5f), (top + 4f) / 2, (sideFrom + sideTo) / 2));
+            b.AddBox(new Vector3(1f, top + 4f, len));
+        }
+        return b.ToMesh("stands");
+    }
+
+    private static void AddQuad(Engine engine, GameObject root, Mesh mesh, Material material, Action<GameObject>? onQuad, Vector3 position, Quaternion rotation)
+    {
+        var o = engine.CreateObject(QuadName, root.Transform);
+        o.Tag = QuadName;
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalRotation = rotation;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = material;
+        onQuad?.Invoke(o);
+    }
+}

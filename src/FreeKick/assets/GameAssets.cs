@@ -1,0 +1,124 @@
+using FreeKick.Platform;
+
+namespace FreeKick.Assets;
+
+/// <summary>
+/// Registers every made-in-code asset of the game scene under its <see cref="AssetNames"/> name. Nothing is
+/// built here: each factory runs on the first load and the registry keeps the result for the process.
+/// </summary>
+public static class GameAssets
+{
+    /// <summary>Length of the board strip behind the goal (stand it at z ≈ 35, facing the pitch).</summary>
+    public const float BackBoardLength = 64f;
+    /// <summary>Length of a side strip (along z, beside the touchlines).</summary>
+    public const float SideBoardLength = 48f;
+
+    /// <summary>Every texture name, in a stable order.</summary>
+    public static IReadOnlyList<string> TextureNames { get; } = BuildTextureNames();
+
+    public static IReadOnlyList<string> MeshNames { get; } = new[]
+    {
+        AssetNames.PitchMesh, AssetNames.GoalFrameMesh, AssetNames.GoalNetMesh, AssetNames.BoardsBackMesh,
+        AssetNames.BoardsSideMesh, AssetNames.BallMesh, AssetNames.IconMesh, AssetNames.ShadowMesh,
+    };
+
+    public static IReadOnlyList<string> SoundNames { get; } = new[]
+    {
+        AssetNames.KickSound, AssetNames.MissSound, AssetNames.WhistleShortSound, AssetNames.WhistleLongSound,
+        AssetNames.WhistleFinalSound, AssetNames.PostSound, AssetNames.BoardSound, AssetNames.SaveSound,
+        AssetNames.RingYellowSound, AssetNames.RingRedSound, AssetNames.RingBlueSound,
+        AssetNames.Cheer(1), AssetNames.Cheer(2), AssetNames.Cheer(3), AssetNames.CrowdAmbienceSound,
+    };
+
+    /// <summary>
+    /// Registers everything. <paramref name="onSpectatorQuad"/>, when given, is called with every spectator
+    /// quad of each crowd built (the game adds its texture-shifting component there); the quads are also
+    /// named and tagged <see cref="CrowdBuilder.QuadName"/>.
+    /// </summary>
+    public static void Register(Engine engine, Action<GameObject>? onSpectatorQuad = null)
+    {
+        var a = engine.Assets;
+        a.Register(AssetNames.PitchTexture, PitchTexture.Make);
+        a.Register(AssetNames.BallTexture, BallTexture.Make);
+        a.Register(AssetNames.NetTexture, NetTexture.Make);
+        a.Register(AssetNames.BoardsTexture, BoardsTexture.Make);
+        a.Register(AssetNames.CrowdTexture, () => CrowdTexture.Make());
+        a.Register(AssetNames.TargetTexture, () => TargetTextures.Make());
+        a.Register(AssetNames.TargetYellowTexture, () => TargetTextures.Make(TargetRing.Yellow));
+        a.Register(AssetNames.TargetRedTexture, () => TargetTextures.Make(TargetRing.Red));
+        a.Register(AssetNames.TargetBlueTexture, () => TargetTextures.Make(TargetRing.Blue));
+        for (int level = 1; level <= AssetNames.JerseyCount; level++)
+        {
+            int l = level;
+            a.Register(AssetNames.Jersey(l), () => JerseyTextures.Keeper(l));
+        }
+        a.Register(AssetNames.FootballerKitTexture, () => JerseyTextures.Make(JerseyTextures.Footballer, "footballer kit"));
+        a.Register(AssetNames.IconPlusTexture, IconTextures.Plus);
+        a.Register(AssetNames.IconCrossTexture, IconTextures.Cross);
+        a.Register(AssetNames.ShadowTexture, IconTextures.Shadow);
+
+        a.Register(AssetNames.PitchMesh, StadiumMeshes.Pitch);
+        a.Register(AssetNames.GoalFrameMesh, StadiumMeshes.GoalFrame);
+        a.Register(AssetNames.GoalNetMesh, StadiumMeshes.GoalNet);
+        a.Register(AssetNames.BoardsBackMesh, () => StadiumMeshes.BoardStrip(BackBoardLength, "boards back"));
+        a.Register(AssetNames.BoardsSideMesh, () => StadiumMeshes.BoardStrip(SideBoardLength, "boards side"));
+        a.Register(AssetNames.BallMesh, StadiumMeshes.Ball);
+        a.Register(AssetNames.IconMesh, StadiumMeshes.Icon);
+        a.Register(AssetNames.ShadowMesh, StadiumMeshes.Shadow);
+
+        a.Register(AssetNames.KickSound, GameSounds.Kick);
+        a.Register(AssetNames.MissSound, GameSounds.Miss);
+        a.Register(AssetNames.WhistleShortSound, GameSounds.WhistleShort);
+        a.Register(AssetNames.WhistleLongSound, GameSounds.WhistleLong);
+        a.Register(AssetNames.WhistleFinalSound, GameSounds.WhistleFinal);
+        a.Register(AssetNames.PostSound, GameSounds.Post);
+        a.Register(AssetNames.BoardSound, GameSounds.Board);
+        a.Register(AssetNames.SaveSound, GameSounds.Save);
+        a.Register(AssetNames.RingYellowSound, () => GameSounds.Ring(TargetRing.Yellow));
+        a.Register(AssetNames.RingRedSound, () => GameSounds.Ring(TargetRing.Red));
+        a.Register(AssetNames.RingBlueSound, () => GameSounds.Ring(TargetRing.Blue));
+        for (int i = 1; i <= AssetNames.CheerCount; i++)
+        {
+            int v = i;
+            a.Register(AssetNames.Cheer(v), () => GameSounds.Cheer(v));
+        }
+        a.Register(AssetNames.CrowdAmbienceSound, GameSounds.CrowdAmbience);
+
+        a.Register(AssetNames.CrowdMaterial, () => new Material("crowd")
+        {
+            MainTexture = a.Load<Texture2D>(AssetNames.CrowdTexture),
+            Unlit = true,
+            Color = new Color(0.88f, 0.88f, 0.88f),
+        });
+        a.Register(AssetNames.StandMaterial, () => new Material("stand"));
+        a.Register(AssetNames.FootballerJerseyMaterial, () => new Material("footballer jersey") { MainTexture = a.Load<Texture2D>(AssetNames.FootballerKitTexture) });
+        a.Register(AssetNames.FigureBodyMaterial, HumanoidFigure.BodyMaterial);
+
+        a.RegisterPrefab(AssetNames.Crowd, root => CrowdBuilder.Build(root,
+            a.Load<Material>(AssetNames.CrowdMaterial), a.Load<Material>(AssetNames.StandMaterial), onSpectatorQuad));
+        a.RegisterPrefab(AssetNames.Footballer, root => FootballerPrefab.Build(root,
+            a.Load<Material>(AssetNames.FootballerJerseyMaterial), a.Load<Material>(AssetNames.FigureBodyMaterial),
+            a.Load<Texture2D>(AssetNames.FootballerKitTexture)));
+    }
+
+    /// <summary>The keeper's jerseys in level order (index = level − 1), loaded through the registry.</summary>
+    public static List<Texture2D> LoadJerseys(Engine engine)
+    {
+        var list = new List<Texture2D>(AssetNames.JerseyCount);
+        for (int level = 1; level <= AssetNames.JerseyCount; level++) list.Add(engine.Assets.Load<Texture2D>(AssetNames.Jersey(level)));
+        return list;
+    }
+
+    private static List<string> BuildTextureNames()
+    {
+        var names = new List<string>
+        {
+            AssetNames.PitchTexture, AssetNames.BallTexture, AssetNames.NetTexture, AssetNames.BoardsTexture,
+            AssetNames.CrowdTexture, AssetNames.TargetTexture, AssetNames.TargetYellowTexture,
+            AssetNames.TargetRedTexture, AssetNames.TargetBlueTexture,
+        };
+        for (int level = 1; level <= AssetNames.JerseyCount; level++) names.Add(AssetNames.Jersey(level));
+        names.AddRange(new[] { AssetNames.FootballerKitTexture, AssetNames.IconPlusTexture, AssetNames.IconCrossTexture, AssetNames.ShadowTexture });
+        return names;
+    }
+}

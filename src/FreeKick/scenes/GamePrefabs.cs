@@ -42,6 +42,15 @@ public static class GamePrefabs
             jump.AddPosition("body", 0f, new Vector3(0, 0.9f, 0)).AddPosition("body", 0.25f, new Vector3(0, 1.4f, 0)).AddPosition("body", 0.5f, new Vector3(0, 0.9f, 0));
             anim.AddClip(jump);
             anim.PlayAutomatically = false;
+
+            // The keeper's cue: a thin slab across the shot line; the ball is measured in its frame.
+            var cue = engine.CreateObject("BallWall", root.Transform);
+            cue.Layer = Layers.Triggers;
+            var box = cue.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(10f, 4f, 0.4f);
+            box.Center = new Vector3(0, 2f, 0);
+            cue.AddComponent<BallWall>();
         });
     }
 }

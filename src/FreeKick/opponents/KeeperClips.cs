@@ -6,7 +6,7 @@ namespace FreeKick.Opponents;
 /// <summary>
 /// The keeper's clips, made once per process from the pose table below and shared by every keeper figure:
 /// the 27 dives of <see cref="DiveGrid"/>, the four poses and the fifteen reactions to a ball passing the wall.
-/// A dive's hands reach its cell between 0.3 s (near the middle) and 0.45 s (the far columns).
+/// A dive's hands reach its cell between 0.3 s (near the middle) and 0.5 s (the far columns).
 /// </summary>
 public static class KeeperClips
 {
@@ -49,7 +49,7 @@ public static class KeeperClips
         1 => (0.65f, 0.3f),
         2 => (1.35f, 0.35f),
         3 => (2.0f, 0.4f),
-        _ => (3.4f, 0.45f),
+        _ => (3.4f, 0.5f),
     };
 
     /// <summary>The pose at a dive's reach, by distance from the middle and row.</summary>

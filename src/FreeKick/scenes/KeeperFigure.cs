@@ -15,7 +15,7 @@ public static class KeeperFigure
     public static readonly Vector3 Spot = new(0, 0, 30.1f);
 
     /// <summary>Base radii; the keeper's level scales them from 0.8× (level 1) to 2.8× (level 10).</summary>
-    public const float TorsoRadius = 0.15f, HeadRadius = 0.1f, UpperArmRadius = 0.06f, ForeArmRadius = 0.06f,
+    public const float TorsoRadius = 0.15f, HeadRadius = 0.1f, UpperArmRadius = 0.055f, ForeArmRadius = 0.055f,
         ThighRadius = 0.075f, ShinRadius = 0.06f;
 
     public static GoalKeeper Create(Engine e, SceneArt art, Transform ball)

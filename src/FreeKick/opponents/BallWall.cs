@@ -51,9 +51,9 @@ public sealed class BallWall : Component, ITriggerHandler
         }
         int level = _main?.level ?? 1;
         float delay = WallReactions.Delay(level, Engine.Random.Range(0f, 200f));
-        long frame = Time.FrameCount;
+        float entered = Time.Time;
         if (delay > 0f) yield return new WaitForSeconds(delay);
-        while (Time.FrameCount == frame) yield return null; // never in the frame of the entry itself
+        while (Time.Time <= entered) yield return null; // never in the frame of the entry itself
         _keeperAnimation?.Play(anim);
     }
 

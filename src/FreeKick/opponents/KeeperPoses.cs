@@ -21,7 +21,7 @@ public static class KeeperPoses
     /// <summary>Ready: knees bent, leaning in, hands held forward.</summary>
     public static KeeperPose Ready(float bob = 0f) => Grounded(
         new Vector3(0, 0.86f - bob, -0.04f), Vector3.Zero, new Vector3(14, 0, 0),
-        new Vector3(-45, 0, -22), new Vector3(-45, 0, 22), new Vector3(-50, 0, 0), new Vector3(-50, 0, 0),
+        new Vector3(-50, 0, -16), new Vector3(-50, 0, 16), new Vector3(-60, 0, 0), new Vector3(-60, 0, 0),
         new Vector3(0.2f, AnkleHeight, 0.02f), new Vector3(-0.2f, AnkleHeight, 0.02f), Vector3.Zero);
 
     /// <summary>Standing, arms loose at the sides.</summary>

@@ -46,12 +46,7 @@ public sealed class KeeperBench : IBench
                 {
                     var bot = new ShotBot("ARCADE", seed: 1000 * level + 100 * a + game + 1);
                     for (int k = 0; k < ShotsPerGame && done < perAim; k++, done++)
-                    {
-                        var o = bot.Shoot(level, aim.x, aim.y);
-                        tally[aim.group][(int)o]++;
-                        if (Environment.GetEnvironmentVariable("KEEPER_TRACE") == "1" && level == 10 && aim.group == "top corners")
-                            Console.WriteLine($"  {o} dive {bot.Main.goalKeeper.gkAnimNo} react {bot.Main.tepkiSuresi:F2} at {bot.Touches.At}");
-                    }
+                        tally[aim.group][(int)bot.Shoot(level, aim.x, aim.y)]++;
                 }
                 shots += perAim;
             }

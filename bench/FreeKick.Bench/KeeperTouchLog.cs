@@ -7,15 +7,10 @@ public sealed class KeeperTouchLog : Component, ICollisionHandler
 {
     public bool Touched { get; private set; }
 
-    /// <summary>Where the ball was when the keeper first touched it.</summary>
-    public System.Numerics.Vector3 At { get; private set; }
-
     public void Clear() => Touched = false;
 
     public void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.Name != "GoalKeeper" || Touched) return;
-        Touched = true;
-        At = Transform.Position;
+        if (collision.GameObject.Name == "GoalKeeper") Touched = true;
     }
 }

@@ -27,7 +27,6 @@ public sealed class ShotBot
         _touches = Main.ball.AddComponent<KeeperTouchLog>();
     }
 
-    public KeeperTouchLog Touches => _touches;
     public HeadlessHost Host { get; }
     public MainScript Main { get; }
 

@@ -30,6 +30,9 @@ public sealed class BallWall : Component, ITriggerHandler
         _keeperAnimation = goalKeeper?.GetComponent<Animation>();
         _main = mainScript?.GetComponent<MainScript>();
         if (alignToShot && _main != null) AlignToShot(_main.ballStart.Position, _main.target.Transform.Position);
+        // Every wall player carries a cue; only the first player's stays armed, so one ball gives one reaction.
+        var holder = Transform.Parent?.GameObject;
+        if (_main != null && holder != null && _main.footballers.IndexOf(holder) > 0) isCollided = true;
     }
 
     public void OnTriggerEnter(Collider other)

@@ -107,15 +107,28 @@ public class BallWallTests
     }
 
     [Fact]
+    public void OfAWallOfThreeOnlyOneCueIsArmed()
+    {
+        var g = new GameFixture("WALL KICK");
+        g.Main.level = 3;
+        g.Main.ResetBall();
+        g.Host.RunFrames(2);
+        var cues = g.Main.footballers.Select(f => f.Transform.Find("BallWall")!.GameObject.Require<BallWall>()).ToList();
+        Assert.Equal(3, cues.Count);
+        Assert.Single(cues, c => !c.isCollided);
+    }
+
+    [Fact]
     public void AKickedBallPassingTheWallCuesTheKeeper()
     {
         var g = new GameFixture("WALL KICK");
-        var walls = g.Main.footballers.Select(f => f.Transform.Find("BallWall")!.GameObject.Require<BallWall>()).ToList();
+        var cue = g.Main.footballers[0].Transform.Find("BallWall")!.GameObject.Require<BallWall>();
         var keeper = g.Main.goalKeeper.GameObject.Require<Animation>();
         string? seen = null;
         g.Host.AfterFrame += () => seen ??= KeeperClipNames.FirstOrDefault(keeper.IsPlaying);
         g.Kick(drift: 4f, top: 0.8f);
-        Assert.True(g.Host.RunUntil(() => walls.Any(w => w.isCollided), 90), "no wall saw the ball");
+        Assert.False(cue.isCollided);
+        Assert.True(g.Host.RunUntil(() => cue.isCollided, 90), "the wall never saw the ball");
         g.Host.RunSeconds(0.25f);
         Assert.NotNull(seen);
     }

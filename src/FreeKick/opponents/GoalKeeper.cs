@@ -36,10 +36,10 @@ public sealed class GoalKeeper : Component
     public void setLevel(int newLevel)
     {
         level = newLevel;
-        if (jerseyRenderer?.SharedMaterial != null && jerseys.Count > 0)
-            // Shared material: the sleeves draw with the torso's material, so the whole shirt changes. Levels past the
-            // last jersey keep the last one.
-            jerseyRenderer.SharedMaterial!.MainTexture = jerseys[Math.Clamp(level - 1, 0, jerseys.Count - 1)];
+        // The sleeves draw with the torso's shared material, so the whole shirt changes; levels past the last
+        // jersey keep the last one.
+        var shirt = jerseyRenderer?.SharedMaterial;
+        if (shirt != null && jerseys.Count > 0) shirt.MainTexture = jerseys[Math.Clamp(level - 1, 0, jerseys.Count - 1)];
         float factor = (level - 1) / 4.5f + 0.8f;
         foreach (var c in colliders) c.collider.Radius = c.originalRadius * factor;
     }

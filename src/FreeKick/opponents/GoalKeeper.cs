@@ -14,7 +14,11 @@ public sealed class GoalKeeper : Component
     public int level;
     public List<Texture2D> jerseys = new();
     public MeshRenderer? jerseyRenderer;
-    public AnimationCurve hardness = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    /// <summary>
+    /// Chance of the early reaction by level fraction (level − 1) / 9: rare on the first levels, rising
+    /// steeply through the middle, certain at level 10. Past its end (tournament levels) it stays at 1.
+    /// </summary>
+    public AnimationCurve hardness = DefaultHardness();
     public int gkAnimNo = -1;
     public readonly IReadOnlyList<string> gkAnimNames = DiveGrid.Names;
 
@@ -32,8 +36,10 @@ public sealed class GoalKeeper : Component
     public void setLevel(int newLevel)
     {
         level = newLevel;
-        if (jerseyRenderer != null && jerseys.Count > 0)
-            jerseyRenderer.Material.MainTexture = jerseys[Math.Clamp(level - 1, 0, jerseys.Count - 1)];
+        // The sleeves draw with the torso's shared material, so the whole shirt changes; levels past the last
+        // jersey keep the last one.
+        var shirt = jerseyRenderer?.SharedMaterial;
+        if (shirt != null && jerseys.Count > 0) shirt.MainTexture = jerseys[Math.Clamp(level - 1, 0, jerseys.Count - 1)];
         float factor = (level - 1) / 4.5f + 0.8f;
         foreach (var c in colliders) c.collider.Radius = c.originalRadius * factor;
     }
@@ -66,6 +72,9 @@ public sealed class GoalKeeper : Component
         var b = ballTransform.Position;
         Transform.LookAt(new Vector3(b.X, 0, b.Z));
     }
+
+    public static AnimationCurve DefaultHardness() => new(
+        new Keyframe(0f, 0f, 0f, 0.3f), new Keyframe(0.45f, 0.3f, 1.2f, 1.2f), new Keyframe(1f, 1f, 1.4f, 0f));
 
     /// <summary>Dives straight ahead (and no dive) keep turning to the ball; the others turn back to face out.</summary>
     public bool FacesBallDuringDive() => gkAnimNo is -1 or 4 or 12 or 13 or 14 or 21 or 22 or 23;

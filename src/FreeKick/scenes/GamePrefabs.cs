@@ -29,6 +29,15 @@ public static class GamePrefabs
             var anim = root.AddComponent<Animation>();
             anim.AddClip(jump);
             anim.PlayAutomatically = false;
+
+            // The keeper's cue: a thin slab across the shot line; the ball is measured in its frame.
+            var cue = engine.CreateObject("BallWall", root.Transform);
+            cue.Layer = Layers.Triggers;
+            var box = cue.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(10f, 4f, 0.4f);
+            box.Center = new Vector3(0, 2f, 0);
+            cue.AddComponent<BallWall>();
         });
     }
 

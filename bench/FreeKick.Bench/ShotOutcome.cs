@@ -1,0 +1,3 @@
+namespace FreeKick.Bench;
+
+public enum ShotOutcome { Goal, Saved, Missed }

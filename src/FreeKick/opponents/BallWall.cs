@@ -1,0 +1,85 @@
+using System.Collections;
+using System.Numerics;
+using FreeKick.Match;
+using FreeKick.Platform;
+
+namespace FreeKick.Opponents;
+
+/// <summary>
+/// A trigger across the wall. The first time the ball passes through it, the keeper plays a reaction chosen by
+/// where the ball is, a little late on the first levels; every later ball is ignored.
+/// The ball is measured in this object's own frame: x across, y up. With <see cref="alignToShot"/> the object
+/// stands at start on the line from the kick spot to the goal, looking toward the goal, so x is how far the
+/// ball flies wide of that line (positive toward the keeper's left, world +x) and y its height above the pitch.
+/// </summary>
+public sealed class BallWall : Component, ITriggerHandler
+{
+    public bool isCollided;
+    public GameObject? goalKeeper;
+    public GameObject? mainScript;
+    /// <summary>Move onto the shot line at start (the wall's footballers stand off it).</summary>
+    public bool alignToShot = true;
+
+    private Animation? _keeperAnimation;
+    private MainScript? _main;
+
+    protected internal override void Start()
+    {
+        goalKeeper = KeeperRoot(Engine.Find("GoalKeeper"));
+        mainScript = Engine.Find("MainScript");
+        _keeperAnimation = goalKeeper?.GetComponent<Animation>();
+        _main = mainScript?.GetComponent<MainScript>();
+        if (alignToShot && _main != null) AlignToShot(_main.ballStart.Position, _main.target.Transform.Position);
+        // Every wall player carries a cue; only the first player's stays armed, so one ball gives one reaction.
+        var holder = Transform.Parent?.GameObject;
+        if (_main != null && holder != null && _main.footballers.IndexOf(holder) > 0) isCollided = true;
+    }
+
+    public void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Name != "Ball" || isCollided) return;
+        var local = Transform.InverseTransformPoint(other.GameObject.Transform.Position);
+        var anim = WallReactions.Choose(local.X, local.Y);
+        if (anim != null) StartCoroutine(PlayAnimation(anim));
+        isCollided = true;
+    }
+
+    /// <summary>Waits the level's delay (the looks go at once), then plays the reaction on the keeper.</summary>
+    public IEnumerator PlayAnimation(string anim)
+    {
+        if (WallReactions.PlaysAtOnce(anim))
+        {
+            _keeperAnimation?.Play(anim);
+            yield break;
+        }
+        int level = _main?.level ?? 1;
+        float delay = WallReactions.Delay(level, Engine.Random.Range(0f, 200f));
+        float entered = Time.Time;
+        if (delay > 0f) yield return new WaitForSeconds(delay);
+        while (Time.Time <= entered) yield return null; // never in the frame of the entry itself
+        _keeperAnimation?.Play(anim);
+    }
+
+    public static bool Range(float rValue, float rMin, float rMax) => WallReactions.Range(rValue, rMin, rMax);
+
+    /// <summary>Stands on the ground on the kick-spot-to-goal line, across from where it was, facing the goal.</summary>
+    public void AlignToShot(Vector3 kickSpot, Vector3 goal)
+    {
+        var line = new Vector3(goal.X - kickSpot.X, 0, goal.Z - kickSpot.Z);
+        if (line.LengthSquared() < 1e-6f) return;
+        var dir = Vector3.Normalize(line);
+        var p = Transform.Position;
+        var from = new Vector3(kickSpot.X, 0, kickSpot.Z);
+        float along = Vector3.Dot(new Vector3(p.X, 0, p.Z) - from, dir);
+        Transform.Position = from + dir * along;
+        Transform.Rotation = Transform.LookRotation(dir, Vector3.UnitY);
+    }
+
+    // Every body collider of the keeper is named like him; the clips live on the topmost.
+    private static GameObject? KeeperRoot(GameObject? found)
+    {
+        var t = found?.Transform;
+        while (t?.Parent is { } parent && parent.GameObject.Name == "GoalKeeper") t = parent;
+        return t?.GameObject;
+    }
+}

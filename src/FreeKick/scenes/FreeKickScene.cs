@@ -218,7 +218,7 @@ public static class FreeKickScene
         var container = Object(e, "container", mainContainer.Transform);
         var ballStart = Object(e, "ballStart", container.Transform, new Vector3(0, BallRadius, 0));
         var camContainer = Object(e, "camContainer", mainContainer.Transform);
-        var camStart = Object(e, "camStart", camContainer.Transform, new Vector3(0, 1.2f, -3.2f));
+        var camStart = Object(e, "camStart", camContainer.Transform, new Vector3(0, 1.35f, -4.2f));
         var ballTarget = Object(e, "ballTarget", position: new Vector3(0, BallRadius, GoalLineZ));
         var lookAt = Object(e, "camTarget", position: new Vector3(0, 0.4f, GoalLineZ - 4f));
         var hedef = Object(e, "hedef", position: new Vector3(0, 1, GoalLineZ));
@@ -227,7 +227,7 @@ public static class FreeKickScene
         var camera = Object(e, "Main Camera", position: new Vector3(0, 1.75f, 5.8f));
         camera.Tag = Camera.MainCameraTag;
         var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 50f;
+        cam.FieldOfView = 40f;
         cam.Near = 0.1f;
         cam.Far = 400f;
         cam.ClearColor = new Color(0.42f, 0.62f, 0.86f);

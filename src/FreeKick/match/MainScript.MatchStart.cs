@@ -231,7 +231,7 @@ public sealed partial class MainScript
         {
             increaseLevel();
             goalCounter = 0;
-            levelUp.GetComponent<Animation>()?.Play();
+            levelUp.Require<Animation>().Play();
             if (level >= 2) StepTargetBoard(setChangePos: false);
         }
         if (level >= 2) _goalTarget.changePos = true;

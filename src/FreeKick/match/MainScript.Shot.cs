@@ -100,7 +100,7 @@ public sealed partial class MainScript
 
         if (currentBoard == Boards.WallKick)
             foreach (var f in footballers)
-                if (Random.Range(0, 99) >= 51) f.GetComponent<Animation>()?.Play("zipla");
+                if (Random.Range(0, 99) >= 51) f.Require<Animation>().Play("zipla");
 
         tepkiSuresi = goalKeeper.reactionTime;
     }

@@ -7,38 +7,37 @@ namespace FreeKick.Opponents;
 
 /// <summary>
 /// A trigger across the wall. The first time the ball passes through it, the keeper plays a reaction chosen by
-/// where the ball is, a little late on the first levels; every later ball is ignored.
-/// The ball is measured in this object's own frame: x across, y up. With <see cref="alignToShot"/> the object
-/// stands at start on the line from the kick spot to the goal, looking toward the goal, so x is how far the
-/// ball flies wide of that line (positive toward the keeper's left, world +x) and y its height above the pitch.
+/// where the ball is (its local position: the ball is a root object, so across the goal's middle line and its
+/// height), a little late on the first levels; every later ball is ignored. With <see cref="alignToShot"/> the
+/// trigger stands at start across the line from the kick spot to the goal, so every shot passes through it.
 /// </summary>
 public sealed class BallWall : Component, ITriggerHandler
 {
     public bool isCollided;
-    public GameObject? goalKeeper;
-    public GameObject? mainScript;
+    public GameObject goalKeeper = null!;
+    public GameObject mainScript = null!;
     /// <summary>Move onto the shot line at start (the wall's footballers stand off it).</summary>
     public bool alignToShot = true;
 
-    private Animation? _keeperAnimation;
-    private MainScript? _main;
+    private Animation _keeperAnimation = null!;
+    private MainScript _main = null!;
 
     protected internal override void Start()
     {
-        goalKeeper = KeeperRoot(Engine.Find("GoalKeeper"));
-        mainScript = Engine.Find("MainScript");
-        _keeperAnimation = goalKeeper?.GetComponent<Animation>();
-        _main = mainScript?.GetComponent<MainScript>();
-        if (alignToShot && _main != null) AlignToShot(_main.ballStart.Position, _main.target.Transform.Position);
+        goalKeeper = KeeperRoot(Engine.Find("GoalKeeper") ?? throw new InvalidOperationException("no active object named 'GoalKeeper'"));
+        mainScript = Engine.Find("MainScript") ?? throw new InvalidOperationException("no active object named 'MainScript'");
+        _keeperAnimation = goalKeeper.Require<Animation>();
+        _main = mainScript.Require<MainScript>();
+        if (alignToShot) AlignToShot(_main.ballStart.Position, _main.target.Transform.Position);
         // Every wall player carries a cue; only the first player's stays armed, so one ball gives one reaction.
         var holder = Transform.Parent?.GameObject;
-        if (_main != null && holder != null && _main.footballers.IndexOf(holder) > 0) isCollided = true;
+        if (holder != null && _main.footballers.IndexOf(holder) > 0) isCollided = true;
     }
 
     public void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.Name != "Ball" || isCollided) return;
-        var local = Transform.InverseTransformPoint(other.GameObject.Transform.Position);
+        var local = other.GameObject.Transform.LocalPosition;
         var anim = WallReactions.Choose(local.X, local.Y);
         if (anim != null) StartCoroutine(PlayAnimation(anim));
         isCollided = true;
@@ -49,15 +48,15 @@ public sealed class BallWall : Component, ITriggerHandler
     {
         if (WallReactions.PlaysAtOnce(anim))
         {
-            _keeperAnimation?.Play(anim);
+            _keeperAnimation.Play(anim);
             yield break;
         }
-        int level = _main?.level ?? 1;
+        int level = _main.level;
         float delay = WallReactions.Delay(level, Engine.Random.Range(0f, 200f));
         float entered = Time.Time;
         if (delay > 0f) yield return new WaitForSeconds(delay);
         while (Time.Time <= entered) yield return null; // never in the frame of the entry itself
-        _keeperAnimation?.Play(anim);
+        _keeperAnimation.Play(anim);
     }
 
     public static bool Range(float rValue, float rMin, float rMax) => WallReactions.Range(rValue, rMin, rMax);
@@ -76,10 +75,10 @@ public sealed class BallWall : Component, ITriggerHandler
     }
 
     // Every body collider of the keeper is named like him; the clips live on the topmost.
-    private static GameObject? KeeperRoot(GameObject? found)
+    private static GameObject KeeperRoot(GameObject found)
     {
-        var t = found?.Transform;
-        while (t?.Parent is { } parent && parent.GameObject.Name == "GoalKeeper") t = parent;
-        return t?.GameObject;
+        var t = found.Transform;
+        while (t.Parent is { } parent && parent.GameObject.Name == "GoalKeeper") t = parent;
+        return t.GameObject;
     }
 }

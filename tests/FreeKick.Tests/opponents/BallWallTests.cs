@@ -22,10 +22,10 @@ public class BallWallTests
         public BallWall Component { get; }
         public Animation Keeper { get; }
 
-        /// <summary>The ball enters with its centre at (x, y) in the wall's own frame.</summary>
+        /// <summary>The ball (a root object) enters with its centre at (x, y), at the wall's depth.</summary>
         public void BallAt(float x, float y)
         {
-            Game.Ball.Transform.Position = Component.Transform.TransformPoint(new Vector3(x, y, 0));
+            Game.Ball.Transform.Position = new Vector3(x, y, Component.Transform.Position.Z);
             Component.OnTriggerEnter(Game.Ball.Require<SphereCollider>());
         }
 

@@ -100,6 +100,7 @@ public static class GameAssets
         a.RegisterPrefab(AssetNames.Footballer, root => FootballerPrefab.Build(root,
             a.Load<Material>(AssetNames.FootballerJerseyMaterial), a.Load<Material>(AssetNames.FigureBodyMaterial),
             a.Load<Texture2D>(AssetNames.FootballerKitTexture)));
+        BonusAssets.Register(engine);
     }
 
     /// <summary>The keeper's jerseys in level order (index = level − 1), loaded through the registry.</summary>

@@ -169,6 +169,8 @@ public static class FreeKickScene
         var saniye = Object(e, "saniye", position: new Vector3(0, 1.2f, 30f));
         saniye.AddComponent<saniyeScript>();
         saniye.SetActive(false);
+        GoalFrameBuilder.Build(e, frame, main, plus, cross);
+        PickupBuilder.Build(e, x2, saniye, main);
         return new GoalParts(frame, target, plus, cross, x2, saniye);
     }
 

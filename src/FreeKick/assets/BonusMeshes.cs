@@ -7,9 +7,9 @@ namespace FreeKick.Assets;
 public static class BonusMeshes
 {
     /// <summary>Width of the glow ribbon around the posts and bar.</summary>
-    public const float GlowWidth = 0.42f;
+    public const float GlowWidth = 0.5f;
     /// <summary>Side of a badge quad.</summary>
-    public const float BadgeSize = 0.75f;
+    public const float BadgeSize = 0.9f;
 
     /// <summary>
     /// One ribbon up the left post, along the bar and down the right post, centred on the frame's axis, in the

@@ -21,9 +21,9 @@ public static class BonusTextures
         for (int y = 0; y < GlowHeight; y++)
         {
             float d = MathF.Abs((y + 0.5f) / GlowHeight * 2f - 1f); // 0 in the middle, 1 at the edges
-            float a = 1f - TextureMath.SmoothStep(0.1f, 1f, d);
-            var c = Color.Lerp(tint, Color.White, 1f - TextureMath.SmoothStep(0f, 0.3f, d));
-            for (int x = 0; x < GlowWidth; x++) TextureMath.Put(t, x, y, new Color(c.R, c.G, c.B, a * a));
+            float a = 1f - TextureMath.SmoothStep(0.15f, 1f, d);
+            var c = Color.Lerp(tint, Color.White, 1f - TextureMath.SmoothStep(0f, 0.25f, d));
+            for (int x = 0; x < GlowWidth; x++) TextureMath.Put(t, x, y, new Color(c.R, c.G, c.B, MathF.Min(1f, a * 1.2f)));
         }
         t.MarkChanged();
         return t;

@@ -12,7 +12,7 @@ namespace FreeKick.Scenes;
 public static class PickupBuilder
 {
     /// <summary>Radius of a pickup's trigger: about the badge's disc.</summary>
-    public const float TriggerRadius = 0.34f;
+    public const float TriggerRadius = 0.4f;
 
     public static void Build(Engine e, GameObject x2, GameObject saniye, GameObject main)
     {

@@ -8,6 +8,7 @@ public static class GameContent
     public static void Register(Engine engine)
     {
         GamePrefabs.Register(engine);
+        FreeKick.Hud.DialogPrefabs.Register(engine);
         FreeKickScene.Register(engine);
     }
 }

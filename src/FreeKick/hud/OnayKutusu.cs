@@ -1,0 +1,45 @@
+using System.Numerics;
+using FreeKick.Platform;
+
+namespace FreeKick.Hud;
+
+/// <summary>A confirmation box: title, question, confirm and reject buttons. Several may be up at once.</summary>
+public sealed class OnayKutusu : Component
+{
+    public const string AssetName = "OnayKutusu";
+
+    public UILabel labelBaslik = null!;
+    public UILabel labelMetin = null!;
+    public UILabel labelButtonOnay = null!;
+    public UILabel labelButtonRed = null!;
+
+    /// <summary>
+    /// Shows a confirmation box. The captions change only when <paramref name="button_onay_text"/> is given;
+    /// then the reject caption is set as well.
+    /// </summary>
+    public static void olustur(Engine engine, string baslik, string metin, string? button_onay_text = null, string? button_red_text = null)
+    {
+        var copy = engine.Assets.Instantiate(AssetName, Vector3.Zero, Quaternion.Identity);
+        var box = copy.Require<OnayKutusu>();
+        if (button_onay_text != null)
+        {
+            box.labelButtonOnay.Text = button_onay_text;
+            box.labelButtonRed.Text = button_red_text ?? "";
+        }
+        copy.Transform.LocalPosition = new Vector3(0, 0, -100);
+        box.labelBaslik.Text = baslik;
+        box.labelMetin.Text = metin;
+    }
+
+    public void buttonOnayClicked()
+    {
+        Engine.Destroy(GameObject);
+        DialogState.Of(Engine).RaiseOnaylandi();
+    }
+
+    public void buttonRedClicked()
+    {
+        Engine.Destroy(GameObject);
+        DialogState.Of(Engine).RaiseReddedildi();
+    }
+}

@@ -11,8 +11,8 @@ public sealed class DuelMainScript : Component
     /// The duel request address from the settings, the device id and the running platform; "" when no duel
     /// address is configured. <paramref name="param"/> is the caller's own query text, appended as it is.
     /// </summary>
-    public static string generateDuelURL(IApplicationServices app, string param) =>
-        Compose(Settings.duelUrl, GCM_Manager.DeviceID(), app.PlatformName, Settings.fbTestToken, Settings.proVersion, Settings.version, param);
+    public static string generateDuelURL(Engine engine, string param) =>
+        Compose(Settings.duelUrl, GCM_Manager.DeviceID(engine), engine.Application.PlatformName, Settings.fbTestToken, Settings.proVersion, Settings.version, param);
 
     /// <summary>
     /// The address with its query keys in a fixed order. Every value is escaped, so an id or a token holding

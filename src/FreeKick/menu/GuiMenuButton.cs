@@ -120,6 +120,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     {
         if (loadLevel == "") return;
         progressBar.Transform.LocalPosition = ProgressPlace;
+        FreeKick.Hud.Loading.goster(Engine);
         // The engine runs one background load at a time; a second call rides on the load under way.
         if (async is { IsDone: false }) return;
         StartCoroutine(LoadCoroutine());

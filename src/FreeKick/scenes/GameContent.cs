@@ -10,5 +10,6 @@ public static class GameContent
         GamePrefabs.Register(engine);
         FreeKick.Hud.DialogPrefabs.Register(engine);
         FreeKickScene.Register(engine);
+        MainMenuScene.Register(engine);
     }
 }

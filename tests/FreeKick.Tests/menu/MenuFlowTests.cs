@@ -127,4 +127,13 @@ public class MenuFlowTests
             Assert.Equal(3, urls.Count);
         }
     }
+
+    [Fact]
+    public void Menu_visits_keep_a_single_registration_object()
+    {
+        var f = new MenuFixture();
+        f.Visit();
+        f.Visit();
+        Assert.Single(f.Engine.Objects, o => o.Name == GCM_Manager.ObjectName && !o.IsDestroyed);
+    }
 }

@@ -23,7 +23,7 @@ public static class MainMenuScene
     private static readonly Color LinkGrey = new(0.16f, 0.2f, 0.28f, 0.9f);
     private static readonly Color Confirm = new(0.15f, 0.55f, 0.25f);
     private static readonly Color Reject = new(0.6f, 0.16f, 0.14f);
-    private static readonly Color PanelColor = new(0.06f, 0.09f, 0.14f, 0.95f);
+    private static readonly Color PanelColor = new(0.06f, 0.09f, 0.14f, 1f);
 
     private static readonly (string Caption, string Handler)[] BoardButtons =
     {

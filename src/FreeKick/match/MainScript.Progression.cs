@@ -58,7 +58,7 @@ public sealed partial class MainScript
                 int best = Prefs.GetInt(key, 0);
                 bool isNew = best < s;
                 if (isNew) Prefs.SetInt(key, s);
-                tournamentScreen.showLose(s, isNew ? s : best, isNew);
+                tournamentScreen.showLose(level, s, isNew ? s : best, isNew);
             }
             else
             {

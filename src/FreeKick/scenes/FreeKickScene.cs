@@ -39,7 +39,7 @@ public static class FreeKickScene
         yield return 0.6f;
         var keeper = KeeperFigure.Create(e, art, ball.Transform);
         yield return 0.75f;
-        var hud = HudBuilder.Build(e, art, main);
+        var hud = HudBuilder.Build(e, art, main, ms);
         yield return 0.9f;
 
         ms.ball = ball;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FreeKick.Hud;
 using FreeKick.Match;
 using FreeKick.Platform;
 using FreeKick.Scoring;
@@ -6,39 +7,160 @@ using static FreeKick.Scenes.SceneKit;
 
 namespace FreeKick.Scenes;
 
-/// <summary>The head-up display of the game scene: panels, counters, pause and game-over screens, intro.</summary>
+/// <summary>
+/// The head-up display of the game scene: panels, counters, the pause, game-over, loading and tournament
+/// screens with their buttons, the back and menu keys, and the intro.
+/// </summary>
 public static class HudBuilder
 {
     private static readonly Color Gold = new(1f, 0.85f, 0.2f);
-    private static readonly Color Panel = new(0.05f, 0.08f, 0.12f, 0.72f);
+    private static readonly Color Soft = new(0.8f, 0.85f, 0.9f);
+    private static readonly Color Panel = new(0.05f, 0.08f, 0.12f, 0.86f);
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.45f);
     private static readonly Color ButtonBlue = new(0.12f, 0.35f, 0.75f);
+    private static readonly Color ButtonGreen = new(0.15f, 0.55f, 0.25f);
+    private static readonly Color ButtonGrey = new(0.3f, 0.33f, 0.38f);
 
-    public static HudParts Build(Engine e, SceneArt art, GameObject main)
+    // Screens draw over the play display; the loading screen over everything but the dialogs.
+    private const int ScreenDepth = 10;
+    private const int LoadingDepth = 50;
+
+    public static HudParts Build(Engine e, SceneArt art, GameObject main, MainScript ms)
     {
         var ui = Object(e, "UI Root");
         ui.AddComponent<UIRoot>();
+        var gui = Object(e, "GuiGameButton");
+        var buttons = gui.AddComponent<GuiGameButton>();
+        buttons.mainScript = ms;
 
         var board = Object(e, "GameBoard", ui.Transform);
         var holder = Object(e, "PanelHolder", board.Transform, new Vector3(0, 0, 177));
         var left = Object(e, "LeftPanel", holder.Transform, new Vector3(-640, 330, 0));
         Backdrop(e, left.Transform, new Vector2(150, -10), new Vector2(300, 120));
-        Label(e, "score_label", left.Transform, new Vector2(24, 28), "Score", 24, new Color(0.8f, 0.85f, 0.9f));
+        Label(e, "score_label", left.Transform, new Vector2(24, 28), "Score", 24, Soft);
         Label(e, "score", left.Transform, new Vector2(130, 28), "00000", 34, Color.White);
-        Label(e, "hscore_label", left.Transform, new Vector2(24, -28), "Best", 24, new Color(0.8f, 0.85f, 0.9f));
+        Label(e, "hscore_label", left.Transform, new Vector2(24, -28), "Best", 24, Soft);
         Label(e, "hscore", left.Transform, new Vector2(130, -28), "00000", 34, Gold);
 
         var right = Object(e, "RightPanel", holder.Transform, new Vector3(640, 330, 0));
         Backdrop(e, right.Transform, new Vector2(-150, -10), new Vector2(300, 120));
-        Label(e, "level_label", right.Transform, new Vector2(-276, 28), "Level", 24, new Color(0.8f, 0.85f, 0.9f));
+        Label(e, "level_label", right.Transform, new Vector2(-276, 28), "Level", 24, Soft);
         Label(e, "level", right.Transform, new Vector2(-24, 28), "01", 34, Color.White, UIAlignment.Right);
-        Label(e, "time_label", right.Transform, new Vector2(-276, -28), "Ball Left", 24, new Color(0.8f, 0.85f, 0.9f));
+        Label(e, "time_label", right.Transform, new Vector2(-276, -28), "Ball Left", 24, Soft);
         var timeLeft = Label(e, "timeLeft", right.Transform, new Vector2(-24, -28), "00", 34, Gold, UIAlignment.Right);
 
         // Under the right panel, out of the kicking area and clear of the banner.
-        Button(e, "BtnPause", right.Transform, new Vector2(-70, -110), new Vector2(110, 56), "II", main, nameof(MainScript.Pause), ButtonBlue);
+        Button(e, "BtnPause", right.Transform, new Vector2(-70, -110), new Vector2(110, 56), "II", gui, nameof(GuiGameButton.BtnPause), ButtonBlue);
         BuildBanner(e, ui.Transform);
+        var levelUp = BuildLevelUp(e, ui.Transform);
 
-        var levelUp = Object(e, "LevelUp", ui.Transform, new Vector3(0, 120, 0), scale: Vector3.Zero);
+        var pause = BuildPause(e, ui.Transform, gui, main, buttons);
+        var over = BuildGameOver(e, ui.Transform, gui);
+        var loading = BuildLoadingScreen(e, ui.Transform);
+        var screen = BuildTournament(e, ui.Transform, art, ms, loading);
+
+        buttons.gamePauseObj = pause;
+        buttons.gameOverObj = over;
+        buttons.gameLoadingObj = loading;
+        var keys = main.AddComponent<HardwareButton>();
+        keys.loadingObj = loading;
+        keys.gameOverObj = over;
+        keys.gamePauseObj = pause;
+
+        var intro = BuildIntro(e, ui.Transform);
+        return new HudParts(timeLeft, left, right, levelUp, over, pause, board, intro, screen, pause.Transform.FindDeep("ShareOnFacebook")!.GameObject.Require<UICheckBox>());
+    }
+
+    private static GameObject BuildPause(Engine e, Transform ui, GameObject gui, GameObject main, GuiGameButton buttons)
+    {
+        var pause = Screen(e, "GamePause", ui, ScreenDepth, new Vector2(860, 620));
+        Label(e, "pause_title", pause.Transform, new Vector2(0, 240), "PAUSED", 64, Color.White, UIAlignment.Center).Size = new Vector2(800, 90);
+
+        var size = new Vector2(340, 76);
+        Button(e, "BtnResume", pause.Transform, new Vector2(-200, 130), size, "Resume", gui, nameof(GuiGameButton.BtnResume), ButtonGreen);
+        Button(e, "BtnReplay", pause.Transform, new Vector2(-200, 40), size, "Restart", gui, nameof(GuiGameButton.BtnReplay), ButtonBlue);
+        Button(e, "BtnMenu", pause.Transform, new Vector2(-200, -50), size, "Main Menu", gui, nameof(GuiGameButton.BtnMenu), ButtonBlue);
+        Button(e, "BtnRate", pause.Transform, new Vector2(-200, -140), size, "Rate the Game", gui, nameof(GuiGameButton.BtnRate), ButtonGrey);
+
+        var sound = CheckBox(e, "SoundCheckBox", pause.Transform, new Vector2(60, 130), "Sound", gui, nameof(GuiGameButton.BtnSound));
+        CheckBox(e, "ShareOnFacebook", pause.Transform, new Vector2(60, 60), "Share scores", main, "ShareFacebookChanged");
+        Label(e, "name_label", pause.Transform, new Vector2(36, -10), "Your name", 28, Soft);
+        var nameObj = Object(e, "PlayerName", pause.Transform, new Vector3(190, -70, 0));
+        var name = nameObj.AddComponent<UITextInput>();
+        name.Size = new Vector2(320, 60);
+        name.FontSize = 32;
+        name.MaxLength = 16;
+        name.Target = gui;
+        name.MethodName = nameof(GuiGameButton.BtnName);
+        Button(e, "BtnName", pause.Transform, new Vector2(190, -150), new Vector2(200, 64), "Save", gui, nameof(GuiGameButton.BtnName), ButtonBlue);
+        buttons.soundBtn = sound.GameObject;
+        buttons.playerName = nameObj;
+        pause.SetActive(false);
+        return pause;
+    }
+
+    private static GameObject BuildGameOver(Engine e, Transform ui, GameObject gui)
+    {
+        var over = Screen(e, "GameOver", ui, ScreenDepth, new Vector2(760, 600));
+        Label(e, "over_title", over.Transform, new Vector2(0, 220), "GAME OVER", 68, Gold, UIAlignment.Center).Size = new Vector2(700, 90);
+        Label(e, "player_score_label", over.Transform, new Vector2(-240, 110), "Score", 36, Color.White);
+        Label(e, "player_score", over.Transform, new Vector2(240, 110), "0", 44, Color.White, UIAlignment.Right);
+        Label(e, "high_score_label", over.Transform, new Vector2(-240, 40), "Best", 36, Color.White);
+        Label(e, "high_score", over.Transform, new Vector2(240, 40), "0", 44, Gold, UIAlignment.Right);
+        Button(e, "BtnReplay", over.Transform, new Vector2(-170, -70), new Vector2(310, 80), "Play Again", gui, nameof(GuiGameButton.BtnReplay), ButtonGreen);
+        Button(e, "BtnMenu", over.Transform, new Vector2(170, -70), new Vector2(310, 80), "Main Menu", gui, nameof(GuiGameButton.BtnMenu), ButtonBlue);
+        var small = new Vector2(220, 64);
+        Button(e, "BtnRate", over.Transform, new Vector2(-235, -190), small, "Rate", gui, nameof(GuiGameButton.BtnRate), ButtonGrey);
+        Button(e, "BtnMore", over.Transform, new Vector2(0, -190), small, "More Games", gui, nameof(GuiGameButton.BtnMore), ButtonGrey);
+        Button(e, "BtnUK", over.Transform, new Vector2(235, -190), small, "Penalty Duel", gui, nameof(GuiGameButton.BtnUK), ButtonGrey);
+        over.SetActive(false);
+        return over;
+    }
+
+    private static GameObject BuildLoadingScreen(Engine e, Transform ui)
+    {
+        var loading = Screen(e, "GameLoading", ui, LoadingDepth, new Vector2(640, 200));
+        Label(e, "loading_label", loading.Transform, Vector2.Zero, "Loading...", 64, Color.White, UIAlignment.Center).Size = new Vector2(600, 90);
+        loading.SetActive(false);
+        return loading;
+    }
+
+    private static TournamentScreen BuildTournament(Engine e, Transform ui, SceneArt art, MainScript ms, GameObject loading)
+    {
+        var tour = Screen(e, "TournamentScreen", ui, ScreenDepth, new Vector2(800, 580));
+        var t = tour.AddComponent<TournamentScreen>();
+        t.mainScript = ms;
+        t.gameLoadingObj = loading;
+        t.title = Label(e, "tour_title", tour.Transform, new Vector2(40, 200), "", 60, Gold, UIAlignment.Center);
+        t.title.Size = new Vector2(640, 90);
+        var cup = Object(e, "kupa", tour.Transform, new Vector3(-310, 200, 0)).AddComponent<UISprite>();
+        cup.Size = new Vector2(110, 110);
+        cup.Texture = CupTexture(e);
+        t.kupa = cup;
+        t.label1 = Label(e, "label1", tour.Transform, new Vector2(-300, 80), "Score", 38, Color.White);
+        t.value1 = Label(e, "value1", tour.Transform, new Vector2(300, 80), "0", 44, Color.White, UIAlignment.Right);
+        t.label2 = Label(e, "label2", tour.Transform, new Vector2(-300, 10), "Next Target", 38, Color.White);
+        t.value2 = Label(e, "value2", tour.Transform, new Vector2(300, 10), "0", 44, Gold, UIAlignment.Right);
+        var size = new Vector2(230, 80);
+        var b1 = Button(e, "Button1", tour.Transform, new Vector2(-250, -150), size, "Next Level", tour, nameof(TournamentScreen.Button1), ButtonGreen);
+        var b2 = Button(e, "Button2", tour.Transform, new Vector2(0, -150), size, "Main Menu", tour, nameof(TournamentScreen.Button2), ButtonBlue);
+        var b3 = Button(e, "Button3", tour.Transform, new Vector2(250, -150), size, "Main Menu", tour, nameof(TournamentScreen.Button3), ButtonBlue);
+        (t.button1, t.button1label) = (b1.GameObject, Caption(b1));
+        (t.button2, t.button2label) = (b2.GameObject, Caption(b2));
+        (t.button3, t.button3label) = (b3.GameObject, Caption(b3));
+        tour.SetActive(false);
+        return t;
+    }
+
+    private static Texture2D CupTexture(Engine e)
+    {
+        if (!e.Assets.Contains(Hud.CupTexture.AssetName)) e.Assets.Register(Hud.CupTexture.AssetName, Hud.CupTexture.Make);
+        return e.Assets.Load<Texture2D>(Hud.CupTexture.AssetName);
+    }
+
+    private static GameObject BuildLevelUp(Engine e, Transform ui)
+    {
+        var levelUp = Object(e, "LevelUp", ui, new Vector3(0, 120, 0), scale: Vector3.Zero);
         Label(e, "levelup_label", levelUp.Transform, Vector2.Zero, "LEVEL UP!", 72, Gold, UIAlignment.Center).Size = new Vector2(600, 100);
         var pop = new AnimationClip("levelup");
         pop.AddScale("", 0f, Vector3.Zero).AddScale("", 0.25f, new Vector3(1.2f)).AddScale("", 0.4f, Vector3.One)
@@ -47,42 +169,7 @@ public static class HudBuilder
         levelAnim.AddClip(pop);
         levelAnim.Clip = pop;
         levelAnim.PlayAutomatically = false;
-
-        var pause = Object(e, "GamePause", ui.Transform);
-        Backdrop(e, pause.Transform, Vector2.Zero, new Vector2(560, 420));
-        Label(e, "pause_title", pause.Transform, new Vector2(0, 150), "PAUSED", 60, Color.White, UIAlignment.Center).Size = new Vector2(500, 80);
-        Button(e, "BtnResume", pause.Transform, new Vector2(0, 50), new Vector2(300, 70), "Resume", main, nameof(MainScript.Pause), ButtonBlue);
-        Button(e, "BtnReplay", pause.Transform, new Vector2(0, -40), new Vector2(300, 70), "Restart", main, nameof(MainScript.Replay), ButtonBlue);
-        var shareObj = Object(e, "ShareOnFacebook", pause.Transform, new Vector3(-110, -140, 0));
-        var share = shareObj.AddComponent<UICheckBox>();
-        share.Target = main;
-        share.MethodName = "ShareFacebookChanged";
-        Label(e, "share_label", pause.Transform, new Vector2(-70, -140), "Share scores", 26, Color.White);
-        pause.SetActive(false);
-
-        var over = Object(e, "GameOver", ui.Transform);
-        Backdrop(e, over.Transform, Vector2.Zero, new Vector2(600, 460));
-        Label(e, "over_title", over.Transform, new Vector2(0, 160), "GAME OVER", 64, Gold, UIAlignment.Center).Size = new Vector2(560, 90);
-        Label(e, "player_score_label", over.Transform, new Vector2(-220, 60), "Score", 32, Color.White);
-        Label(e, "player_score", over.Transform, new Vector2(220, 60), "0", 40, Color.White, UIAlignment.Right);
-        Label(e, "high_score_label", over.Transform, new Vector2(-220, -10), "Best", 32, Color.White);
-        Label(e, "high_score", over.Transform, new Vector2(220, -10), "0", 40, Gold, UIAlignment.Right);
-        Button(e, "BtnPlayAgain", over.Transform, new Vector2(0, -130), new Vector2(320, 76), "Play again", main, nameof(MainScript.Replay), ButtonBlue);
-        over.SetActive(false);
-
-        var tour = Object(e, "TournamentScreen", ui.Transform);
-        Backdrop(e, tour.Transform, Vector2.Zero, new Vector2(640, 420));
-        var screen = tour.AddComponent<TournamentScreen>();
-        screen.title = Label(e, "tour_title", tour.Transform, new Vector2(0, 120), "", 56, Gold, UIAlignment.Center);
-        screen.title.Size = new Vector2(600, 80);
-        screen.detail = Label(e, "tour_detail", tour.Transform, new Vector2(0, 30), "", 30, Color.White, UIAlignment.Center);
-        screen.detail.Size = new Vector2(600, 50);
-        Button(e, "BtnNextLevel", tour.Transform, new Vector2(-150, -110), new Vector2(260, 70), "Next Level", main, nameof(MainScript.IncreaseTournamentLevel), ButtonBlue);
-        Button(e, "BtnRestart", tour.Transform, new Vector2(150, -110), new Vector2(260, 70), "Restart", main, nameof(MainScript.Replay), ButtonBlue);
-        tour.SetActive(false);
-
-        var intro = BuildIntro(e, ui.Transform);
-        return new HudParts(timeLeft, left, right, levelUp, over, pause, board, intro, screen, share);
+        return levelUp;
     }
 
     private static GameObject BuildIntro(Engine e, Transform ui)
@@ -109,7 +196,7 @@ public static class HudBuilder
     private static void BuildBanner(Engine e, Transform ui)
     {
         var holder = Object(e, "AdBanner", ui);
-        holder.AddComponent<FreeKick.Hud.HouseBanner>();
+        holder.AddComponent<HouseBanner>();
         var content = Object(e, "AdBannerContent", holder.Transform, new Vector3(0, 432, 0));
         var s = content.AddComponent<UISprite>();
         s.Size = new Vector2(640, 88);
@@ -118,8 +205,36 @@ public static class HudBuilder
         var l = Label(e, "AdBannerText", content.Transform, Vector2.Zero, "[FFD633]FREE KICK PRO[-]  no adverts, all boards", 30, Color.White, UIAlignment.Center);
         l.Size = new Vector2(620, 60);
         l.Depth = 6;
-        holder.Require<FreeKick.Hud.HouseBanner>().content = content;
+        holder.Require<HouseBanner>().content = content;
     }
+
+    /// <summary>
+    /// A screen of its own UI tree (so its drawing and its touches can be switched apart), dimming the game
+    /// behind a centred panel.
+    /// </summary>
+    private static GameObject Screen(Engine e, string name, Transform ui, int depth, Vector2 panelSize)
+    {
+        var screen = Object(e, name, ui);
+        screen.AddComponent<UIRoot>().Depth = depth;
+        var s = Object(e, "shade", screen.Transform).AddComponent<UISprite>();
+        s.Size = new Vector2(4000, 2000);
+        s.Color = Shade;
+        s.Depth = -2;
+        Backdrop(e, screen.Transform, Vector2.Zero, panelSize);
+        return screen;
+    }
+
+    private static UICheckBox CheckBox(Engine e, string name, Transform parent, Vector2 at, string caption, GameObject target, string method)
+    {
+        var box = Object(e, name, parent, new Vector3(at, 0)).AddComponent<UICheckBox>();
+        box.Size = new Vector2(52, 52);
+        box.Target = target;
+        box.MethodName = method;
+        Label(e, name + "_label", parent, at + new Vector2(46, 0), caption, 30, Color.White);
+        return box;
+    }
+
+    private static UILabel Caption(UIButton b) => b.Transform.Find(b.Name + "_label")!.GameObject.Require<UILabel>();
 
     private static void Backdrop(Engine e, Transform parent, Vector2 at, Vector2 size)
     {

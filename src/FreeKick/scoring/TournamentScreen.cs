@@ -1,29 +1,106 @@
 using System.Globalization;
+using FreeKick.Hud;
+using FreeKick.Match;
 using FreeKick.Platform;
 
 namespace FreeKick.Scoring;
 
-/// <summary>The tournament result screen: won or lost, with the score and the next target.</summary>
+/// <summary>
+/// The tournament result screen: a won level offers the next one (leaving asks first, since a won
+/// tournament stores no score), a lost one offers a restart and the way out.
+/// </summary>
 public sealed class TournamentScreen : Component
 {
+    public const string ConfirmTitle = "Confirmation";
+    public const string ConfirmText = "Your score will be lost. Are you sure you want to exit game?";
+
+    public UILabel label1 = null!;
+    public UILabel label2 = null!;
+    public UILabel value1 = null!;
+    public UILabel value2 = null!;
+    public GameObject button1 = null!;
+    public GameObject button2 = null!;
+    public GameObject button3 = null!;
+    public UILabel button1label = null!;
+    public UILabel button2label = null!;
+    public UILabel button3label = null!;
     public UILabel title = null!;
-    public UILabel detail = null!;
+    public MainScript mainScript = null!;
+    public UISprite kupa = null!;
+    public GameObject gameLoadingObj = null!;
+    public Statuses status;
 
-    public bool Won { get; private set; }
+    private static string Plain(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    public void showWin(int level, int score, int nextTarget)
+    public void showWin(int level, int score, int next_target)
     {
-        Won = true;
+        value1.Text = Plain(score);
+        label2.Text = "Next Target";
+        value2.Text = Plain(next_target);
+        title.Text = "Level " + Plain(level) + " Complete";
+        button1label.Text = "Next Level";
+        button2label.Text = "Main Menu";
         GameObject.SetActive(true);
-        title.Text = string.Format(CultureInfo.CurrentCulture, "Level {0} complete", level);
-        detail.Text = string.Format(CultureInfo.CurrentCulture, "Score {0}   Next target {1}", score, nextTarget);
+        button3.SetActive(false);
+        status = Statuses.win;
+        kupa.Enabled = true;
     }
 
-    public void showLose(int score, int highScore, bool isNew)
+    public void showLose(int level, int score, int highscore, bool newhighscore)
     {
-        Won = false;
+        value1.Text = Plain(score);
+        label2.Text = newhighscore ? "New Highscore" : "Highscore";
+        value2.Text = Plain(highscore);
+        title.Text = "Game Over";
+        button1label.Text = "Restart";
+        button2label.Text = "Save Score";
+        button3label.Text = "Main Menu";
+        button3.SetActive(true);
         GameObject.SetActive(true);
-        title.Text = "Time is up";
-        detail.Text = string.Format(CultureInfo.CurrentCulture, "Score {0}   {1} {2}", score, isNew ? "New Highscore" : "Highscore", highScore);
+        status = Statuses.lost;
+        kupa.Enabled = false;
     }
+
+    public void Button1()
+    {
+        if (status == Statuses.win)
+        {
+            mainScript.IncreaseTournamentLevel();
+            GameObject.SetActive(false);
+        }
+        if (status == Statuses.lost)
+        {
+            mainScript.Replay();
+            GameObject.SetActive(false);
+        }
+    }
+
+    public void Button2()
+    {
+        if (status != Statuses.win) return;
+        OnayKutusu.olustur(Engine, ConfirmTitle, ConfirmText, "Exit", "Cancel");
+        var events = DialogState.Of(Engine);
+        // A second press must not leave two subscriptions behind.
+        events.onaylandi -= ExitTournament;
+        events.onaylandi += ExitTournament;
+    }
+
+    public void Button3()
+    {
+        if (status == Statuses.lost) ExitTournament();
+    }
+
+    public void ExitTournament()
+    {
+        DialogState.Of(Engine).onaylandi -= ExitTournament;
+        if (!MenuScene.Available(Engine)) return;
+        GameObject.SetActive(false);
+        gameLoadingObj.SetActive(true);
+        Engine.Scenes.LoadScene(MenuScene.Name);
+    }
+
+    // Nothing stores a tournament score but the game over itself.
+    public void SaveScore(string status) { }
+
+    protected internal override void OnDisable() => DialogState.Of(Engine).onaylandi -= ExitTournament;
 }

@@ -1,0 +1,66 @@
+using FreeKick.Match;
+using FreeKick.Platform;
+
+namespace FreeKick.Hud;
+
+/// <summary>Handlers of the head-up buttons, the sound check box and the name field; sets the sound at start.</summary>
+public sealed class GuiGameButton : Component
+{
+    public MainScript mainScript = null!;
+    public GameObject gamePauseObj = null!;
+    public GameObject gameOverObj = null!;
+    public GameObject gameLoadingObj = null!;
+    public GameObject soundBtn = null!;
+    public GameObject playerName = null!;
+
+    private PreferenceStore Prefs => Engine.Preferences;
+
+    protected internal override void Start()
+    {
+        Engine.Services.Get<AudioSystem>().Volume = Prefs.GetFloat(PrefKeys.Sound, 1f);
+        soundBtn.Require<UICheckBox>().SetValueWithoutNotify(Prefs.GetFloat(PrefKeys.Sound, 1f) == 1f);
+        playerName.Require<UITextInput>().Text = Prefs.GetString(PrefKeys.PlayerName, "");
+    }
+
+    public void BtnReplay() => mainScript.Replay();
+
+    // Pause toggles, so from the pause screen this resumes.
+    public void BtnResume() => mainScript.Pause();
+
+    public void BtnPause()
+    {
+        if (!mainScript.gamePaused && !mainScript.gameEnded) mainScript.Pause();
+    }
+
+    public void BtnMenu()
+    {
+        if (!MenuScene.Available(Engine)) return;
+        gamePauseObj.SetActive(false);
+        gameOverObj.SetActive(false);
+        gameLoadingObj.SetActive(true);
+        Engine.Scenes.LoadScene(MenuScene.Name);
+    }
+
+    // An empty field would wipe the stored name, so it is ignored.
+    public void BtnName()
+    {
+        var name = playerName.Require<UITextInput>().Text;
+        if (name.Length > 0) Prefs.SetString(PrefKeys.PlayerName, name);
+    }
+
+    public void BtnSound(bool selected)
+    {
+        Prefs.SetFloat(PrefKeys.Sound, selected ? 1f : 0f);
+        Engine.Services.Get<AudioSystem>().Volume = Prefs.GetFloat(PrefKeys.Sound, 1f);
+    }
+
+    public void BtnRate()
+    {
+        Prefs.SetInt(PrefKeys.AlreadyRated, 1);
+        Engine.Application.OpenUrl(StoreLinks.Rate);
+    }
+
+    public void BtnMore() => Engine.Application.OpenUrl(StoreLinks.MoreGames);
+
+    public void BtnUK() => Engine.Application.OpenUrl(StoreLinks.Companion);
+}

@@ -1,0 +1,51 @@
+using FreeKick.Match;
+using FreeKick.Platform;
+
+namespace FreeKick.Hud;
+
+/// <summary>
+/// The back and menu keys, by the state of the match: back pauses a running match, restarts an ended one
+/// and leaves a paused one for the menu; menu only pauses. Both stay quiet while a loading panel is up.
+/// Sits on the match controller's object.
+/// </summary>
+public sealed class HardwareButton : Component, IFrameStep
+{
+    public GameObject loadingObj = null!;
+    public GameObject gameOverObj = null!;
+    public GameObject gamePauseObj = null!;
+
+    public void Update()
+    {
+        var input = Engine.Input;
+        if (input.GetKeyUp(KeyCode.Escape) && !Loading.aktifmi(Engine))
+        {
+            var main = GameObject.Require<MainScript>();
+            if (main.gamePaused) LeaveForMenu();
+            else if (main.gameEnded) main.Replay();
+            else main.Pause();
+        }
+
+        if (input.GetKeyUp(KeyCode.Menu) && !Loading.aktifmi(Engine))
+        {
+            var main = GameObject.Require<MainScript>();
+            if (!main.gamePaused && !main.gameEnded) main.Pause();
+        }
+    }
+
+    // Only which screens draw and take touches changes; the menu scene restores the time scale.
+    private void LeaveForMenu()
+    {
+        if (!MenuScene.Available(Engine)) return;
+        SetCameras(gameOverObj, false);
+        SetCameras(gamePauseObj, false);
+        SetCameras(loadingObj, true);
+        Engine.Scenes.LoadScene(MenuScene.Name);
+    }
+
+    private static void SetCameras(GameObject screen, bool on)
+    {
+        var root = screen.Require<UIRoot>();
+        root.Visible = on;
+        root.AcceptsInput = on;
+    }
+}

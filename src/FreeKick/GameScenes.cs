@@ -19,6 +19,7 @@ public static class GameScenes
     {
         GameServices.Attach(engine, new SilentAudioOutput());
         GameContent.Register(engine);
+        MainMenuScene.Register(engine);
         engine.Scenes.Register(TestScene.Name, TestScene.Build);
     }
 }

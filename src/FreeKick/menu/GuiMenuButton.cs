@@ -146,19 +146,19 @@ public sealed class GuiMenuButton : Component, IFrameStep
     {
         Engine.Preferences.SetInt(PrefKeys.AlreadyRated, 1);
         rateMenu.Transform.LocalPosition = RateHidden;
-        Engine.Application.OpenUrl(StoreLinks.Rate);
+        Engine.Application.OpenUrl(MenuLinks.Rate);
     }
 
     public void BtnLike()
     {
         rateMenu.Transform.LocalPosition = RateHidden;
-        if (StoreLinks.socialPageUrl != "") Engine.Application.OpenUrl(StoreLinks.socialPageUrl);
+        if (MenuLinks.socialPageUrl != "") Engine.Application.OpenUrl(MenuLinks.socialPageUrl);
     }
 
     public void BtnRateCancel() => rateMenu.Transform.LocalPosition = RateHidden;
-    public void BtnMore() => Engine.Application.OpenUrl(StoreLinks.More);
-    public void BtnPurchase() => Engine.Application.OpenUrl(StoreLinks.Purchase);
-    public void BtnDuel() => Engine.Application.OpenUrl(StoreLinks.Duel);
+    public void BtnMore() => Engine.Application.OpenUrl(MenuLinks.More);
+    public void BtnPurchase() => Engine.Application.OpenUrl(MenuLinks.Purchase);
+    public void BtnDuel() => Engine.Application.OpenUrl(MenuLinks.Duel);
     public void cikisOnay() => Engine.Application.Quit();
     public void cikisVazgec() => confirmMenu.Transform.LocalPosition = ConfirmHidden;
 

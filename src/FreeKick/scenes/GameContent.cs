@@ -10,6 +10,5 @@ public static class GameContent
         GamePrefabs.Register(engine);
         FreeKick.Hud.DialogPrefabs.Register(engine);
         FreeKickScene.Register(engine);
-        MainMenuScene.Register(engine);
     }
 }

@@ -14,6 +14,7 @@ public sealed class MenuFixture
         GameServices.Attach(Engine, new RecordingAudioOutput());
         Ui = UIInput.Install(Host);
         GameContent.Register(Engine);
+        MainMenuScene.Register(Engine);
         Settings.firstStart = firstStart;
         Visit();
     }

@@ -119,9 +119,10 @@ public class MenuFlowTests
         f.Menu.BtnDuel();
         var urls = f.Host.Application.OpenedUrls;
         Assert.Equal("market://search?q=pub:" + Uri.EscapeDataString(StoreLinks.publisherName), urls[0]);
-        Assert.Equal("market://details?id=" + StoreLinks.proPackageId, urls[1]);
-        Assert.Equal("market://details?id=" + StoreLinks.duelPackageId + "&referrer=utm_source%3Dtobrazomultiplayer", urls[2]);
-        if (StoreLinks.socialPageUrl == "")
+        Assert.DoesNotContain(' ', urls[0]); // the desktop refuses links with spaces
+        Assert.Equal("market://details?id=" + MenuLinks.proPackage, urls[1]);
+        Assert.Equal("market://details?id=" + StoreLinks.companionPackage + "&referrer=utm_source%3Dtobrazomultiplayer", urls[2]);
+        if (MenuLinks.socialPageUrl == "")
         {
             f.Menu.BtnLike();
             Assert.Equal(3, urls.Count);

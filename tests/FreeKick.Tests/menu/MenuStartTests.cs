@@ -56,8 +56,7 @@ public class MenuStartTests
         Assert.True(f.Ui.Click("BtnRate"));
         Assert.False(f.RatePromptShown);
         Assert.Equal(1, f.Prefs.GetInt(PrefKeys.AlreadyRated));
-        Assert.Equal(StoreLinks.Rate, Assert.Single(f.Host.Application.OpenedUrls));
-        Assert.StartsWith("market://details?id=", StoreLinks.Rate);
+        Assert.Equal("market://details?id=" + FreeKick.Hud.StoreLinks.gamePackage, Assert.Single(f.Host.Application.OpenedUrls));
 
         f.Prefs.SetInt(PrefKeys.PlayCount, 14);
         f.Visit();

@@ -137,4 +137,24 @@ public class MenuFlowTests
         f.Visit();
         Assert.Single(f.Engine.Objects, o => o.Name == GCM_Manager.ObjectName && !o.IsDestroyed);
     }
+
+    [Fact]
+    public void Leaving_a_paused_match_for_the_menu_resumes_time_and_counts_the_visit()
+    {
+        var f = new MenuFixture();
+        f.Menu.BtnTarget();
+        f.Menu.LoadLevel();
+        Assert.True(f.Host.RunUntil(() => f.Engine.Scenes.ActiveScene == GuiMenuButton.GameScene, 600));
+        f.Host.RunFrames(5);
+        f.Engine.Time.TimeScale = 0f;
+
+        f.Engine.Scenes.LoadScene(FreeKick.Scenes.MainMenuScene.Name);
+        f.Host.RunFrames(2);
+
+        Assert.Equal(FreeKick.Scenes.MainMenuScene.Name, f.Engine.Scenes.ActiveScene);
+        Assert.Equal(1f, f.Engine.Time.TimeScale);
+        Assert.Equal(2, f.Prefs.GetInt(PrefKeys.PlayCount));
+        Assert.Equal("", f.Prefs.GetString(PrefKeys.CurrentBoard));
+        Assert.Single(f.Engine.Objects, o => o.Name == GCM_Manager.ObjectName && !o.IsDestroyed);
+    }
 }

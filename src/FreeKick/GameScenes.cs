@@ -1,4 +1,3 @@
-using FreeKick.Match;
 using FreeKick.Platform;
 using FreeKick.Scenes;
 
@@ -11,15 +10,16 @@ namespace FreeKick;
 public static class GameScenes
 {
     /// <summary>The scene loaded when the command line names none.</summary>
-    public const string FirstScene = FreeKickScene.Name;
+    public const string FirstScene = MainMenuScene.Name;
+
+    /// <summary>A board named on the command line skips the menu and goes straight to the game.</summary>
+    public static string FirstSceneFor(string? board) => string.IsNullOrEmpty(board) ? FirstScene : FreeKickScene.Name;
 
     public static void Register(Engine engine)
     {
         GameServices.Attach(engine, new SilentAudioOutput());
         GameContent.Register(engine);
+        MainMenuScene.Register(engine);
         engine.Scenes.Register(TestScene.Name, TestScene.Build);
-        // Until the menu picks a board, a first run plays ARCADE rather than an empty board.
-        if (string.IsNullOrEmpty(engine.Preferences.GetString(PrefKeys.CurrentBoard)))
-            engine.Preferences.SetString(PrefKeys.CurrentBoard, Boards.Arcade);
     }
 }

@@ -41,7 +41,7 @@ public static class Program
 
             GameScenes.Register(engine);
             if (options.Board != null) engine.Preferences.SetString("CurrentBoard", options.Board);
-            var first = options.Scene ?? GameScenes.FirstScene;
+            var first = options.Scene ?? GameScenes.FirstSceneFor(options.Board);
             if (!engine.Scenes.IsRegistered(first))
             {
                 Console.Error.WriteLine($"freekick: there is no scene '{first}'");

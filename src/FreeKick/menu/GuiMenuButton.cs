@@ -1,0 +1,174 @@
+using System.Collections;
+using System.Numerics;
+using FreeKick.Match;
+using FreeKick.Platform;
+
+namespace FreeKick.Menu;
+
+/// <summary>
+/// Controller of the menu scene: start-up settings, the visit count and rating prompt, the seven board
+/// buttons and the hand-over to the game scene, sound, store links and the exit confirmation. Panels are
+/// shown and hidden by moving them, so they stay active while off screen.
+/// </summary>
+public sealed class GuiMenuButton : Component, IFrameStep
+{
+    public const string GameScene = "FreeKick";
+    public const string ComingClip = "buttons_coming";
+    public const string GoingClip = "buttons_going";
+
+    public static readonly Vector3 Shown = Vector3.Zero;
+    public static readonly Vector3 RateHidden = new(-1000, 0, 0);
+    public static readonly Vector3 ConfirmHidden = new(-2000, 0, 0);
+    public static readonly Vector3 ProgressPlace = new(-128, 61, 0);
+
+    /// <summary>Old visit counts on which the rating prompt comes up (3rd, 10th, 15th, 25th, 50th visit).</summary>
+    private static readonly uint[] RatePromptCounts = { 2, 9, 14, 24, 49 };
+
+    public GameObject proObj = null!;
+    public UICheckBox soundBtn = null!;
+    public GameObject rateMenu = null!;
+    public GameObject confirmMenu = null!;
+    public GameObject? wallKickBuy;
+    public GameObject? duelBtn;
+    public GameObject? goalPostBtn;
+    public GameObject progressBar = null!;
+    public GameObject? anchor;
+    public SceneLoadOperation? async;
+    public string loadLevel = "";
+    public bool isStart;
+
+    private UISlider? _slider;
+
+    /// <summary>Quality index by screen height: ≤320 → 0, ≤480 → 1, ≤1800 → 2, above → 3.</summary>
+    public static int QualityLevelFor(int screenHeight) =>
+        screenHeight <= 320 ? 0 : screenHeight <= 480 ? 1 : screenHeight <= 1800 ? 2 : 3;
+
+    /// <summary>Whether the visit with this old count (stored before this visit) asks for a rating.</summary>
+    public static bool ShowsRatePrompt(int oldCount, int alreadyRated) =>
+        alreadyRated == 0 && Array.IndexOf(RatePromptCounts, unchecked((uint)oldCount)) >= 0;
+
+    protected internal override void Start()
+    {
+        var app = Engine.Application;
+        var prefs = Engine.Preferences;
+        if (Settings.firstStart)
+        {
+            app.QualityLevel = QualityLevelFor(app.ScreenHeight);
+            Settings.firstStart = false;
+            Tweens.Attach(Engine);
+        }
+
+        if (prefs.GetInt(PrefKeys.FirstRun, 1) == 1) prefs.SetInt(PrefKeys.FirstRun, 0);
+
+        int oldCount = prefs.GetInt(PrefKeys.PlayCount, 0);
+        int rated = prefs.GetInt(PrefKeys.AlreadyRated, 0);
+        prefs.SetInt(PrefKeys.PlayCount, unchecked(oldCount + 1));
+        if (ShowsRatePrompt(oldCount, rated)) rateMenu.Transform.LocalPosition = Shown;
+
+        Time.TimeScale = 1f;
+        app.SleepTimeout = -1;
+        prefs.SetString(PrefKeys.CurrentBoard, "");
+
+        var anim = GetComponent<Animation>();
+        if (anim != null)
+        {
+            anim.Stop();
+            anim.Play(ComingClip);
+        }
+
+        ApplySound();
+        soundBtn.Value = prefs.GetFloat(PrefKeys.Sound, 1f) == 1f; // its notification is ignored: isStart is false
+        isStart = true;
+
+        if (Settings.proVersion)
+        {
+            var badge = proObj.GetComponent<UISprite>();
+            if (badge != null) badge.Enabled = true;
+        }
+        _slider = progressBar.GetComponent<UISlider>();
+    }
+
+    public void Update()
+    {
+        if (Engine.Input.GetKeyUp(KeyCode.Escape))
+        {
+            if (confirmMenu.Transform.LocalPosition.X > -100f) cikisVazgec();
+            else confirmMenu.Transform.LocalPosition = Shown;
+        }
+        if (async is { Progress: > 0f } op && _slider != null) _slider.Value = op.Progress;
+    }
+
+    // ---------------------------------------------------------------- board buttons
+
+    public void BtnArcade() => ChooseBoard(Boards.Arcade);
+    public void BtnTimeAttack() => ChooseBoard(Boards.TimeAttack);
+    public void BtnTournament() => ChooseBoard(Boards.Tournament);
+    public void BtnOneBall() => ChooseBoard(Boards.OneBall);
+    public void BtnTarget() => ChooseBoard(Boards.Target);
+    public void BtnWallkick() => ChooseBoard(Boards.WallKick);
+    public void BtnGoalPost() => ChooseBoard(Boards.GoalPost);
+
+    private void ChooseBoard(string board)
+    {
+        Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
+        GetComponent<Animation>()?.Play(GoingClip);
+        loadLevel = GameScene;
+    }
+
+    /// <summary>Called by the end of the leaving animation.</summary>
+    public void LoadLevel()
+    {
+        if (loadLevel == "") return;
+        progressBar.Transform.LocalPosition = ProgressPlace;
+        FreeKick.Hud.Loading.goster(Engine);
+        // The engine runs one background load at a time; a second call rides on the load under way.
+        if (async is { IsDone: false }) return;
+        StartCoroutine(LoadCoroutine());
+    }
+
+    private IEnumerator LoadCoroutine()
+    {
+        async = Engine.Scenes.LoadSceneAsync(loadLevel);
+        async.Priority = LoadPriority.High;
+        while (!async.IsDone) yield return null;
+    }
+
+    // ---------------------------------------------------------------- other controls
+
+    public void BtnSound()
+    {
+        if (!isStart) return;
+        Engine.Preferences.SetFloat(PrefKeys.Sound, soundBtn.Value ? 1f : 0f);
+        ApplySound();
+    }
+
+    public void BtnRate()
+    {
+        Engine.Preferences.SetInt(PrefKeys.AlreadyRated, 1);
+        rateMenu.Transform.LocalPosition = RateHidden;
+        Engine.Application.OpenUrl(MenuLinks.Rate);
+    }
+
+    public void BtnLike()
+    {
+        rateMenu.Transform.LocalPosition = RateHidden;
+        if (MenuLinks.socialPageUrl != "") Engine.Application.OpenUrl(MenuLinks.socialPageUrl);
+    }
+
+    public void BtnRateCancel() => rateMenu.Transform.LocalPosition = RateHidden;
+    public void BtnMore() => Engine.Application.OpenUrl(MenuLinks.More);
+    public void BtnPurchase() => Engine.Application.OpenUrl(MenuLinks.Purchase);
+    public void BtnDuel() => Engine.Application.OpenUrl(MenuLinks.Duel);
+    public void cikisOnay() => Engine.Application.Quit();
+    public void cikisVazgec() => confirmMenu.Transform.LocalPosition = ConfirmHidden;
+
+    public void BtnHighScore() { }
+    public void startDuelScene() { }
+    public void initPremiumButtons() { }
+
+    private void ApplySound()
+    {
+        var audio = Engine.Services.Find<AudioSystem>();
+        if (audio != null) audio.Volume = Engine.Preferences.GetFloat(PrefKeys.Sound, 1f);
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using FreeKick.Match;
+using FreeKick.Menu;
+using FreeKick.Platform;
+using static FreeKick.Scenes.SceneKit;
+
+namespace FreeKick.Scenes;
+
+/// <summary>
+/// The menu scene "MainMenu", built in code over the night-time stadium: title, the seven board buttons,
+/// sound, store links, the rating prompt, the exit confirmation and the loading bar, all served by
+/// <see cref="GuiMenuButton"/>, plus the process's one push-registration object.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+    public const string BadgeTexture = "MenuProBadge";
+    public const string ShadeTexture = "MenuShade";
+
+    private static readonly Color Gold = new(1f, 0.85f, 0.2f);
+    private static readonly Color Pale = new(0.82f, 0.88f, 0.95f);
+    private static readonly Color BoardBlue = new(0.1f, 0.32f, 0.72f, 0.94f);
+    private static readonly Color LinkGrey = new(0.16f, 0.2f, 0.28f, 0.9f);
+    private static readonly Color Confirm = new(0.15f, 0.55f, 0.25f);
+    private static readonly Color Reject = new(0.6f, 0.16f, 0.14f);
+    private static readonly Color PanelColor = new(0.06f, 0.09f, 0.14f, 1f);
+
+    private static readonly (string Caption, string Handler)[] BoardButtons =
+    {
+        (Boards.Arcade, nameof(GuiMenuButton.BtnArcade)),
+        (Boards.TimeAttack, nameof(GuiMenuButton.BtnTimeAttack)),
+        (Boards.Tournament, nameof(GuiMenuButton.BtnTournament)),
+        (Boards.OneBall, nameof(GuiMenuButton.BtnOneBall)),
+        (Boards.Target, nameof(GuiMenuButton.BtnTarget)),
+        (Boards.WallKick, nameof(GuiMenuButton.BtnWallkick)),
+        (Boards.GoalPost, nameof(GuiMenuButton.BtnGoalPost)),
+    };
+
+    public static void Register(Engine engine)
+    {
+        engine.Assets.Register(BadgeTexture, PaintBadge);
+        engine.Assets.Register(ShadeTexture, PaintShade);
+        engine.Scenes.Register(Name, Build);
+    }
+
+    private static void Build(Engine e)
+    {
+        MenuBackdrop.Build(e);
+        if (e.FindObjectOfType<GCM_Manager>() is null) e.CreateObject(GCM_Manager.ObjectName).AddComponent<GCM_Manager>();
+
+        var ui = Object(e, "UI Root");
+        ui.AddComponent<UIRoot>();
+        var shade = Object(e, "shade", ui.Transform).AddComponent<UISprite>();
+        shade.Texture = e.Assets.Load<Texture2D>(ShadeTexture);
+        shade.Size = new Vector2(4000, 960);
+        shade.Depth = -10;
+
+        var menu = Object(e, "MainMenu", ui.Transform);
+        var gui = new GuiMenuButton();
+        var title = Object(e, "Title", menu.Transform);
+        var titleText = Object(e, "TitleText", title.Transform, new Vector3(0, 340, 0));
+        Label(e, "title", titleText.Transform, Vector2.Zero, "FREE KICK", 120, Gold, UIAlignment.Center).Size = new Vector2(900, 140);
+        Label(e, "subtitle", title.Transform, new Vector2(0, 245), "CHOOSE YOUR BOARD", 34, Pale, UIAlignment.Center).Size = new Vector2(700, 50);
+        var badge = Object(e, "ProBadge", title.Transform, new Vector3(330, 395, 0), euler: new Vector3(0, 0, -12)).AddComponent<UISprite>();
+        badge.Texture = e.Assets.Load<Texture2D>(BadgeTexture);
+        badge.Size = new Vector2(120, 56);
+        badge.Depth = 2;
+        badge.Enabled = false;
+        gui.proObj = badge.GameObject;
+        Tweens.Attach(e).LocalScale(titleText.Transform, new Vector3(1.04f), 1.6f).SetEase(Ease.SineInOut).SetLoops(-1, LoopType.Yoyo);
+
+        var buttons = Object(e, "Buttons", menu.Transform);
+        for (int i = 0; i < BoardButtons.Length; i++)
+        {
+            var (caption, handler) = BoardButtons[i];
+            bool last = i == BoardButtons.Length - 1;
+            var at = last ? new Vector2(0, -150) : new Vector2(i % 2 == 0 ? -205 : 205, 150 - 100 * (i / 2));
+            var b = Button(e, handler, buttons.Transform, at, new Vector2(390, 84), caption, menu, handler, BoardBlue);
+            if (caption == Boards.WallKick) gui.wallKickBuy = b.GameObject;
+            if (caption == Boards.GoalPost) gui.goalPostBtn = b.GameObject;
+        }
+
+        var footer = Object(e, "Footer", menu.Transform);
+        var sound = Object(e, "SoundCheck", footer.Transform, new Vector3(-700, -410, 0)).AddComponent<UICheckBox>();
+        sound.Target = menu;
+        sound.MethodName = nameof(GuiMenuButton.BtnSound);
+        gui.soundBtn = sound;
+        Label(e, "sound_label", footer.Transform, new Vector2(-665, -410), "SOUND", 32, Color.White);
+        if (!Settings.proVersion)
+            Button(e, "BtnPurchase", footer.Transform, new Vector2(-440, -410), new Vector2(200, 64), "GO PRO", menu, nameof(GuiMenuButton.BtnPurchase), new Color(0.7f, 0.5f, 0.05f, 0.95f));
+        Button(e, "BtnRateUs", footer.Transform, new Vector2(250, -410), new Vector2(190, 64), "RATE", menu, nameof(GuiMenuButton.BtnRate), LinkGrey);
+        Button(e, "BtnMoreGames", footer.Transform, new Vector2(460, -410), new Vector2(210, 64), "MORE", menu, nameof(GuiMenuButton.BtnMore), LinkGrey);
+        gui.duelBtn = Button(e, "BtnDuel", footer.Transform, new Vector2(670, -410), new Vector2(190, 64), "DUEL", menu, nameof(GuiMenuButton.BtnDuel), LinkGrey).GameObject;
+        gui.anchor = footer;
+
+        BuildPanels(e, menu, gui);
+        BuildProgressBar(e, gui);
+
+        var anim = menu.AddComponent<Animation>();
+        anim.AddClip(Coming());
+        anim.AddClip(Going());
+        anim.PlayAutomatically = false;
+        menu.AddComponent(gui);
+    }
+
+    /// <summary>
+    /// The rating prompt and the exit confirmation, hidden by moving them left. Their holder is scaled up
+    /// (and their content back down) so that the hidden places sit well off even the widest screen.
+    /// </summary>
+    private static void BuildPanels(Engine e, GameObject menu, GuiMenuButton gui)
+    {
+        var root = Object(e, "Panels");
+        root.AddComponent<UIRoot>().Depth = 50;
+        var holder = Object(e, "PanelHolder", root.Transform, scale: new Vector3(3f));
+
+        var rate = Object(e, "RateMenu", holder.Transform, GuiMenuButton.RateHidden);
+        var rc = Panel(e, rate.Transform, new Vector2(1000, 400));
+        Label(e, "rate_title", rc, new Vector2(0, 120), "ENJOYING THE GAME?", 54, Gold, UIAlignment.Center).Size = new Vector2(960, 80);
+        Label(e, "rate_text", rc, new Vector2(0, 30), "A few stars help us make more boards.", 32, Color.White, UIAlignment.Center).Size = new Vector2(960, 60);
+        Button(e, "BtnRate", rc, new Vector2(-310, -110), new Vector2(280, 80), "RATE NOW", menu, nameof(GuiMenuButton.BtnRate), Confirm);
+        Button(e, "BtnLike", rc, new Vector2(0, -110), new Vector2(280, 80), "LIKE US", menu, nameof(GuiMenuButton.BtnLike), BoardBlue);
+        Button(e, "BtnRateCancel", rc, new Vector2(310, -110), new Vector2(280, 80), "LATER", menu, nameof(GuiMenuButton.BtnRateCancel), Reject);
+        gui.rateMenu = rate;
+
+        var confirm = Object(e, "ConfirmMenu", holder.Transform, GuiMenuButton.ConfirmHidden);
+        var cc = Panel(e, confirm.Transform, new Vector2(900, 360));
+        Label(e, "confirm_title", cc, new Vector2(0, 100), "QUIT THE GAME?", 56, Gold, UIAlignment.Center).Size = new Vector2(860, 80);
+        Button(e, "BtnCikisOnay", cc, new Vector2(-180, -80), new Vector2(300, 84), "YES", menu, nameof(GuiMenuButton.cikisOnay), Confirm);
+        Button(e, "BtnCikisVazgec", cc, new Vector2(180, -80), new Vector2(300, 84), "NO", menu, nameof(GuiMenuButton.cikisVazgec), Reject);
+        gui.confirmMenu = confirm;
+    }
+
+    // A screen-wide shade (a bare button, so touches stop here) and the panel; returns the content's parent.
+    private static Transform Panel(Engine e, Transform at, Vector2 size)
+    {
+        var content = Object(e, "content", at, scale: new Vector3(1f / 3f));
+        var shade = Object(e, "shade", content.Transform).AddComponent<UIButton>();
+        shade.Size = new Vector2(4000, 2000);
+        shade.Color = new Color(0f, 0f, 0f, 0.6f);
+        shade.HoverTint = Color.White;
+        shade.PressedTint = Color.White;
+        shade.Depth = -2;
+        var panel = Object(e, "panel", content.Transform).AddComponent<UISprite>();
+        panel.Size = size;
+        panel.Color = PanelColor;
+        panel.Depth = -1;
+        return content.Transform;
+    }
+
+    /// <summary>The loading bar sits in its own tree above the loading panel, just under its caption.</summary>
+    private static void BuildProgressBar(Engine e, GuiMenuButton gui)
+    {
+        var root = Object(e, "ProgressRoot");
+        root.AddComponent<UIRoot>().Depth = FreeKick.Hud.DialogPrefabs.LoadingDepth + 10;
+        var holder = Object(e, "ProgressHolder", root.Transform, new Vector3(0, -130, 0));
+        var bar = Object(e, "ProgressBar", holder.Transform, new Vector3(-5000, 61, 0));
+        var slider = bar.AddComponent<UISlider>();
+        slider.Size = new Vector2(256, 22);
+        slider.Pivot = new Vector2(0, 0.5f);
+        slider.Interactive = false;
+        slider.Color = new Color(0.15f, 0.18f, 0.24f);
+        slider.FillColor = Gold;
+        gui.progressBar = bar;
+    }
+
+    private static AnimationClip Coming()
+    {
+        var clip = new AnimationClip(GuiMenuButton.ComingClip);
+        clip.AddPosition("Buttons", 0f, new Vector3(0, -760, 0)).AddPosition("Buttons", 0.45f, new Vector3(0, 18, 0)).AddPosition("Buttons", 0.6f, Vector3.Zero);
+        clip.AddPosition("Title", 0f, new Vector3(0, 360, 0)).AddPosition("Title", 0.5f, Vector3.Zero);
+        clip.AddPosition("Footer", 0f, new Vector3(0, -200, 0)).AddPosition("Footer", 0.3f, new Vector3(0, -200, 0)).AddPosition("Footer", 0.6f, Vector3.Zero);
+        return clip;
+    }
+
+    private static AnimationClip Going()
+    {
+        var clip = new AnimationClip(GuiMenuButton.GoingClip);
+        clip.AddPosition("Buttons", 0f, Vector3.Zero).AddPosition("Buttons", 0.12f, new Vector3(0, 24, 0)).AddPosition("Buttons", 0.45f, new Vector3(0, -820, 0));
+        clip.AddPosition("Title", 0f, Vector3.Zero).AddPosition("Title", 0.45f, new Vector3(0, 380, 0));
+        clip.AddPosition("Footer", 0f, Vector3.Zero).AddPosition("Footer", 0.35f, new Vector3(0, -220, 0));
+        clip.AddEvent(0.5f, nameof(GuiMenuButton.LoadLevel));
+        return clip;
+    }
+
+    private static Texture2D PaintBadge()
+    {
+        var t = new Texture2D(60, 28, BadgeTexture);
+        TexturePainter.Fill(t, new Color(0, 0, 0, 0));
+        TexturePainter.FillRect(t, 1, 1, 58, 26, Gold);
+        TexturePainter.StrokeRect(t, 1, 1, 58, 26, 2, new Color(0.55f, 0.3f, 0.02f));
+        int w = TexturePainter.MeasureText("PRO", 2);
+        TexturePainter.Text(t, "PRO", (60 - w) / 2, 7, 2, new Color(0.2f, 0.1f, 0.02f));
+        t.MarkChanged();
+        return t;
+    }
+
+    // Dark at the bottom and the top, clear in the middle band, so the buttons read over the stadium.
+    private static Texture2D PaintShade()
+    {
+        var t = new Texture2D(4, 64, ShadeTexture) { WrapMode = TextureWrapMode.Clamp };
+        for (int y = 0; y < t.Height; y++)
+        {
+            float v = y / (t.Height - 1f);
+            float a = 0.15f + 0.55f * MathF.Pow(MathF.Abs(v - 0.55f) / 0.55f, 1.6f);
+            for (int x = 0; x < t.Width; x++) t.SetPixel(x, y, new Color(0.01f, 0.02f, 0.06f, a));
+        }
+        t.MarkChanged();
+        return t;
+    }
+}

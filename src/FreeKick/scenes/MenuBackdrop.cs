@@ -1,0 +1,50 @@
+using System.Numerics;
+using FreeKick.Assets;
+using FreeKick.Platform;
+using static FreeKick.Scenes.SceneKit;
+
+namespace FreeKick.Scenes;
+
+/// <summary>
+/// The menu's backdrop: the empty stadium at night — pitch, goal, boards and crowd from the game's own
+/// assets, nothing to collide with — seen by a camera that drifts slowly to and fro around the goal.
+/// </summary>
+public static class MenuBackdrop
+{
+    public static readonly Color NightSky = new(0.02f, 0.035f, 0.09f);
+    private static readonly Vector3 Focus = new(0, 1.2f, FreeKickScene.GoalLineZ);
+
+    public static void Build(Engine e)
+    {
+        var art = SceneArt.Get(e);
+        var moon = Object(e, "Floodlight", euler: new Vector3(58, 20, 0));
+        var light = moon.AddComponent<DirectionalLight>();
+        light.Color = new Color(0.75f, 0.82f, 1f);
+        light.Intensity = 0.75f;
+
+        // The game's pitch texture under a cooler, dimmer tint: the same grass by floodlight.
+        var nightPitch = Lit("nightPitch", new Color(0.62f, 0.7f, 0.82f), art.PitchMaterial.MainTexture);
+        Draw(Object(e, "Pitch"), art.PitchMesh, nightPitch);
+        foreach (var board in art.AdBoards)
+            Draw(Object(e, "boardLook", position: board.Position, euler: board.Euler), art.AdBoardMesh(board.Width), art.AdBoardMaterial);
+
+        var goal = Object(e, "GoalPost", position: new Vector3(0, 0, FreeKickScene.GoalLineZ));
+        art.BuildFrameLook(e, goal.Transform);
+        Draw(Object(e, "netLook", goal.Transform), e.Assets.Load<Mesh>(AssetNames.GoalNetMesh), art.NetMaterial);
+        Draw(Object(e, "ball", position: new Vector3(0.6f, FreeKickScene.BallRadius, 19.5f)), art.BallMesh, art.BallMaterial);
+
+        e.Assets.Instantiate(GamePrefabs.Crowd, new Vector3(0, 0, 50), Quaternion.Identity);
+
+        // The camera hangs off a pivot above the goal; the tween engine swings the pivot back and forth.
+        var pivot = Object(e, "CameraPivot", position: Focus, euler: new Vector3(0, -28, 0));
+        var camera = Object(e, "Main Camera", pivot.Transform, new Vector3(0, 3.4f, -17f));
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.LookAt(Focus + new Vector3(0, 1.6f, 0));
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.Near = 0.1f;
+        cam.Far = 400f;
+        cam.ClearColor = NightSky;
+        Tweens.Attach(e).RotateBy(pivot.Transform, new Vector3(0, 56, 0), 24f).SetEase(Ease.SineInOut).SetLoops(-1, LoopType.Yoyo);
+    }
+}

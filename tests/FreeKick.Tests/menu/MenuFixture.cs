@@ -1,0 +1,38 @@
+using FreeKick.Match;
+using FreeKick.Menu;
+using FreeKick.Platform;
+using FreeKick.Scenes;
+
+namespace FreeKick.Tests.Menu;
+
+/// <summary>The menu scene in the headless host, with every scene of the game registered.</summary>
+public sealed class MenuFixture
+{
+    public MenuFixture(PreferenceStore? preferences = null, int height = 720, bool firstStart = false)
+    {
+        Host = new HeadlessHost(frameTime: 1f / 60f, height: height, width: height * 16 / 9, preferences: preferences);
+        GameServices.Attach(Engine, new RecordingAudioOutput());
+        Ui = UIInput.Install(Host);
+        GameContent.Register(Engine);
+        MainMenuScene.Register(Engine);
+        Settings.firstStart = firstStart;
+        Visit();
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
+    public UIInput Ui { get; }
+    public PreferenceStore Prefs => Engine.Preferences;
+    public GuiMenuButton Menu { get; private set; } = null!;
+
+    /// <summary>Loads the menu afresh (one more visit) and runs its start.</summary>
+    public void Visit()
+    {
+        Engine.Scenes.LoadSceneNow(MainMenuScene.Name);
+        Host.RunFrames(1);
+        Menu = Engine.Find("MainMenu")!.Require<GuiMenuButton>();
+    }
+
+    public bool RatePromptShown => Menu.rateMenu.Transform.LocalPosition == GuiMenuButton.Shown;
+    public bool ConfirmShown => Menu.confirmMenu.Transform.LocalPosition.X > -100f;
+}

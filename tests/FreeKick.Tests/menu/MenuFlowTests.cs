@@ -1,0 +1,160 @@
+using System.Numerics;
+using FreeKick.Hud;
+using FreeKick.Match;
+using FreeKick.Menu;
+using FreeKick.Platform;
+using Xunit;
+
+namespace FreeKick.Tests.Menu;
+
+[Collection(MenuCollection.Name)]
+public class MenuFlowTests
+{
+    [Theory]
+    [InlineData("BtnArcade", Boards.Arcade)]
+    [InlineData("BtnTimeAttack", Boards.TimeAttack)]
+    [InlineData("BtnTournament", Boards.Tournament)]
+    [InlineData("BtnOneBall", Boards.OneBall)]
+    [InlineData("BtnTarget", Boards.Target)]
+    [InlineData("BtnWallkick", Boards.WallKick)]
+    [InlineData("BtnGoalPost", Boards.GoalPost)]
+    public void Board_button_stores_its_board_and_the_game_loads_in_the_background_after_the_leaving_animation(string button, string board)
+    {
+        var f = new MenuFixture();
+        var bar = f.Menu.progressBar;
+        var slider = bar.Require<UISlider>();
+        f.Host.RunSeconds(1f); // the arrival animation
+
+        Assert.True(f.Ui.Click(button));
+        Assert.Equal(board, f.Prefs.GetString(PrefKeys.CurrentBoard));
+        Assert.Equal(GuiMenuButton.GameScene, f.Menu.loadLevel);
+        Assert.True(f.Menu.GameObject.Require<Animation>().IsPlaying(GuiMenuButton.GoingClip));
+        Assert.Null(f.Menu.async); // the load waits for the animation's end
+
+        var values = new List<float>();
+        bool loaded = f.Host.RunUntil(() =>
+        {
+            if (f.Menu.async is null) return false;
+            values.Add(slider.Value); // the last frame's value too: the switch comes at its very end
+            if (f.Engine.Scenes.ActiveScene == GuiMenuButton.GameScene) return true;
+            Assert.Equal(GuiMenuButton.ProgressPlace, bar.Transform.LocalPosition);
+            Assert.True(Loading.aktifmi(f.Engine));
+            return false;
+        }, 600);
+
+        Assert.True(loaded);
+        Assert.NotEmpty(values);
+        Assert.Contains(values, v => v > 0f);
+        Assert.Equal(values.OrderBy(v => v), values); // the bar only fills
+        f.Host.RunFrames(1);
+        Assert.Equal(board, f.Engine.Find("MainScript")!.Require<MainScript>().currentBoard);
+        Assert.NotNull(f.Engine.Find(GCM_Manager.ObjectName)); // the registration object came along
+    }
+
+    [Fact]
+    public void LoadLevel_without_a_board_does_nothing_and_a_second_call_rides_on_the_running_load()
+    {
+        var f = new MenuFixture();
+        var before = f.Menu.progressBar.Transform.LocalPosition;
+        f.Menu.LoadLevel();
+        f.Host.RunFrames(2);
+        Assert.Null(f.Menu.async);
+        Assert.Equal(before, f.Menu.progressBar.Transform.LocalPosition);
+        Assert.Equal("MainMenu", f.Engine.Scenes.ActiveScene);
+
+        f.Menu.BtnOneBall();
+        f.Menu.LoadLevel();
+        f.Host.RunFrames(1);
+        var first = f.Menu.async;
+        f.Menu.LoadLevel();
+        Assert.True(f.Host.RunUntil(() => f.Engine.Scenes.ActiveScene == GuiMenuButton.GameScene, 600));
+        Assert.NotNull(first);
+        Assert.True(first!.IsDone);
+    }
+
+    [Fact]
+    public void Back_key_opens_and_closes_the_exit_confirmation_and_yes_quits()
+    {
+        var f = new MenuFixture();
+        Assert.False(f.ConfirmShown);
+
+        f.Host.TapKey(KeyCode.Escape);
+        f.Host.RunFrames(2);
+        Assert.Equal(GuiMenuButton.Shown, f.Menu.confirmMenu.Transform.LocalPosition);
+
+        f.Host.TapKey(KeyCode.Escape);
+        f.Host.RunFrames(2);
+        Assert.Equal(GuiMenuButton.ConfirmHidden, f.Menu.confirmMenu.Transform.LocalPosition);
+
+        f.Host.TapKey(KeyCode.Escape);
+        f.Host.RunFrames(2);
+        Assert.True(f.Ui.Click("BtnCikisVazgec"));
+        Assert.False(f.ConfirmShown);
+        Assert.False(f.Host.Application.QuitRequested);
+
+        f.Host.TapKey(KeyCode.Escape);
+        f.Host.RunFrames(2);
+        Assert.True(f.Ui.Click("BtnCikisOnay"));
+        Assert.True(f.Host.Application.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(-100f, true)]
+    [InlineData(-99f, false)]
+    public void Confirmation_at_x_minus_100_counts_as_hidden_and_at_minus_99_as_shown(float x, bool opens)
+    {
+        var f = new MenuFixture();
+        f.Menu.confirmMenu.Transform.LocalPosition = new Vector3(x, 0, 0);
+        f.Host.TapKey(KeyCode.Escape);
+        f.Host.RunFrames(2);
+        Assert.Equal(opens ? GuiMenuButton.Shown : GuiMenuButton.ConfirmHidden, f.Menu.confirmMenu.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Store_links_are_market_links_and_an_unset_social_page_opens_nothing()
+    {
+        var f = new MenuFixture();
+        f.Menu.BtnMore();
+        f.Menu.BtnPurchase();
+        f.Menu.BtnDuel();
+        var urls = f.Host.Application.OpenedUrls;
+        Assert.Equal("market://search?q=pub:" + Uri.EscapeDataString(StoreLinks.publisherName), urls[0]);
+        Assert.DoesNotContain(' ', urls[0]); // the desktop refuses links with spaces
+        Assert.Equal("market://details?id=" + MenuLinks.proPackage, urls[1]);
+        Assert.Equal("market://details?id=" + StoreLinks.companionPackage + "&referrer=utm_source%3Dtobrazomultiplayer", urls[2]);
+        if (MenuLinks.socialPageUrl == "")
+        {
+            f.Menu.BtnLike();
+            Assert.Equal(3, urls.Count);
+        }
+    }
+
+    [Fact]
+    public void Menu_visits_keep_a_single_registration_object()
+    {
+        var f = new MenuFixture();
+        f.Visit();
+        f.Visit();
+        Assert.Single(f.Engine.Objects, o => o.Name == GCM_Manager.ObjectName && !o.IsDestroyed);
+    }
+
+    [Fact]
+    public void Leaving_a_paused_match_for_the_menu_resumes_time_and_counts_the_visit()
+    {
+        var f = new MenuFixture();
+        f.Menu.BtnTarget();
+        f.Menu.LoadLevel();
+        Assert.True(f.Host.RunUntil(() => f.Engine.Scenes.ActiveScene == GuiMenuButton.GameScene, 600));
+        f.Host.RunFrames(5);
+        f.Engine.Time.TimeScale = 0f;
+
+        f.Engine.Scenes.LoadScene(FreeKick.Scenes.MainMenuScene.Name);
+        f.Host.RunFrames(2);
+
+        Assert.Equal(FreeKick.Scenes.MainMenuScene.Name, f.Engine.Scenes.ActiveScene);
+        Assert.Equal(1f, f.Engine.Time.TimeScale);
+        Assert.Equal(2, f.Prefs.GetInt(PrefKeys.PlayCount));
+        Assert.Equal("", f.Prefs.GetString(PrefKeys.CurrentBoard));
+        Assert.Single(f.Engine.Objects, o => o.Name == GCM_Manager.ObjectName && !o.IsDestroyed);
+    }
+}

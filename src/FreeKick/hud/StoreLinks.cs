@@ -13,5 +13,6 @@ public static class StoreLinks
 
     public static string Rate => Details + gamePackage;
     public static string Companion => Details + companionPackage + GameOverReferrer;
-    public static string MoreGames => Search + publisherName;
+    // The name goes into a query: escaped, so spaces and '&' cannot break the link.
+    public static string MoreGames => Search + Uri.EscapeDataString(publisherName);
 }

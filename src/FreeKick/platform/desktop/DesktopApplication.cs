@@ -31,11 +31,19 @@ internal sealed class DesktopApplication : IApplicationServices
     public int SleepTimeout { get; set; } = -1;
     public bool QuitRequested { get; private set; }
 
+    private static string WithoutQuery(string? url)
+    {
+        if (url is null) return "";
+        int q = url.IndexOfAny(new[] { '?', '#' });
+        return q < 0 ? url : url[..q] + "?…";
+    }
+
     public void OpenUrl(string url)
     {
         if (!SafeUrl.IsAllowed(url))
         {
-            _log.Warn($"not opening '{url}': only http, https and market links are opened");
+            // Only the part before any query is logged: queries can carry tokens.
+            _log.Warn($"not opening '{WithoutQuery(url)}': only http, https and market links are opened");
             return;
         }
         try

@@ -44,8 +44,8 @@ public sealed class GuiGameButton : Component
     // An empty field would wipe the stored name, so it is ignored.
     public void BtnName()
     {
-        var name = playerName.Require<UITextInput>().Text;
-        if (name.Length > 0) Prefs.SetString(PrefKeys.PlayerName, name);
+        // The field's text as it is: saving an empty field clears the name on purpose.
+        Prefs.SetString(PrefKeys.PlayerName, playerName.Require<UITextInput>().Text);
     }
 
     public void BtnSound(bool selected)

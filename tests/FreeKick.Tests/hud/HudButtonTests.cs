@@ -187,7 +187,7 @@ public class HudButtonTests
     }
 
     [Fact]
-    public void Name_field_stores_a_name_and_ignores_an_empty_one()
+    public void Name_field_stores_its_text_as_it_is_an_empty_one_too()
     {
         var g = Game();
         g.Main.Pause();
@@ -198,7 +198,8 @@ public class HudButtonTests
 
         field.Text = "";
         Assert.True(Ui(g).Click("BtnName"));
-        Assert.Equal("Ayla", g.Engine.Preferences.GetString(PrefKeys.PlayerName));
+        Assert.True(g.Engine.Preferences.HasKey(PrefKeys.PlayerName));
+        Assert.Equal("", g.Engine.Preferences.GetString(PrefKeys.PlayerName, "unset"));
     }
 
     [Theory]

@@ -91,6 +91,9 @@ public static class DiscTargetArt
         return b.ToMesh($"disc piece {quarter}");
     }
 
+    /// <summary>The cross mark's square, as wide as the face, facing −z.</summary>
+    public static Mesh CrossMesh() => new MeshBuilder().AddQuad(2 * FaceRadius, 2 * FaceRadius).ToMesh("disc cross");
+
     /// <summary>Which way quarter <paramref name="quarter"/> flies when the face breaks (a unit vector in its plane).</summary>
     public static Vector3 PieceDirection(int quarter)
     {

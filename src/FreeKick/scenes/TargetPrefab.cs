@@ -26,6 +26,8 @@ public static class TargetPrefab
     public const float CrossOffset = -0.02f;
     public const int CrossRenderQueue = 3010;
 
+    public const string CrossMesh = "mesh/disc-cross";
+
     public static string PieceMesh(int quarter) => $"mesh/disc-piece-{quarter}";
 
     public static void Register(Engine engine)
@@ -41,6 +43,7 @@ public static class TargetPrefab
             int quarter = q;
             Shared(PieceMesh(q), () => DiscTargetArt.Piece(quarter));
         }
+        Shared(CrossMesh, DiscTargetArt.CrossMesh);
         Shared(LowSound, DiscTargetSounds.Low);
         Shared(MidSound, DiscTargetSounds.Mid);
         Shared(HighSound, DiscTargetSounds.High);
@@ -69,7 +72,7 @@ public static class TargetPrefab
         var cross = Object(e, CrossObject, root.Transform, new Vector3(0, 0, CrossOffset), scale: new Vector3(Target.CrossRestScale));
         var crossMaterial = Unlit("disc cross", new Color(1, 1, 1, 0), a.Load<Texture2D>(CrossTexture), transparent: true);
         crossMaterial.RenderQueue = CrossRenderQueue;
-        t.carpiMesh = Draw(cross, a.Load<Mesh>(AssetNames.IconMesh), crossMaterial);
+        t.carpiMesh = Draw(cross, a.Load<Mesh>(CrossMesh), crossMaterial);
         t.carpiTransform = cross.Transform;
 
         t.mavi = a.Load<Texture2D>(BlueTexture);

@@ -22,6 +22,8 @@ public sealed class TargetManager : Component
     public const float cap = 2f;
     /// <summary>The hit zone reaches this far past a disc's edge.</summary>
     public const float HitMargin = 0.1f;
+    /// <summary>Draws for one target's place before the placing starts over.</summary>
+    public const int MaxDraws = 1000;
 
     [ThreadStatic] private static List<Target>? _targets;
     [ThreadStatic] private static MainScript? _mainScript;
@@ -173,12 +175,21 @@ public sealed class TargetManager : Component
         };
     }
 
-    public static Vector3 rastgeleKonum(int kacinci)
+    /// <summary>A random free place for target <paramref name="kacinci"/>, clear of the targets before it.</summary>
+    public static Vector3 rastgeleKonum(int kacinci) =>
+        FreePosition(kacinci, out var p) ? p : throw new InvalidOperationException($"no free place for target {kacinci}: the targets before it leave no room");
+
+    /// <summary>
+    /// Draws places for target <paramref name="kacinci"/> until one keeps its disc inside the field and off
+    /// the discs before it. Two earlier discs can leave no room at all (levels 5 and up, three discs in a
+    /// narrow band), so the draws are bounded and the caller starts the level's placing over.
+    /// </summary>
+    private static bool FreePosition(int kacinci, out Vector3 position)
     {
         var list = targets;
         var random = Manager.Engine.Random;
         float r = cap * seviyedekiBoyut(kacinci) * 0.5f;
-        while (true)
+        for (int draw = 0; draw < MaxDraws; draw++)
         {
             float x = random.Range(xMin + r, xMax - r);
             float y = random.Range(yMin + r, yMax - r);
@@ -186,8 +197,14 @@ public sealed class TargetManager : Component
             bool free = true;
             for (int j = 0; j < kacinci && free; j++)
                 if (Vector3.Distance(p, list[j].Transform.Position) < r + cap * seviyedekiBoyut(j) * 0.5f) free = false;
-            if (free) return p;
+            if (free)
+            {
+                position = p;
+                return true;
+            }
         }
+        position = default;
+        return false;
     }
 
     public static void tumunuYerlestir()
@@ -198,7 +215,11 @@ public sealed class TargetManager : Component
         {
             if (k < n)
             {
-                var p = rastgeleKonum(k);
+                if (!FreePosition(k, out var p))
+                {
+                    k = -1; // boxed in by the earlier targets: place them all again
+                    continue;
+                }
                 float s = seviyedekiBoyut(k);
                 var v = seviyedekiHiz(k);
                 list[k].yerlestir(p, s, v);

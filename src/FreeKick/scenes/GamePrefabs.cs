@@ -18,6 +18,7 @@ public static class GamePrefabs
     public static void Register(Engine engine)
     {
         GameAssets.Register(engine, quad => quad.AddComponent<Seyirci>());
+        TargetPrefab.Register(engine);
         var a = engine.Assets;
         var jump = BuildJump();
         a.RegisterPrefab(Footballer, root =>

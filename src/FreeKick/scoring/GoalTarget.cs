@@ -121,7 +121,7 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
                 changePos = false;
                 break;
             case Boards.Target:
-                TargetManager.hitTest(new Vector2(bx, by));
+                TargetManager.hit(bx, by);
                 break;
             case Boards.Arcade:
             case Boards.OneBall:

@@ -41,7 +41,7 @@ public static class PickupBuilder
 
     private static void Dress(Engine e, GameObject pickup, Material first)
     {
-        first.RenderQueue = x2Script.RenderQueue;
+        first.RenderQueue = Pickup.RenderQueue;
         Draw(pickup, e.Assets.Load<Mesh>(BonusAssets.BadgeMesh), first);
         var trigger = pickup.AddComponent<SphereCollider>();
         trigger.Radius = TriggerRadius;

@@ -6,35 +6,22 @@ namespace FreeKick.Scoring;
 
 /// <summary>
 /// The extra-seconds pickup: floats across the goal mouth on the timed boards; a ball passing through it
-/// adds 3 s to the clock at once, whatever the shot then does.
+/// adds 3 s to the clock at once, whatever the shot then does. Not guarded by <see cref="Pickup.hit"/>:
+/// a ball that comes back through it earns the seconds again.
 /// </summary>
-public sealed class saniyeScript : Component, ITriggerHandler
+public sealed class saniyeScript : Pickup
 {
-    public static readonly Vector3 StartPosition = new(-3.2f, 0.6f, 30f);
-    public const float EndX = 3.2f, SweepSeconds = 7f, TopY = 1.7f, BobSeconds = 1.3f;
+    public static readonly Vector3 Home = new(-3.2f, 0.6f, 30f);
     public const int AddedSeconds = 3;
 
-    public Sequence seqX;
-    public Sequence seqY;
     public GameObject mainScript = null!;
     public Material saniye = null!, saniye2 = null!;
-    public AudioClip? collectSound;
-    public bool hit;
 
-    private Tween _sway;
-    private MeshRenderer? _renderer;
-
-    private MeshRenderer Renderer => _renderer ??= GameObject.Require<MeshRenderer>();
-
-    // Built on waking rather than on start: see x2Script.
-    protected internal override void Awake()
-    {
-        var tweens = Engine.Services.Get<Tweens>();
-        Transform.Position = StartPosition;
-        seqX = PickupFloat.Loop(tweens, tweens.MoveX(Transform, EndX, SweepSeconds));
-        seqY = PickupFloat.Loop(tweens, tweens.MoveY(Transform, TopY, BobSeconds));
-        _sway = PickupFloat.Sway(tweens, Transform);
-    }
+    protected override Vector3 StartPosition => Home;
+    protected override float EndX => 3.2f;
+    protected override float SweepSeconds => 7f;
+    protected override float TopY => 1.7f;
+    protected override float BobSeconds => 1.3f;
 
     public void Sifirla()
     {
@@ -43,41 +30,9 @@ public sealed class saniyeScript : Component, ITriggerHandler
         Show(saniye);
     }
 
-    public void Baslat()
+    protected override void Collect()
     {
-        seqX.Play();
-        seqY.Play();
-        _sway.Play();
-    }
-
-    /// <remarks>Not guarded by <see cref="hit"/>: a ball that comes back through it earns the seconds again.</remarks>
-    public void OnTriggerEnter(Collider other)
-    {
-        if (other.GameObject.Name != "Ball") return;
         Show(saniye2);
-        hit = true;
         mainScript.Require<MainScript>().addTime(AddedSeconds);
-        Freeze();
-        if (collectSound != null) (GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>()).PlayOneShot(collectSound, 1f);
-    }
-
-    protected internal override void OnDestroy()
-    {
-        seqX.Kill();
-        seqY.Kill();
-        _sway.Kill();
-    }
-
-    private void Freeze()
-    {
-        seqX.Pause();
-        seqY.Pause();
-        _sway.Pause();
-    }
-
-    private void Show(Material m)
-    {
-        m.RenderQueue = x2Script.RenderQueue;
-        Renderer.SharedMaterial = m;
     }
 }

@@ -138,7 +138,7 @@ public class PickupTests
         var t = g.Main.x2.Transform;
         g.Random.NextInt(0, 81);
         g.Main.ResetBall();
-        Assert.Equal(x2Script.StartPosition, t.Position);
+        Assert.Equal(x2Script.Home, t.Position);
 
         g.Host.RunSeconds(3.5f);
         var p = t.Position;

@@ -37,11 +37,10 @@ public sealed class GuiGameButton : Component
         if (!MenuScene.Available(Engine)) return;
         gamePauseObj.SetActive(false);
         gameOverObj.SetActive(false);
-        gameLoadingObj.SetActive(true);
+        gameLoadingObj.SetActiveRecursively(true);
         Engine.Scenes.LoadScene(MenuScene.Name);
     }
 
-    // An empty field would wipe the stored name, so it is ignored.
     public void BtnName()
     {
         // The field's text as it is: saving an empty field clears the name on purpose.

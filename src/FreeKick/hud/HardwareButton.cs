@@ -38,6 +38,7 @@ public sealed class HardwareButton : Component, IFrameStep
         if (!MenuScene.Available(Engine)) return;
         SetCameras(gameOverObj, false);
         SetCameras(gamePauseObj, false);
+        loadingObj.SetActiveRecursively(true); // built inactive: showing its cameras alone would leave it unseen
         SetCameras(loadingObj, true);
         Engine.Scenes.LoadScene(MenuScene.Name);
     }

@@ -185,8 +185,8 @@ public sealed partial class MainScript
         RiseLevelIfDue();
         // 18
         x2.SetActive(false);
-        saniye.SetActive(false);
         _x2Script.Sifirla();
+        saniye.SetActive(false);
         _saniyeScript.Sifirla();
         if (currentBoard is Boards.TimeAttack or Boards.Arcade or Boards.OneBall or Boards.Tournament)
         {

@@ -89,7 +89,7 @@ public static class HudBuilder
         var name = nameObj.AddComponent<UITextInput>();
         name.Size = new Vector2(320, 60);
         name.FontSize = 32;
-        name.MaxLength = 16;
+        name.MaxLength = 32;
         name.Target = gui;
         name.MethodName = nameof(GuiGameButton.BtnName);
         Button(e, "BtnName", pause.Transform, new Vector2(190, -150), new Vector2(200, 64), "Save", gui, nameof(GuiGameButton.BtnName), ButtonBlue);

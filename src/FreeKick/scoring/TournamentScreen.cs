@@ -40,7 +40,7 @@ public sealed class TournamentScreen : Component
         title.Text = "Level " + Plain(level) + " Complete";
         button1label.Text = "Next Level";
         button2label.Text = "Main Menu";
-        GameObject.SetActive(true);
+        GameObject.SetActiveRecursively(true);
         button3.SetActive(false);
         status = Statuses.win;
         kupa.Enabled = true;
@@ -55,8 +55,7 @@ public sealed class TournamentScreen : Component
         button1label.Text = "Restart";
         button2label.Text = "Save Score";
         button3label.Text = "Main Menu";
-        button3.SetActive(true);
-        GameObject.SetActive(true);
+        GameObject.SetActiveRecursively(true);
         status = Statuses.lost;
         kupa.Enabled = false;
     }

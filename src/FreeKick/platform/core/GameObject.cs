@@ -42,6 +42,13 @@ public sealed class GameObject
         RefreshActive();
     }
 
+    /// <summary>Sets this object and every descendant active or inactive.</summary>
+    public void SetActiveRecursively(bool active)
+    {
+        foreach (var child in Transform.Children) child.GameObject.SetActiveRecursively(active);
+        SetActive(active);
+    }
+
     internal void OnParentChanged() => RefreshActive();
 
     private void RefreshActive()

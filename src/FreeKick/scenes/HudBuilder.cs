@@ -62,6 +62,7 @@ public static class HudBuilder
         buttons.gamePauseObj = pause;
         buttons.gameOverObj = over;
         buttons.gameLoadingObj = loading;
+        main.AddComponent<FreeKick.Hud.WindowResizeFollower>();
         var keys = main.AddComponent<HardwareButton>();
         keys.loadingObj = loading;
         keys.gameOverObj = over;

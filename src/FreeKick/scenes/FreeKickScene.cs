@@ -109,6 +109,12 @@ public static class FreeKickScene
             box.Material = new PhysicsMaterial { Bounciness = 0.4f, Friction = 0.5f };
         }
         art.BuildSurroundings(e);
+
+        var crowdNoise = Object(e, "CrowdAmbience");
+        crowdNoise.AddComponent<AudioSource>();
+        var loop = crowdNoise.AddComponent<AudioLoop>();
+        loop.clip = art.Sound(FreeKick.Assets.AssetNames.CrowdAmbienceSound);
+        loop.volume = 0.35f;
     }
 
     private sealed record GoalParts(GameObject frame, GameObject target, GameObject iconPlus, GameObject iconCross, GameObject x2, GameObject saniye);

@@ -17,6 +17,7 @@ public sealed partial class MainScript
     private x2Script _x2Script = null!;
     private saniyeScript _saniyeScript = null!;
     private GoalPostScript _goalPostScript = null!;
+    private PhysicsWorld _physics = null!;
 
     protected internal override void Start()
     {
@@ -30,6 +31,7 @@ public sealed partial class MainScript
         _x2Script = x2.Require<x2Script>();
         _saniyeScript = saniye.Require<saniyeScript>();
         _goalPostScript = goalPost.Require<GoalPostScript>();
+        _physics = Engine.Services.Get<PhysicsWorld>();
 
         // 1
         _hedefTransform = hedef.Transform;

@@ -142,7 +142,7 @@ public sealed partial class MainScript
         if (!(dz > 0 && v.Z > 0)) return;
 
         float t = dz / v.Z;
-        float g = Engine.Services.Get<PhysicsWorld>().Gravity.Y;
+        float g = _physics.Gravity.Y;
         float px = b.X + t * v.X;
         float py = b.Y + t * (v.Y + t * g * 0.5f);
         _hedef2Transform.Position = new Vector3(px, py, aim.Z);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FreeKick.Match;
 using FreeKick.Platform;
+using FreeKick.Scoring;
 
 namespace FreeKick.Opponents;
 
@@ -59,12 +60,5 @@ public sealed class BallScript : Component, IFrameStep, ICollisionHandler
         }
     }
 
-    private void PopCross(Vector3 at)
-    {
-        var t = iconCross.Transform;
-        t.LocalScale = new Vector3(0.02f);
-        t.Position = at;
-        _crossRenderer.Enabled = true;
-        Engine.Services.Get<Tweens>().LocalScale(t, new Vector3(0.07f), 0.3f).SetEase(Ease.QuadOut);
-    }
+    private void PopCross(Vector3 at) => IconPop.Show(iconCross, at);
 }

@@ -17,10 +17,12 @@ public sealed class PhysicFix : Component, IPhysicsStep
     public float sqrMinimumExtent;
     public Vector3 previousPosition;
     public Rigidbody myRigidbody = null!;
+    private PhysicsWorld _world = null!;
 
     protected internal override void Awake()
     {
         myRigidbody = GameObject.Require<Rigidbody>();
+        _world = Engine.Services.Get<PhysicsWorld>();
         previousPosition = myRigidbody.Position;
         var b = GameObject.Require<Collider>().Bounds;
         var e = b.Extents;
@@ -37,8 +39,7 @@ public sealed class PhysicFix : Component, IPhysicsStep
             if (move.LengthSquared() > sqrMinimumExtent)
             {
                 float m = move.Length();
-                var world = Engine.Services.Get<PhysicsWorld>();
-                if (world.Raycast(previousPosition, move / m, m, layerMask, out var hit))
+                if (_world.Raycast(previousPosition, move / m, m, layerMask, out var hit))
                     myRigidbody.Position = hit.Point - move / m * partialExtent;
             }
         }

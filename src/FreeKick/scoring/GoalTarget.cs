@@ -135,11 +135,7 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
 
     private void ShowPlus(float bx, float by)
     {
-        var t = iconPlus.Transform;
-        t.LocalScale = new Vector3(0.02f);
-        t.Position = new Vector3(bx, by, 30.7f);
-        iconPlus.Require<MeshRenderer>().Enabled = true;
-        Engine.Services.Get<Tweens>().LocalScale(t, new Vector3(0.07f), 0.3f).SetEase(Ease.QuadOut);
+        IconPop.Show(iconPlus, new Vector3(bx, by, 30.7f));
         iconCross.Require<MeshRenderer>().Enabled = false;
     }
 

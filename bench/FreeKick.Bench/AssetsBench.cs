@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using FreeKick.Assets;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Bench;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using FreeKick.Platform;
+
 using FreeKick.Platform.Desktop;
 using Raylib_cs;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Bench;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using FreeKick.Platform;
+
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;

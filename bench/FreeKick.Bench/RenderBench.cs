@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using FreeKick;
-using FreeKick.Platform;
+
 using FreeKick.Platform.Desktop;
 using Raylib_cs;
 
@@ -34,6 +34,7 @@ public sealed class RenderBench : IBench
         var fonts = new RaylibFonts(log);
         var uiDrawer = new RaylibUIDrawer(engine, ui, fonts, renderer.Textures);
         GameScenes.Register(engine);
+        engine.Scenes.Register(TestScene.Name, TestScene.Build);
         engine.Scenes.LoadSceneNow(TestScene.Name);
 
         // First presented frame, measured from process start.

@@ -1,6 +1,6 @@
 using System.Numerics;
 using FreeKick.Match;
-using FreeKick.Platform;
+
 using FreeKick.Scenes;
 
 namespace FreeKick.Bench;

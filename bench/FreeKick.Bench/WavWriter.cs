@@ -1,5 +1,5 @@
 using System.Text;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Bench;
 

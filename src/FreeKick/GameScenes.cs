@@ -1,4 +1,4 @@
-using FreeKick.Platform;
+
 using FreeKick.Scenes;
 
 namespace FreeKick;
@@ -20,6 +20,5 @@ public static class GameScenes
         GameServices.Attach(engine, new SilentAudioOutput());
         GameContent.Register(engine);
         MainMenuScene.Register(engine);
-        engine.Scenes.Register(TestScene.Name, TestScene.Build);
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using FreeKick.Platform;
+
 using static FreeKick.Scenes.SceneKit;
 
 namespace FreeKick.Hud;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Hud;
 

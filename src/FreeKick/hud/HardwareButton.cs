@@ -1,5 +1,5 @@
 using FreeKick.Match;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Hud;
 

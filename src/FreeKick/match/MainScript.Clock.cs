@@ -1,5 +1,5 @@
 using System.Globalization;
-using FreeKick.Platform;
+
 using FreeKick.TargetField;
 
 namespace FreeKick.Match;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using FreeKick.Opponents;
-using FreeKick.Platform;
+
 using FreeKick.Scoring;
 using FreeKick.TargetField;
 

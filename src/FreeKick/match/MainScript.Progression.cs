@@ -1,5 +1,5 @@
 using System.Globalization;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Match;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using FreeKick.Opponents;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Match;
 

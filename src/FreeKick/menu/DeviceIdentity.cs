@@ -12,7 +12,7 @@ public sealed class DeviceIdentity
     /// <summary>The device side, set when a <see cref="GCM_Manager"/> starts.</summary>
     public IPushRegistration? device;
 
-    public static DeviceIdentity Of(FreeKick.Platform.Engine engine)
+    public static DeviceIdentity Of(FreeKick.Platform.Core.Engine engine)
     {
         var s = engine.Services.Find<DeviceIdentity>();
         if (s is null)

@@ -1,6 +1,6 @@
 using System.Text;
 using FreeKick.Match;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Menu;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using FreeKick.Match;
-using FreeKick.Platform;
+
 using FreeKick.Scoring;
 
 namespace FreeKick.Opponents;

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using FreeKick.Match;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Opponents;
 

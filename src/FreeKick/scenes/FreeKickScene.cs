@@ -1,7 +1,7 @@
 using System.Numerics;
 using FreeKick.Match;
 using FreeKick.Opponents;
-using FreeKick.Platform;
+
 using FreeKick.Scoring;
 using static FreeKick.Scenes.SceneKit;
 
@@ -108,7 +108,6 @@ public static class FreeKickScene
             box.Center = new Vector3(0, 0.5f, 0.15f);
             box.Material = new PhysicsMaterial { Bounciness = 0.4f, Friction = 0.5f };
         }
-        art.BuildSurroundings(e);
 
         var crowdNoise = Object(e, "CrowdAmbience");
         crowdNoise.AddComponent<AudioSource>();

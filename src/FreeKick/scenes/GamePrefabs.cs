@@ -1,7 +1,7 @@
 using System.Numerics;
 using FreeKick.Assets;
 using FreeKick.Opponents;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Scenes;
 

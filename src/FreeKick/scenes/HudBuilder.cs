@@ -1,7 +1,7 @@
 using System.Numerics;
 using FreeKick.Hud;
 using FreeKick.Match;
-using FreeKick.Platform;
+
 using FreeKick.Scoring;
 using static FreeKick.Scenes.SceneKit;
 

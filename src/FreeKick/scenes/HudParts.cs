@@ -1,4 +1,4 @@
-using FreeKick.Platform;
+
 using FreeKick.Scoring;
 
 namespace FreeKick.Scenes;

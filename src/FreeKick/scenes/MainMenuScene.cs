@@ -1,7 +1,7 @@
 using System.Numerics;
 using FreeKick.Match;
 using FreeKick.Menu;
-using FreeKick.Platform;
+
 using static FreeKick.Scenes.SceneKit;
 
 namespace FreeKick.Scenes;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using FreeKick.Assets;
-using FreeKick.Platform;
+
 using static FreeKick.Scenes.SceneKit;
 
 namespace FreeKick.Scenes;

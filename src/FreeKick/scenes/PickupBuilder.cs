@@ -1,5 +1,5 @@
 using FreeKick.Assets;
-using FreeKick.Platform;
+
 using FreeKick.Scoring;
 using static FreeKick.Scenes.SceneKit;
 

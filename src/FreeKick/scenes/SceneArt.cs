@@ -1,6 +1,6 @@
 using System.Numerics;
 using FreeKick.Assets;
-using FreeKick.Platform;
+
 using static FreeKick.Scenes.SceneKit;
 
 namespace FreeKick.Scenes;
@@ -101,7 +101,4 @@ public sealed class SceneArt
         float slope = MathF.Atan2(height - back, depth) * EulerMath.Rad2Deg;
         Panel(new Vector3(0, (height + back) / 2 + 0.1f, depth / 2), new Vector3(width + 0.4f, 0.2f, depth + 0.3f), new Vector3(slope, 0, 0));
     }
-
-    /// <summary>Everything around the pitch that only looks; the crowd comes with the match start.</summary>
-    public void BuildSurroundings(Engine e) { }
 }

@@ -1,5 +1,5 @@
 using FreeKick.Assets;
-using FreeKick.Platform;
+
 using FreeKick.TargetField;
 using static FreeKick.Scenes.SceneKit;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using FreeKick.Assets;
-using FreeKick.Platform;
+
 using FreeKick.TargetField;
 using static FreeKick.Scenes.SceneKit;
 

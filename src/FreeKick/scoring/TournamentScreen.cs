@@ -1,7 +1,7 @@
 using System.Globalization;
 using FreeKick.Hud;
 using FreeKick.Match;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Scoring;
 

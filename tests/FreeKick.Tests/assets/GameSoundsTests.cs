@@ -1,5 +1,5 @@
 using FreeKick.Assets;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Tests.Assets;
 

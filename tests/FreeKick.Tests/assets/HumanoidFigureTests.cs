@@ -1,6 +1,6 @@
 using System.Numerics;
 using FreeKick.Assets;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Tests.Assets;
 

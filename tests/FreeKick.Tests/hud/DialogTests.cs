@@ -1,5 +1,5 @@
 using FreeKick.Hud;
-using FreeKick.Platform;
+
 using Xunit;
 
 namespace FreeKick.Tests.Hud;

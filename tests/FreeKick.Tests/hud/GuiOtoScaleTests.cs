@@ -1,6 +1,6 @@
 using System.Numerics;
 using FreeKick.Hud;
-using FreeKick.Platform;
+
 using Xunit;
 
 namespace FreeKick.Tests.Hud;

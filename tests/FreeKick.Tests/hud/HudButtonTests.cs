@@ -1,6 +1,6 @@
 using FreeKick.Hud;
 using FreeKick.Match;
-using FreeKick.Platform;
+
 using FreeKick.Tests.Scenes;
 using Xunit;
 

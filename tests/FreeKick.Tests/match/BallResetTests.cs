@@ -53,7 +53,7 @@ public class BallResetTests
     {
         var g = new GameFixture(board, skipIntro: false);
         Assert.Equal(counter, g.Main.timeLeft.Text);
-        Assert.Equal(caption, g.Main.rightPanel.Transform.FindDeep("time_label")!.GameObject.Require<FreeKick.Platform.UILabel>().Text);
+        Assert.Equal(caption, g.Main.rightPanel.Transform.FindDeep("time_label")!.GameObject.Require<FreeKick.Platform.UI.UILabel>().Text);
     }
 
     [Fact]

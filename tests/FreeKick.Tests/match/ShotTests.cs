@@ -1,5 +1,5 @@
 using System.Numerics;
-using FreeKick.Platform;
+
 using FreeKick.Tests.Scenes;
 
 namespace FreeKick.Tests.Match;

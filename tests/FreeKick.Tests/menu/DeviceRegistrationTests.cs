@@ -1,5 +1,5 @@
 using FreeKick.Menu;
-using FreeKick.Platform;
+
 using Xunit;
 
 namespace FreeKick.Tests.Menu;

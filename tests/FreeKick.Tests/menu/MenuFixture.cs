@@ -1,6 +1,6 @@
 using FreeKick.Match;
 using FreeKick.Menu;
-using FreeKick.Platform;
+
 using FreeKick.Scenes;
 
 namespace FreeKick.Tests.Menu;

@@ -2,7 +2,7 @@ using System.Numerics;
 using FreeKick.Hud;
 using FreeKick.Match;
 using FreeKick.Menu;
-using FreeKick.Platform;
+
 using Xunit;
 
 namespace FreeKick.Tests.Menu;

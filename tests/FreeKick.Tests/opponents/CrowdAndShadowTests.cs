@@ -1,6 +1,6 @@
 using System.Numerics;
 using FreeKick.Opponents;
-using FreeKick.Platform;
+
 using FreeKick.Tests.Scenes;
 
 namespace FreeKick.Tests.Opponents;

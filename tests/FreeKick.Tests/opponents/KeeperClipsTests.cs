@@ -1,5 +1,5 @@
 using FreeKick.Opponents;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Tests.Opponents;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FreeKick.Assets;
 using FreeKick.Match;
-using FreeKick.Platform;
+
 using FreeKick.Scoring;
 using FreeKick.Tests.Scenes;
 

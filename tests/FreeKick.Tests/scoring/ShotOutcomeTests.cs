@@ -86,9 +86,9 @@ public class ShotOutcomeTests
         // The marker exactly on the yellow radius counts as yellow.
         g.Main.hedef2.Transform.Position = new Vector3(c.X + target.sariGen, c.Y, target.Transform.Position.Z);
         float before = MainScript.unSecFloat(g.Main.secTimer);
-        target.OnTriggerEnter(g.Ball.Require<FreeKick.Platform.SphereCollider>());
+        target.OnTriggerEnter(g.Ball.Require<FreeKick.Platform.Physics.SphereCollider>());
         Assert.Equal(90, g.Main.score);
         Assert.Equal(before + 3f, MainScript.unSecFloat(g.Main.secTimer), 2);
-        Assert.Same(target.targetYellow, target.GetComponent<FreeKick.Platform.MeshRenderer>()!.Material.MainTexture);
+        Assert.Same(target.targetYellow, target.GetComponent<FreeKick.Platform.Rendering.MeshRenderer>()!.Material.MainTexture);
     }
 }

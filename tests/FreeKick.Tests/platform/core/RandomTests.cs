@@ -1,4 +1,4 @@
-using FreeKick.Platform;
+
 
 namespace FreeKick.Tests.Platform.Core;
 

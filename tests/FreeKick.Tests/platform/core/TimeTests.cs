@@ -1,5 +1,5 @@
 using System.Collections;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Tests.Platform.Core;
 

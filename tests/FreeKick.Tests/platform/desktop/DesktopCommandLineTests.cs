@@ -33,10 +33,9 @@ public class DesktopCommandLineTests
     public void The_parser_fills_the_options_and_reports_bad_values_as_one_line_with_code_2()
     {
         var cl = new DesktopCommandLine(_ => 0);
-        var o = cl.TryParse(["--size", "800x480", "--board", "TIME ATTACK", "--seed", "7", "--mute", "--screenshot", "/tmp/a.png", "--frames", "5"], out _);
+        var o = cl.TryParse(["--size", "800x480", "--seed", "7", "--mute", "--screenshot", "/tmp/a.png", "--frames", "5"], out _);
         Assert.NotNull(o);
         Assert.Equal(new WindowSize(800, 480), o.Size);
-        Assert.Equal("TIME ATTACK", o.Board);
         Assert.Equal(7, o.Seed);
         Assert.True(o.Mute);
         Assert.Equal(5, o.Frames);

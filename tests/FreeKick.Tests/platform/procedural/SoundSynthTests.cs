@@ -1,56 +1,9 @@
-using FreeKick.Platform;
+
 
 namespace FreeKick.Tests.Platform.Procedural;
 
 public class SoundSynthTests
 {
-    private static AudioClip Make(string name, int seed) => name switch
-    {
-        "whistle" => SoundRecipes.Whistle(0.6f, seed),
-        "kick" => SoundRecipes.Kick(seed),
-        "post" => SoundRecipes.PostRing(),
-        "board" => SoundRecipes.BoardThud(seed),
-        "cheer" => SoundRecipes.Cheer(2f, seed),
-        "groan" => SoundRecipes.Groan(1f, seed),
-        _ => throw new ArgumentException(name),
-    };
-
-    [Theory]
-    [InlineData("whistle")]
-    [InlineData("kick")]
-    [InlineData("post")]
-    [InlineData("board")]
-    [InlineData("cheer")]
-    [InlineData("groan")]
-    public void Stock_sounds_are_finite_within_range_audible_and_repeatable(string name)
-    {
-        var a = Make(name, 11);
-        var b = Make(name, 11);
-
-        Assert.Equal(AudioClip.DefaultSampleRate, a.SampleRate);
-        Assert.True(a.Length > 0.1f);
-        Assert.All(a.Samples, s => Assert.True(float.IsFinite(s) && s >= -1f && s <= 1f));
-        Assert.True(a.Samples.Max(MathF.Abs) > 0.5f, "normalised to a useful level");
-        Assert.Equal(a.Samples, b.Samples);
-    }
-
-    [Theory]
-    [InlineData("whistle")]
-    [InlineData("cheer")]
-    public void Noise_seeds_change_the_sound(string name) =>
-        Assert.NotEqual(Make(name, 1).Samples, Make(name, 2).Samples);
-
-    [Fact]
-    public void Whistle_sits_near_three_kilohertz()
-    {
-        var clip = SoundRecipes.Whistle(0.5f);
-        int crossings = 0;
-        for (int i = 1; i < clip.Samples.Length; i++)
-            if ((clip.Samples[i - 1] < 0) != (clip.Samples[i] < 0)) crossings++;
-        float hz = crossings / 2f / clip.Length;
-        Assert.InRange(hz, 2400f, 3200f);
-    }
-
     [Theory]
     [InlineData("low", 200f, 8000f)]
     [InlineData("high", 8000f, 200f)]

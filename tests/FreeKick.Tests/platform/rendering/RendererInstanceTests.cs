@@ -1,5 +1,5 @@
 using System.Numerics;
-using FreeKick.Platform;
+
 
 namespace FreeKick.Tests.Platform.Rendering;
 
@@ -94,22 +94,4 @@ public class RendererInstanceTests
     [InlineData(3002, 1f, true)]
     public void Transparency_follows_the_queue_or_the_colour_alpha(int queue, float alpha, bool transparent) =>
         Assert.Equal(transparent, new Material { RenderQueue = queue, Color = Color.White.WithAlpha(alpha) }.IsTransparent);
-
-    [Fact]
-    public void Figure_renderer_hides_and_shows_every_renderer_under_it()
-    {
-        var root = _host.Engine.CreateObject("keeper");
-        var figure = root.AddComponent<FigureRenderer>();
-        var body = _host.Engine.CreateObject("body", root.Transform).AddComponent<MeshRenderer>();
-        var arm = _host.Engine.CreateObject("arm", body.Transform).AddComponent<MeshRenderer>();
-        arm.GameObject.SetActive(false);
-
-        figure.Visible = false;
-        Assert.False(body.Enabled);
-        Assert.False(arm.Enabled);
-
-        figure.Visible = true;
-        Assert.True(body.Enabled);
-        Assert.True(arm.Enabled);
-    }
 }

@@ -1,0 +1,91 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace FreeKick.Platform.Desktop;
+
+/// <summary>The engine's command line plus the game's own options. Bad values are one-line errors and exit code 2.</summary>
+internal sealed class DesktopCommandLine
+{
+    public const int BadUsage = 2;
+
+    private readonly Option<string?> _scene = new("--scene") { Description = "first scene to load (default: the game's first scene)" };
+    private readonly Option<WindowSize> _size = new("--size")
+    {
+        Description = "window size WIDTHxHEIGHT (default 1280x720)",
+        DefaultValueFactory = _ => WindowSize.Default,
+        CustomParser = ParseSize,
+    };
+    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "start in full screen (F11 toggles)" };
+    private readonly Option<int?> _seed = new("--seed") { Description = "seed of the game's random numbers" };
+    private readonly Option<string?> _configDir = new("--config-dir") { Description = "folder of the preference file (default ~/.config/freekick)" };
+    private readonly Option<bool> _mute = new("--mute") { Description = "start with the sound off" };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "save the last frame as a PNG and quit (with --frames)" };
+    private readonly Option<int> _frames = new("--frames") { Description = "frames to run before the screenshot (default 30)", DefaultValueFactory = _ => 30 };
+    private readonly Option<bool> _fps = new("--fps") { Description = "show a frame-rate counter" };
+    private readonly Option<string?> _checkPng = new("--check-png") { Description = "check that a PNG has the --size and more than one colour, then quit" };
+
+    public DesktopCommandLine(Func<DesktopOptions, int> run, string description = "", IEnumerable<Option>? gameOptions = null)
+    {
+        Root = new RootCommand(description);
+        foreach (var option in gameOptions ?? []) Root.Options.Add(option);
+        Root.Options.Add(_scene);
+        Root.Options.Add(_size);
+        Root.Options.Add(_fullscreen);
+        Root.Options.Add(_seed);
+        Root.Options.Add(_configDir);
+        Root.Options.Add(_mute);
+        Root.Options.Add(_screenshot);
+        Root.Options.Add(_frames);
+        Root.Options.Add(_fps);
+        Root.Options.Add(_checkPng);
+        _frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1");
+        });
+        Root.SetAction(result => run(Options(result)));
+    }
+
+    public RootCommand Root { get; }
+
+    /// <summary>Parses, runs the game (or the help) and returns the exit code.</summary>
+    public int Invoke(string[] args, TextWriter error)
+    {
+        var result = Root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            error.WriteLine($"freekick: {result.Errors[0].Message} (see --help)");
+            return BadUsage;
+        }
+        return result.Invoke();
+    }
+
+    /// <summary>The options, or null with the first error.</summary>
+    public DesktopOptions? TryParse(string[] args, out string error)
+    {
+        var result = Root.Parse(args);
+        error = result.Errors.Count > 0 ? result.Errors[0].Message : "";
+        return result.Errors.Count > 0 ? null : Options(result);
+    }
+
+    private DesktopOptions Options(ParseResult r) => new()
+    {
+        Parsed = r,
+        Scene = r.GetValue(_scene),
+        Size = r.GetValue(_size),
+        Fullscreen = r.GetValue(_fullscreen),
+        Seed = r.GetValue(_seed),
+        ConfigDir = r.GetValue(_configDir),
+        Mute = r.GetValue(_mute),
+        Screenshot = r.GetValue(_screenshot),
+        Frames = r.GetValue(_frames),
+        ShowFps = r.GetValue(_fps),
+        CheckPng = r.GetValue(_checkPng),
+    };
+
+    private static WindowSize ParseSize(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (!WindowSize.TryParse(text, out var size, out var error)) r.AddError(error);
+        return size;
+    }
+}

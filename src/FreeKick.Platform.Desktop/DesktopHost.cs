@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace FreeKick.Platform.Desktop;
+
+/// <summary>
+/// The window and its frame loop: reads input, runs the UI pass and one engine frame, draws, and tells the
+/// game when the window loses or regains focus. Closing the window saves preferences and frees everything.
+/// </summary>
+internal sealed class DesktopHost
+{
+    private readonly Engine _engine;
+    private readonly DesktopOptions _options;
+    private readonly RaylibInput _input = new();
+    private RaylibRenderer? _renderer;
+    private RaylibUIDrawer? _uiDrawer;
+    private RaylibFonts? _fonts;
+    private bool _paused;
+    private int _sceneLoads;
+
+    public DesktopHost(Engine engine, DesktopOptions options)
+    {
+        _engine = engine;
+        _options = options;
+    }
+
+    /// <summary>Runs these after the input is read and before each engine frame (the UI pass).</summary>
+    public event Action? BeforeFrame;
+
+    /// <summary>Seconds from process start to the first presented frame.</summary>
+    public double FirstFrameSeconds { get; private set; }
+
+    public static void OpenWindow(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Size.Width, options.Size.Height, options.Title);
+        Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Loads the GPU side: renderer, fonts, UI drawer. The window must be open.</summary>
+    public void Load()
+    {
+        var registry = _engine.Services.Get<RenderRegistry>();
+        _renderer = new RaylibRenderer(_engine, registry);
+        _fonts = new RaylibFonts(_engine.Log);
+        _uiDrawer = new RaylibUIDrawer(_engine, _engine.Services.Get<UIInput>(), _fonts, _renderer.Textures);
+        _sceneLoads = _engine.Scenes.LoadCount;
+    }
+
+    public void Unload()
+    {
+        _renderer?.Unload();
+        _fonts?.Unload();
+        _renderer = null;
+        _fonts = null;
+    }
+
+    /// <summary>Runs until the window closes or the game quits (or the screenshot frame count is reached). Returns the exit code.</summary>
+    public int Run()
+    {
+        int frame = 0;
+        while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            UpdatePause();
+            _input.Read(_engine.Input);
+            BeforeFrame?.Invoke();
+            _engine.RunFrame(Raylib.GetFrameTime());
+            if (_engine.Scenes.LoadCount != _sceneLoads)
+            {
+                _sceneLoads = _engine.Scenes.LoadCount;
+                _renderer!.UnloadScene(); // whatever the new scene still uses uploads again on first draw
+            }
+
+            Raylib.BeginDrawing();
+            _renderer!.Draw();
+            _uiDrawer!.Draw();
+            if (_options.ShowFps) Raylib.DrawFPS(8, 8);
+            Raylib.EndDrawing();
+            frame++;
+            if (frame == 1) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+
+            if (_options.Screenshot != null && frame >= _options.Frames)
+                return SaveScreenshot(_options.Screenshot);
+        }
+        return 0;
+    }
+
+    private void UpdatePause()
+    {
+        bool away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (away == _paused) return;
+        _paused = away;
+        _engine.NotifyApplicationPause(away);
+    }
+
+    private int SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(image, path))
+            {
+                Console.Error.WriteLine($"freekick: cannot write the screenshot '{path}'");
+                return 1;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        return 0;
+    }
+}

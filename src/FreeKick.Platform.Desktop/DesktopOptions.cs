@@ -1,0 +1,19 @@
+namespace FreeKick.Platform.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed class DesktopOptions
+{
+    /// <summary>The whole parse, for the game's own options.</summary>
+    public System.CommandLine.ParseResult? Parsed { get; init; }
+    public string Title { get; init; } = "";
+    public string? Scene { get; init; }
+    public WindowSize Size { get; init; } = WindowSize.Default;
+    public bool Fullscreen { get; init; }
+    public int? Seed { get; init; }
+    public string? ConfigDir { get; init; }
+    public bool Mute { get; init; }
+    public string? Screenshot { get; init; }
+    public int Frames { get; init; }
+    public bool ShowFps { get; init; }
+    public string? CheckPng { get; init; }
+}

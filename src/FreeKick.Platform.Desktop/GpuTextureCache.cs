@@ -1,0 +1,78 @@
+using Raylib_cs;
+using Texture2D = FreeKick.Platform.Rendering.Texture2D;
+
+namespace FreeKick.Platform.Desktop;
+
+/// <summary>GPU copies of the engine's textures, uploaded once per texture (again when its version changes).</summary>
+internal sealed class GpuTextureCache
+{
+    private readonly record struct Entry(Raylib_cs.Texture2D Gpu, int Version, FilterMode Filter, TextureWrapMode Wrap);
+
+    private readonly Dictionary<Texture2D, Entry> _textures = new(ReferenceEqualityComparer.Instance);
+    private byte[] _flip = Array.Empty<byte>();
+
+    public int Count => _textures.Count;
+
+    /// <summary>The 1x1 white texture of the GL side, for untextured materials.</summary>
+    public static Raylib_cs.Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public Raylib_cs.Texture2D Get(Texture2D? texture)
+    {
+        if (texture is null) return White;
+        if (_textures.TryGetValue(texture, out var e))
+        {
+            if (e.Version != texture.Version) Upload(e.Gpu, texture);
+            if (e.Version != texture.Version || e.Filter != texture.FilterMode || e.Wrap != texture.WrapMode)
+            {
+                Apply(e.Gpu, texture);
+                _textures[texture] = new Entry(e.Gpu, texture.Version, texture.FilterMode, texture.WrapMode);
+            }
+            return e.Gpu;
+        }
+        var gpu = Create(texture);
+        _textures[texture] = new Entry(gpu, texture.Version, texture.FilterMode, texture.WrapMode);
+        return gpu;
+    }
+
+    private unsafe Raylib_cs.Texture2D Create(Texture2D t)
+    {
+        var rows = Flipped(t);
+        Raylib_cs.Texture2D gpu;
+        fixed (byte* p = rows)
+        {
+            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Apply(gpu, t);
+        return gpu;
+    }
+
+    private void Upload(Raylib_cs.Texture2D gpu, Texture2D t) => Raylib.UpdateTexture<byte>(gpu, Flipped(t));
+
+    private static void Apply(Raylib_cs.Texture2D gpu, Texture2D t)
+    {
+        Raylib.SetTextureFilter(gpu, t.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(gpu, t.WrapMode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
+    }
+
+    // The engine keeps row 0 at the top; GL wants the bottom row first for v = 0 at the bottom.
+    private byte[] Flipped(Texture2D t)
+    {
+        int stride = t.Width * 4;
+        if (_flip.Length < t.Pixels.Length) _flip = new byte[t.Pixels.Length];
+        for (int y = 0; y < t.Height; y++)
+            Buffer.BlockCopy(t.Pixels, y * stride, _flip, (t.Height - 1 - y) * stride, stride);
+        return _flip;
+    }
+
+    public void Unload(Texture2D texture)
+    {
+        if (_textures.Remove(texture, out var e)) Raylib.UnloadTexture(e.Gpu);
+    }
+
+    public void UnloadAll()
+    {
+        foreach (var e in _textures.Values) Raylib.UnloadTexture(e.Gpu);
+        _textures.Clear();
+    }
+}

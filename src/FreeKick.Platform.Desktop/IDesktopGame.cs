@@ -1,0 +1,22 @@
+using System.CommandLine;
+
+namespace FreeKick.Platform.Desktop;
+
+/// <summary>What a game hands the desktop host: its title, its own command-line options and its start.</summary>
+public interface IDesktopGame
+{
+    /// <summary>Window title.</summary>
+    string Title { get; }
+
+    /// <summary>One line for the top of --help.</summary>
+    string Description { get; }
+
+    /// <summary>Options of the game's own, parsed with the engine's.</summary>
+    IReadOnlyList<Option> Options { get; }
+
+    /// <summary>
+    /// Called once the window-side systems are attached and before the first scene loads: wires the game's
+    /// services and scenes, applies its options and returns the first scene's name.
+    /// </summary>
+    string Start(Engine engine, ParseResult commandLine);
+}

@@ -1,0 +1,7 @@
+namespace FreeKick.Platform.Ads;
+
+public enum BannerPosition
+{
+    TopCentre,
+    BottomCentre,
+}

@@ -1,0 +1,48 @@
+namespace FreeKick.Platform.Audio;
+
+/// <summary>
+/// The engine's sound service: applies the global <see cref="Volume"/> (the player's sound setting) and hands
+/// plays to an <see cref="IAudioOutput"/>. The final volume of a play is source volume × volume scale ×
+/// global volume, clamped to 0..1 (a louder request plays at full volume); a muted source plays at 0.
+/// Every play reaches the output, muted ones too, so a recorder sees what the game asked for.
+/// </summary>
+public sealed class AudioSystem
+{
+    private float _volume = 1f;
+
+    public AudioSystem(IAudioOutput output) => Output = output ?? throw new ArgumentNullException(nameof(output));
+
+    public IAudioOutput Output { get; }
+
+    /// <summary>Global volume 0..1; values outside are clamped, a non-number leaves it unchanged.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set { if (!float.IsNaN(value)) _volume = Math.Clamp(value, 0f, 1f); }
+    }
+
+    /// <summary>Creates the service on the engine (once) with this output.</summary>
+    public static AudioSystem Attach(Engine engine, IAudioOutput output)
+    {
+        var existing = engine.Services.Find<AudioSystem>();
+        if (existing != null) return existing;
+        var s = new AudioSystem(output);
+        engine.Services.Add(s);
+        return s;
+    }
+
+    /// <summary>The final volume for a play from <paramref name="source"/> at this scale.</summary>
+    public float FinalVolume(AudioSource source, float volumeScale)
+    {
+        if (source.Mute || !float.IsFinite(volumeScale)) return 0f;
+        return Math.Clamp(source.Volume * volumeScale * _volume, 0f, 1f);
+    }
+
+    internal void Play(AudioSource source, AudioClip clip, float volumeScale) =>
+        Output.Play(clip, FinalVolume(source, volumeScale), source.GameObject);
+
+    internal void Stop(AudioSource source) => Output.Stop(source.GameObject);
+
+    /// <summary>Frees the output's copy of a clip that will not be played again.</summary>
+    public void Unload(AudioClip clip) => Output.Unload(clip);
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace FreeKick.Platform.Inputs;
+
+/// <summary>
+/// What the player did this frame. A host fills it once at the start of each frame
+/// (<see cref="BeginFrame"/>, then <see cref="AddTouch"/>, <see cref="SetKey"/>, <see cref="AddText"/>);
+/// game code only reads it. Fixed-size storage: filling it allocates nothing.
+/// </summary>
+public sealed class Input
+{
+    public const int MaxTouches = 10;
+    private readonly Touch[] _touches = new Touch[MaxTouches];
+    private readonly bool[] _down = new bool[(int)KeyCode.Count];
+    private readonly bool[] _wasDown = new bool[(int)KeyCode.Count];
+    private readonly char[] _text = new char[32];
+    private int _textLength;
+
+    public int TouchCount { get; private set; }
+
+    public Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)TouchCount) throw new ArgumentOutOfRangeException(nameof(index), index, $"only {TouchCount} touches this frame");
+        return _touches[index];
+    }
+
+    /// <summary>Where the pointer is, pixels from the bottom left (the mouse, or the first touch).</summary>
+    public Vector2 PointerPosition { get; set; }
+
+    public bool GetKey(KeyCode key) => _down[(int)key];
+    public bool GetKeyDown(KeyCode key) => _down[(int)key] && !_wasDown[(int)key];
+    /// <summary>True in the frame in which the key was let go.</summary>
+    public bool GetKeyUp(KeyCode key) => !_down[(int)key] && _wasDown[(int)key];
+
+    /// <summary>Characters typed this frame, for text fields.</summary>
+    public ReadOnlySpan<char> TypedText => _text.AsSpan(0, _textLength);
+
+    public void BeginFrame()
+    {
+        TouchCount = 0;
+        _textLength = 0;
+        Array.Copy(_down, _wasDown, _down.Length);
+    }
+
+    public void AddTouch(in Touch touch)
+    {
+        if (TouchCount < MaxTouches) _touches[TouchCount++] = touch;
+    }
+
+    public void SetKey(KeyCode key, bool down)
+    {
+        if (key > KeyCode.None && key < KeyCode.Count) _down[(int)key] = down;
+    }
+
+    public void AddText(char c)
+    {
+        if (_textLength < _text.Length) _text[_textLength++] = c;
+    }
+}

@@ -1,0 +1,8 @@
+namespace FreeKick.Platform.Prefs;
+
+public enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,10 @@
+namespace FreeKick.Platform.Procedural;
+
+/// <summary>Shape of one oscillator period.</summary>
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+}

@@ -1,0 +1,8 @@
+namespace FreeKick.Platform.Rendering;
+
+/// <summary>How a texture is sampled between texels.</summary>
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+}

@@ -1,0 +1,104 @@
+namespace FreeKick.Platform.Scenes;
+
+/// <summary>
+/// Scenes registered by name and built in code. <see cref="LoadScene"/> switches at the end of the frame;
+/// <see cref="LoadSceneAsync"/> builds a few steps per frame while the old scene runs on, then switches.
+/// A switch destroys every object of the old scene except those kept by <see cref="Engine.DontDestroyOnLoad"/>.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Dictionary<string, SceneBuild> _scenes = new(StringComparer.Ordinal);
+    private readonly Engine _engine;
+    private string? _pendingPlain;
+    private SceneLoadOperation? _background;
+
+    internal SceneManager(Engine engine) => _engine = engine;
+
+    /// <summary>The scene now running ("" before the first load).</summary>
+    public string ActiveScene { get; private set; } = "";
+    public int LoadCount { get; private set; }
+    internal bool IsBuilding { get; private set; }
+
+    public void Register(string name, SceneBuild build) => _scenes[name] = build;
+
+    /// <summary>Registers a scene built in one step.</summary>
+    public void Register(string name, Action<Engine> build) => _scenes[name] = e => OneStep(e, build);
+
+    public bool IsRegistered(string name) => _scenes.ContainsKey(name);
+
+    public void LoadScene(string name)
+    {
+        Require(name);
+        _pendingPlain = name;
+    }
+
+    public SceneLoadOperation LoadSceneAsync(string name)
+    {
+        var build = Require(name);
+        if (_background != null) throw new InvalidOperationException($"scene '{_background.SceneName}' is still loading");
+        _background = new SceneLoadOperation(name, build(_engine).GetEnumerator());
+        return _background;
+    }
+
+    /// <summary>Builds and switches to a scene at once (hosts use it for the first scene).</summary>
+    public void LoadSceneNow(string name)
+    {
+        var build = Require(name);
+        _engine.UnloadSceneObjects();
+        IsBuilding = true;
+        try { foreach (var _ in build(_engine)) { } }
+        finally { IsBuilding = false; }
+        Activate(name);
+    }
+
+    internal void EndOfFrame()
+    {
+        if (_pendingPlain != null)
+        {
+            var name = _pendingPlain;
+            _pendingPlain = null;
+            if (_background != null) { _engine.DiscardStaged(); _background = null; }
+            LoadSceneNow(name);
+            return;
+        }
+        if (_background is null) return;
+
+        var op = _background;
+        if (!op.Built)
+        {
+            IsBuilding = true;
+            try
+            {
+                for (int i = 0; i < (int)op.Priority; i++)
+                {
+                    if (!op.Steps.MoveNext()) { op.Built = true; break; }
+                    op.Progress = Math.Clamp(op.Steps.Current, op.Progress, 0.99f);
+                }
+            }
+            finally { IsBuilding = false; }
+            return; // switch in the next frame, so the last progress value is seen once
+        }
+
+        _background = null;
+        _engine.UnloadSceneObjects();
+        Activate(op.SceneName);
+        op.Progress = 1f;
+        op.IsDone = true;
+    }
+
+    private void Activate(string name)
+    {
+        ActiveScene = name;
+        LoadCount++;
+        _engine.RegisterStaged();
+    }
+
+    private SceneBuild Require(string name) =>
+        _scenes.TryGetValue(name, out var b) ? b : throw new KeyNotFoundException($"no scene named '{name}' is registered");
+
+    private static IEnumerable<float> OneStep(Engine e, Action<Engine> build)
+    {
+        build(e);
+        yield return 1f;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace FreeKick.Platform.UI;
+
+/// <summary>
+/// A box that calls <see cref="MethodName"/> on <see cref="Target"/> (its own object when none) when it is
+/// pressed and released inside. Its colour is tinted while hovered or pressed; a child label is its caption.
+/// </summary>
+public sealed class UIButton : UIWidget
+{
+    public GameObject? Target { get; set; }
+    public string? MethodName { get; set; }
+    public Color HoverTint { get; set; } = new(1.1f, 1.1f, 1.1f);
+    public Color PressedTint { get; set; } = new(0.75f, 0.75f, 0.75f);
+    /// <summary>Draw a filled box behind the caption; off for a bare caption or a sprite button.</summary>
+    public bool DrawBackground { get; set; } = true;
+
+    public event Action<UIButton>? Clicked;
+
+    public override bool TakesInput => true;
+
+    /// <summary>The colour to draw with this frame.</summary>
+    public Color CurrentColor => IsPressed ? Color * PressedTint : IsHovered ? Color * HoverTint : Color;
+
+    /// <summary>Runs the click as if the player pressed and released the button.</summary>
+    public void Click()
+    {
+        Clicked?.Invoke(this);
+        Notify(Target, MethodName, null);
+    }
+
+    internal override void OnPointerUp(Vector2 ui, bool inside)
+    {
+        if (inside) Click();
+    }
+}

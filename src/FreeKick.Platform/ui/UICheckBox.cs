@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace FreeKick.Platform.UI;
+
+/// <summary>
+/// A tick box. A click toggles <see cref="Value"/>; every change of the value, by a click or by code, calls
+/// <see cref="MethodName"/> on <see cref="Target"/> (its own object when none) with the new bool.
+/// </summary>
+public sealed class UICheckBox : UIWidget
+{
+    private bool _value;
+
+    public UICheckBox() => Size = new Vector2(48, 48);
+
+    public GameObject? Target { get; set; }
+    public string? MethodName { get; set; }
+    public Color CheckColor { get; set; } = new(0.1f, 0.6f, 0.1f);
+
+    public override bool TakesInput => true;
+
+    public bool Value
+    {
+        get => _value;
+        set
+        {
+            if (_value == value) return;
+            _value = value;
+            if (GameObject != null) Notify(Target, MethodName, value);
+        }
+    }
+
+    /// <summary>Sets the value without calling the handler.</summary>
+    public void SetValueWithoutNotify(bool value) => _value = value;
+
+    internal override void OnPointerUp(Vector2 ui, bool inside)
+    {
+        if (inside) Value = !Value;
+    }
+}

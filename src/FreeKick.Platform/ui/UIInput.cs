@@ -1,0 +1,214 @@
+using System.Numerics;
+
+namespace FreeKick.Platform.UI;
+
+/// <summary>
+/// The UI's input system: keeps the widgets of the running scene in drawing order and, once per frame
+/// before the frame steps run, hit-tests the first touch (or the held mouse) against them. The topmost
+/// active widget under a press takes it; a release inside the same widget clicks it. It also feeds typing
+/// to the selected text field. Install it once per engine with <see cref="Install(Engine)"/> and call
+/// <see cref="ProcessInput"/> from the host's before-frame hook.
+/// </summary>
+public sealed class UIInput : IComponentWatcher
+{
+    private readonly Engine _engine;
+    private readonly List<UIWidget> _widgets = new();
+    private long _nextSequence;
+    private UIWidget? _pressed;
+    private UIWidget? _hovered;
+
+    private UIInput(Engine engine) => _engine = engine;
+
+    /// <summary>Adds the UI input system to the engine (as a watcher and a service) and returns it.</summary>
+    public static UIInput Install(Engine engine)
+    {
+        var existing = engine.Services.Find<UIInput>();
+        if (existing != null) return existing;
+        var ui = new UIInput(engine);
+        engine.Services.Add(ui);
+        engine.AddWatcher(ui);
+        return ui;
+    }
+
+    /// <summary>Installs it and runs it before every frame of the headless host.</summary>
+    public static UIInput Install(HeadlessHost host)
+    {
+        bool had = host.Engine.Services.Find<UIInput>() != null;
+        var ui = Install(host.Engine);
+        if (!had) host.BeforeFrame += ui.ProcessInput;
+        return ui;
+    }
+
+    /// <summary>Widgets of the running scene, bottom first (the order they are drawn in).</summary>
+    public IReadOnlyList<UIWidget> DrawOrder
+    {
+        get
+        {
+            SortWidgets();
+            return _widgets;
+        }
+    }
+
+    /// <summary>The widget that took the current press, or null. Game input should ignore a touch the UI took.</summary>
+    public UIWidget? PressedWidget => _pressed;
+
+    /// <summary>The selected text field, or null.</summary>
+    public UITextInput? Focused { get; private set; }
+
+    public void OnRegistered(Component component)
+    {
+        if (component is not UIWidget w) return;
+        w.Sequence = _nextSequence++;
+        _widgets.Add(w);
+    }
+
+    public void OnUnregistered(Component component)
+    {
+        if (component is not UIWidget w) return;
+        _widgets.Remove(w);
+        if (_pressed == w) _pressed = null;
+        if (_hovered == w) _hovered = null;
+        if (Focused == w) Focused = null;
+    }
+
+    /// <summary>True when the widget and its root are active and its root takes input.</summary>
+    public static bool IsLive(UIWidget w, bool forInput)
+    {
+        if (!w.IsActiveAndEnabled) return false;
+        var root = w.FindRoot();
+        if (root is null || !root.IsActiveAndEnabled || !root.Visible) return false;
+        return !forInput || root.AcceptsInput;
+    }
+
+    /// <summary>The topmost live widget that takes input under this pixel (from the bottom left), or null.</summary>
+    public UIWidget? HitTest(Vector2 pixel)
+    {
+        SortWidgets();
+        var app = _engine.Application;
+        var ui = UILayout.FromPixels(pixel, app.ScreenWidth, app.ScreenHeight);
+        for (int i = _widgets.Count - 1; i >= 0; i--)
+        {
+            var w = _widgets[i];
+            if (!w.TakesInput || !IsLive(w, forInput: true)) continue;
+            if (w.GetRect().Contains(ui)) return w;
+        }
+        return null;
+    }
+
+    /// <summary>The pixel (from the bottom left) at the centre of the widget.</summary>
+    public Vector2 ScreenCenterOf(UIWidget w)
+    {
+        var app = _engine.Application;
+        return UILayout.ToPixels(w.GetRect().Center, app.ScreenWidth, app.ScreenHeight);
+    }
+
+    /// <summary>
+    /// For tests and scripted input: clicks the active button (or check box) with this object name at once.
+    /// False when there is none or it does not take input now.
+    /// </summary>
+    public bool Click(string objectName)
+    {
+        foreach (var w in _widgets)
+        {
+            if (w.Name != objectName || !w.TakesInput || !IsLive(w, forInput: true)) continue;
+            var c = w.GetRect().Center;
+            w.OnPointerDown(c);
+            w.OnPointerUp(c, inside: true);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>One frame of UI input: hover, press, drag, release and typing.</summary>
+    public void ProcessInput()
+    {
+        var input = _engine.Input;
+        var app = _engine.Application;
+        SortWidgets();
+
+        if (_pressed != null && !IsLive(_pressed, forInput: true)) Release(null);
+        if (Focused != null && !IsLive(Focused, forInput: true)) SetFocus(null);
+
+        bool touching = input.TouchCount > 0;
+        var pointer = touching ? input.GetTouch(0).Position : input.PointerPosition;
+        var hovered = HitTest(pointer);
+        if (hovered != _hovered)
+        {
+            if (_hovered != null) _hovered.IsHovered = false;
+            _hovered = hovered;
+            if (hovered != null) hovered.IsHovered = true;
+        }
+
+        if (touching)
+        {
+            var t = input.GetTouch(0);
+            var ui = UILayout.FromPixels(t.Position, app.ScreenWidth, app.ScreenHeight);
+            switch (t.Phase)
+            {
+                case TouchPhase.Began:
+                    Release(null);
+                    _pressed = hovered;
+                    SetFocus(hovered as UITextInput);
+                    if (_pressed != null)
+                    {
+                        _pressed.IsPressed = true;
+                        _pressed.OnPointerDown(ui);
+                    }
+                    break;
+                case TouchPhase.Moved:
+                case TouchPhase.Stationary:
+                    _pressed?.OnPointerDrag(ui);
+                    break;
+                case TouchPhase.Ended:
+                    Release(ui);
+                    break;
+                default:
+                    Release(null);
+                    break;
+            }
+        }
+
+        Focused?.ApplyTyping(input);
+    }
+
+    private void Release(Vector2? at)
+    {
+        var p = _pressed;
+        if (p is null) return;
+        _pressed = null;
+        p.IsPressed = false;
+        if (at is { } ui) p.OnPointerUp(ui, p.GetRect().Contains(ui));
+    }
+
+    private void SetFocus(UITextInput? field)
+    {
+        if (Focused == field) return;
+        if (Focused != null) Focused.IsSelected = false;
+        Focused = field;
+        if (field != null) field.IsSelected = true;
+    }
+
+    // Insertion sort: the list is nearly always sorted already, and this allocates nothing.
+    private void SortWidgets()
+    {
+        for (int i = 1; i < _widgets.Count; i++)
+        {
+            var w = _widgets[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(_widgets[j], w) > 0)
+            {
+                _widgets[j + 1] = _widgets[j];
+                j--;
+            }
+            _widgets[j + 1] = w;
+        }
+    }
+
+    private static int Compare(UIWidget a, UIWidget b)
+    {
+        int ra = a.FindRoot()?.Depth ?? 0, rb = b.FindRoot()?.Depth ?? 0;
+        if (ra != rb) return ra.CompareTo(rb);
+        if (a.Depth != b.Depth) return a.Depth.CompareTo(b.Depth);
+        return a.Sequence.CompareTo(b.Sequence);
+    }
+}

@@ -1,0 +1,16 @@
+namespace FreeKick.Platform.UI;
+
+/// <summary>
+/// The top of a UI tree. Widgets are objects below it; their local x, y are UI units (see
+/// <see cref="UILayout"/>). Roots with a higher <see cref="Depth"/> draw on top and take input first.
+/// </summary>
+public sealed class UIRoot : Component
+{
+    public int Depth { get; set; }
+
+    /// <summary>Off: the tree still draws but takes no touches (the screen's input camera is off).</summary>
+    public bool AcceptsInput { get; set; } = true;
+
+    /// <summary>Off: the tree neither draws nor takes touches (the screen's camera is off).</summary>
+    public bool Visible { get; set; } = true;
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace FreeKick.Platform.UI;
+
+/// <summary>
+/// A horizontal bar filled to <see cref="Value"/> (0..1). Pressing or dragging on it sets the value from the
+/// pointer's x; every change calls <see cref="MethodName"/> on <see cref="Target"/> with the new float.
+/// </summary>
+public sealed class UISlider : UIWidget
+{
+    private float _value;
+
+    public UISlider() => Size = new Vector2(400, 24);
+
+    public GameObject? Target { get; set; }
+    public string? MethodName { get; set; }
+    public Color FillColor { get; set; } = new(0.2f, 0.7f, 0.2f);
+    /// <summary>Off for a progress bar the player cannot drag.</summary>
+    public bool Interactive { get; set; } = true;
+
+    public override bool TakesInput => Interactive;
+
+    public float Value
+    {
+        get => _value;
+        set
+        {
+            float v = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+            if (v == _value) return;
+            _value = v;
+            if (GameObject != null) Notify(Target, MethodName, v);
+        }
+    }
+
+    internal override void OnPointerDown(Vector2 ui) => SetFromPointer(ui);
+    internal override void OnPointerDrag(Vector2 ui) => SetFromPointer(ui);
+
+    private void SetFromPointer(Vector2 ui)
+    {
+        if (!Interactive) return;
+        var r = GetRect();
+        if (r.Width > 0) Value = (ui.X - r.X) / r.Width;
+    }
+}

@@ -1,0 +1,7 @@
+namespace FreeKick.Platform.UI;
+
+/// <summary>A textured (or plain, without a texture) box tinted by its colour.</summary>
+public sealed class UISprite : UIWidget
+{
+    public Texture2D? Texture { get; set; }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace FreeKick.Platform.UI;
+
+/// <summary>
+/// Base of the UI widgets. A widget is placed by its object's transform below a <see cref="UIRoot"/>:
+/// local x, y in UI units (z only orders 3D things and is ignored here). <see cref="Pivot"/> says which point
+/// of the box sits at that position: (0, 0) lower left, (0.5, 0.5) centre, (1, 1) upper right.
+/// </summary>
+public abstract class UIWidget : Component
+{
+    /// <summary>Box size in UI units before the transform's scale.</summary>
+    public Vector2 Size { get; set; } = new(100, 40);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Color Color { get; set; } = Color.White;
+    /// <summary>Higher draws above its siblings of the same root and is hit first.</summary>
+    public int Depth { get; set; }
+
+    /// <summary>True while the pointer is over it (topmost).</summary>
+    public bool IsHovered { get; internal set; }
+    /// <summary>True between a press on it and the release.</summary>
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>Whether touches stop at this widget. Plain labels and sprites let them through.</summary>
+    public virtual bool TakesInput => false;
+
+    /// <summary>Set by the UI input system; the order in which widgets joined the scene.</summary>
+    internal long Sequence;
+
+    /// <summary>The nearest <see cref="UIRoot"/> on this object or above it, or null.</summary>
+    public UIRoot? FindRoot()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var r = t.GameObject.GetComponent<UIRoot>();
+            if (r != null) return r;
+        }
+        return null;
+    }
+
+    /// <summary>The widget's box in its root's UI units, scale included.</summary>
+    public UIRect GetRect()
+    {
+        var root = FindRoot();
+        Vector2 pos;
+        Vector2 scale;
+        if (root is null)
+        {
+            pos = new Vector2(Transform.Position.X, Transform.Position.Y);
+            scale = new Vector2(Transform.LossyScale.X, Transform.LossyScale.Y);
+        }
+        else
+        {
+            var local = root.Transform.InverseTransformPoint(Transform.Position);
+            pos = new Vector2(local.X, local.Y);
+            var rs = root.Transform.LossyScale;
+            var ws = Transform.LossyScale;
+            scale = new Vector2(rs.X == 0 ? 0 : ws.X / rs.X, rs.Y == 0 ? 0 : ws.Y / rs.Y);
+        }
+        var size = Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        return new UIRect(pos.X - Pivot.X * size.X, pos.Y - Pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    /// <summary>The UI scale of this widget relative to its root (1 when unscaled).</summary>
+    public float UIScale
+    {
+        get
+        {
+            var root = FindRoot();
+            float ws = MathF.Abs(Transform.LossyScale.Y);
+            float rs = root is null ? 1f : MathF.Abs(root.Transform.LossyScale.Y);
+            return rs == 0 ? 0 : ws / rs;
+        }
+    }
+
+    internal virtual void OnPointerDown(Vector2 ui) { }
+    internal virtual void OnPointerDrag(Vector2 ui) { }
+    internal virtual void OnPointerUp(Vector2 ui, bool inside) { }
+
+    /// <summary>Calls <paramref name="method"/> on every component of <paramref name="target"/> (or this object).</summary>
+    protected void Notify(GameObject? target, string? method, object? argument)
+    {
+        if (string.IsNullOrEmpty(method)) return;
+        var to = target ?? GameObject;
+        if (to.SendMessage(method, argument) == 0)
+            Engine.Log.Warn($"UI '{Name}': no component on '{to.Name}' has a method '{method}'");
+    }
+}

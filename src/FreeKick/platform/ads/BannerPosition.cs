@@ -1,7 +1,0 @@
-namespace FreeKick.Platform;
-
-public enum BannerPosition
-{
-    TopCentre,
-    BottomCentre,
-}

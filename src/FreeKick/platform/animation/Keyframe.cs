@@ -1,4 +1,0 @@
-namespace FreeKick.Platform;
-
-/// <summary>One key of an <see cref="AnimationCurve"/>: a value at a time and the slopes (value per second) arriving and leaving.</summary>
-public readonly record struct Keyframe(float Time, float Value, float InTangent = 0f, float OutTangent = 0f);

@@ -1,7 +1,0 @@
-namespace FreeKick.Platform;
-
-/// <summary>Opt-in: called once per frame after every frame step, delayed call and animation.</summary>
-public interface IAfterFrameStep
-{
-    void LateUpdate();
-}

@@ -1,7 +1,0 @@
-namespace FreeKick.Platform;
-
-/// <summary>Opt-in: called once per frame, after the physics steps.</summary>
-public interface IFrameStep
-{
-    void Update();
-}

@@ -1,8 +1,0 @@
-namespace FreeKick.Platform;
-
-public enum PreferenceKind
-{
-    Int,
-    Float,
-    String,
-}

@@ -1,8 +1,0 @@
-namespace FreeKick.Platform;
-
-/// <summary>What a texture shows outside 0..1 texture coordinates.</summary>
-public enum TextureWrapMode
-{
-    Clamp,
-    Repeat,
-}

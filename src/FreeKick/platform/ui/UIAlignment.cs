@@ -1,9 +1,0 @@
-namespace FreeKick.Platform;
-
-/// <summary>Horizontal alignment of a label's lines inside its box.</summary>
-public enum UIAlignment
-{
-    Left,
-    Center,
-    Right,
-}

@@ -1,7 +1,0 @@
-namespace FreeKick.Platform;
-
-/// <summary>A textured (or plain, without a texture) box tinted by its colour.</summary>
-public sealed class UISprite : UIWidget
-{
-    public Texture2D? Texture { get; set; }
-}

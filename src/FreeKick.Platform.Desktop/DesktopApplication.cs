@@ -34,7 +34,7 @@ internal sealed class DesktopApplication : IApplicationServices
     private static string WithoutQuery(string? url)
     {
         if (url is null) return "";
-        int q = url.IndexOfAny(new[] { '?', '#' });
+        int q = url.AsSpan().IndexOfAny('?', '#');
         return q < 0 ? url : url[..q] + "?…";
     }
 

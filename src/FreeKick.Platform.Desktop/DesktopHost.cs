@@ -97,7 +97,7 @@ internal sealed class DesktopHost
         _engine.NotifyApplicationPause(away);
     }
 
-    private int SaveScreenshot(string path)
+    private static int SaveScreenshot(string path)
     {
         var image = Raylib.LoadImageFromScreen();
         try

@@ -44,7 +44,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            GameObject?.Engine.RefreshEnabled(this);
+            if (GameObject != null) Engine.RefreshEnabled(this);
         }
     }
 

@@ -157,6 +157,7 @@ public sealed class Engine
     }
 
     /// <summary>Keeps the object (a root) alive when another scene loads.</summary>
+#pragma warning disable CA1822 // an engine call, kept on the engine like every other
     public void DontDestroyOnLoad(GameObject o)
     {
         if (o.Transform.Parent != null) o.Transform.SetParent(null);
@@ -337,7 +338,7 @@ public sealed class Engine
         foreach (var w in _watchers) w.OnRegistered(c);
     }
 
-    internal void RefreshEnabled(Component c)
+    internal static void RefreshEnabled(Component c)
     {
         if (!c.Awoken || c.Destroyed) return;
         bool on = c.IsActiveAndEnabled;

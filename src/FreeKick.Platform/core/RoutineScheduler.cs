@@ -21,7 +21,9 @@ public sealed class RoutineScheduler
         return r;
     }
 
+#pragma warning disable CA1822 // stops one of this scheduler's routines; the scheduler drops it on its next pass
     internal void Stop(Routine r) => r.IsRunning = false;
+#pragma warning restore CA1822
 
     internal void StopAll(Component owner)
     {

@@ -8,7 +8,7 @@ public sealed class ScriptedRandom : IRandom
 {
     private readonly Queue<int> _ints = new();
     private readonly Queue<float> _floats = new();
-    private readonly IRandom _fallback;
+    private readonly SeededRandom _fallback;
 
     public ScriptedRandom(int seed = 1) => _fallback = new SeededRandom(seed);
 

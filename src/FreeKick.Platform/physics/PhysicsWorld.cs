@@ -14,7 +14,7 @@ namespace FreeKick.Platform.Physics;
 /// join and leave it as they are enabled and disabled. Contact and trigger notifications are delivered on the
 /// main thread after each step, before the physics phase goes on.
 /// </summary>
-public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
+public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher, IDisposable
 {
     private readonly World _world;
     private readonly Dictionary<ulong, Collider> _byShape = new();
@@ -77,6 +77,9 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
     public float SweepSkin { get; set; } = 0.05f;
 
     internal World Raw => _world;
+
+    /// <summary>Frees the Jitter world's native-sized buffers.</summary>
+    public void Dispose() => _world.Dispose();
 
     // ---------------------------------------------------------------- queries
 
@@ -219,7 +222,7 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher
         }
     }
 
-    internal void Teleport(Rigidbody rb, Vector3 position, Quaternion rotation)
+    internal static void Teleport(Rigidbody rb, Vector3 position, Quaternion rotation)
     {
         var body = rb.Body;
         if (body is null) return;

@@ -89,7 +89,7 @@ public sealed class Rigidbody : Component
         set
         {
             Transform.Position = value;
-            if (Body != null) World!.Teleport(this, value, Rotation);
+            if (Body != null) PhysicsWorld.Teleport(this, value, Rotation);
         }
     }
 
@@ -104,7 +104,7 @@ public sealed class Rigidbody : Component
         set
         {
             Transform.Rotation = value;
-            if (Body != null) World!.Teleport(this, Position, Quaternion.Normalize(value));
+            if (Body != null) PhysicsWorld.Teleport(this, Position, Quaternion.Normalize(value));
         }
     }
 

@@ -8,11 +8,15 @@ namespace FreeKick.Assets;
 /// </summary>
 public static class DiscTargetSounds
 {
-    public static AudioClip Low() => Make("disc low", 0.45f, 2600f, new[] { 392f, 523.25f }, 301);
+    private static readonly float[] LowNotes = [392f, 523.25f];
+    private static readonly float[] MidNotes = [523.25f, 659.25f, 783.99f];
+    private static readonly float[] HighNotes = [659.25f, 880f, 1046.5f, 1318.5f, 1760f];
 
-    public static AudioClip Mid() => Make("disc mid", 0.6f, 3200f, new[] { 523.25f, 659.25f, 783.99f }, 302);
+    public static AudioClip Low() => Make("disc low", 0.45f, 2600f, LowNotes, 301);
 
-    public static AudioClip High() => Make("disc high", 0.9f, 4000f, new[] { 659.25f, 880f, 1046.5f, 1318.5f, 1760f }, 303);
+    public static AudioClip Mid() => Make("disc mid", 0.6f, 3200f, MidNotes, 302);
+
+    public static AudioClip High() => Make("disc high", 0.9f, 4000f, HighNotes, 303);
 
     private static AudioClip Make(string name, float seconds, float shatterHz, float[] notes, int seed)
     {

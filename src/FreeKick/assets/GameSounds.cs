@@ -8,6 +8,10 @@ namespace FreeKick.Assets;
 /// </summary>
 public static class GameSounds
 {
+    private static readonly float[] YellowNotes = [783.99f, 1046.5f, 1318.5f, 1568f];
+    private static readonly float[] RedNotes = [659.25f, 880f, 1046.5f];
+    private static readonly float[] BlueNotes = [523.25f, 659.25f];
+
     private const int Rate = SoundSynth.Rate;
 
     /// <summary>Boot on ball: a low thump under a short leathery smack.</summary>
@@ -116,9 +120,9 @@ public static class GameSounds
     /// <summary>A ring hit: a rising chime, brighter and longer from blue to yellow.</summary>
     public static AudioClip Ring(TargetRing ring) => ring switch
     {
-        TargetRing.Yellow => Chime("ring yellow", new[] { 783.99f, 1046.5f, 1318.5f, 1568f }, 0.09f, 1.0f),
-        TargetRing.Red => Chime("ring red", new[] { 659.25f, 880f, 1046.5f }, 0.1f, 0.8f),
-        _ => Chime("ring blue", new[] { 523.25f, 659.25f }, 0.11f, 0.65f),
+        TargetRing.Yellow => Chime("ring yellow", YellowNotes, 0.09f, 1.0f),
+        TargetRing.Red => Chime("ring red", RedNotes, 0.1f, 0.8f),
+        _ => Chime("ring blue", BlueNotes, 0.11f, 0.65f),
     };
 
     /// <summary>A goal cheer (variant 1..3): a crowd roar swelling out of noise, with voice formants and whistles.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 
 
 namespace FreeKick.Assets;
@@ -60,7 +61,7 @@ public static class JerseyTextures
         TexturePainter.Line(t, new(front - 12, 2), new(front, torsoRows * 0.12f), 5, d.Trim);
         TexturePainter.Line(t, new(front + 12, 2), new(front, torsoRows * 0.12f), 5, d.Trim);
         // Number: big on the back, small on the chest (over the heart, the figure's left, toward u = 0.5).
-        string number = d.Number.ToString();
+        string number = d.Number.ToString(CultureInfo.InvariantCulture);
         int big = 8, small = 3;
         int bw = TexturePainter.MeasureText(number, big);
         DrawNumber(t, number, (int)(Size * 0.75f) - bw / 2, (int)(torsoRows * 0.22f), big, d);

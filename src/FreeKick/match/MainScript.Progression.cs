@@ -24,7 +24,9 @@ public sealed partial class MainScript
 
     public int getLevel() => unSecInt(secLevel);
     public int currentTarget() => TournamentTarget(level);
+#pragma warning disable CA1822 // part of the controller's operations, called on the match
     public int levelTarget(int forLevel) => TournamentTarget(forLevel);
+#pragma warning restore CA1822
 
     public void IncreaseTournamentLevel()
     {

@@ -95,7 +95,7 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
     private IRandom Random => Engine.Random;
     private PreferenceStore Prefs => Engine.Preferences;
 
-    private UILabel PanelLabel(GameObject panel, string name) =>
+    private static UILabel PanelLabel(GameObject panel, string name) =>
         (panel.Transform.FindDeep(name) ?? throw new InvalidOperationException($"'{panel.Name}' has no label '{name}'"))
         .GameObject.Require<UILabel>();
 }

@@ -9,7 +9,7 @@ public static class Settings
 #if PRO_EDITION
     public static bool proVersion = true;
 #else
-    public static bool proVersion = false;
+    public static bool proVersion;
 #endif
     public static string version = "3.4.2";
     public static string duelUrl = FromEnvironment("FREEKICK_DUEL_URL", "");

@@ -162,9 +162,11 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public void cikisOnay() => Engine.Application.Quit();
     public void cikisVazgec() => confirmMenu.Transform.LocalPosition = ConfirmHidden;
 
+#pragma warning disable CA1822 // handlers the menu's buttons call by name
     public void BtnHighScore() { }
     public void startDuelScene() { }
     public void initPremiumButtons() { }
+#pragma warning restore CA1822
 
     private void ApplySound()
     {

@@ -78,7 +78,7 @@ public static class KeeperClips
         };
     }
 
-    private static IReadOnlyList<AnimationClip> Build()
+    private static List<AnimationClip> Build()
     {
         var clips = new List<AnimationClip>(DiveGrid.Names.Count + 4 + 15);
         for (int i = 0; i < DiveGrid.Names.Count; i++) clips.Add(Dive(i));

@@ -99,7 +99,9 @@ public sealed class TournamentScreen : Component
     }
 
     // Nothing stores a tournament score but the game over itself.
+#pragma warning disable CA1822 // a handler the screen's button calls by name
     public void SaveScore(string status) { }
+#pragma warning restore CA1822
 
     protected internal override void OnDisable() => DialogState.Of(Engine).onaylandi -= ExitTournament;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FreeKick.Hud;
 using FreeKick.Match;
 
@@ -51,7 +52,7 @@ public class TournamentScreenTests
     {
         _g.Engine.Preferences.SetInt(PrefKeys.HighScore("TOURNAMENT"), stored);
         EndLevelWith(score);
-        Assert.Equal(("Game Over", score.ToString(), caption, shown, "Restart", "Save Score"), Texts());
+        Assert.Equal(("Game Over", score.ToString(CultureInfo.InvariantCulture), caption, shown, "Restart", "Save Score"), Texts());
         Assert.Equal("Main Menu", Screen.button3label.Text);
         Assert.True(Screen.button3.ActiveInHierarchy);
         Assert.False(Screen.kupa.IsActiveAndEnabled);

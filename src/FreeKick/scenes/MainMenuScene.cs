@@ -13,7 +13,6 @@ namespace FreeKick.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
     public const string BadgeTexture = "MenuProBadge";
     public const string ShadeTexture = "MenuShade";
 
@@ -33,7 +32,7 @@ public static class MainMenuScene
     {
         engine.Assets.Register(BadgeTexture, PaintBadge);
         engine.Assets.Register(ShadeTexture, PaintShade);
-        engine.Scenes.Register(Name, Build);
+        engine.Scenes.Register(SceneNames.MainMenu, Build);
     }
 
     private static void Build(Engine e)

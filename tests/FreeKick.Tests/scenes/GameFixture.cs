@@ -18,7 +18,7 @@ public sealed class GameFixture
         UIInput.Install(Host);
         GameContent.Register(Engine);
         Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
-        Engine.Scenes.LoadSceneNow(FreeKickScene.Name);
+        Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
         Host.RunFrames(1);
         Main = Engine.Find("MainScript")!.Require<MainScript>();
         if (skipIntro) Host.RunUntil(() => !Main.introOn, 600);

@@ -126,16 +126,7 @@ public static class MainMenuScene
     private static Transform Panel(Engine e, Transform at, Vector2 size)
     {
         var content = Object(e, "content", at, scale: new Vector3(1f / 3f));
-        var shade = Object(e, "shade", content.Transform).AddComponent<UIButton>();
-        shade.Size = new Vector2(4000, 2000);
-        shade.Color = new Color(0f, 0f, 0f, 0.6f);
-        shade.HoverTint = Color.White;
-        shade.PressedTint = Color.White;
-        shade.Depth = -2;
-        var panel = Object(e, "panel", content.Transform).AddComponent<UISprite>();
-        panel.Size = size;
-        panel.Color = PanelColor;
-        panel.Depth = -1;
+        ModalPanel.Build(e, content.Transform, size, PanelColor, new Color(0f, 0f, 0f, 0.6f), blocksTouches: true);
         return content.Transform;
     }
 

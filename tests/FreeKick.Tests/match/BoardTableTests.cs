@@ -75,11 +75,7 @@ public class BoardTableTests
     public void OnAStaleStoredBoardABallInIsWorthTheBaseValueWithoutACheer()
     {
         var g = new GameFixture("FREE PLAY");
-        g.Main.goalKeeper.GameObject.SetActive(false); // the scoring is under test, not the keeper
-        g.Main.goalkeeperEnabled = false;
-        // The same swipe that goes in on "ARCADE": leaning right, released at mid height.
-        g.Swipe(640, g.ScreenHeight * 0.2f, g.ScreenHeight * 0.6f, 8, 10f);
-        Assert.True(g.Host.RunUntil(() => g.Main.shootEnded, 120));
+        Assert.True(g.KickIntoAnEmptyGoal()); // the same shot goes in on ARCADE
         Assert.True(g.Main.isGoal, "the shot did not go in");
         Assert.Equal(10, g.Main.score);
         Assert.Equal(0, Enumerable.Range(1, AssetNames.CheerCount).Sum(i => g.Plays(AssetNames.Cheer(i))));

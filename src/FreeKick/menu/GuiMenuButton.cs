@@ -12,7 +12,6 @@ namespace FreeKick.Menu;
 /// </summary>
 public sealed class GuiMenuButton : Component, IFrameStep
 {
-    public const string GameScene = "FreeKick";
     public const string ComingClip = "buttons_coming";
     public const string GoingClip = "buttons_going";
 
@@ -112,7 +111,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     {
         Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
         GetComponent<Animation>()?.Play(GoingClip);
-        loadLevel = GameScene;
+        loadLevel = SceneNames.FreeKick;
     }
 
     /// <summary>Called by the end of the leaving animation.</summary>

@@ -217,11 +217,7 @@ public static class HudBuilder
     {
         var screen = Object(e, name, ui);
         screen.AddComponent<UIRoot>().Depth = depth;
-        var s = Object(e, "shade", screen.Transform).AddComponent<UISprite>();
-        s.Size = new Vector2(4000, 2000);
-        s.Color = Shade;
-        s.Depth = -2;
-        Backdrop(e, screen.Transform, Vector2.Zero, panelSize);
+        ModalPanel.Build(e, screen.Transform, panelSize, Panel, Shade, blocksTouches: false);
         return screen;
     }
 

@@ -95,7 +95,7 @@ public sealed class TournamentScreen : Component
         if (!MenuScene.Available(Engine)) return;
         GameObject.SetActive(false);
         gameLoadingObj.SetActive(true);
-        Engine.Scenes.LoadScene(MenuScene.Name);
+        Engine.Scenes.LoadScene(SceneNames.MainMenu);
     }
 
     // Nothing stores a tournament score but the game over itself.

@@ -33,4 +33,33 @@ public class GoalFrameFlightTests
         Assert.True(g.BallBody.Velocity.Z < 0, "the ball comes back off the frame");
         Assert.Same(post.glowGreen, post.glowTarget.Require<MeshRenderer>().Material.MainTexture);
     }
+
+    [Fact]
+    public void AKickedBallSteeredOntoThePostLightsTheFrameGreenUntilTheNextBall()
+    {
+        var g = new GameFixture("GOAL POST");
+        g.Main.goalKeeper.GameObject.SetActive(false);
+        var post = g.Main.goalPost.Require<GoalPostScript>();
+        var glow = post.glowTarget.Require<MeshRenderer>();
+        var strike = new Vector3(3.7f, 2.0f, FreeKick.Scenes.FreeKickScene.GoalLineZ);
+
+        g.Kick();
+        int litFrames = 0;
+        for (int i = 0; i < 150 && !(litFrames > 0 && !g.Main.shootEnded); i++)
+        {
+            g.Host.RunFrames(1);
+            if (g.Main.isOnAir && !g.Main.shootEnded) g.Main.hedef.Transform.Position = strike; // steer onto the post
+            if (g.Main.shootEnded && g.Main.score > 0)
+            {
+                Assert.True(glow.IsActiveAndEnabled);
+                Assert.Same(post.glowGreen, glow.SharedMaterial!.MainTexture);
+                litFrames++;
+            }
+        }
+        Assert.Equal(90, g.Main.score);
+        Assert.True(litFrames >= 20, $"the frame was green for only {litFrames} frames");
+        // The next ball has been placed: the frame waits in blue again.
+        Assert.False(g.Main.shootEnded);
+        Assert.Same(post.glowBlue, glow.SharedMaterial!.MainTexture);
+    }
 }

@@ -108,6 +108,7 @@ public static class HudBuilder
         Label(e, "player_score", over.Transform, new Vector2(240, 110), "0", 44, Color.White, UIAlignment.Right);
         Label(e, "high_score_label", over.Transform, new Vector2(-240, 40), "Best", 36, Color.White);
         Label(e, "high_score", over.Transform, new Vector2(240, 40), "0", 44, Gold, UIAlignment.Right);
+        Label(e, MainScript.ScoreRankLabel, over.Transform, new Vector2(0, -8), "", 30, Gold, UIAlignment.Center).Size = new Vector2(700, 40);
         Button(e, "BtnReplay", over.Transform, new Vector2(-170, -70), new Vector2(310, 80), "Play Again", gui, nameof(GuiGameButton.BtnReplay), ButtonGreen);
         Button(e, "BtnMenu", over.Transform, new Vector2(170, -70), new Vector2(310, 80), "Main Menu", gui, nameof(GuiGameButton.BtnMenu), ButtonBlue);
         var small = new Vector2(220, 64);
@@ -142,6 +143,8 @@ public static class HudBuilder
         t.value1 = Label(e, "value1", tour.Transform, new Vector2(300, 80), "0", 44, Color.White, UIAlignment.Right);
         t.label2 = Label(e, "label2", tour.Transform, new Vector2(-300, 10), "Next Target", 38, Color.White);
         t.value2 = Label(e, "value2", tour.Transform, new Vector2(300, 10), "0", 44, Gold, UIAlignment.Right);
+        t.rankLabel = Label(e, "tour_rank", tour.Transform, new Vector2(0, -60), "", 30, Gold, UIAlignment.Center);
+        t.rankLabel.Size = new Vector2(740, 40);
         var size = new Vector2(230, 80);
         var b1 = Button(e, "Button1", tour.Transform, new Vector2(-250, -150), size, "Next Level", tour, nameof(TournamentScreen.Button1), ButtonGreen);
         var b2 = Button(e, "Button2", tour.Transform, new Vector2(0, -150), size, "Main Menu", tour, nameof(TournamentScreen.Button2), ButtonBlue);

@@ -11,6 +11,9 @@ public static class Boards
     public const string WallKick = "WALL KICK";
     public const string GoalPost = "GOAL POST";
 
+    /// <summary>Two players on one machine, in turns, on the rules of "ARCADE"; not one of the menu's boards.</summary>
+    public const string Duel = "DUEL";
+
     public static readonly string[] All = { Arcade, TimeAttack, Tournament, OneBall, Target, WallKick, GoalPost };
 
     /// <summary>Boards played against a clock; every other name, known or not, is a ball board.</summary>

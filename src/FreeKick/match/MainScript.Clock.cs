@@ -93,6 +93,7 @@ public sealed partial class MainScript
             secBallCounter = secInt(ballCounter);
             timeLeft.Text = ballCounter.ToString("00", CultureInfo.CurrentCulture);
         }
+        _duel?.Begin();
         ResetBall();
         introAnim();
     }

@@ -62,6 +62,7 @@ public sealed partial class MainScript
         }
         // 7
         currentBoard = Prefs.GetString(PrefKeys.CurrentBoard, Boards.Target);
+        _duel = currentBoard == Boards.Duel ? GameObject.GetComponent<DuelScript>() : null;
         // 8
         var timeLabel = PanelLabel(rightPanel, "time_label");
         if (currentBoard == Boards.TimeAttack || currentBoard == Boards.Tournament)
@@ -94,6 +95,7 @@ public sealed partial class MainScript
         ShowHighScoreArea();
         // 13
         PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
+        _duel?.Begin();
         // 14, 15
         ResetBall();
         introAnim();
@@ -128,6 +130,8 @@ public sealed partial class MainScript
     /// <summary>Places the next ball at a new kick spot and brings everything back to its waiting state.</summary>
     public void ResetBall()
     {
+        bool kicked = isOnAir;
+        bool scored = isGoal;
         // 1
         if (!introOn && Boards.IsTimed(currentBoard)) timer = unSecFloat(secTimer);
         // 2
@@ -225,11 +229,12 @@ public sealed partial class MainScript
         isOnAir = false;
         ballReady = false;
         viewMode = false;
+        if (kicked) _duel?.KickTaken(scored);
     }
 
     private void RiseLevelIfDue()
     {
-        if (currentBoard != Boards.Tournament && level <= 9 && goalCounter >= 5)
+        if (currentBoard != Boards.Tournament && _duel == null && level <= 9 && goalCounter >= 5)
         {
             increaseLevel();
             goalCounter = 0;

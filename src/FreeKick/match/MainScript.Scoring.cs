@@ -36,7 +36,7 @@ public sealed partial class MainScript
         score = unSecInt(secScore) + newScore;
         secScore = secInt(score);
         PanelLabel(leftPanel, "score").Text = score.ToString("00000", CultureInfo.CurrentCulture);
-        if (currentBoard == Boards.Tournament) return;
+        if (currentBoard == Boards.Tournament || _duel != null) return;
         var key = PrefKeys.HighScore(currentBoard);
         if (score > Prefs.GetInt(key, 0))
         {

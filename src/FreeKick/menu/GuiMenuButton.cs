@@ -33,6 +33,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public GameObject? goalPostBtn;
     public GameObject progressBar = null!;
     public ScoresView? scoresView;
+    public DuelSetupView? duelSetup;
     public GameObject? anchor;
     public SceneLoadOperation? async;
     public string loadLevel = "";
@@ -100,6 +101,10 @@ public sealed class GuiMenuButton : Component, IFrameStep
         if (Engine.Input.GetKeyUp(KeyCode.Escape) && scoresView is { IsShown: true })
         {
             scoresView.Hide();
+        }
+        else if (Engine.Input.GetKeyUp(KeyCode.Escape) && duelSetup is { IsShown: true })
+        {
+            duelSetup.Hide();
         }
         else if (Engine.Input.GetKeyUp(KeyCode.Escape))
         {
@@ -169,7 +174,11 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public void BtnRateCancel() => rateMenu.Transform.LocalPosition = RateHidden;
     public void BtnMore() => Engine.Application.OpenUrl(MenuLinks.More);
     public void BtnPurchase() => Engine.Application.OpenUrl(MenuLinks.Purchase);
-    public void BtnDuel() => Engine.Application.OpenUrl(MenuLinks.Duel);
+    /// <summary>The phone's duel lives in another application; here it is two players on this machine.</summary>
+    public void BtnDuel() => duelSetup?.Show();
+
+    /// <summary>The set-up's kick-off: the duel is played on the game scene like a board.</summary>
+    public void StartDuel() => ChooseBoard(Boards.Duel);
     /// <summary>Opens the SCORES view on the tab it showed last (the first board at first).</summary>
     public void BtnScores() => scoresView?.Show(scoresView.CurrentTab);
 

@@ -22,7 +22,7 @@ public static class HudBuilder
     private static readonly Color ButtonGrey = new(0.3f, 0.33f, 0.38f);
 
     // Screens draw over the play display; the loading screen over everything but the dialogs.
-    private const int ScreenDepth = 10;
+    internal const int ScreenDepth = 10;
     private const int LoadingDepth = 50;
 
     public static HudParts Build(Engine e, SceneArt art, GameObject main, MainScript ms)
@@ -216,7 +216,7 @@ public static class HudBuilder
     /// A screen of its own UI tree (so its drawing and its touches can be switched apart), dimming the game
     /// behind a centred panel.
     /// </summary>
-    private static GameObject Screen(Engine e, string name, Transform ui, int depth, Vector2 panelSize)
+    internal static GameObject Screen(Engine e, string name, Transform ui, int depth, Vector2 panelSize)
     {
         var screen = Object(e, name, ui);
         screen.AddComponent<UIRoot>().Depth = depth;
@@ -240,7 +240,7 @@ public static class HudBuilder
 
     private static UILabel Caption(UIButton b) => b.Transform.Find(b.Name + "_label")!.GameObject.Require<UILabel>();
 
-    private static void Backdrop(Engine e, Transform parent, Vector2 at, Vector2 size)
+    internal static void Backdrop(Engine e, Transform parent, Vector2 at, Vector2 size)
     {
         var o = Object(e, "backdrop", parent, new Vector3(at, 0));
         var s = o.AddComponent<UISprite>();

@@ -94,6 +94,7 @@ public static class MainMenuScene
         Button(e, "BtnScores", footer.Transform, new Vector2(20, -410), new Vector2(200, 64), "SCORES", menu, nameof(GuiMenuButton.BtnScores), LinkGrey);
         gui.anchor = footer;
         gui.scoresView = ScoresViewBuilder.Build(e, 40);
+        gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);
 
         BuildPanels(e, menu, gui);
         BuildProgressBar(e, gui);

@@ -17,7 +17,7 @@ public sealed class ScoreTable
     public const string DefaultName = "Player";
 
     /// <summary>The tab of duel winners.</summary>
-    public const string Duel = "DUEL";
+    public const string Duel = Boards.Duel;
 
     /// <summary>The tabs of the SCORES view, in order: every board, then the duel.</summary>
     public static readonly string[] Tabs = [.. Boards.All, Duel];

@@ -49,3 +49,31 @@ public class ScoresViewTests
         Assert.False(f.Menu.scoresView!.IsShown);
     }
 }
+
+[Collection(MenuCollection.Name)]
+public class DuelSetupTests
+{
+    [Fact]
+    public void The_duel_button_opens_the_set_up_whose_start_stores_names_and_level_and_loads_the_game()
+    {
+        var f = new MenuFixture();
+        Assert.True(f.Ui.Click("BtnDuel"));
+        Assert.Empty(f.Host.Application.OpenedUrls);
+        var setup = f.Menu.duelSetup!;
+        Assert.True(setup.IsShown);
+        setup.player1.Text = "Ann";
+        setup.player2.Text = " Bob ";
+        Assert.True(f.Ui.Click("DuelLevel10"));
+        Assert.True(f.Ui.Click("BtnDuelStart"));
+
+        Assert.Equal(("Ann", "Bob", 10, "DUEL"), (f.Prefs.GetString(FreeKick.Match.PrefKeys.DuelPlayer1), f.Prefs.GetString(FreeKick.Match.PrefKeys.DuelPlayer2),
+            f.Prefs.GetInt(FreeKick.Match.PrefKeys.DuelLevel), f.Prefs.GetString(FreeKick.Match.PrefKeys.CurrentBoard)));
+        Assert.Equal(GuiMenuButton.GameScene, f.Menu.loadLevel);
+        Assert.False(setup.IsShown);
+
+        // The next set-up starts from the last one.
+        f.Visit();
+        f.Menu.BtnDuel();
+        Assert.Equal(("Ann", "Bob", 10), (f.Menu.duelSetup!.player1.Text, f.Menu.duelSetup.player2.Text, f.Menu.duelSetup.ChosenLevel));
+    }
+}

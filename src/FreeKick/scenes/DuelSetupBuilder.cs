@@ -16,19 +16,7 @@ public static class DuelSetupBuilder
 
     public static DuelSetupView Build(Engine e, GuiMenuButton menu, int depth)
     {
-        var root = Object(e, DuelSetupView.ObjectName);
-        root.AddComponent<UIRoot>().Depth = depth;
-        var shade = Object(e, "shade", root.Transform).AddComponent<UIButton>(); // stops touches reaching the menu
-        shade.Size = new Vector2(4000, 2000);
-        shade.Color = new Color(0f, 0f, 0f, 0.6f);
-        shade.HoverTint = Color.White;
-        shade.PressedTint = Color.White;
-        shade.Depth = -2;
-        var panel = Object(e, "panel", root.Transform).AddComponent<UISprite>();
-        panel.Size = new Vector2(1000, 700);
-        panel.Color = new Color(0.04f, 0.06f, 0.1f, 0.97f);
-        panel.Depth = -1;
-
+        var root = ScoresViewBuilder.Overlay(e, DuelSetupView.ObjectName, depth, new Vector2(1000, 700));
         var view = root.AddComponent<DuelSetupView>();
         view.menu = menu;
         view.levelColor = LevelBlue;

@@ -23,19 +23,7 @@ public static class ScoresViewBuilder
 
     public static ScoresView Build(Engine e, int depth)
     {
-        var root = Object(e, ScoresView.ObjectName);
-        root.AddComponent<UIRoot>().Depth = depth;
-        var shade = Object(e, "shade", root.Transform).AddComponent<UIButton>(); // stops touches reaching the menu
-        shade.Size = new Vector2(4000, 2000);
-        shade.Color = new Color(0f, 0f, 0f, 0.6f);
-        shade.HoverTint = Color.White;
-        shade.PressedTint = Color.White;
-        shade.Depth = -2;
-        var panel = Object(e, "panel", root.Transform).AddComponent<UISprite>();
-        panel.Size = new Vector2(1240, 920);
-        panel.Color = PanelColor;
-        panel.Depth = -1;
-
+        var root = Overlay(e, ScoresView.ObjectName, depth, new Vector2(1240, 920));
         var view = root.AddComponent<ScoresView>();
         view.tabColor = TabBlue;
         view.currentTabColor = TabGold;
@@ -68,6 +56,24 @@ public static class ScoresViewBuilder
         view.empty.Size = new Vector2(900, 60);
         root.SetActive(false);
         return view;
+    }
+
+    /// <summary>A menu overlay in a tree of its own: a screen-wide shade that stops touches, and a panel.</summary>
+    internal static GameObject Overlay(Engine e, string name, int depth, Vector2 panelSize)
+    {
+        var root = Object(e, name);
+        root.AddComponent<UIRoot>().Depth = depth;
+        var shade = Object(e, "shade", root.Transform).AddComponent<UIButton>();
+        shade.Size = new Vector2(4000, 2000);
+        shade.Color = new Color(0f, 0f, 0f, 0.6f);
+        shade.HoverTint = Color.White;
+        shade.PressedTint = Color.White;
+        shade.Depth = -2;
+        var panel = Object(e, "panel", root.Transform).AddComponent<UISprite>();
+        panel.Size = panelSize;
+        panel.Color = PanelColor;
+        panel.Depth = -1;
+        return root;
     }
 
     private static UILabel Cell(Engine e, Transform parent, string name, int column, float y, string text, Color color)

@@ -68,7 +68,7 @@ public class DuelSetupTests
 
         Assert.Equal(("Ann", "Bob", 10, "DUEL"), (f.Prefs.GetString(FreeKick.Match.PrefKeys.DuelPlayer1), f.Prefs.GetString(FreeKick.Match.PrefKeys.DuelPlayer2),
             f.Prefs.GetInt(FreeKick.Match.PrefKeys.DuelLevel), f.Prefs.GetString(FreeKick.Match.PrefKeys.CurrentBoard)));
-        Assert.Equal(GuiMenuButton.GameScene, f.Menu.loadLevel);
+        Assert.Equal(FreeKick.Match.SceneNames.FreeKick, f.Menu.loadLevel);
         Assert.False(setup.IsShown);
 
         // The next set-up starts from the last one.

@@ -39,6 +39,7 @@ public static class FreeKickScene
         var keeper = KeeperFigure.Create(e, art, ball.Transform);
         yield return 0.75f;
         var hud = HudBuilder.Build(e, art, main, ms);
+        DuelHudBuilder.Build(e, main, ms, hud);
         TargetFieldBuilder.Build(e, art);
         yield return 0.9f;
 

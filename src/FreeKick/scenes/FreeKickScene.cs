@@ -34,6 +34,9 @@ public static class FreeKickScene
         var goal = BuildGoal(e, art, main);
         yield return 0.45f;
         var ball = BuildBall(e, art, main);
+        var cloth = goal.net.AddComponent<NetMotion>();
+        cloth.ball = ball.Transform;
+        cloth.ballBody = ball.Require<Rigidbody>();
         var rig = BuildRig(e, ms, ball);
         yield return 0.6f;
         var keeper = KeeperFigure.Create(e, art, ball.Transform);
@@ -116,7 +119,7 @@ public static class FreeKickScene
         loop.volume = 0.35f;
     }
 
-    private sealed record GoalParts(GameObject frame, GameObject target, GameObject iconPlus, GameObject iconCross, GameObject x2, GameObject saniye);
+    private sealed record GoalParts(GameObject frame, GameObject target, GameObject iconPlus, GameObject iconCross, GameObject x2, GameObject saniye, GameObject net);
 
     private static GoalParts BuildGoal(Engine e, SceneArt art, GameObject main)
     {
@@ -138,7 +141,7 @@ public static class FreeKickScene
         bc.Radius = r;
         bc.Height = GoalWidth + 4 * r;
         bc.Material = metal;
-        art.BuildNet(e, frame.Transform, GoalWidth, GoalHeight);
+        var net = art.BuildNet(e, frame.Transform, GoalWidth, GoalHeight);
 
         // The ring board fills the goal mouth; a 10 × 10 plane scaled to the goal, stood up to face the kicker.
         var target = Object(e, "Target", position: new Vector3(0, GoalHeight / 2, 30.7f), euler: new Vector3(-90, 0, 0),
@@ -177,7 +180,7 @@ public static class FreeKickScene
         saniye.SetActive(false);
         GoalFrameBuilder.Build(e, frame, main, plus, cross);
         PickupBuilder.Build(e, x2, saniye, main);
-        return new GoalParts(frame, target, plus, cross, x2, saniye);
+        return new GoalParts(frame, target, plus, cross, x2, saniye, net);
     }
 
     private static GameObject BuildBall(Engine e, SceneArt art, GameObject main)

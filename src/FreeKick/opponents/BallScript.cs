@@ -29,6 +29,9 @@ public sealed class BallScript : Component, IFrameStep, ICollisionHandler
 
     public BallSpin Spin => _spin;
 
+    /// <summary>Every touch of the keeper so far; the crowd and the keeper's recovery read it.</summary>
+    public int keeperTouches;
+
     protected internal override void Start()
     {
         _ballTransform = ball.Transform;
@@ -60,6 +63,7 @@ public sealed class BallScript : Component, IFrameStep, ICollisionHandler
                 PopCross(new Vector3(p.X, p.Y, 30.5f));
             }
         }
+        if (name == "GoalKeeper") keeperTouches++;
         if (name == "GoalKeeper" && !_main.isGoal && !_crossRenderer.Enabled)
         {
             _audio.PlayOneShot(topSound, 0.8f);

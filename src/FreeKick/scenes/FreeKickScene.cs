@@ -86,6 +86,9 @@ public static class FreeKickScene
         gt.hedef2 = rig.hedef2;
 
         main.AddComponent(ms);
+        var moments = main.AddComponent<ShotMoments>();
+        moments.main = ms;
+        moments.ball = bs;
         yield return 1f;
     }
 

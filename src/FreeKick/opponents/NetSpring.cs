@@ -25,6 +25,8 @@ public sealed class NetSpring
     /// </summary>
     private const float ReachInside = 0.45f, ReachOutside = 0.7f;
     private const float Rest = 1e-4f;
+    /// <summary>How far the cords are drawn in toward the pushed place, per metre of push (seen from the front).</summary>
+    private const float Funnel = 0.6f;
 
     private readonly NetPanel[] _panels;
     private readonly int[] _firstPoint;
@@ -36,6 +38,8 @@ public sealed class NetSpring
     private readonly float[] _speed;
     private readonly bool[] _touching;
     private readonly bool[] _struck;
+    private readonly int[] _panelOf;
+    private readonly Vector3[] _pushedAt;
     private Vector3 _lastBall, _lastVelocity;
     private bool _seenBall;
 
@@ -53,6 +57,8 @@ public sealed class NetSpring
         _speed = new float[count];
         _touching = new bool[_panels.Length];
         _struck = new bool[_panels.Length];
+        _pushedAt = new Vector3[_panels.Length];
+        _panelOf = new int[count];
         for (int p = 0; p < _panels.Length; p++)
         {
             var panel = _panels[p];
@@ -61,6 +67,7 @@ public sealed class NetSpring
                 {
                     int i = _firstPoint[p] + row * panel.Columns + col;
                     _rest[i] = panel.Point(col, row);
+                    _panelOf[i] = p;
                     _outward[i] = panel.Outward;
                     _tied[i] = panel.IsEdge(col, row);
                     _neighbours[i * 4] = col > 0 ? i - 1 : -1;
@@ -78,8 +85,21 @@ public sealed class NetSpring
 
     public Vector3 RestPosition(int point) => _rest[point];
 
-    /// <summary>Where the point is now, in goal space.</summary>
-    public Vector3 Position(int point) => _rest[point] + _outward[point] * _offset[point];
+    /// <summary>
+    /// Where the point is now, in goal space: out along its panel by its offset, and drawn in a little toward
+    /// where the panel was last pushed, as cloth pulled out at one place gathers its cords there.
+    /// </summary>
+    public Vector3 Position(int point)
+    {
+        float o = _offset[point];
+        var n = _outward[point];
+        var at = _rest[point] + n * o;
+        if (o == 0) return at;
+        var toward = _pushedAt[_panelOf[point]] - _rest[point];
+        toward -= n * Vector3.Dot(toward, n);
+        float len = toward.Length();
+        return len < 1e-3f ? at : at + toward * (MathF.Min(len, MathF.Abs(o) * Funnel) / len);
+    }
 
     /// <summary>How far the point is out of its rest place along its panel's outward direction.</summary>
     public float Offset(int point) => _offset[point];
@@ -122,6 +142,7 @@ public sealed class NetSpring
         float was = Vector3.Dot(_lastVelocity, n) * side, now = Vector3.Dot(velocity, n) * side;
         if (_struck[p] || was < 0.3f || now > was * 0.5f) return;
         _struck[p] = true;
+        _pushedAt[p] = ball;
         Throw(p, ball, side * (was - MathF.Max(now, 0f)) * Take);
     }
 
@@ -154,6 +175,7 @@ public sealed class NetSpring
         float side = s < 0 ? 1f : -1f;
         float depth = radius - MathF.Abs(s) + 0.02f;
         if (depth <= 0) return;
+        _pushedAt[p] = ball;
         int from = _firstPoint[p], to = from + panel.PointCount;
         for (int i = from; i < to; i++)
         {

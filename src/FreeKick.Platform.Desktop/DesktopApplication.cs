@@ -27,6 +27,16 @@ internal sealed class DesktopApplication : IApplicationServices
         }
     }
 
+    /// <summary>Full screen is a borderless window the size of the monitor (F11 toggles it too).</summary>
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowReady() && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (Raylib.IsWindowReady() && value != FullScreen) Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
     /// <summary>Screen sleep is the desktop's business; kept only so the game can read it back.</summary>
     public int SleepTimeout { get; set; } = -1;
     public bool QuitRequested { get; private set; }

@@ -22,6 +22,7 @@ internal sealed class DesktopCommandLine
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "save the last frame as a PNG and quit (with --frames)" };
     private readonly Option<int> _frames = new("--frames") { Description = "frames to run before the screenshot (default 30)", DefaultValueFactory = _ => 30 };
     private readonly Option<bool> _fps = new("--fps") { Description = "show a frame-rate counter" };
+    private readonly Option<string?> _writeIcon = new("--write-icon") { Description = "write the game's icon as a PNG file (for a desktop entry), then quit" };
     private readonly Option<string?> _checkPng = new("--check-png") { Description = "check that a PNG has the --size and more than one colour, then quit" };
 
     public DesktopCommandLine(Func<DesktopOptions, int> run, string description = "", IEnumerable<Option>? gameOptions = null)
@@ -38,6 +39,7 @@ internal sealed class DesktopCommandLine
         Root.Options.Add(_frames);
         Root.Options.Add(_fps);
         Root.Options.Add(_checkPng);
+        Root.Options.Add(_writeIcon);
         _frames.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1");
@@ -72,6 +74,7 @@ internal sealed class DesktopCommandLine
         Parsed = r,
         Scene = r.GetValue(_scene),
         Size = r.GetValue(_size),
+        SizeGiven = r.GetResult(_size) is { Implicit: false },
         Fullscreen = r.GetValue(_fullscreen),
         Seed = r.GetValue(_seed),
         ConfigDir = r.GetValue(_configDir),
@@ -80,6 +83,7 @@ internal sealed class DesktopCommandLine
         Frames = r.GetValue(_frames),
         ShowFps = r.GetValue(_fps),
         CheckPng = r.GetValue(_checkPng),
+        WriteIcon = r.GetValue(_writeIcon),
     };
 
     private static WindowSize ParseSize(ArgumentResult r)

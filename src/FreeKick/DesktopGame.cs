@@ -13,6 +13,8 @@ public sealed class DesktopGame : IDesktopGame
     public string Description => "Free Kick: a 3D football free-kick game.";
     public IReadOnlyList<Option> Options => [_board];
 
+    public Texture2D? MakeIcon() => Assets.GameIcon.Make();
+
     public string Start(Engine engine, ParseResult commandLine)
     {
         GameScenes.Register(engine);

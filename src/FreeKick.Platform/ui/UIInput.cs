@@ -6,7 +6,7 @@ namespace FreeKick.Platform.UI;
 /// The UI's input system: keeps the widgets of the running scene in drawing order and, once per frame
 /// before the frame steps run, hit-tests the first touch (or the held mouse) against them. The topmost
 /// active widget under a press takes it; a release inside the same widget clicks it. It also feeds typing
-/// to the selected text field. Install it once per engine with <see cref="Install(Engine)"/> and call
+/// to the selected text field, and moves the keyboard focus (<see cref="UIKeyboardFocus"/>). Install it once per engine with <see cref="Install(Engine)"/> and call
 /// <see cref="ProcessInput"/> from the host's before-frame hook.
 /// </summary>
 public sealed class UIInput : IComponentWatcher
@@ -17,7 +17,15 @@ public sealed class UIInput : IComponentWatcher
     private UIWidget? _pressed;
     private UIWidget? _hovered;
 
-    private UIInput(Engine engine) => _engine = engine;
+    private readonly UIKeyboardFocus _keys;
+
+    private UIInput(Engine engine)
+    {
+        _engine = engine;
+        _keys = new UIKeyboardFocus(this);
+    }
+
+    internal IApplicationServices Application => _engine.Application;
 
     /// <summary>Adds the UI input system to the engine (as a watcher and a service) and returns it.</summary>
     public static UIInput Install(Engine engine)
@@ -52,6 +60,9 @@ public sealed class UIInput : IComponentWatcher
     /// <summary>The widget that took the current press, or null. Game input should ignore a touch the UI took.</summary>
     public UIWidget? PressedWidget => _pressed;
 
+    /// <summary>The widget the keyboard works (Tab, arrows, Enter, Space), or null while the pointer rules.</summary>
+    public UIWidget? KeyboardFocus => _keys.Focus;
+
     /// <summary>The selected text field, or null.</summary>
     public UITextInput? Focused { get; private set; }
 
@@ -69,6 +80,7 @@ public sealed class UIInput : IComponentWatcher
         if (_pressed == w) _pressed = null;
         if (_hovered == w) _hovered = null;
         if (Focused == w) Focused = null;
+        _keys.Forget(w);
     }
 
     /// <summary>True when the widget and its root are active and its root takes input.</summary>
@@ -147,6 +159,7 @@ public sealed class UIInput : IComponentWatcher
             {
                 case TouchPhase.Began:
                     Release(null);
+                    _keys.Clear();
                     _pressed = hovered;
                     SetFocus(hovered as UITextInput);
                     if (_pressed != null)
@@ -168,7 +181,18 @@ public sealed class UIInput : IComponentWatcher
             }
         }
 
+        StepKeyboard(input);
         Focused?.ApplyTyping(input);
+    }
+
+    private void StepKeyboard(Input input)
+    {
+        // Tab from a field the pointer selected goes on from that field.
+        if (_keys.Focus is null && Focused != null) _keys.FocusOn(Focused);
+        var before = _keys.Focus;
+        _keys.Step(input, _widgets);
+        if (_keys.Focus != before && (before is UITextInput || _keys.Focus is UITextInput))
+            SetFocus(_keys.Focus as UITextInput);
     }
 
     private void Release(Vector2? at)

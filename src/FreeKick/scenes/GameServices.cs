@@ -15,5 +15,6 @@ public static class GameServices
         if (engine.Services.Find<UIInput>() is null) UIInput.Install(engine);
         if (engine.Services.Find<IAdvertising>() is null) engine.Services.Add<IAdvertising>(ads ?? new HouseAdvertising());
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(Match.PrefKeys.Sound, 1f);
+        Hud.DesktopSettings.ApplyVolume(engine);
     }
 }

@@ -22,6 +22,10 @@ internal sealed class DesktopCommandLine
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "save the last frame as a PNG and quit (with --frames)" };
     private readonly Option<int> _frames = new("--frames") { Description = "frames to run before the screenshot (default 30)", DefaultValueFactory = _ => 30 };
     private readonly Option<bool> _fps = new("--fps") { Description = "show a frame-rate counter" };
+    private readonly Option<int?> _fpsLimit = new("--fps-limit")
+    {
+        Description = "frame cap, 0 = none (default: the display's refresh rate, else 60; screenshot runs: none)",
+    };
     private readonly Option<string?> _checkPng = new("--check-png") { Description = "check that a PNG has the --size and more than one colour, then quit" };
 
     public DesktopCommandLine(Func<DesktopOptions, int> run, string description = "", IEnumerable<Option>? gameOptions = null)
@@ -37,10 +41,15 @@ internal sealed class DesktopCommandLine
         Root.Options.Add(_screenshot);
         Root.Options.Add(_frames);
         Root.Options.Add(_fps);
+        Root.Options.Add(_fpsLimit);
         Root.Options.Add(_checkPng);
         _frames.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1");
+        });
+        _fpsLimit.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 0 or > 10000) r.AddError("--fps-limit must be from 0 (no cap) to 10000");
         });
         Root.SetAction(result => run(Options(result)));
     }
@@ -79,6 +88,7 @@ internal sealed class DesktopCommandLine
         Screenshot = r.GetValue(_screenshot),
         Frames = r.GetValue(_frames),
         ShowFps = r.GetValue(_fps),
+        FpsLimit = r.GetValue(_fpsLimit),
         CheckPng = r.GetValue(_checkPng),
     };
 

@@ -27,6 +27,9 @@ internal sealed class DesktopHost
     /// <summary>Runs these after the input is read and before each engine frame (the UI pass).</summary>
     public event Action? BeforeFrame;
 
+    /// <summary>Runs after each presented frame (benches count and time frames here).</summary>
+    public event Action? AfterFrame;
+
     /// <summary>Seconds from process start to the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
@@ -64,9 +67,10 @@ internal sealed class DesktopHost
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             UpdatePause();
             _input.Read(_engine.Input);
+            // The size change reaches the input next frame, which cancels a held button rather than kick.
+            if (_engine.Input.GetKeyDown(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
             BeforeFrame?.Invoke();
             _engine.RunFrame(Raylib.GetFrameTime());
             if (_engine.Scenes.LoadCount != _sceneLoads)
@@ -81,6 +85,7 @@ internal sealed class DesktopHost
             if (_options.ShowFps) Raylib.DrawFPS(8, 8);
             Raylib.EndDrawing();
             frame++;
+            AfterFrame?.Invoke();
             if (frame == 1) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
             if (_options.Screenshot != null && frame >= _options.Frames)

@@ -9,6 +9,7 @@ internal sealed class DesktopApplication : IApplicationServices
     private readonly Log _log;
     private int _targetFrameRate = 60;
     private int? _fpsLimit;
+    private readonly FrameLimiter _limiter = new();
 
     public DesktopApplication(Log log) => _log = log;
 
@@ -48,8 +49,11 @@ internal sealed class DesktopApplication : IApplicationServices
         Pacing = FramePacing.Resolve(_targetFrameRate, _fpsLimit, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         if (Pacing.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(Pacing.TargetFps);
+        Raylib.SetTargetFPS(0); // the limiter paces by deadlines; raylib's own wait loses the time of every slow frame
     }
+
+    /// <summary>Waits out the rest of this frame's time under the pacing in force. Called after each presented frame.</summary>
+    public void WaitForNextFrame() => _limiter.Wait(Pacing.TargetFps);
 
     /// <summary>Screen sleep is the desktop's business; kept only so the game can read it back.</summary>
     public int SleepTimeout { get; set; } = -1;

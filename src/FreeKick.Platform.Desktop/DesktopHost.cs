@@ -84,6 +84,7 @@ internal sealed class DesktopHost
             _uiDrawer!.Draw();
             if (_options.ShowFps) Raylib.DrawFPS(8, 8);
             Raylib.EndDrawing();
+            (_engine.Application as DesktopApplication)?.WaitForNextFrame();
             frame++;
             AfterFrame?.Invoke();
             if (frame == 1) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;

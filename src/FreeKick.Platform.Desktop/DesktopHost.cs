@@ -14,6 +14,7 @@ internal sealed class DesktopHost
     private readonly RaylibInput _input = new();
     private RaylibRenderer? _renderer;
     private RaylibUIDrawer? _uiDrawer;
+    private RaylibStrokeDrawer? _strokes;
     private RaylibFonts? _fonts;
     private bool _paused;
     private int _sceneLoads;
@@ -48,6 +49,7 @@ internal sealed class DesktopHost
     {
         var registry = _engine.Services.Get<RenderRegistry>();
         _renderer = new RaylibRenderer(_engine, registry);
+        _strokes = new RaylibStrokeDrawer(registry);
         _fonts = new RaylibFonts(_engine.Log);
         _uiDrawer = new RaylibUIDrawer(_engine, _engine.Services.Get<UIInput>(), _fonts, _renderer.Textures);
         _sceneLoads = _engine.Scenes.LoadCount;
@@ -81,6 +83,7 @@ internal sealed class DesktopHost
 
             Raylib.BeginDrawing();
             _renderer!.Draw();
+            _strokes!.Draw();
             _uiDrawer!.Draw();
             if (_options.ShowFps) Raylib.DrawFPS(8, 8);
             Raylib.EndDrawing();

@@ -10,6 +10,8 @@ public static class PrefKeys
     public const string FirstRun = "FirstRun";
     public const string PlayCount = "PlayCount";
     public const string AlreadyRated = "AlreadyRated";
+    /// <summary>1 (default): the aim marker shows where each kick was aimed; 0: it does not.</summary>
+    public const string AimGuide = "AimGuide";
 
     /// <summary>The board name and "_HighScore" joined with nothing between (spaces of the name stay).</summary>
     public static string HighScore(string board) => board + "_HighScore";

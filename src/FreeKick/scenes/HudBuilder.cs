@@ -85,15 +85,16 @@ public static class HudBuilder
 
         var sound = CheckBox(e, "SoundCheckBox", pause.Transform, new Vector2(60, 130), "Sound", gui, nameof(GuiGameButton.BtnSound));
         CheckBox(e, "ShareOnFacebook", pause.Transform, new Vector2(60, 60), "Share scores", main, "ShareFacebookChanged");
-        Label(e, "name_label", pause.Transform, new Vector2(36, -10), "Your name", 28, Soft);
-        var nameObj = Object(e, "PlayerName", pause.Transform, new Vector3(190, -70, 0));
+        CheckBox(e, "AimGuide", pause.Transform, new Vector2(60, -10), "Aim guide", main, "AimGuideChanged"); // handler wired with the marker
+        Label(e, "name_label", pause.Transform, new Vector2(36, -75), "Your name", 28, Soft);
+        var nameObj = Object(e, "PlayerName", pause.Transform, new Vector3(190, -130, 0));
         var name = nameObj.AddComponent<UITextInput>();
         name.Size = new Vector2(320, 60);
         name.FontSize = 32;
         name.MaxLength = 32;
         name.Target = gui;
         name.MethodName = nameof(GuiGameButton.BtnName);
-        Button(e, "BtnName", pause.Transform, new Vector2(190, -150), new Vector2(200, 64), "Save", gui, nameof(GuiGameButton.BtnName), ButtonBlue);
+        Button(e, "BtnName", pause.Transform, new Vector2(190, -210), new Vector2(200, 64), "Save", gui, nameof(GuiGameButton.BtnName), ButtonBlue);
         buttons.soundBtn = sound.GameObject;
         buttons.playerName = nameObj;
         pause.SetActive(false);

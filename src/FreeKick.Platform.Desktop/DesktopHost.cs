@@ -25,6 +25,8 @@ internal sealed class DesktopHost
         _options = options;
     }
 
+    public Engine Engine => _engine;
+
     /// <summary>Runs these after the input is read and before each engine frame (the UI pass).</summary>
     public event Action? BeforeFrame;
 

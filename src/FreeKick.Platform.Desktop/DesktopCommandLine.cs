@@ -25,6 +25,7 @@ internal sealed class DesktopCommandLine
     private readonly Option<int?> _fpsLimit = new("--fps-limit")
     {
         Description = "frame cap, 0 = none (default: the display's refresh rate, else 60; screenshot runs: none)",
+        CustomParser = ParseFpsLimit,
     };
     private readonly Option<string?> _checkPng = new("--check-png") { Description = "check that a PNG has the --size and more than one colour, then quit" };
 
@@ -46,10 +47,6 @@ internal sealed class DesktopCommandLine
         _frames.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1");
-        });
-        _fpsLimit.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 0 or > 10000) r.AddError("--fps-limit must be from 0 (no cap) to 10000");
         });
         Root.SetAction(result => run(Options(result)));
     }
@@ -91,6 +88,14 @@ internal sealed class DesktopCommandLine
         FpsLimit = r.GetValue(_fpsLimit),
         CheckPng = r.GetValue(_checkPng),
     };
+
+    private static int? ParseFpsLimit(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int fps) && fps <= 10000) return fps;
+        r.AddError($"--fps-limit must be a whole number from 0 (no cap) to 10000, not '{text}'");
+        return null;
+    }
 
     private static WindowSize ParseSize(ArgumentResult r)
     {

@@ -7,14 +7,15 @@ namespace FreeKick.Bench;
 
 /// <summary>
 /// Plays one scripted swipe in the real game window on "ARCADE" (up and to the right through the kick line,
-/// then a sideways drag that curls) and saves the screen mid-swipe and mid-curl, to look at the trail.
+/// then a sideways drag that curls) and saves the screen mid-swipe and mid-curl, to look at the trail, and then
+/// the pause panel.
 /// </summary>
 public sealed class SwipeShotBench : IBench
 {
-    private static readonly string[] Shots = ["swipe-aim.png", "swipe-curl.png"];
+    private static readonly string[] Shots = ["swipe-aim.png", "swipe-curl.png", "pause-panel.png"];
 
     public string Name => "swipe-shot";
-    public string Description => "a scripted swipe in the game window; saves the trail mid-swipe and mid-curl (needs a display)";
+    public string Description => "a scripted swipe in the game window; saves the trail mid-swipe and mid-curl, and the pause panel (needs a display)";
 
     public int Run(string[] args)
     {
@@ -51,7 +52,8 @@ public sealed class SwipeShotBench : IBench
         {
             if (start < 0 || saved >= Shots.Length) return;
             float s = engine!.Time.UnscaledTime - start;
-            if ((saved == 0 && s >= 0.3f) || (saved == 1 && s >= 0.5f))
+            if (saved == 2 && s >= 0.55f && !main!.gamePaused) main.Pause(); // and the pause panel with its boxes
+            if ((saved == 0 && s >= 0.3f) || (saved == 1 && s >= 0.5f) || (saved == 2 && s >= 0.65f))
             {
                 var image = Raylib.LoadImageFromScreen();
                 var path = Path.Combine(dir, Shots[saved++]);

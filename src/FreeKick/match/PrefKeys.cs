@@ -13,6 +13,11 @@ public static class PrefKeys
     /// <summary>1 (default): the aim marker shows where each kick was aimed; 0: it does not.</summary>
     public const string AimGuide = "AimGuide";
 
+    // The last duel's set-up, so the next one starts from it.
+    public const string DuelPlayer1 = "DuelPlayer1";
+    public const string DuelPlayer2 = "DuelPlayer2";
+    public const string DuelLevel = "DuelLevel";
+
     /// <summary>The board name and "_HighScore" joined with nothing between (spaces of the name stay).</summary>
     public static string HighScore(string board) => board + "_HighScore";
 }

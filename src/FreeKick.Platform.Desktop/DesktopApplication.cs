@@ -8,6 +8,8 @@ internal sealed class DesktopApplication : IApplicationServices
 {
     private readonly Log _log;
     private int _targetFrameRate = 60;
+    private int? _fpsLimit;
+    private readonly FrameLimiter _limiter = new();
 
     public DesktopApplication(Log log) => _log = log;
 
@@ -16,14 +18,14 @@ internal sealed class DesktopApplication : IApplicationServices
     public int ScreenHeight => Raylib.IsWindowReady() ? Raylib.GetScreenHeight() : 0;
     public int QualityLevel { get; set; } = 2;
 
-    /// <summary>0 or less: no cap (the display's pace, if any).</summary>
+    /// <summary>The game's wish; 0 or less: the platform default (see <see cref="FramePacing"/>).</summary>
     public int TargetFrameRate
     {
         get => _targetFrameRate;
         set
         {
             _targetFrameRate = value;
-            if (Raylib.IsWindowReady()) Raylib.SetTargetFPS(Math.Max(0, value));
+            ApplyPacing();
         }
     }
 
@@ -36,6 +38,32 @@ internal sealed class DesktopApplication : IApplicationServices
             if (Raylib.IsWindowReady() && value != FullScreen) Raylib.ToggleBorderlessWindowed();
         }
     }
+
+    /// <summary>The player's cap from the command line, which beats the game's wish; 0 is no cap; null leaves it to the game.</summary>
+    public int? FpsLimit
+    {
+        get => _fpsLimit;
+        set
+        {
+            _fpsLimit = value;
+            ApplyPacing();
+        }
+    }
+
+    /// <summary>The pacing in force, for the frame counter and benches.</summary>
+    public FramePacing Pacing { get; private set; }
+
+    private void ApplyPacing()
+    {
+        if (!Raylib.IsWindowReady()) return;
+        Pacing = FramePacing.Resolve(_targetFrameRate, _fpsLimit, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        if (Pacing.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(0); // the limiter paces by deadlines; raylib's own wait loses the time of every slow frame
+    }
+
+    /// <summary>Waits out the rest of this frame's time under the pacing in force. Called after each presented frame.</summary>
+    public void WaitForNextFrame() => _limiter.Wait(Pacing.TargetFps);
 
     /// <summary>Screen sleep is the desktop's business; kept only so the game can read it back.</summary>
     public int SleepTimeout { get; set; } = -1;

@@ -23,6 +23,11 @@ internal sealed class DesktopCommandLine
     private readonly Option<int> _frames = new("--frames") { Description = "frames to run before the screenshot (default 30)", DefaultValueFactory = _ => 30 };
     private readonly Option<bool> _fps = new("--fps") { Description = "show a frame-rate counter" };
     private readonly Option<string?> _writeIcon = new("--write-icon") { Description = "write the game's icon as a PNG file (for a desktop entry), then quit" };
+    private readonly Option<int?> _fpsLimit = new("--fps-limit")
+    {
+        Description = "frame cap, 0 = none (default: the display's refresh rate, else 60; screenshot runs: none)",
+        CustomParser = ParseFpsLimit,
+    };
     private readonly Option<string?> _checkPng = new("--check-png") { Description = "check that a PNG has the --size and more than one colour, then quit" };
 
     public DesktopCommandLine(Func<DesktopOptions, int> run, string description = "", IEnumerable<Option>? gameOptions = null)
@@ -38,6 +43,7 @@ internal sealed class DesktopCommandLine
         Root.Options.Add(_screenshot);
         Root.Options.Add(_frames);
         Root.Options.Add(_fps);
+        Root.Options.Add(_fpsLimit);
         Root.Options.Add(_checkPng);
         Root.Options.Add(_writeIcon);
         _frames.Validators.Add(r =>
@@ -82,9 +88,18 @@ internal sealed class DesktopCommandLine
         Screenshot = r.GetValue(_screenshot),
         Frames = r.GetValue(_frames),
         ShowFps = r.GetValue(_fps),
+        FpsLimit = r.GetValue(_fpsLimit),
         CheckPng = r.GetValue(_checkPng),
         WriteIcon = r.GetValue(_writeIcon),
     };
+
+    private static int? ParseFpsLimit(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int fps) && fps <= 10000) return fps;
+        r.AddError($"--fps-limit must be a whole number from 0 (no cap) to 10000, not '{text}'");
+        return null;
+    }
 
     private static WindowSize ParseSize(ArgumentResult r)
     {

@@ -15,6 +15,7 @@ internal sealed class DesktopHost
     private readonly RaylibInput _input = new();
     private RaylibRenderer? _renderer;
     private RaylibUIDrawer? _uiDrawer;
+    private RaylibStrokeDrawer? _strokes;
     private RaylibFonts? _fonts;
     private bool _paused;
     private int _sceneLoads;
@@ -25,11 +26,20 @@ internal sealed class DesktopHost
         _options = options;
     }
 
+    public Engine Engine => _engine;
+
     /// <summary>Runs these after the input is read and before each engine frame (the UI pass).</summary>
     public event Action? BeforeFrame;
 
+    /// <summary>Runs after each presented frame (benches count and time frames here).</summary>
+    public event Action? AfterFrame;
+
     /// <summary>Seconds from process start to the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
+
+    /// <summary>A window as the options say, nothing remembered and no icon (benches).</summary>
+    public static void OpenWindow(DesktopOptions options) =>
+        OpenWindow(options.Title, new WindowPlacement(options.Size, null, null, options.Fullscreen), null);
 
     public static void OpenWindow(string title, WindowPlacement placement, Texture2D? icon)
     {
@@ -67,6 +77,7 @@ internal sealed class DesktopHost
     {
         var registry = _engine.Services.Get<RenderRegistry>();
         _renderer = new RaylibRenderer(_engine, registry);
+        _strokes = new RaylibStrokeDrawer(registry);
         _fonts = new RaylibFonts(_engine.Log);
         _uiDrawer = new RaylibUIDrawer(_engine, _engine.Services.Get<UIInput>(), _fonts, _renderer.Textures);
         _sceneLoads = _engine.Scenes.LoadCount;
@@ -86,9 +97,10 @@ internal sealed class DesktopHost
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             UpdatePause();
             _input.Read(_engine.Input);
+            // The size change reaches the input next frame, which cancels a held button rather than kick.
+            if (_engine.Input.GetKeyDown(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
             BeforeFrame?.Invoke();
             _engine.RunFrame(Raylib.GetFrameTime());
             if (_engine.Scenes.LoadCount != _sceneLoads)
@@ -99,10 +111,13 @@ internal sealed class DesktopHost
 
             Raylib.BeginDrawing();
             _renderer!.Draw();
+            _strokes!.Draw();
             _uiDrawer!.Draw();
             if (_options.ShowFps) Raylib.DrawFPS(8, 8);
             Raylib.EndDrawing();
+            (_engine.Application as DesktopApplication)?.WaitForNextFrame();
             frame++;
+            AfterFrame?.Invoke();
             if (frame == 1) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
             if (_options.Screenshot != null && frame >= _options.Frames)

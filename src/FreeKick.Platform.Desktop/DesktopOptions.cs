@@ -17,6 +17,8 @@ internal sealed class DesktopOptions
     public string? Screenshot { get; init; }
     public int Frames { get; init; }
     public bool ShowFps { get; init; }
+    /// <summary>The player's frame cap (0 = none), or null for the game's wish.</summary>
+    public int? FpsLimit { get; init; }
     public string? CheckPng { get; init; }
     public string? WriteIcon { get; init; }
 }

@@ -8,17 +8,20 @@ public static class DesktopRunner
     public const int NoDisplay = 3;
 
     /// <summary>Returns the process exit code.</summary>
-    public static int Run(string[] args, IDesktopGame game) =>
-        new DesktopCommandLine(options => Run(options, game), game.Description, game.Options).Invoke(args, Console.Error);
+    public static int Run(string[] args, IDesktopGame game) => Run(args, game, null);
 
-    private static int Run(DesktopOptions parsed, IDesktopGame game)
+    /// <summary>As <see cref="Run(string[], IDesktopGame)"/>, handing the host and the application to a bench before the loop starts.</summary>
+    internal static int Run(string[] args, IDesktopGame game, Action<DesktopHost, DesktopApplication>? started) =>
+        new DesktopCommandLine(options => Run(options, game, started), game.Description, game.Options).Invoke(args, Console.Error);
+
+    private static int Run(DesktopOptions parsed, IDesktopGame game, Action<DesktopHost, DesktopApplication>? started)
     {
         var options = new DesktopOptions
         {
             Parsed = parsed.Parsed, Title = game.Title, Scene = parsed.Scene, Size = parsed.Size, SizeGiven = parsed.SizeGiven,
             Fullscreen = parsed.Fullscreen, Seed = parsed.Seed, ConfigDir = parsed.ConfigDir, Mute = parsed.Mute,
-            Screenshot = parsed.Screenshot, Frames = parsed.Frames, ShowFps = parsed.ShowFps, CheckPng = parsed.CheckPng,
-            WriteIcon = parsed.WriteIcon,
+            Screenshot = parsed.Screenshot, Frames = parsed.Frames, ShowFps = parsed.ShowFps, FpsLimit = parsed.FpsLimit,
+            CheckPng = parsed.CheckPng, WriteIcon = parsed.WriteIcon,
         };
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size);
         if (options.WriteIcon != null) return DesktopIcon.Write(game.MakeIcon(), options.WriteIcon, Console.Error);
@@ -45,7 +48,9 @@ public static class DesktopRunner
         var host = new DesktopHost(engine, options);
         try
         {
-            app.TargetFrameRate = options.Screenshot != null ? 0 : 60;
+            // Screenshot runs go as fast as they can unless the player caps them.
+            app.FpsLimit = options.FpsLimit ?? (options.Screenshot != null ? 0 : null);
+            app.TargetFrameRate = 0;
             audio = new RaylibAudioOutput(log);
             if (options.Mute) audio.MasterVolume = 0;
             RenderRegistry.Attach(engine);
@@ -62,6 +67,7 @@ public static class DesktopRunner
                 return DesktopCommandLine.BadUsage;
             }
             engine.Scenes.LoadSceneNow(first);
+            started?.Invoke(host, app);
             return host.Run();
         }
         finally

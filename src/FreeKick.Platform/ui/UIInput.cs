@@ -18,6 +18,7 @@ public sealed class UIInput : IComponentWatcher
     private UIWidget? _hovered;
 
     private readonly UIKeyboardFocus _keys;
+    private long _lastFrame = -1;
 
     private UIInput(Engine engine)
     {
@@ -134,6 +135,9 @@ public sealed class UIInput : IComponentWatcher
     /// <summary>One frame of UI input: hover, press, drag, release and typing.</summary>
     public void ProcessInput()
     {
+        // Once a frame, however many hooks a host wires: a second pass would read each key press twice.
+        if (_lastFrame == _engine.Time.FrameCount) return;
+        _lastFrame = _engine.Time.FrameCount;
         var input = _engine.Input;
         var app = _engine.Application;
         SortWidgets();

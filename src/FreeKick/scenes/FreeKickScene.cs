@@ -39,6 +39,8 @@ public static class FreeKickScene
         var keeper = KeeperFigure.Create(e, art, ball.Transform);
         yield return 0.75f;
         var hud = HudBuilder.Build(e, art, main, ms);
+        SwipeGuideBuilder.Build(e, ms, hud.pause);
+        DuelHudBuilder.Build(e, main, ms, hud);
         TargetFieldBuilder.Build(e, art);
         yield return 0.9f;
 

@@ -87,7 +87,10 @@ public static class MainMenuScene
         Button(e, "BtnRateUs", footer.Transform, new Vector2(250, -410), new Vector2(190, 64), "RATE", menu, nameof(GuiMenuButton.BtnRate), LinkGrey);
         Button(e, "BtnMoreGames", footer.Transform, new Vector2(460, -410), new Vector2(210, 64), "MORE", menu, nameof(GuiMenuButton.BtnMore), LinkGrey);
         gui.duelBtn = Button(e, "BtnDuel", footer.Transform, new Vector2(670, -410), new Vector2(190, 64), "DUEL", menu, nameof(GuiMenuButton.BtnDuel), LinkGrey).GameObject;
+        Button(e, "BtnScores", footer.Transform, new Vector2(20, -410), new Vector2(200, 64), "SCORES", menu, nameof(GuiMenuButton.BtnScores), LinkGrey);
         gui.anchor = footer;
+        gui.scoresView = ScoresViewBuilder.Build(e, 40);
+        gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);
 
         BuildPanels(e, menu, gui);
         BuildProgressBar(e, gui);

@@ -116,16 +116,16 @@ public class MenuFlowTests
         var f = new MenuFixture();
         f.Menu.BtnMore();
         f.Menu.BtnPurchase();
-        f.Menu.BtnDuel();
         var urls = f.Host.Application.OpenedUrls;
         Assert.Equal("market://search?q=pub:" + Uri.EscapeDataString(StoreLinks.publisherName), urls[0]);
         Assert.DoesNotContain(' ', urls[0]); // the desktop refuses links with spaces
         Assert.Equal("market://details?id=" + MenuLinks.proPackage, urls[1]);
-        Assert.Equal("market://details?id=" + StoreLinks.companionPackage + "&referrer=utm_source%3Dtobrazomultiplayer", urls[2]);
+        // The phone's duel link is kept, though the desktop's DUEL button plays a duel here instead.
+        Assert.Equal("market://details?id=" + StoreLinks.companionPackage + "&referrer=utm_source%3Dtobrazomultiplayer", MenuLinks.Duel);
         if (MenuLinks.socialPageUrl == "")
         {
             f.Menu.BtnLike();
-            Assert.Equal(3, urls.Count);
+            Assert.Equal(2, urls.Count);
         }
     }
 

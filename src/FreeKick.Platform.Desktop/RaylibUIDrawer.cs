@@ -46,7 +46,7 @@ internal sealed class RaylibUIDrawer
         if (_ui.KeyboardFocus is { } focus && UIInput.IsLive(focus, forInput: false)) DrawFocusRing(ToScreen(focus.GetRect(), w, h), h);
     }
 
-    // A bright double outline a little outside the widget, so it reads on light and dark panels alike.
+    // A white outline inside a dark one a little outside the widget, so it reads on light and dark panels alike.
     private static void DrawFocusRing(Rectangle r, int screenHeight)
     {
         float pad = MathF.Max(3, screenHeight * 0.006f);
@@ -54,7 +54,7 @@ internal sealed class RaylibUIDrawer
         var outer = new Rectangle(r.X - pad - thick, r.Y - pad - thick, r.Width + 2 * (pad + thick), r.Height + 2 * (pad + thick));
         var inner = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
         Raylib.DrawRectangleLinesEx(outer, thick, new Raylib_cs.Color(20, 20, 20, 200));
-        Raylib.DrawRectangleLinesEx(inner, thick, new Raylib_cs.Color(255, 214, 51, 255));
+        Raylib.DrawRectangleLinesEx(inner, thick, new Raylib_cs.Color(255, 255, 255, 255));
     }
 
     // UI rect (lower left, UI units) to a window rectangle (upper left, pixels).

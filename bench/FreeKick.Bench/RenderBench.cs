@@ -32,7 +32,7 @@ public sealed class RenderBench : IBench
         var ui = UIInput.Install(engine);
         var renderer = new RaylibRenderer(engine, registry);
         var fonts = new RaylibFonts(log);
-        var uiDrawer = new RaylibUIDrawer(engine, ui, fonts, renderer.Textures);
+        var uiDrawer = new RaylibUIPainter(ui, fonts, renderer.Textures);
         GameScenes.Register(engine);
         engine.Scenes.Register(TestScene.Name, TestScene.Build);
         engine.Scenes.LoadSceneNow(TestScene.Name);
@@ -78,7 +78,7 @@ public sealed class RenderBench : IBench
         return 0;
     }
 
-    private static void OurFrame(Engine engine, RaylibRenderer renderer, RaylibUIDrawer uiDrawer)
+    private static void OurFrame(Engine engine, RaylibRenderer renderer, RaylibUIPainter uiDrawer)
     {
         engine.RunFrame(1f / 60);
         Raylib.BeginDrawing();

@@ -13,7 +13,7 @@ internal sealed class DesktopHost
     private readonly DesktopOptions _options;
     private readonly RaylibInput _input = new();
     private RaylibRenderer? _renderer;
-    private RaylibUIDrawer? _uiDrawer;
+    private RaylibUIPainter? _uiPainter;
     private RaylibFonts? _fonts;
     private bool _paused;
     private int _sceneLoads;
@@ -40,13 +40,13 @@ internal sealed class DesktopHost
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Loads the GPU side: renderer, fonts, UI drawer. The window must be open.</summary>
+    /// <summary>Loads the GPU side: renderer, fonts, UI painter. The window must be open.</summary>
     public void Load()
     {
         var registry = _engine.Services.Get<RenderRegistry>();
         _renderer = new RaylibRenderer(_engine, registry);
         _fonts = new RaylibFonts(_engine.Log);
-        _uiDrawer = new RaylibUIDrawer(_engine, _engine.Services.Get<UIInput>(), _fonts, _renderer.Textures);
+        _uiPainter = new RaylibUIPainter(_engine.Services.Get<UIInput>(), _fonts, _renderer.Textures);
         _sceneLoads = _engine.Scenes.LoadCount;
     }
 
@@ -77,7 +77,7 @@ internal sealed class DesktopHost
 
             Raylib.BeginDrawing();
             _renderer!.Draw();
-            _uiDrawer!.Draw();
+            _uiPainter!.Draw();
             if (_options.ShowFps) Raylib.DrawFPS(8, 8);
             Raylib.EndDrawing();
             frame++;

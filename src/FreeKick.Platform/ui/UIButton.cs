@@ -29,6 +29,11 @@ public sealed class UIButton : UIWidget
         Notify(Target, MethodName, null);
     }
 
+    public override void Draw(IUIPainter painter)
+    {
+        if (DrawBackground) painter.RoundedRect(GetRect(), 0.25f, CurrentColor);
+    }
+
     internal override void OnPointerUp(Vector2 ui, bool inside)
     {
         if (inside) Click();

@@ -49,6 +49,14 @@ public sealed class UIInput : IComponentWatcher
         }
     }
 
+    /// <summary>Draws the live widgets of the running scene through the painter, bottom first.</summary>
+    public void Draw(IUIPainter painter)
+    {
+        SortWidgets();
+        for (int i = 0; i < _widgets.Count; i++)
+            if (IsLive(_widgets[i], forInput: false)) _widgets[i].Draw(painter);
+    }
+
     /// <summary>The widget that took the current press, or null. Game input should ignore a touch the UI took.</summary>
     public UIWidget? PressedWidget => _pressed;
 

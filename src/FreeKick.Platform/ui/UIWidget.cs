@@ -73,6 +73,9 @@ public abstract class UIWidget : Component
         }
     }
 
+    /// <summary>Draws the widget; called bottom first for every live widget (see <see cref="UIInput.Draw"/>).</summary>
+    public virtual void Draw(IUIPainter painter) { }
+
     internal virtual void OnPointerDown(Vector2 ui) { }
     internal virtual void OnPointerDrag(Vector2 ui) { }
     internal virtual void OnPointerUp(Vector2 ui, bool inside) { }

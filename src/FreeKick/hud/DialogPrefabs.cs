@@ -69,7 +69,7 @@ public static class DialogPrefabs
         var e = root.Engine;
         root.AddComponent<UIRoot>().Depth = depth;
         var shade = Object(e, "shade", root.Transform).AddComponent<UIButton>();
-        shade.Size = new Vector2(4000, 2000);
+        shade.Anchor = UIAnchor.Fill;
         shade.Color = Shade;
         shade.HoverTint = Color.White;
         shade.PressedTint = Color.White;

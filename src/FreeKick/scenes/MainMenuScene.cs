@@ -52,7 +52,7 @@ public static class MainMenuScene
         ui.AddComponent<UIRoot>();
         var shade = Object(e, "shade", ui.Transform).AddComponent<UISprite>();
         shade.Texture = e.Assets.Load<Texture2D>(ShadeTexture);
-        shade.Size = new Vector2(4000, 960);
+        shade.Anchor = UIAnchor.Fill;
         shade.Depth = -10;
 
         var menu = Object(e, "MainMenu", ui.Transform);
@@ -135,7 +135,7 @@ public static class MainMenuScene
     {
         var content = Object(e, "content", at, scale: new Vector3(1f / 3f));
         var shade = Object(e, "shade", content.Transform).AddComponent<UIButton>();
-        shade.Size = new Vector2(4000, 2000);
+        shade.Anchor = UIAnchor.Fill;
         shade.Color = new Color(0f, 0f, 0f, 0.6f);
         shade.HoverTint = Color.White;
         shade.PressedTint = Color.White;

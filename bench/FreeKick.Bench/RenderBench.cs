@@ -27,13 +27,11 @@ public sealed class RenderBench : IBench
         var engine = new Engine(new SeededRandom(1), new PreferenceStore(), app, log);
         DesktopHost.OpenWindow(options);
         Raylib.SetTargetFPS(0);
-        var registry = RenderRegistry.Attach(engine);
-        AudioSystem.Attach(engine, new SilentAudioOutput());
-        var ui = UIInput.Install(engine);
+        GameRoot.Compose(engine);
+        var registry = engine.Services.Get<RenderRegistry>();
         var renderer = new RaylibRenderer(engine, registry);
         var fonts = new RaylibFonts(log);
-        var uiDrawer = new RaylibUIPainter(ui, fonts, renderer.Textures);
-        GameScenes.Register(engine);
+        var uiDrawer = new RaylibUIPainter(engine.Services.Get<UIInput>(), fonts, renderer.Textures);
         engine.Scenes.Register(TestScene.Name, TestScene.Build);
         engine.Scenes.LoadSceneNow(TestScene.Name);
 

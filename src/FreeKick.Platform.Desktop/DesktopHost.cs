@@ -24,9 +24,6 @@ internal sealed class DesktopHost
         _options = options;
     }
 
-    /// <summary>Runs these after the input is read and before each engine frame (the UI pass).</summary>
-    public event Action? BeforeFrame;
-
     /// <summary>Seconds from process start to the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
@@ -40,7 +37,7 @@ internal sealed class DesktopHost
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Loads the GPU side: renderer, fonts, UI painter. The window must be open.</summary>
+    /// <summary>Loads the GPU side: renderer, fonts, UI painter. The window must be open and the game's services attached.</summary>
     public void Load()
     {
         var registry = _engine.Services.Get<RenderRegistry>();
@@ -67,7 +64,7 @@ internal sealed class DesktopHost
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             UpdatePause();
             _input.Read(_engine.Input);
-            BeforeFrame?.Invoke();
+            _engine.Services.Find<UIInput>()?.ProcessInput();
             _engine.RunFrame(Raylib.GetFrameTime());
             if (_engine.Scenes.LoadCount != _sceneLoads)
             {

@@ -13,9 +13,9 @@ public sealed class DesktopGame : IDesktopGame
     public string Description => "Free Kick: a 3D football free-kick game.";
     public IReadOnlyList<Option> Options => [_board];
 
-    public string Start(Engine engine, ParseResult commandLine)
+    public string Start(Engine engine, HostParts parts, ParseResult commandLine)
     {
-        GameScenes.Register(engine);
+        GameRoot.Compose(engine, parts);
         var board = commandLine.GetValue(_board);
         if (board != null) engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
         return GameScenes.FirstSceneFor(board);

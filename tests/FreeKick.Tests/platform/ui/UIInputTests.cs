@@ -22,7 +22,7 @@ public class UIInputTests
     public UIInputTests()
     {
         _host.BeforeFrame += TypeOnce; // the host fills typed text before the UI pass
-        _ui = UIInput.Install(_host);
+        _ui = UIInput.Install(_host.Engine);
         _root = _host.Engine.CreateObject("UI Root").AddComponent<UIRoot>();
         _handlers = _host.Engine.CreateObject("MainScript").AddComponent<Handlers>();
     }

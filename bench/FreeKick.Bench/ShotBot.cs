@@ -18,7 +18,7 @@ public sealed class ShotBot
         Host = new HeadlessHost(frameTime: 1f / 60f, width: 1280, height: 720, random: new SeededRandom(seed));
         GameRoot.Compose(Host.Engine);
         Host.Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
-        Host.Engine.Scenes.LoadSceneNow(FreeKickScene.Name);
+        Host.Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
         Host.RunFrames(1);
         Main = Host.Engine.Find("MainScript")!.Require<MainScript>();
         Host.RunUntil(() => !Main.introOn, 600);

@@ -61,6 +61,7 @@ public static class DesktopRunner
             host.Unload();
             audio?.Close();
             Raylib.CloseWindow();
+            engine.Dispose();
         }
     }
 }

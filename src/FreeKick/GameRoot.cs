@@ -1,5 +1,6 @@
 using FreeKick.Match;
 using FreeKick.Scenes;
+using FreeKick.Scoring;
 
 namespace FreeKick;
 
@@ -22,7 +23,17 @@ public static class GameRoot
         UIInput.Install(engine);
         engine.Services.Add(parts.Ads);
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(PrefKeys.Sound, 1f);
+        AttachScoreTable(engine);
         GameContent.Register(engine);
         MainMenuScene.Register(engine);
+    }
+
+    // Beside the preference file, wherever --config-dir put it; in memory only when the preferences are.
+    private static void AttachScoreTable(Engine engine)
+    {
+        if (engine.Preferences.Backing is not JsonPreferenceFile prefs) return;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".";
+        var file = new ScoreFile(Path.Combine(folder, ScoreFile.FileName), engine.Log);
+        engine.Services.Add(new ScoreTable(file, () => DateTime.Now));
     }
 }

@@ -4,26 +4,9 @@ namespace FreeKick.Platform.Tests;
 
 public class UIPaintTests
 {
-    private readonly HeadlessHost _host = new(width: 1280, height: 720);
-    private readonly UIInput _ui;
-    private readonly UIRoot _root;
+    private readonly UITestScreen _screen = new();
 
-    public UIPaintTests()
-    {
-        _ui = UIInput.Install(_host.Engine);
-        _root = _host.Engine.CreateObject("UI Root").AddComponent<UIRoot>();
-    }
-
-    private T Add<T>(string name, Vector2 at, Vector2 size, int depth = 0) where T : UIWidget, new()
-    {
-        var w = _host.Engine.CreateObject(name, _root.Transform).AddComponent<T>();
-        w.Transform.LocalPosition = new Vector3(at, 0);
-        w.Size = size;
-        w.Depth = depth;
-        return w;
-    }
-
-    private RecordingUIPainter Paint() => new RecordingUIPainter().Paint(_ui);
+    private RecordingUIPainter Paint() => new RecordingUIPainter().Paint(_screen.Ui);
 
     [Theory]
     [InlineData(UIAlignment.Left, -100f)]
@@ -31,7 +14,7 @@ public class UIPaintTests
     [InlineData(UIAlignment.Right, 100f - 4 * 20 * RecordingUIPainter.Advance)]
     public void Label_lines_are_aligned_in_the_box_and_the_block_is_centred(UIAlignment align, float x)
     {
-        var l = Add<UILabel>("l", Vector2.Zero, new Vector2(200, 100));
+        var l = _screen.Add<UILabel>("l", Vector2.Zero, new Vector2(200, 100));
         (l.Text, l.FontSize, l.Alignment) = ("ABCD\nEFGH", 20, align);
         var texts = Paint().Calls.Where(c => c.Kind == UIPaintKind.Text).ToList();
         Assert.Equal(new[] { "ABCD", "EFGH" }, texts.Select(t => t.Text));
@@ -42,7 +25,7 @@ public class UIPaintTests
     [Fact]
     public void Coloured_runs_are_drawn_one_after_the_other_without_their_tags()
     {
-        var l = Add<UILabel>("l", Vector2.Zero, new Vector2(400, 40));
+        var l = _screen.Add<UILabel>("l", Vector2.Zero, new Vector2(400, 40));
         (l.Text, l.FontSize, l.Color, l.Alignment) = ("[FF0000]RED[-] rest", 20, Color.White, UIAlignment.Left);
         var texts = Paint().Calls.Where(c => c.Kind == UIPaintKind.Text).ToList();
         Assert.Equal(new[] { "RED", " rest" }, texts.Select(t => t.Text));
@@ -53,13 +36,13 @@ public class UIPaintTests
     [Fact]
     public void Only_live_widgets_paint_and_they_paint_bottom_first()
     {
-        var top = Add<UISprite>("top", Vector2.Zero, new Vector2(10, 10), depth: 2);
-        var bottom = Add<UIButton>("bottom", Vector2.Zero, new Vector2(10, 10), depth: 1);
-        var hidden = Add<UICheckBox>("hidden", Vector2.Zero, new Vector2(10, 10));
+        var top = _screen.Add<UISprite>("top", Vector2.Zero, new Vector2(10, 10), depth: 2);
+        var bottom = _screen.Add<UIButton>("bottom", Vector2.Zero, new Vector2(10, 10), depth: 1);
+        var hidden = _screen.Add<UICheckBox>("hidden", Vector2.Zero, new Vector2(10, 10));
         hidden.GameObject.SetActive(false);
-        _host.RunFrames(1);
+        _screen.Host.RunFrames(1);
         Assert.Equal(new[] { UIPaintKind.RoundedRect, UIPaintKind.Rect }, Paint().Calls.Select(c => c.Kind));
-        _root.Visible = false;
+        _screen.Root.Visible = false;
         Assert.Empty(Paint().Calls);
         _ = top; _ = bottom;
     }
@@ -67,8 +50,8 @@ public class UIPaintTests
     [Fact]
     public void A_ticked_check_box_shows_its_mark_inside_the_frame()
     {
-        var box = Add<UICheckBox>("c", Vector2.Zero, new Vector2(50, 50));
-        _host.RunFrames(1);
+        var box = _screen.Add<UICheckBox>("c", Vector2.Zero, new Vector2(50, 50));
+        _screen.Host.RunFrames(1);
         Assert.Equal(2, Paint().Calls.Count);
         box.Value = true;
         var calls = Paint().Calls;

@@ -27,6 +27,7 @@ public static class ModalPanel
         {
             button.HoverTint = Color.White;
             button.PressedTint = Color.White;
+            button.Roundness = 0;
         }
         shade.Color = shadeColor;
         shade.Anchor = UIAnchor.Fill;

@@ -13,7 +13,7 @@ internal sealed class DesktopHost
     private readonly DesktopOptions _options;
     private readonly RaylibInput _input = new();
     private RaylibRenderer? _renderer;
-    private RaylibUIDrawer? _uiDrawer;
+    private RaylibUIPainter? _uiPainter;
     private RaylibStrokeDrawer? _strokes;
     private RaylibFonts? _fonts;
     private bool _paused;
@@ -27,7 +27,7 @@ internal sealed class DesktopHost
 
     public Engine Engine => _engine;
 
-    /// <summary>Runs these after the input is read and before each engine frame (the UI pass).</summary>
+    /// <summary>Runs after the input is read and before the UI pass (benches inject scripted input here).</summary>
     public event Action? BeforeFrame;
 
     /// <summary>Runs after each presented frame (benches count and time frames here).</summary>
@@ -46,14 +46,14 @@ internal sealed class DesktopHost
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Loads the GPU side: renderer, fonts, UI drawer. The window must be open.</summary>
+    /// <summary>Loads the GPU side: renderer, fonts, UI painter. The window must be open and the game's services attached.</summary>
     public void Load()
     {
         var registry = _engine.Services.Get<RenderRegistry>();
         _renderer = new RaylibRenderer(_engine, registry);
         _strokes = new RaylibStrokeDrawer(registry);
         _fonts = new RaylibFonts(_engine.Log);
-        _uiDrawer = new RaylibUIDrawer(_engine, _engine.Services.Get<UIInput>(), _fonts, _renderer.Textures);
+        _uiPainter = new RaylibUIPainter(_engine.Services.Get<UIInput>(), _fonts, _renderer.Textures);
         _sceneLoads = _engine.Scenes.LoadCount;
     }
 
@@ -76,6 +76,7 @@ internal sealed class DesktopHost
             // The size change reaches the input next frame, which cancels a held button rather than kick.
             if (_engine.Input.GetKeyDown(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
             BeforeFrame?.Invoke();
+            _engine.Services.Find<UIInput>()?.ProcessInput();
             _engine.RunFrame(Raylib.GetFrameTime());
             if (_engine.Scenes.LoadCount != _sceneLoads)
             {
@@ -86,7 +87,7 @@ internal sealed class DesktopHost
             Raylib.BeginDrawing();
             _renderer!.Draw();
             _strokes!.Draw();
-            _uiDrawer!.Draw();
+            _uiPainter!.Draw();
             if (_options.ShowFps) Raylib.DrawFPS(8, 8);
             Raylib.EndDrawing();
             (_engine.Application as DesktopApplication)?.WaitForNextFrame();

@@ -48,13 +48,9 @@ public static class DesktopRunner
             app.TargetFrameRate = 0;
             audio = new RaylibAudioOutput(log);
             if (options.Mute) audio.MasterVolume = 0;
-            RenderRegistry.Attach(engine);
-            AudioSystem.Attach(engine, audio.Ready ? audio : new SilentAudioOutput());
-            var ui = UIInput.Install(engine);
-            host.BeforeFrame += ui.ProcessInput;
-            host.Load();
-
-            var first = game.Start(engine, options.Parsed!);
+            var parts = new HostParts { Audio = audio.Ready ? audio : new SilentAudioOutput() };
+            var first = game.Start(engine, parts, options.Parsed!);
+            host.Load(); // the renderer and the UI painter draw what the game's services hold
             first = options.Scene ?? first;
             if (!engine.Scenes.IsRegistered(first))
             {

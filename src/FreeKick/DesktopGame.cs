@@ -45,10 +45,9 @@ public sealed class DesktopGame : IDesktopGame
     public string Description => "Free Kick: a 3D football free-kick game.";
     public IReadOnlyList<Option> Options => [_board, _scores, _duel, _level];
 
-    public string Start(Engine engine, ParseResult commandLine)
+    public string Start(Engine engine, HostParts parts, ParseResult commandLine)
     {
-        AttachScoreTable(engine);
-        GameScenes.Register(engine);
+        GameRoot.Compose(engine, parts);
         if (commandLine.GetValue(_scores))
         {
             engine.Services.Add(new MenuLaunch { OpenScores = true });
@@ -63,14 +62,5 @@ public sealed class DesktopGame : IDesktopGame
         var board = commandLine.GetValue(_board);
         if (board != null) engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
         return GameScenes.FirstSceneFor(board);
-    }
-
-    // Beside the preference file, wherever --config-dir put it.
-    private static void AttachScoreTable(Engine engine)
-    {
-        if (engine.Preferences.Backing is not JsonPreferenceFile prefs) return;
-        var folder = Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".";
-        var file = new ScoreFile(Path.Combine(folder, ScoreFile.FileName), engine.Log);
-        engine.Services.Add(new ScoreTable(file, () => DateTime.Now));
     }
 }

@@ -26,6 +26,8 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _scenes.ContainsKey(name);
 
+    public void Unregister(string name) => _scenes.Remove(name);
+
     public void LoadScene(string name)
     {
         Require(name);

@@ -35,14 +35,17 @@ public static class HudBuilder
 
         var board = Object(e, "GameBoard", ui.Transform);
         var holder = Object(e, "PanelHolder", board.Transform, new Vector3(0, 0, 177));
-        var left = Object(e, "LeftPanel", holder.Transform, new Vector3(-640, 330, 0));
+        // The panels keep to the screen's left and right edges at any window width.
+        var left = Object(e, "LeftPanel", holder.Transform, new Vector3(0, 330, 0));
+        left.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.Left;
         Backdrop(e, left.Transform, new Vector2(150, -10), new Vector2(300, 120));
         Label(e, "score_label", left.Transform, new Vector2(24, 28), "Score", 24, Soft);
         Label(e, "score", left.Transform, new Vector2(130, 28), "00000", 34, Color.White);
         Label(e, "hscore_label", left.Transform, new Vector2(24, -28), "Best", 24, Soft);
         Label(e, "hscore", left.Transform, new Vector2(130, -28), "00000", 34, Gold);
 
-        var right = Object(e, "RightPanel", holder.Transform, new Vector3(640, 330, 0));
+        var right = Object(e, "RightPanel", holder.Transform, new Vector3(0, 330, 0));
+        right.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.Right;
         Backdrop(e, right.Transform, new Vector2(-150, -10), new Vector2(300, 120));
         Label(e, "level_label", right.Transform, new Vector2(-276, 28), "Level", 24, Soft);
         Label(e, "level", right.Transform, new Vector2(-24, 28), "01", 34, Color.White, UIAlignment.Right);

@@ -25,7 +25,7 @@ public class MenuFlowTests
         var slider = bar.Require<UISlider>();
         f.Host.RunSeconds(1f); // the arrival animation
 
-        Assert.True(f.Ui.Click(button));
+        Assert.True(f.Host.TapWidget(button));
         Assert.Equal(board, f.Prefs.GetString(PrefKeys.CurrentBoard));
         Assert.Equal(SceneNames.FreeKick, f.Menu.loadLevel);
         Assert.True(f.Menu.GameObject.Require<Animation>().IsPlaying(GuiMenuButton.GoingClip));
@@ -88,14 +88,30 @@ public class MenuFlowTests
 
         f.Host.TapKey(KeyCode.Escape);
         f.Host.RunFrames(2);
-        Assert.True(f.Ui.Click("BtnCikisVazgec"));
+        Assert.True(f.Host.TapWidget("BtnCikisVazgec"));
         Assert.False(f.ConfirmShown);
         Assert.False(f.Host.Application.QuitRequested);
 
         f.Host.TapKey(KeyCode.Escape);
         f.Host.RunFrames(2);
-        Assert.True(f.Ui.Click("BtnCikisOnay"));
+        Assert.True(f.Host.TapWidget("BtnCikisOnay"));
         Assert.True(f.Host.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void While_the_quit_question_is_up_its_shade_takes_a_tap_on_a_board_button_behind_it()
+    {
+        var f = new MenuFixture();
+        f.Host.RunSeconds(1f);
+        var board = f.Prefs.GetString(PrefKeys.CurrentBoard, "none");
+        f.Host.TapKey(KeyCode.Escape);
+        f.Host.RunFrames(2);
+        Assert.True(f.ConfirmShown);
+
+        Assert.True(f.Host.TapWidget("BtnArcade"));
+        Assert.Equal(board, f.Prefs.GetString(PrefKeys.CurrentBoard, "none"));
+        Assert.Equal("", f.Menu.loadLevel);
+        Assert.True(f.ConfirmShown);
     }
 
     [Theory]

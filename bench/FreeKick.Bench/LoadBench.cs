@@ -15,13 +15,15 @@ namespace FreeKick.Bench;
 public sealed class LoadBench : IBench
 {
     private const int SettleFrames = 30;
+    private static bool Verbose;
 
     public string Name => "load";
-    public string Description => "longest frame of the menu-to-game load and back, in a window (needs a display)";
+    public string Description => "longest frame of the menu-to-game load and back, in a window (needs a display; --frames lists the slow ones)";
 
     public int Run(string[] args)
     {
         if (!X11Display.CanOpen(out var reason)) { Console.Error.WriteLine($"load: {reason}; run under xvfb-run -a"); return 3; }
+        Verbose = args.Contains("--frames");
         var log = new Log();
         var app = new DesktopApplication(log);
         var engine = new Engine(new SeededRandom(1), new PreferenceStore(), app, log);
@@ -69,6 +71,7 @@ public sealed class LoadBench : IBench
     {
         long t0 = Stopwatch.GetTimestamp();
         engine.RunFrame(1f / 60);
+        double run = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         if (engine.Scenes.LoadCount != loads)
         {
             loads = engine.Scenes.LoadCount;
@@ -80,6 +83,7 @@ public sealed class LoadBench : IBench
         Rlgl.DrawRenderBatchActive();
         double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Raylib.EndDrawing();
+        if (Verbose && ms > 10) Console.WriteLine($"  frame {ms:F1} ms: engine {run:F1}, draw {ms - run:F1} ({engine.Scenes.ActiveScene})");
         return ms;
     }
 }

@@ -1,5 +1,6 @@
 using FreeKick.Hud;
 using FreeKick.Match;
+using FreeKick.Scenes;
 
 using FreeKick.Tests.Scenes;
 using Xunit;
@@ -105,7 +106,7 @@ public class HudButtonTests
         var loading = g.Engine.Find("GuiGameButton")!.Require<GuiGameButton>().gameLoadingObj.Require<UIRoot>();
         g.Main.Pause();
         g.Host.TapKey(KeyCode.Escape);
-        g.Host.RunFrames(2);
+        g.Host.RunFrames(3);
         // The old scene is gone now; its screens kept the switch made just before the load.
         Assert.False(pause.Visible || pause.AcceptsInput);
         Assert.True(loading.Visible && loading.AcceptsInput);
@@ -137,6 +138,10 @@ public class HudButtonTests
         Assert.True(Ui(g).Click("BtnMenu"));
         Assert.False(gui.gamePauseObj.ActiveSelf);
         Assert.True(gui.gameLoadingObj.ActiveSelf);
+        g.Host.RunFrames(1);
+        // One frame with the loading screen up and drawn, then the switch.
+        Assert.Equal(FreeKickScene.Name, g.Engine.Scenes.ActiveScene);
+        Assert.True(UIInput.IsLive(gui.gameLoadingObj.GetComponentInChildren<UILabel>()!, forInput: false));
         g.Host.RunFrames(1);
         Assert.Equal(MenuScene.Name, g.Engine.Scenes.ActiveScene);
     }

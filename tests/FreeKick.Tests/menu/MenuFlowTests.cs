@@ -10,6 +10,24 @@ namespace FreeKick.Tests.Menu;
 [Collection(MenuCollection.Name)]
 public class MenuFlowTests
 {
+    [Fact]
+    public void The_loading_bar_fills_step_by_step_with_the_game_scenes_build()
+    {
+        var f = new MenuFixture();
+        f.Engine.Scenes.StepBudget = TimeSpan.Zero; // one step a frame, however fast this machine is
+        var slider = f.Menu.progressBar.Require<UISlider>();
+        f.Host.RunSeconds(1f);
+        Assert.True(f.Ui.Click("BtnArcade"));
+        var values = new List<float>();
+        Assert.True(f.Host.RunUntil(() =>
+        {
+            if (f.Menu.async != null && !values.Contains(slider.Value)) values.Add(slider.Value);
+            return f.Engine.Scenes.ActiveScene == GuiMenuButton.GameScene;
+        }, 600));
+        Assert.True(values.Count > 20, $"the bar took only {values.Count} values");
+        Assert.Contains(values, v => v is > 0.2f and < 0.8f);
+    }
+
     [Theory]
     [InlineData("BtnArcade", Boards.Arcade)]
     [InlineData("BtnTimeAttack", Boards.TimeAttack)]
@@ -149,7 +167,7 @@ public class MenuFlowTests
         f.Engine.Time.TimeScale = 0f;
 
         f.Engine.Scenes.LoadScene(FreeKick.Scenes.MainMenuScene.Name);
-        f.Host.RunFrames(2);
+        f.Host.RunFrames(3);
 
         Assert.Equal(FreeKick.Scenes.MainMenuScene.Name, f.Engine.Scenes.ActiveScene);
         Assert.Equal(1f, f.Engine.Time.TimeScale);

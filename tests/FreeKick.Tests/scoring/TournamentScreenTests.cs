@@ -73,7 +73,7 @@ public class TournamentScreenTests
         EndLevelWith(100);
         Assert.True(Ui.Click("Button3"));
         Assert.Null(_g.Engine.Find(OnayKutusu.AssetName));
-        _g.Host.RunFrames(1);
+        _g.Host.RunFrames(2);
         Assert.Equal(MenuScene.Name, _g.Engine.Scenes.ActiveScene);
     }
 
@@ -89,7 +89,7 @@ public class TournamentScreenTests
         Assert.Equal("FreeKick", _g.Engine.Scenes.ActiveScene);
 
         Assert.True(Ui.Click("BtnOnay"));
-        _g.Host.RunFrames(1);
+        _g.Host.RunFrames(2);
         Assert.Equal(MenuScene.Name, _g.Engine.Scenes.ActiveScene);
         Assert.False(_g.Engine.Preferences.HasKey(PrefKeys.HighScore("TOURNAMENT")));
     }

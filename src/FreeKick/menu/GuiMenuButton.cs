@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using FreeKick.Hud;
 using FreeKick.Match;
 
 
@@ -146,19 +147,19 @@ public sealed class GuiMenuButton : Component, IFrameStep
     {
         Engine.Preferences.SetInt(PrefKeys.AlreadyRated, 1);
         rateMenu.Transform.LocalPosition = RateHidden;
-        Engine.Application.OpenUrl(MenuLinks.Rate);
+        Links.Open(Engine, MenuLinks.Rate);
     }
 
     public void BtnLike()
     {
         rateMenu.Transform.LocalPosition = RateHidden;
-        if (MenuLinks.socialPageUrl != "") Engine.Application.OpenUrl(MenuLinks.socialPageUrl);
+        Links.Open(Engine, MenuLinks.socialPageUrl);
     }
 
     public void BtnRateCancel() => rateMenu.Transform.LocalPosition = RateHidden;
-    public void BtnMore() => Engine.Application.OpenUrl(MenuLinks.More);
-    public void BtnPurchase() => Engine.Application.OpenUrl(MenuLinks.Purchase);
-    public void BtnDuel() => Engine.Application.OpenUrl(MenuLinks.Duel);
+    public void BtnMore() => Links.Open(Engine, MenuLinks.More);
+    public void BtnPurchase() => ProEdition.Offer(Engine);
+    public void BtnDuel() => Links.Open(Engine, MenuLinks.Duel);
     public void cikisOnay() => Engine.Application.Quit();
     public void cikisVazgec() => confirmMenu.Transform.LocalPosition = ConfirmHidden;
 

@@ -129,21 +129,25 @@ public class MenuFlowTests
     }
 
     [Fact]
-    public void Store_links_are_market_links_and_an_unset_social_page_opens_nothing()
+    public void Store_links_are_market_links_go_pro_asks_first_and_an_unset_social_page_says_so()
     {
         var f = new MenuFixture();
         f.Menu.BtnMore();
-        f.Menu.BtnPurchase();
         f.Menu.BtnDuel();
+        f.Menu.BtnPurchase();
+        Assert.Equal(2, f.Host.Application.OpenedUrls.Count); // GO PRO explains first
+        Assert.True(f.Ui.Click("BtnOnay"));
+        f.Host.RunFrames(1);
         var urls = f.Host.Application.OpenedUrls;
         Assert.Equal("market://search?q=pub:" + Uri.EscapeDataString(StoreLinks.publisherName), urls[0]);
         Assert.DoesNotContain(' ', urls[0]); // the desktop refuses links with spaces
-        Assert.Equal("market://details?id=" + MenuLinks.proPackage, urls[1]);
-        Assert.Equal("market://details?id=" + StoreLinks.companionPackage + "&referrer=utm_source%3Dtobrazomultiplayer", urls[2]);
+        Assert.Equal("market://details?id=" + StoreLinks.companionPackage + "&referrer=utm_source%3Dtobrazomultiplayer", urls[1]);
+        Assert.Equal("market://details?id=" + MenuLinks.proPackage, urls[2]);
         if (MenuLinks.socialPageUrl == "")
         {
             f.Menu.BtnLike();
             Assert.Equal(3, urls.Count);
+            Assert.NotNull(f.Engine.Find(MesajKutusu.AssetName));
         }
     }
 

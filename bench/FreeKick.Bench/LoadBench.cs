@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using FreeKick;
 using FreeKick.Hud;
+using FreeKick.Match;
 using FreeKick.Menu;
 using FreeKick.Scenes;
 using FreeKick.Platform.Desktop;
@@ -42,12 +43,12 @@ public sealed class LoadBench : IBench
 
         var toGame = new List<double>();
         engine.FindObjectOfType<GuiMenuButton>()!.BtnArcade();
-        while (engine.Scenes.ActiveScene != FreeKickScene.Name && toGame.Count < 2000) toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
+        while (engine.Scenes.ActiveScene != SceneNames.FreeKick && toGame.Count < 2000) toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
         for (int i = 0; i < SettleFrames; i++) toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
 
         var toMenu = new List<double>();
         engine.FindObjectOfType<GuiGameButton>()!.BtnMenu();
-        while (engine.Scenes.ActiveScene != MenuScene.Name && toMenu.Count < 2000) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
+        while (engine.Scenes.ActiveScene != SceneNames.MainMenu && toMenu.Count < 2000) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
         for (int i = 0; i < SettleFrames; i++) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
 
         Report("menu -> game", toGame);

@@ -29,12 +29,14 @@ public sealed partial class MainScript
         SeatCrowd();
         ShowBanner();
         currentBoard = Prefs.GetString(PrefKeys.CurrentBoard, Boards.Target);
+        _duel = Board.HotSeat ? GameObject.GetComponent<DuelScript>() : null;
         SetUpCounterDisplay();
         SetUpKeeperAndTargets();
         screenSize = new Vector2(Engine.Application.ScreenWidth, Engine.Application.ScreenHeight);
         LayOutPanels();
         ShowHighScoreArea();
         ShowLevel();
+        _duel?.Begin();
         ResetBall();
         introAnim();
     }

@@ -14,13 +14,12 @@ namespace FreeKick.Scenes;
 /// </summary>
 public static class FreeKickScene
 {
-    public const string Name = "FreeKick";
     public const float GoalLineZ = 30.5f;
     public const float GoalWidth = 7.4f;
     public const float GoalHeight = 2.4f;
     public const float BallRadius = 0.11f;
 
-    public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
+    public static void Register(Engine engine) => engine.Scenes.Register(SceneNames.FreeKick, Build);
 
     // Share of the progress bar the asset steps fill; the scene's objects fill the rest.
     private const float AssetShare = 0.5f;
@@ -53,6 +52,7 @@ public static class FreeKickScene
         var keeper = KeeperFigure.Create(e, art, ball.Transform);
         yield return 0.86f;
         var hud = HudBuilder.Build(e, art, main, ms);
+        DuelHudBuilder.Build(e, main, ms, hud);
         yield return 0.91f;
         TargetFieldBuilder.Build(e, art);
         yield return 0.95f;

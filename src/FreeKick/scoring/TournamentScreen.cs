@@ -33,6 +33,14 @@ public sealed class TournamentScreen : Component
     public UILabel? detail;
     public Statuses status;
 
+    /// <summary>Says where a saved score went; optional.</summary>
+    public UILabel? rankLabel;
+
+    // The lost game "Save Score" enters, and whether it already has.
+    private int _lostScore;
+    private int _lostLevel;
+    private bool _saved;
+
     // The won screen leaves room for the cup left of its title; its two buttons share the middle.
     private static readonly Vector3 WonTitle = new(40, 200, 0), LostTitle = new(0, 200, 0);
     private static readonly float[] TwoButtons = { -125, 125 }, ThreeButtons = { -250, 0, 250 };
@@ -61,6 +69,7 @@ public sealed class TournamentScreen : Component
         button3.SetActive(false);
         status = Statuses.win;
         kupa.Enabled = true;
+        if (rankLabel != null) rankLabel.Text = "";
     }
 
     public void showLose(int level, int score, int highscore, bool newhighscore)
@@ -79,6 +88,8 @@ public sealed class TournamentScreen : Component
         GameObject.SetActiveRecursively(true);
         status = Statuses.lost;
         kupa.Enabled = false;
+        (_lostScore, _lostLevel, _saved) = (score, level, false);
+        if (rankLabel != null) rankLabel.Text = "";
     }
 
     public void Button1()
@@ -97,6 +108,7 @@ public sealed class TournamentScreen : Component
 
     public void Button2()
     {
+        if (status == Statuses.lost) SaveScore(nameof(Statuses.lost));
         if (status != Statuses.win) return;
         var box = OnayKutusu.olustur(Engine, ConfirmTitle, ConfirmText, "Exit", "Cancel");
         // Leaving loses the run: the way out is red, staying is green.
@@ -119,13 +131,20 @@ public sealed class TournamentScreen : Component
         if (!MenuScene.Available(Engine)) return;
         GameObject.SetActive(false);
         gameLoadingObj.SetActive(true);
-        Engine.Scenes.LoadScene(MenuScene.Name);
+        Engine.Scenes.LoadScene(SceneNames.MainMenu);
     }
 
-    // Nothing stores a tournament score but the game over itself.
-#pragma warning disable CA1822 // a handler the screen's button calls by name
-    public void SaveScore(string status) { }
-#pragma warning restore CA1822
+    /// <summary>Enters the lost game's score in the tournament's table, once per game, and says where it went.</summary>
+    public void SaveScore(string status)
+    {
+        if (this.status != Statuses.lost || status != nameof(Statuses.lost) || _saved) return;
+        _saved = true;
+        var name = Engine.Preferences.GetString(PrefKeys.PlayerName, "");
+        int rank = ScoreTable.Of(Engine).Enter(Boards.Tournament, name, _lostScore, _lostLevel);
+        button2label.Text = rank > 0 ? "Saved" : "Not Top Ten";
+        if (rankLabel != null)
+            rankLabel.Text = rank > 0 ? ScoreTable.RankText(Boards.Tournament, rank) : "Not in the " + Boards.Tournament + " top ten";
+    }
 
     protected internal override void OnDisable() => DialogState.Of(Engine).onaylandi -= ExitTournament;
 }

@@ -12,7 +12,7 @@ public class HudButtonTests
     private static GameFixture Game(string board = "ARCADE", bool withMenu = true, bool skipIntro = true)
     {
         var g = new GameFixture(board, skipIntro: skipIntro);
-        if (withMenu) g.Engine.Scenes.Register(MenuScene.Name, e => e.CreateObject("MenuStub"));
+        if (withMenu) g.Engine.Scenes.Register(SceneNames.MainMenu, e => e.CreateObject("MenuStub"));
         return g;
     }
 
@@ -43,7 +43,7 @@ public class HudButtonTests
     }
 
     private static string Outcome(GameFixture g) =>
-        g.Engine.Scenes.ActiveScene == MenuScene.Name ? "menu"
+        g.Engine.Scenes.ActiveScene == SceneNames.MainMenu ? "menu"
         : g.Main.gamePaused ? "paused"
         : g.Main.gameEnded ? "over"
         : "playing";
@@ -110,7 +110,7 @@ public class HudButtonTests
         // The old scene is gone now; its screens kept the switch made just before the load.
         Assert.False(pause.Visible || pause.AcceptsInput);
         Assert.True(loading.Visible && loading.AcceptsInput);
-        Assert.Equal(MenuScene.Name, g.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, g.Engine.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -123,10 +123,10 @@ public class HudButtonTests
         Assert.True(Ui(g).Click("BtnMenu"));
         g.Host.RunFrames(1);
 
-        Assert.Equal("FreeKick", g.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.FreeKick, g.Engine.Scenes.ActiveScene);
         Assert.True(g.Main.gamePauseObj.ActiveInHierarchy);
         Assert.True(g.Main.gamePauseObj.Require<UIRoot>().Visible);
-        Assert.True(g.Engine.Log.Contains("MainMenu"));
+        Assert.True(g.Engine.Log.Contains(SceneNames.MainMenu));
     }
 
     [Fact]
@@ -140,10 +140,10 @@ public class HudButtonTests
         Assert.True(gui.gameLoadingObj.ActiveSelf);
         g.Host.RunFrames(1);
         // One frame with the loading screen up and drawn, then the switch.
-        Assert.Equal(FreeKickScene.Name, g.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.FreeKick, g.Engine.Scenes.ActiveScene);
         Assert.True(UIInput.IsLive(gui.gameLoadingObj.GetComponentInChildren<UILabel>()!, forInput: false));
         g.Host.RunFrames(1);
-        Assert.Equal(MenuScene.Name, g.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, g.Engine.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public class HudButtonTests
     {
         var g = Game();
         if (stored is { } s) g.Engine.Preferences.SetFloat(PrefKeys.Sound, s);
-        g.Engine.Scenes.LoadSceneNow("FreeKick");
+        g.Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
         g.Host.RunFrames(1);
         Assert.Equal(volume, g.Engine.Services.Get<AudioSystem>().Volume);
         Assert.Equal(ticked, g.Engine.Find("GuiGameButton")!.Require<GuiGameButton>().soundBtn.Require<UICheckBox>().Value);

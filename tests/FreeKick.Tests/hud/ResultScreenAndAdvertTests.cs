@@ -11,7 +11,7 @@ public class ResultScreenAndAdvertTests
     private static GameFixture Game(string board)
     {
         var g = new GameFixture(board);
-        g.Engine.Scenes.Register(MenuScene.Name, e => e.CreateObject("MenuStub"));
+        g.Engine.Scenes.Register(SceneNames.MainMenu, e => e.CreateObject("MenuStub"));
         return g;
     }
 

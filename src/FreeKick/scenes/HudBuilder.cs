@@ -224,12 +224,7 @@ public static class HudBuilder
         var ad = holder.AddComponent<HouseInterstitial>();
         var panel = Object(e, HouseInterstitial.PanelName, holder.Transform);
         panel.AddComponent<UIRoot>().Depth = FreeKick.Hud.DialogPrefabs.BoxDepth - 10;
-        var shade = Object(e, "shade", panel.Transform).AddComponent<UIButton>();
-        shade.Size = new Vector2(4000, 2000);
-        shade.Color = new Color(0.02f, 0.04f, 0.08f, 0.97f);
-        shade.HoverTint = Color.White;
-        shade.PressedTint = Color.White;
-        shade.Depth = -2;
+        TouchShade(e, panel.Transform, new Color(0.02f, 0.04f, 0.08f, 0.97f));
         Label(e, "ad_title", panel.Transform, new Vector2(0, 230), "FREE KICK PRO", 110, Gold, UIAlignment.Center).Size = new Vector2(1200, 140);
         Label(e, "ad_line1", panel.Transform, new Vector2(0, 90), "All seven boards. No adverts. Ever.", 48, Color.White, UIAlignment.Center).Size = new Vector2(1400, 70);
         Label(e, "ad_line2", panel.Transform, new Vector2(0, 20), "The paid edition keeps the game going.", 34, Soft, UIAlignment.Center).Size = new Vector2(1400, 60);

@@ -63,12 +63,7 @@ public static class ScoresViewBuilder
     {
         var root = Object(e, name);
         root.AddComponent<UIRoot>().Depth = depth;
-        var shade = Object(e, "shade", root.Transform).AddComponent<UIButton>();
-        shade.Size = new Vector2(4000, 2000);
-        shade.Color = new Color(0f, 0f, 0f, 0.6f);
-        shade.HoverTint = Color.White;
-        shade.PressedTint = Color.White;
-        shade.Depth = -2;
+        TouchShade(e, root.Transform, new Color(0f, 0f, 0f, 0.6f));
         var panel = Object(e, "panel", root.Transform).AddComponent<UISprite>();
         panel.Size = panelSize;
         panel.Color = PanelColor;

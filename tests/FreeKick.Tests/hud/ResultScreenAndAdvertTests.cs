@@ -71,6 +71,48 @@ public class ResultScreenAndAdvertTests
     }
 
     [Fact]
+    public void The_intro_is_hidden_under_the_pause_and_drawn_over_the_banner()
+    {
+        var g = new GameFixture("ARCADE", skipIntro: false);
+        var intro = g.Main.introPanel.Require<UIRoot>();
+        var banner = g.Engine.Find("AdBannerContent")!.Require<UIButton>().FindRoot()!;
+        Assert.True(intro.Depth > banner.Depth);
+        g.Main.Pause();
+        g.Host.RunFrames(1);
+        Assert.False(intro.Visible);
+        g.Main.Pause();
+        g.Host.RunFrames(1);
+        Assert.True(intro.Visible);
+    }
+}
+
+/// <summary>Tests that switch the process-wide edition flag run alone.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class EditionCollection
+{
+    public const string Name = "Edition flag";
+}
+
+/// <summary>The advert's last showing is process-wide too: any game over elsewhere would move it.</summary>
+[Collection(EditionCollection.Name)]
+public class HouseAdvertTests
+{
+    private static GameFixture Game(string board)
+    {
+        var g = new GameFixture(board);
+        g.Engine.Scenes.Register(SceneNames.MainMenu, e => e.CreateObject("MenuStub"));
+        return g;
+    }
+
+    private static void EndBallGame(GameFixture g)
+    {
+        g.Main.ballCounter = 1;
+        g.Main.secBallCounter = MainScript.secInt(1);
+        g.Main.ResetBall();
+        g.Host.RunFrames(2);
+    }
+
+    [Fact]
     public void The_free_edition_shows_its_advert_at_the_first_game_over_and_not_again_within_a_minute()
     {
         Settings.lastInterstitial = 0;
@@ -99,43 +141,14 @@ public class ResultScreenAndAdvertTests
     }
 
     [Fact]
-    public void The_intro_is_hidden_under_the_pause_and_drawn_over_the_banner()
-    {
-        var g = new GameFixture("ARCADE", skipIntro: false);
-        var intro = g.Main.introPanel.Require<UIRoot>();
-        var banner = g.Engine.Find("AdBannerContent")!.Require<UIButton>().FindRoot()!;
-        Assert.True(intro.Depth > banner.Depth);
-        g.Main.Pause();
-        g.Host.RunFrames(1);
-        Assert.False(intro.Visible);
-        g.Main.Pause();
-        g.Host.RunFrames(1);
-        Assert.True(intro.Visible);
-    }
-}
-
-/// <summary>Tests that switch the process-wide edition flag run alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class EditionCollection
-{
-    public const string Name = "Edition flag";
-}
-
-[Collection(EditionCollection.Name)]
-public class PaidEditionTests
-{
-    [Fact]
     public void The_paid_edition_never_shows_the_advert_and_go_pro_asks_nothing()
     {
         Settings.lastInterstitial = 0;
         Settings.proVersion = true;
         try
         {
-            var g = new GameFixture("ARCADE");
-            g.Main.ballCounter = 1;
-            g.Main.secBallCounter = MainScript.secInt(1);
-            g.Main.ResetBall();
-            g.Host.RunFrames(2);
+            var g = Game("ARCADE");
+            EndBallGame(g);
             Assert.True(g.Main.gameEnded);
             Assert.False(HouseInterstitial.IsUp(g.Engine));
             Assert.Equal(0, g.Ads.InterstitialsShown);

@@ -24,14 +24,6 @@ public class ResultScreenAndAdvertTests
         Assert.True(g.Host.RunUntil(() => g.Main.tournamentScreen.GameObject.ActiveSelf, 600));
     }
 
-    private static void EndBallGame(GameFixture g)
-    {
-        g.Main.ballCounter = 1;
-        g.Main.secBallCounter = MainScript.secInt(1);
-        g.Main.ResetBall();
-        g.Host.RunFrames(2);
-    }
-
     [Fact]
     public void Back_on_a_won_level_asks_the_same_question_and_back_again_answers_no()
     {

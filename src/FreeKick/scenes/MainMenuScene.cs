@@ -96,6 +96,7 @@ public static class MainMenuScene
         anim.AddClip(Going());
         anim.PlayAutomatically = false;
         menu.AddComponent(gui);
+        menu.AddComponent<FreeKick.Hud.LinkFailureNotice>();
     }
 
     /// <summary>

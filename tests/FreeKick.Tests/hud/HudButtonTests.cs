@@ -1,5 +1,6 @@
 using FreeKick.Hud;
 using FreeKick.Match;
+using FreeKick.Scenes;
 
 using FreeKick.Tests.Scenes;
 using Xunit;
@@ -106,7 +107,7 @@ public class HudButtonTests
         var loading = g.Engine.Find("GuiGameButton")!.Require<GuiGameButton>().gameLoadingObj.Require<UIRoot>();
         g.Main.Pause();
         g.Host.TapKey(KeyCode.Escape);
-        g.Host.RunFrames(2);
+        g.Host.RunFrames(3);
         // The old scene is gone now; its screens kept the switch made just before the load.
         Assert.False(pause.Visible || pause.AcceptsInput);
         Assert.True(loading.Visible && loading.AcceptsInput);
@@ -138,6 +139,9 @@ public class HudButtonTests
         Assert.True(g.Host.TapWidget("BtnMenu"));
         Assert.False(gui.gamePauseObj.ActiveSelf);
         Assert.True(gui.gameLoadingObj.ActiveSelf);
+        // The tap's frame ends with the loading screen up and drawn; the switch comes a frame later.
+        Assert.Equal(SceneNames.FreeKick, g.Engine.Scenes.ActiveScene);
+        Assert.True(UIInput.IsLive(gui.gameLoadingObj.GetComponentInChildren<UILabel>()!, forInput: false));
         g.Host.RunFrames(1);
         Assert.Equal(SceneNames.MainMenu, g.Engine.Scenes.ActiveScene);
     }

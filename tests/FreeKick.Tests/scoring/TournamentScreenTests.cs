@@ -73,7 +73,7 @@ public class TournamentScreenTests
         EndLevelWith(100);
         Assert.True(_g.Host.TapWidget("Button3"));
         Assert.Null(_g.Engine.Find(OnayKutusu.AssetName));
-        _g.Host.RunFrames(1);
+        _g.Host.RunFrames(2);
         Assert.Equal(SceneNames.MainMenu, _g.Engine.Scenes.ActiveScene);
     }
 
@@ -89,7 +89,7 @@ public class TournamentScreenTests
         Assert.Equal(SceneNames.FreeKick, _g.Engine.Scenes.ActiveScene);
 
         Assert.True(_g.Host.TapWidget("BtnOnay"));
-        _g.Host.RunFrames(1);
+        _g.Host.RunFrames(2);
         Assert.Equal(SceneNames.MainMenu, _g.Engine.Scenes.ActiveScene);
         Assert.False(_g.Engine.Preferences.HasKey(PrefKeys.HighScore("TOURNAMENT")));
     }

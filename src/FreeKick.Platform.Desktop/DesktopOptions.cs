@@ -13,7 +13,8 @@ internal sealed class DesktopOptions
     public string? ConfigDir { get; init; }
     public bool Mute { get; init; }
     public string? Screenshot { get; init; }
-    public int Frames { get; init; }
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
     public bool ShowFps { get; init; }
     public string? CheckPng { get; init; }
 }

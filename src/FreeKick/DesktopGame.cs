@@ -7,7 +7,11 @@ namespace FreeKick;
 /// <summary>The game as the desktop host sees it: its title, its own options and its first scene.</summary>
 public sealed class DesktopGame : IDesktopGame
 {
-    private readonly Option<string?> _board = new("--board") { Description = "board to play, stored as the current board before the first scene" };
+    private readonly Option<string?> _board = new("--board")
+    {
+        Description = "board to play (any letter case), stored as the current board before the first scene",
+        CustomParser = r => OptionValues.OneOf(r, "--board", Boards.All),
+    };
 
     public string Title => "Free Kick";
     public string Description => "Free Kick: a 3D football free-kick game.";

@@ -45,6 +45,7 @@ public sealed class SoakBench : IBench
 
         Console.WriteLine($"actions: {string.Join(", ", actions.OrderBy(a => a.Key, StringComparer.Ordinal).Select(a => $"{a.Key} {a.Value}"))}");
         Console.WriteLine($"frames per board: {string.Join(", ", boardFrames.OrderBy(b => b.Key, StringComparer.Ordinal).Select(b => $"{b.Key} {b.Value}"))}");
+        Console.WriteLine($"scoring shots: {checks.Goals}, kicks in flight: {checks.Flights}");
         foreach (var check in SoakChecks.All)
             Console.WriteLine($"  {check,-44} {checks.Made[check],10} checked {checks.Failed.Count(f => f.Check == check),6} failed");
         foreach (var line in shown) Console.WriteLine(line);
@@ -79,6 +80,7 @@ public sealed class SoakBench : IBench
                     checks.Failed[i] = (checks.Failed[i].Check, $"{checks.Failed[i].Detail} (reproduce: soak --seed {seed} --frames {frame + 1})");
                 var main = host.Engine.Find("MainScript")?.GetComponent<Match.MainScript>();
                 var where = main is null ? "menu" : main.currentBoard;
+                if (main != null) { var state = main.introOn ? "intro" : main.gameEnded ? "ended" : main.gamePaused ? "paused" : "in play"; boardFrames["(" + state + ")"] = boardFrames.GetValueOrDefault("(" + state + ")") + 1; }
                 boardFrames[where] = boardFrames.GetValueOrDefault(where) + 1;
             }
             checks.Passed(SoakChecks.NoException);

@@ -23,9 +23,15 @@ internal sealed class SoakChecks
     private readonly Dictionary<string, int> _highScores = new(StringComparer.Ordinal);
     private MainScript? _main;
     private int _lastScore, _lastGoals;
-    private bool _wasPaused, _wasShootEnded = true;
+    private bool _wasPaused, _wasShootEnded = true, _wasFlicked;
     private int _scoreRises, _goalRises;
     private int _loads = -1;
+
+    /// <summary>Scoring shots seen over the run (the player does score).</summary>
+    public long Goals { get; private set; }
+
+    /// <summary>Balls that left the spot.</summary>
+    public long Flights { get; private set; }
 
     public Dictionary<string, long> Made { get; } = All.ToDictionary(c => c, _ => 0L, StringComparer.Ordinal);
     public List<(string Check, string Detail)> Failed { get; } = new();
@@ -99,8 +105,10 @@ internal sealed class SoakChecks
         // A new ball in flight starts a new shot: at most one score and one goal per shot.
         if (_wasShootEnded && !main.shootEnded) _scoreRises = _goalRises = 0;
         _wasShootEnded = main.shootEnded;
+        if (main.isFlicked && !_wasFlicked) Flights++;
+        _wasFlicked = main.isFlicked;
         bool newMatch = main.score == 0 && main.goalCounter == 0 && main.level == 1;
-        if (main.score > _lastScore) _scoreRises++;
+        if (main.score > _lastScore) { _scoreRises++; Goals++; }
         if (main.goalCounter > _lastGoals) _goalRises++;
         Check(OneOutcome, _scoreRises <= 1 && _goalRises <= 1 ? null : $"{_scoreRises} scores and {_goalRises} goals for one ball on {main.currentBoard}");
         Check(ScoreKept, main.score >= _lastScore || newMatch ? null : $"score fell from {_lastScore} to {main.score} on {main.currentBoard}");

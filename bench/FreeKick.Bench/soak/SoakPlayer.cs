@@ -37,9 +37,11 @@ internal sealed class SoakPlayer
         if (_oddFrames > 0 && --_oddFrames == 0) _host.FrameTime = 1f / 60f;
         if (_pausedFrames > 0 && --_pausedFrames == 0) { _host.Engine.NotifyApplicationPause(false); Count("resume"); }
         if (_busyFrames > 0) { _busyFrames--; return; }
-        if (_rng.NextDouble() > 0.06) return;
-
+        // The intro is mostly watched, and in open play most actions are kicks, so balls fly and score.
+        var main = _host.Engine.Find("MainScript")?.GetComponent<MainScript>();
+        if (_rng.NextDouble() > (main is { introOn: true, gamePaused: false } ? 0.004 : 0.06)) return;
         double roll = _rng.NextDouble();
+        if (main is { gamePaused: false, gameEnded: false, introOn: false } && _rng.NextDouble() < 0.8) { Kick(); return; }
         if (roll < 0.38) TapButton();
         else if (roll < 0.46) Tap(RandomPoint(), "tap point");
         else if (roll < 0.70) Kick();

@@ -20,7 +20,7 @@ public sealed class ShotBot
         UIInput.Install(Host);
         GameContent.Register(Host.Engine);
         Host.Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
-        Host.Engine.Scenes.LoadSceneNow(FreeKickScene.Name);
+        Host.Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
         Host.RunFrames(1);
         Main = Host.Engine.Find("MainScript")!.Require<MainScript>();
         Host.RunUntil(() => !Main.introOn, 600);

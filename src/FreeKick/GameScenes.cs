@@ -1,4 +1,5 @@
 
+using FreeKick.Match;
 using FreeKick.Scenes;
 
 namespace FreeKick;
@@ -10,10 +11,10 @@ namespace FreeKick;
 public static class GameScenes
 {
     /// <summary>The scene loaded when the command line names none.</summary>
-    public const string FirstScene = MainMenuScene.Name;
+    public const string FirstScene = SceneNames.MainMenu;
 
     /// <summary>A board named on the command line skips the menu and goes straight to the game.</summary>
-    public static string FirstSceneFor(string? board) => string.IsNullOrEmpty(board) ? FirstScene : FreeKickScene.Name;
+    public static string FirstSceneFor(string? board) => string.IsNullOrEmpty(board) ? FirstScene : SceneNames.FreeKick;
 
     public static void Register(Engine engine)
     {

@@ -68,7 +68,7 @@ public sealed class SoakBench : IBench
         try
         {
             string first = GameScenes.FirstScene;
-            if ((seed & 1) == 1) { player.PickBoard(); first = FreeKickScene.Name; }
+            if ((seed & 1) == 1) { player.PickBoard(); first = Match.SceneNames.FreeKick; }
             host.Engine.Scenes.LoadSceneNow(first);
             for (; frame < length; frame++)
             {

@@ -1,5 +1,6 @@
 using System.Numerics;
 
+using FreeKick.Scenes;
 using static FreeKick.Scenes.SceneKit;
 
 namespace FreeKick.Hud;
@@ -63,21 +64,11 @@ public static class DialogPrefabs
         root.AddComponent<Loading>().label = l;
     }
 
-    // Its own tree, the screen-wide shade (a button without a handler, so touches stop here) and the panel.
+    // Its own tree, and a modal whose shade stops touches meant for what lies beneath.
     private static void Frame(GameObject root, int depth, Vector2 panelSize)
     {
-        var e = root.Engine;
         root.AddComponent<UIRoot>().Depth = depth;
-        var shade = Object(e, "shade", root.Transform).AddComponent<UIButton>();
-        shade.Size = new Vector2(4000, 2000);
-        shade.Color = Shade;
-        shade.HoverTint = Color.White;
-        shade.PressedTint = Color.White;
-        shade.Depth = -2;
-        var panel = Object(e, "panel", root.Transform).AddComponent<UISprite>();
-        panel.Size = panelSize;
-        panel.Color = PanelColor;
-        panel.Depth = -1;
+        ModalPanel.Build(root.Engine, root.Transform, panelSize, PanelColor, Shade, blocksTouches: true);
     }
 
     private static UILabel Title(Engine e, Transform parent, string text)

@@ -38,7 +38,7 @@ public sealed class GuiGameButton : Component
         gamePauseObj.SetActive(false);
         gameOverObj.SetActive(false);
         gameLoadingObj.SetActiveRecursively(true);
-        Engine.Scenes.LoadScene(MenuScene.Name);
+        Engine.Scenes.LoadScene(SceneNames.MainMenu);
     }
 
     public void BtnName()

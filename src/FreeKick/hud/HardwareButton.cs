@@ -40,7 +40,7 @@ public sealed class HardwareButton : Component, IFrameStep
         SetCameras(gamePauseObj, false);
         loadingObj.SetActiveRecursively(true); // built inactive: showing its cameras alone would leave it unseen
         SetCameras(loadingObj, true);
-        Engine.Scenes.LoadScene(MenuScene.Name);
+        Engine.Scenes.LoadScene(SceneNames.MainMenu);
     }
 
     private static void SetCameras(GameObject screen, bool on)

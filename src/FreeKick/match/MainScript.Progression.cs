@@ -1,4 +1,5 @@
 using System.Globalization;
+using FreeKick.Scoring;
 
 
 namespace FreeKick.Match;
@@ -50,13 +51,13 @@ public sealed partial class MainScript
     {
         gameBoardObj.SetActive(false);
         _audio.PlayOneShot(dudukSon, 1f);
-        if (currentBoard == Boards.Tournament)
+        if (Board.LevelChain)
         {
             gamePaused = true;
             int s = unSecInt(secScore);
             if (s < TournamentTarget(level))
             {
-                var key = PrefKeys.HighScore(Boards.Tournament);
+                var key = PrefKeys.HighScore(currentBoard);
                 int best = Prefs.GetInt(key, 0);
                 bool isNew = best < s;
                 if (isNew) Prefs.SetInt(key, s);
@@ -73,6 +74,8 @@ public sealed partial class MainScript
         gameOverObj.SetActive(true);
         SetLabel("player_score", score.ToString(CultureInfo.CurrentCulture));
         SetLabel("high_score", Prefs.GetInt(PrefKeys.HighScore(currentBoard), 0).ToString(CultureInfo.CurrentCulture));
+        int rank = ScoreTable.Of(Engine).Enter(currentBoard, Prefs.GetString(PrefKeys.PlayerName, ""), score, level);
+        SetLabel(ScoreRankLabel, ScoreTable.RankText(currentBoard, rank));
 
         long t = (long)(DateTime.Now - new DateTime(1970, 1, 1)).TotalSeconds;
         var ads = Engine.Services.Get<IAdvertising>();
@@ -82,6 +85,9 @@ public sealed partial class MainScript
             ads.ShowInterstitial("");
         }
     }
+
+    /// <summary>The game-over panel's line for the place the score took in the board's table.</summary>
+    public const string ScoreRankLabel = "score_rank";
 
     private void SetLabel(string objectName, string text)
     {

@@ -11,6 +11,11 @@ public static class PrefKeys
     public const string PlayCount = "PlayCount";
     public const string AlreadyRated = "AlreadyRated";
 
+    // The last duel's set-up, so the next one starts from it.
+    public const string DuelPlayer1 = "DuelPlayer1";
+    public const string DuelPlayer2 = "DuelPlayer2";
+    public const string DuelLevel = "DuelLevel";
+
     /// <summary>The board name and "_HighScore" joined with nothing between (spaces of the name stay).</summary>
     public static string HighScore(string board) => board + "_HighScore";
 }

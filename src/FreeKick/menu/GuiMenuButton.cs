@@ -12,7 +12,6 @@ namespace FreeKick.Menu;
 /// </summary>
 public sealed class GuiMenuButton : Component, IFrameStep
 {
-    public const string GameScene = "FreeKick";
     public const string ComingClip = "buttons_coming";
     public const string GoingClip = "buttons_going";
 
@@ -32,6 +31,8 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public GameObject? duelBtn;
     public GameObject? goalPostBtn;
     public GameObject progressBar = null!;
+    public ScoresView? scoresView;
+    public DuelSetupView? duelSetup;
     public GameObject? anchor;
     public SceneLoadOperation? async;
     public string loadLevel = "";
@@ -86,11 +87,25 @@ public sealed class GuiMenuButton : Component, IFrameStep
             if (badge != null) badge.Enabled = true;
         }
         _slider = progressBar.GetComponent<UISlider>();
+
+        if (Engine.Services.Find<MenuLaunch>() is { OpenScores: true } launch)
+        {
+            launch.OpenScores = false;
+            BtnScores();
+        }
     }
 
     public void Update()
     {
-        if (Engine.Input.GetKeyUp(KeyCode.Escape))
+        if (Engine.Input.GetKeyUp(KeyCode.Escape) && scoresView is { IsShown: true })
+        {
+            scoresView.Hide();
+        }
+        else if (Engine.Input.GetKeyUp(KeyCode.Escape) && duelSetup is { IsShown: true })
+        {
+            duelSetup.Hide();
+        }
+        else if (Engine.Input.GetKeyUp(KeyCode.Escape))
         {
             if (confirmMenu.Transform.LocalPosition.X > -100f) cikisVazgec();
             else confirmMenu.Transform.LocalPosition = Shown;
@@ -112,7 +127,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     {
         Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
         GetComponent<Animation>()?.Play(GoingClip);
-        loadLevel = GameScene;
+        loadLevel = SceneNames.FreeKick;
     }
 
     /// <summary>Called by the end of the leaving animation.</summary>
@@ -158,7 +173,14 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public void BtnRateCancel() => rateMenu.Transform.LocalPosition = RateHidden;
     public void BtnMore() => Engine.Application.OpenUrl(MenuLinks.More);
     public void BtnPurchase() => Engine.Application.OpenUrl(MenuLinks.Purchase);
-    public void BtnDuel() => Engine.Application.OpenUrl(MenuLinks.Duel);
+    /// <summary>The phone's duel lives in another application; here it is two players on this machine.</summary>
+    public void BtnDuel() => duelSetup?.Show();
+
+    /// <summary>The set-up's kick-off: the duel is played on the game scene like a board.</summary>
+    public void StartDuel() => ChooseBoard(Boards.Duel);
+    /// <summary>Opens the SCORES view on the tab it showed last (the first board at first).</summary>
+    public void BtnScores() => scoresView?.Show(scoresView.CurrentTab);
+
     public void cikisOnay() => Engine.Application.Quit();
     public void cikisVazgec() => confirmMenu.Transform.LocalPosition = ConfirmHidden;
 

@@ -13,13 +13,12 @@ namespace FreeKick.Scenes;
 /// </summary>
 public static class FreeKickScene
 {
-    public const string Name = "FreeKick";
     public const float GoalLineZ = 30.5f;
     public const float GoalWidth = 7.4f;
     public const float GoalHeight = 2.4f;
     public const float BallRadius = 0.11f;
 
-    public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
+    public static void Register(Engine engine) => engine.Scenes.Register(SceneNames.FreeKick, Build);
 
     private static IEnumerable<float> Build(Engine e)
     {
@@ -40,6 +39,7 @@ public static class FreeKickScene
         var keeper = KeeperFigure.Create(e, art, ball.Transform);
         yield return 0.75f;
         var hud = HudBuilder.Build(e, art, main, ms);
+        DuelHudBuilder.Build(e, main, ms, hud);
         TargetFieldBuilder.Build(e, art);
         yield return 0.9f;
 

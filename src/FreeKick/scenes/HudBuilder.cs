@@ -22,7 +22,7 @@ public static class HudBuilder
     private static readonly Color ButtonGrey = new(0.3f, 0.33f, 0.38f);
 
     // Screens draw over the play display; the loading screen over everything but the dialogs.
-    private const int ScreenDepth = 10;
+    internal const int ScreenDepth = 10;
     private const int LoadingDepth = 50;
 
     public static HudParts Build(Engine e, SceneArt art, GameObject main, MainScript ms)
@@ -108,6 +108,7 @@ public static class HudBuilder
         Label(e, "player_score", over.Transform, new Vector2(240, 110), "0", 44, Color.White, UIAlignment.Right);
         Label(e, "high_score_label", over.Transform, new Vector2(-240, 40), "Best", 36, Color.White);
         Label(e, "high_score", over.Transform, new Vector2(240, 40), "0", 44, Gold, UIAlignment.Right);
+        Label(e, MainScript.ScoreRankLabel, over.Transform, new Vector2(0, -8), "", 30, Gold, UIAlignment.Center).Size = new Vector2(700, 40);
         Button(e, "BtnReplay", over.Transform, new Vector2(-170, -70), new Vector2(310, 80), "Play Again", gui, nameof(GuiGameButton.BtnReplay), ButtonGreen);
         Button(e, "BtnMenu", over.Transform, new Vector2(170, -70), new Vector2(310, 80), "Main Menu", gui, nameof(GuiGameButton.BtnMenu), ButtonBlue);
         var small = new Vector2(220, 64);
@@ -142,6 +143,8 @@ public static class HudBuilder
         t.value1 = Label(e, "value1", tour.Transform, new Vector2(300, 80), "0", 44, Color.White, UIAlignment.Right);
         t.label2 = Label(e, "label2", tour.Transform, new Vector2(-300, 10), "Next Target", 38, Color.White);
         t.value2 = Label(e, "value2", tour.Transform, new Vector2(300, 10), "0", 44, Gold, UIAlignment.Right);
+        t.rankLabel = Label(e, "tour_rank", tour.Transform, new Vector2(0, -60), "", 30, Gold, UIAlignment.Center);
+        t.rankLabel.Size = new Vector2(740, 40);
         var size = new Vector2(230, 80);
         var b1 = Button(e, "Button1", tour.Transform, new Vector2(-250, -150), size, "Next Level", tour, nameof(TournamentScreen.Button1), ButtonGreen);
         var b2 = Button(e, "Button2", tour.Transform, new Vector2(0, -150), size, "Main Menu", tour, nameof(TournamentScreen.Button2), ButtonBlue);
@@ -213,15 +216,11 @@ public static class HudBuilder
     /// A screen of its own UI tree (so its drawing and its touches can be switched apart), dimming the game
     /// behind a centred panel.
     /// </summary>
-    private static GameObject Screen(Engine e, string name, Transform ui, int depth, Vector2 panelSize)
+    internal static GameObject Screen(Engine e, string name, Transform ui, int depth, Vector2 panelSize)
     {
         var screen = Object(e, name, ui);
         screen.AddComponent<UIRoot>().Depth = depth;
-        var s = Object(e, "shade", screen.Transform).AddComponent<UISprite>();
-        s.Size = new Vector2(4000, 2000);
-        s.Color = Shade;
-        s.Depth = -2;
-        Backdrop(e, screen.Transform, Vector2.Zero, panelSize);
+        ModalPanel.Build(e, screen.Transform, panelSize, Panel, Shade, blocksTouches: false);
         return screen;
     }
 
@@ -237,7 +236,7 @@ public static class HudBuilder
 
     private static UILabel Caption(UIButton b) => b.Transform.Find(b.Name + "_label")!.GameObject.Require<UILabel>();
 
-    private static void Backdrop(Engine e, Transform parent, Vector2 at, Vector2 size)
+    internal static void Backdrop(Engine e, Transform parent, Vector2 at, Vector2 size)
     {
         var o = Object(e, "backdrop", parent, new Vector3(at, 0));
         var s = o.AddComponent<UISprite>();

@@ -13,7 +13,6 @@ namespace FreeKick.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
     public const string BadgeTexture = "MenuProBadge";
     public const string ShadeTexture = "MenuShade";
 
@@ -25,22 +24,15 @@ public static class MainMenuScene
     private static readonly Color Reject = new(0.6f, 0.16f, 0.14f);
     private static readonly Color PanelColor = new(0.06f, 0.09f, 0.14f, 1f);
 
+    /// <summary>One button per board the table offers on the menu, in the table's order.</summary>
     private static readonly (string Caption, string Handler)[] BoardButtons =
-    {
-        (Boards.Arcade, nameof(GuiMenuButton.BtnArcade)),
-        (Boards.TimeAttack, nameof(GuiMenuButton.BtnTimeAttack)),
-        (Boards.Tournament, nameof(GuiMenuButton.BtnTournament)),
-        (Boards.OneBall, nameof(GuiMenuButton.BtnOneBall)),
-        (Boards.Target, nameof(GuiMenuButton.BtnTarget)),
-        (Boards.WallKick, nameof(GuiMenuButton.BtnWallkick)),
-        (Boards.GoalPost, nameof(GuiMenuButton.BtnGoalPost)),
-    };
+        Boards.Rows.Where(r => r.MenuButton != null).Select(r => (r.Name, r.MenuButton!)).ToArray();
 
     public static void Register(Engine engine)
     {
         engine.Assets.Register(BadgeTexture, PaintBadge);
         engine.Assets.Register(ShadeTexture, PaintShade);
-        engine.Scenes.Register(Name, Build);
+        engine.Scenes.Register(SceneNames.MainMenu, Build);
     }
 
     private static void Build(Engine e)
@@ -91,7 +83,10 @@ public static class MainMenuScene
         Button(e, "BtnRateUs", footer.Transform, new Vector2(250, -410), new Vector2(190, 64), "RATE", menu, nameof(GuiMenuButton.BtnRate), LinkGrey);
         Button(e, "BtnMoreGames", footer.Transform, new Vector2(460, -410), new Vector2(210, 64), "MORE", menu, nameof(GuiMenuButton.BtnMore), LinkGrey);
         gui.duelBtn = Button(e, "BtnDuel", footer.Transform, new Vector2(670, -410), new Vector2(190, 64), "DUEL", menu, nameof(GuiMenuButton.BtnDuel), LinkGrey).GameObject;
+        Button(e, "BtnScores", footer.Transform, new Vector2(20, -410), new Vector2(200, 64), "SCORES", menu, nameof(GuiMenuButton.BtnScores), LinkGrey);
         gui.anchor = footer;
+        gui.scoresView = ScoresViewBuilder.Build(e, 40);
+        gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);
 
         BuildPanels(e, menu, gui);
         BuildProgressBar(e, gui);
@@ -134,16 +129,7 @@ public static class MainMenuScene
     private static Transform Panel(Engine e, Transform at, Vector2 size)
     {
         var content = Object(e, "content", at, scale: new Vector3(1f / 3f));
-        var shade = Object(e, "shade", content.Transform).AddComponent<UIButton>();
-        shade.Size = new Vector2(4000, 2000);
-        shade.Color = new Color(0f, 0f, 0f, 0.6f);
-        shade.HoverTint = Color.White;
-        shade.PressedTint = Color.White;
-        shade.Depth = -2;
-        var panel = Object(e, "panel", content.Transform).AddComponent<UISprite>();
-        panel.Size = size;
-        panel.Color = PanelColor;
-        panel.Depth = -1;
+        ModalPanel.Build(e, content.Transform, size, PanelColor, new Color(0f, 0f, 0f, 0.6f), blocksTouches: true);
         return content.Transform;
     }
 

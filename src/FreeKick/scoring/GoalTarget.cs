@@ -39,9 +39,15 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
     public int yYon = -1;
     public bool aktif;
 
+    /// <summary>The frame rate <see cref="hiz"/> is tuned for: a value of 0.003 drifts 0.18 goal heights a second.</summary>
+    public const float StepsPerSecond = 60f;
+
     private MainScript _main = null!;
     private MeshRenderer _renderer = null!;
     private AudioSource _audio = null!;
+    private BoardRow _board = Boards.Unlisted("");
+
+    private BoardRow Board => _board.Name == currentBoard ? _board : _board = Boards.Row(currentBoard);
 
     protected internal override void Start()
     {
@@ -49,7 +55,7 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
         _renderer = GameObject.Require<MeshRenderer>();
         _audio = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         currentBoard = Engine.Preferences.GetString(PrefKeys.CurrentBoard, Boards.Arcade);
-        if (Boards.IsTimed(currentBoard))
+        if (Board.IsTimed)
         {
             aktif = true;
             TargetReset();
@@ -71,11 +77,12 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
     public void Update()
     {
         if (!aktif) return;
-        float dt = Time.DeltaTime;
         if (changePos)
         {
-            konum.X += hiz * xYon * dt;
-            konum.Y += hiz * yYon * dt;
+            // hiz is a step per 1/60 s frame, so the drift reads the same at any frame rate.
+            float step = hiz * Time.DeltaTime * StepsPerSecond;
+            konum.X += step * xYon;
+            konum.Y += step * yYon;
         }
         maviGen = kaleScale.Y * 0.5f * boyut;
         sariGen = sariOran * maviGen;
@@ -98,15 +105,14 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
         if (_main.shootEnded) return;
         var marker = hedef2.Transform.Position;
         float bx = marker.X, by = marker.Y, z = Transform.Position.Z;
-        if (currentBoard == Boards.GoalPost) return;
+        if (Board.GoalFrame) return;
 
         ShowPlus(bx, by);
 
         int value = 0;
-        switch (currentBoard)
+        switch (Board.Scoring)
         {
-            case Boards.TimeAttack:
-            case Boards.Tournament:
+            case GoalMouthScoring.Rings:
                 var c = new Vector3(konum.X * kaleScale.X / oran, konum.Y * kaleScale.Y, z);
                 float dist = Vector3.Distance(marker, c);
                 value = GoalZones.Ring(dist, sariGen, kirmiziGen, maviGen);
@@ -120,15 +126,14 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
                 PlayGoalSound();
                 changePos = false;
                 break;
-            case Boards.Target:
+            case GoalMouthScoring.TargetField:
                 TargetManager.hit(bx, by);
                 break;
-            case Boards.Arcade:
-            case Boards.OneBall:
-            case Boards.WallKick:
+            case GoalMouthScoring.Zones:
                 value = GoalZones.Zone(bx, by, kaleScale.X, kaleScale.Y);
                 PlayGoalSound();
                 break;
+            // Flat: value 0, no sound.
         }
         _main.ShootEnd(value);
     }

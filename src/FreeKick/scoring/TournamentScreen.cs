@@ -30,6 +30,14 @@ public sealed class TournamentScreen : Component
     public GameObject gameLoadingObj = null!;
     public Statuses status;
 
+    /// <summary>Says where a saved score went; optional.</summary>
+    public UILabel? rankLabel;
+
+    // The lost game "Save Score" enters, and whether it already has.
+    private int _lostScore;
+    private int _lostLevel;
+    private bool _saved;
+
     private static string Plain(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public void showWin(int level, int score, int next_target)
@@ -44,6 +52,7 @@ public sealed class TournamentScreen : Component
         button3.SetActive(false);
         status = Statuses.win;
         kupa.Enabled = true;
+        if (rankLabel != null) rankLabel.Text = "";
     }
 
     public void showLose(int level, int score, int highscore, bool newhighscore)
@@ -58,6 +67,8 @@ public sealed class TournamentScreen : Component
         GameObject.SetActiveRecursively(true);
         status = Statuses.lost;
         kupa.Enabled = false;
+        (_lostScore, _lostLevel, _saved) = (score, level, false);
+        if (rankLabel != null) rankLabel.Text = "";
     }
 
     public void Button1()
@@ -76,6 +87,7 @@ public sealed class TournamentScreen : Component
 
     public void Button2()
     {
+        if (status == Statuses.lost) SaveScore(nameof(Statuses.lost));
         if (status != Statuses.win) return;
         OnayKutusu.olustur(Engine, ConfirmTitle, ConfirmText, "Exit", "Cancel");
         var events = DialogState.Of(Engine);
@@ -95,13 +107,20 @@ public sealed class TournamentScreen : Component
         if (!MenuScene.Available(Engine)) return;
         GameObject.SetActive(false);
         gameLoadingObj.SetActive(true);
-        Engine.Scenes.LoadScene(MenuScene.Name);
+        Engine.Scenes.LoadScene(SceneNames.MainMenu);
     }
 
-    // Nothing stores a tournament score but the game over itself.
-#pragma warning disable CA1822 // a handler the screen's button calls by name
-    public void SaveScore(string status) { }
-#pragma warning restore CA1822
+    /// <summary>Enters the lost game's score in the tournament's table, once per game, and says where it went.</summary>
+    public void SaveScore(string status)
+    {
+        if (this.status != Statuses.lost || status != nameof(Statuses.lost) || _saved) return;
+        _saved = true;
+        var name = Engine.Preferences.GetString(PrefKeys.PlayerName, "");
+        int rank = ScoreTable.Of(Engine).Enter(Boards.Tournament, name, _lostScore, _lostLevel);
+        button2label.Text = rank > 0 ? "Saved" : "Not Top Ten";
+        if (rankLabel != null)
+            rankLabel.Text = rank > 0 ? ScoreTable.RankText(Boards.Tournament, rank) : "Not in the " + Boards.Tournament + " top ten";
+    }
 
     protected internal override void OnDisable() => DialogState.Of(Engine).onaylandi -= ExitTournament;
 }

@@ -11,7 +11,7 @@ public class HudButtonTests
     private static GameFixture Game(string board = "ARCADE", bool withMenu = true, bool skipIntro = true)
     {
         var g = new GameFixture(board, skipIntro: skipIntro);
-        if (withMenu) g.Engine.Scenes.Register(MenuScene.Name, e => e.CreateObject("MenuStub"));
+        if (withMenu) g.Engine.Scenes.Register(SceneNames.MainMenu, e => e.CreateObject("MenuStub"));
         return g;
     }
 
@@ -42,7 +42,7 @@ public class HudButtonTests
     }
 
     private static string Outcome(GameFixture g) =>
-        g.Engine.Scenes.ActiveScene == MenuScene.Name ? "menu"
+        g.Engine.Scenes.ActiveScene == SceneNames.MainMenu ? "menu"
         : g.Main.gamePaused ? "paused"
         : g.Main.gameEnded ? "over"
         : "playing";
@@ -109,7 +109,7 @@ public class HudButtonTests
         // The old scene is gone now; its screens kept the switch made just before the load.
         Assert.False(pause.Visible || pause.AcceptsInput);
         Assert.True(loading.Visible && loading.AcceptsInput);
-        Assert.Equal(MenuScene.Name, g.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, g.Engine.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -122,10 +122,10 @@ public class HudButtonTests
         Assert.True(Ui(g).Click("BtnMenu"));
         g.Host.RunFrames(1);
 
-        Assert.Equal("FreeKick", g.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.FreeKick, g.Engine.Scenes.ActiveScene);
         Assert.True(g.Main.gamePauseObj.ActiveInHierarchy);
         Assert.True(g.Main.gamePauseObj.Require<UIRoot>().Visible);
-        Assert.True(g.Engine.Log.Contains("MainMenu"));
+        Assert.True(g.Engine.Log.Contains(SceneNames.MainMenu));
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public class HudButtonTests
         Assert.False(gui.gamePauseObj.ActiveSelf);
         Assert.True(gui.gameLoadingObj.ActiveSelf);
         g.Host.RunFrames(1);
-        Assert.Equal(MenuScene.Name, g.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, g.Engine.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public class HudButtonTests
     {
         var g = Game();
         if (stored is { } s) g.Engine.Preferences.SetFloat(PrefKeys.Sound, s);
-        g.Engine.Scenes.LoadSceneNow("FreeKick");
+        g.Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
         g.Host.RunFrames(1);
         Assert.Equal(volume, g.Engine.Services.Get<AudioSystem>().Volume);
         Assert.Equal(ticked, g.Engine.Find("GuiGameButton")!.Require<GuiGameButton>().soundBtn.Require<UICheckBox>().Value);

@@ -28,7 +28,7 @@ public sealed class MenuFixture
     /// <summary>Loads the menu afresh (one more visit) and runs its start.</summary>
     public void Visit()
     {
-        Engine.Scenes.LoadSceneNow(MainMenuScene.Name);
+        Engine.Scenes.LoadSceneNow(SceneNames.MainMenu);
         Host.RunFrames(1);
         Menu = Engine.Find("MainMenu")!.Require<GuiMenuButton>();
     }

@@ -27,7 +27,7 @@ public class MenuFlowTests
 
         Assert.True(f.Ui.Click(button));
         Assert.Equal(board, f.Prefs.GetString(PrefKeys.CurrentBoard));
-        Assert.Equal(GuiMenuButton.GameScene, f.Menu.loadLevel);
+        Assert.Equal(SceneNames.FreeKick, f.Menu.loadLevel);
         Assert.True(f.Menu.GameObject.Require<Animation>().IsPlaying(GuiMenuButton.GoingClip));
         Assert.Null(f.Menu.async); // the load waits for the animation's end
 
@@ -36,7 +36,7 @@ public class MenuFlowTests
         {
             if (f.Menu.async is null) return false;
             values.Add(slider.Value); // the last frame's value too: the switch comes at its very end
-            if (f.Engine.Scenes.ActiveScene == GuiMenuButton.GameScene) return true;
+            if (f.Engine.Scenes.ActiveScene == SceneNames.FreeKick) return true;
             Assert.Equal(GuiMenuButton.ProgressPlace, bar.Transform.LocalPosition);
             Assert.True(Loading.aktifmi(f.Engine));
             return false;
@@ -60,14 +60,14 @@ public class MenuFlowTests
         f.Host.RunFrames(2);
         Assert.Null(f.Menu.async);
         Assert.Equal(before, f.Menu.progressBar.Transform.LocalPosition);
-        Assert.Equal("MainMenu", f.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, f.Engine.Scenes.ActiveScene);
 
         f.Menu.BtnOneBall();
         f.Menu.LoadLevel();
         f.Host.RunFrames(1);
         var first = f.Menu.async;
         f.Menu.LoadLevel();
-        Assert.True(f.Host.RunUntil(() => f.Engine.Scenes.ActiveScene == GuiMenuButton.GameScene, 600));
+        Assert.True(f.Host.RunUntil(() => f.Engine.Scenes.ActiveScene == SceneNames.FreeKick, 600));
         Assert.NotNull(first);
         Assert.True(first!.IsDone);
     }
@@ -116,16 +116,16 @@ public class MenuFlowTests
         var f = new MenuFixture();
         f.Menu.BtnMore();
         f.Menu.BtnPurchase();
-        f.Menu.BtnDuel();
         var urls = f.Host.Application.OpenedUrls;
         Assert.Equal("market://search?q=pub:" + Uri.EscapeDataString(StoreLinks.publisherName), urls[0]);
         Assert.DoesNotContain(' ', urls[0]); // the desktop refuses links with spaces
         Assert.Equal("market://details?id=" + MenuLinks.proPackage, urls[1]);
-        Assert.Equal("market://details?id=" + StoreLinks.companionPackage + "&referrer=utm_source%3Dtobrazomultiplayer", urls[2]);
+        // The phone's duel link is kept, though the desktop's DUEL button plays a duel here instead.
+        Assert.Equal("market://details?id=" + StoreLinks.companionPackage + "&referrer=utm_source%3Dtobrazomultiplayer", MenuLinks.Duel);
         if (MenuLinks.socialPageUrl == "")
         {
             f.Menu.BtnLike();
-            Assert.Equal(3, urls.Count);
+            Assert.Equal(2, urls.Count);
         }
     }
 
@@ -144,14 +144,14 @@ public class MenuFlowTests
         var f = new MenuFixture();
         f.Menu.BtnTarget();
         f.Menu.LoadLevel();
-        Assert.True(f.Host.RunUntil(() => f.Engine.Scenes.ActiveScene == GuiMenuButton.GameScene, 600));
+        Assert.True(f.Host.RunUntil(() => f.Engine.Scenes.ActiveScene == SceneNames.FreeKick, 600));
         f.Host.RunFrames(5);
         f.Engine.Time.TimeScale = 0f;
 
-        f.Engine.Scenes.LoadScene(FreeKick.Scenes.MainMenuScene.Name);
+        f.Engine.Scenes.LoadScene(SceneNames.MainMenu);
         f.Host.RunFrames(2);
 
-        Assert.Equal(FreeKick.Scenes.MainMenuScene.Name, f.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, f.Engine.Scenes.ActiveScene);
         Assert.Equal(1f, f.Engine.Time.TimeScale);
         Assert.Equal(2, f.Prefs.GetInt(PrefKeys.PlayCount));
         Assert.Equal("", f.Prefs.GetString(PrefKeys.CurrentBoard));

@@ -18,7 +18,7 @@ public sealed class GameFixture
         UIInput.Install(Host);
         GameContent.Register(Engine);
         Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
-        Engine.Scenes.LoadSceneNow(FreeKickScene.Name);
+        Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
         Host.RunFrames(1);
         Main = Engine.Find("MainScript")!.Require<MainScript>();
         if (skipIntro) Host.RunUntil(() => !Main.introOn, 600);
@@ -45,6 +45,18 @@ public sealed class GameFixture
 
     /// <summary>Kicks with a clean upward swipe that crosses the one-third line.</summary>
     public void Kick(float drift = 0f, float top = 0.55f) => Swipe(640, ScreenHeight * 0.15f, ScreenHeight * top, 6, drift);
+
+    /// <summary>
+    /// Takes the keeper out (the scoring is under test, not him) and kicks a swipe leaning right, released at
+    /// mid height, aimed at about (2, 1.6) in the goal; true once the shot is decided.
+    /// </summary>
+    public bool KickIntoAnEmptyGoal()
+    {
+        Main.goalKeeper.GameObject.SetActive(false);
+        Main.goalkeeperEnabled = false;
+        Swipe(640, ScreenHeight * 0.2f, ScreenHeight * 0.6f, 8, 10f);
+        return Host.RunUntil(() => Main.shootEnded, 120);
+    }
 
     /// <summary>How often the sound asset of that name was played.</summary>
     public int Plays(string soundAsset)

@@ -12,7 +12,7 @@ public class TournamentScreenTests
 {
     private readonly GameFixture _g = new("TOURNAMENT");
 
-    public TournamentScreenTests() => _g.Engine.Scenes.Register(MenuScene.Name, e => e.CreateObject("MenuStub"));
+    public TournamentScreenTests() => _g.Engine.Scenes.Register(SceneNames.MainMenu, e => e.CreateObject("MenuStub"));
 
     private MainScript Main => _g.Main;
     private TournamentScreen Screen => Main.tournamentScreen;
@@ -74,7 +74,7 @@ public class TournamentScreenTests
         Assert.True(Ui.Click("Button3"));
         Assert.Null(_g.Engine.Find(OnayKutusu.AssetName));
         _g.Host.RunFrames(1);
-        Assert.Equal(MenuScene.Name, _g.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, _g.Engine.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -86,11 +86,11 @@ public class TournamentScreenTests
         var box = _g.Engine.Find(OnayKutusu.AssetName)!.Require<OnayKutusu>();
         Assert.Equal((TournamentScreen.ConfirmTitle, TournamentScreen.ConfirmText, "Exit", "Cancel"),
             (box.labelBaslik.Text, box.labelMetin.Text, box.labelButtonOnay.Text, box.labelButtonRed.Text));
-        Assert.Equal("FreeKick", _g.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.FreeKick, _g.Engine.Scenes.ActiveScene);
 
         Assert.True(Ui.Click("BtnOnay"));
         _g.Host.RunFrames(1);
-        Assert.Equal(MenuScene.Name, _g.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, _g.Engine.Scenes.ActiveScene);
         Assert.False(_g.Engine.Preferences.HasKey(PrefKeys.HighScore("TOURNAMENT")));
     }
 
@@ -111,6 +111,6 @@ public class TournamentScreenTests
         _g.Host.RunFrames(1);
         Assert.True(Ui.Click("BtnOnay"));
         _g.Host.RunFrames(2);
-        Assert.Equal("FreeKick", _g.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.FreeKick, _g.Engine.Scenes.ActiveScene);
     }
 }

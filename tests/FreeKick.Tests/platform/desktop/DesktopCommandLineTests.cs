@@ -65,10 +65,13 @@ public class CommandLineFaultTests
     [InlineData("--size", "1x1", "--size")]
     [InlineData("--board", "NOPE", "\"TIME ATTACK\"")]
     [InlineData("--board", "", "\"GOAL POST\"")]
+    [InlineData("--level", "x", "1, 5 or 10")]
+    [InlineData("--level", "7", "1, 5 or 10")]
     public void Every_bad_value_is_one_line_naming_the_option_and_what_it_accepts_with_code_2(string option, string value, string accepts)
     {
         var err = new StringWriter();
-        int code = new DesktopCommandLine(_ => 0, "", new FreeKick.DesktopGame().Options).Invoke([option, value], err);
+        string[] args = option == "--level" ? ["--duel", "Ada", "Bo", option, value] : [option, value];
+        int code = new DesktopCommandLine(_ => 0, "", new FreeKick.DesktopGame().Options).Invoke(args, err);
 
         Assert.Equal(DesktopCommandLine.BadUsage, code);
         var line = Assert.Single(err.ToString().TrimEnd().Split('\n'));

@@ -1,4 +1,4 @@
-
+using FreeKick.Match;
 
 namespace FreeKick.Tests.Platform.Prefs;
 
@@ -21,14 +21,14 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("ARCADE_HighScore", 12345);
         store.SetFloat("Sound", 0.25f);
         store.SetString("PlayerName", "Çağrı \"9\"");
-        store.SetString("CurrentBoard", "TIME ATTACK");
+        store.SetString(PrefKeys.CurrentBoard, "TIME ATTACK");
         store.Save();
 
         var again = Open();
         Assert.Equal(12345, again.GetInt("ARCADE_HighScore"));
         Assert.Equal(0.25f, again.GetFloat("Sound", 1f));
         Assert.Equal("Çağrı \"9\"", again.GetString("PlayerName"));
-        Assert.Equal("TIME ATTACK", again.GetString("CurrentBoard", "TARGET"));
+        Assert.Equal("TIME ATTACK", again.GetString(PrefKeys.CurrentBoard, "TARGET"));
         // A key keeps its type: read as another type it gives the default.
         Assert.Equal(7f, again.GetFloat("ARCADE_HighScore", 7f));
         Assert.Equal(3, again.GetInt("missing", 3));

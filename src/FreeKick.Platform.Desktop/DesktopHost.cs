@@ -95,8 +95,8 @@ internal sealed class DesktopHost
             AfterFrame?.Invoke();
             if (frame == 1) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
-            if (_options.Screenshot != null && frame >= _options.Frames)
-                return SaveScreenshot(_options.Screenshot);
+            if (frame >= _options.Frames)
+                return _options.Screenshot != null ? SaveScreenshot(_options.Screenshot) : 0;
         }
         return 0;
     }
@@ -114,18 +114,13 @@ internal sealed class DesktopHost
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (dir != null) Directory.CreateDirectory(dir);
-            if (!Raylib.ExportImage(image, path))
-            {
-                Console.Error.WriteLine($"freekick: cannot write the screenshot '{path}'");
-                return 1;
-            }
+            if (ScreenshotFile.CanWrite(path, out var why) && Raylib.ExportImage(image, path)) return 0;
+            Console.Error.WriteLine(Log.Escape($"freekick: cannot write the screenshot '{path}' ({why})"));
+            return 1;
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
-        return 0;
     }
 }

@@ -23,6 +23,11 @@ public static class DesktopRunner
             Frames = parsed.Frames, ShowFps = parsed.ShowFps, FpsLimit = parsed.FpsLimit, CheckPng = parsed.CheckPng,
         };
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size);
+        if (options.Screenshot != null && !ScreenshotFile.CanWrite(options.Screenshot, out var why))
+        {
+            Console.Error.WriteLine(Log.Escape($"freekick: --screenshot expects a .png file that can be written; '{options.Screenshot}' cannot ({why})"));
+            return DesktopCommandLine.BadUsage;
+        }
 
         if (!X11Display.CanOpen(out var reason))
         {
@@ -34,7 +39,8 @@ public static class DesktopRunner
         var prefPath = options.ConfigDir is { Length: > 0 } dir
             ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
             : JsonPreferenceFile.DefaultPath();
-        var prefs = new PreferenceStore(new JsonPreferenceFile(prefPath, log));
+        var prefFile = new JsonPreferenceFile(prefPath, log);
+        var prefs = new PreferenceStore(prefFile);
         var app = new DesktopApplication(log);
         var engine = new Engine(new SeededRandom(options.Seed ?? Environment.TickCount), prefs, app, log);
 
@@ -68,6 +74,7 @@ public static class DesktopRunner
             audio?.Close();
             Raylib.CloseWindow();
             engine.Dispose();
+            prefFile.Dispose();
         }
     }
 }

@@ -10,14 +10,22 @@ namespace FreeKick;
 /// <summary>The game as the desktop host sees it: its title, its own options and its first scene.</summary>
 public sealed class DesktopGame : IDesktopGame
 {
-    private readonly Option<string?> _board = new("--board") { Description = "board to play, stored as the current board before the first scene" };
+    private readonly Option<string?> _board = new("--board")
+    {
+        Description = "board to play (any letter case), stored as the current board before the first scene",
+        CustomParser = r => OptionValues.OneOf(r, "--board", Boards.All),
+    };
     private readonly Option<string[]> _duel = new("--duel")
     {
         Description = "start a duel of two players: --duel NAME1 NAME2",
         Arity = new ArgumentArity(2, 2),
         AllowMultipleArgumentsPerToken = true,
     };
-    private readonly Option<int?> _level = new("--level") { Description = "keeper level of the duel: 1, 5 or 10 (default 1)" };
+    private readonly Option<int?> _level = new("--level")
+    {
+        Description = "keeper level of the duel: 1, 5 or 10 (default 1)",
+        CustomParser = ParseLevel,
+    };
     private readonly Option<bool> _scores = new("--scores") { Description = "open the menu on the SCORES view" };
 
     public DesktopGame()
@@ -35,8 +43,6 @@ public sealed class DesktopGame : IDesktopGame
         });
         _level.Validators.Add(r =>
         {
-            var level = r.GetValueOrDefault<int?>();
-            if (level is { } l && Array.IndexOf(DuelMatch.Levels, l) < 0) r.AddError($"--level must be 1, 5 or 10, not {l}");
             if (r.Parent is CommandResult c && c.GetResult(_duel) == null) r.AddError("--level goes with --duel");
         });
     }
@@ -62,5 +68,14 @@ public sealed class DesktopGame : IDesktopGame
         var board = commandLine.GetValue(_board);
         if (board != null) engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
         return GameScenes.FirstSceneFor(board);
+    }
+
+    private static int? ParseLevel(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int l) && Array.IndexOf(DuelMatch.Levels, l) >= 0)
+            return l;
+        r.AddError($"--level must be 1, 5 or 10, not '{text}'");
+        return null;
     }
 }

@@ -25,6 +25,11 @@ public static class DesktopRunner
         };
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size);
         if (options.WriteIcon != null) return DesktopIcon.Write(game.MakeIcon(), options.WriteIcon, Console.Error);
+        if (options.Screenshot != null && !ScreenshotFile.CanWrite(options.Screenshot, out var why))
+        {
+            Console.Error.WriteLine(Log.Escape($"freekick: --screenshot expects a .png file that can be written; '{options.Screenshot}' cannot ({why})"));
+            return DesktopCommandLine.BadUsage;
+        }
 
         if (!X11Display.CanOpen(out var reason))
         {
@@ -36,7 +41,8 @@ public static class DesktopRunner
         var prefPath = options.ConfigDir is { Length: > 0 } dir
             ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
             : JsonPreferenceFile.DefaultPath();
-        var prefs = new PreferenceStore(new JsonPreferenceFile(prefPath, log));
+        var prefFile = new JsonPreferenceFile(prefPath, log);
+        var prefs = new PreferenceStore(prefFile);
         var app = new DesktopApplication(log);
         var engine = new Engine(new SeededRandom(options.Seed ?? Environment.TickCount), prefs, app, log);
 
@@ -53,13 +59,9 @@ public static class DesktopRunner
             app.TargetFrameRate = 0;
             audio = new RaylibAudioOutput(log);
             if (options.Mute) audio.MasterVolume = 0;
-            RenderRegistry.Attach(engine);
-            AudioSystem.Attach(engine, audio.Ready ? audio : new SilentAudioOutput());
-            var ui = UIInput.Install(engine);
-            host.BeforeFrame += ui.ProcessInput;
-            host.Load();
-
-            var first = game.Start(engine, options.Parsed!);
+            var parts = new HostParts { Audio = audio.Ready ? audio : new SilentAudioOutput() };
+            var first = game.Start(engine, parts, options.Parsed!);
+            host.Load(); // the renderer and the UI painter draw what the game's services hold
             first = options.Scene ?? first;
             if (!engine.Scenes.IsRegistered(first))
             {
@@ -78,6 +80,7 @@ public static class DesktopRunner
             audio?.Close();
             Raylib.CloseWindow();
             engine.Dispose();
+            prefFile.Dispose();
         }
     }
 

@@ -11,6 +11,9 @@ namespace FreeKick.Platform.UI;
 /// </summary>
 internal sealed class UIKeyboardFocus
 {
+    /// <summary>Gap and width of the ring, in UI units.</summary>
+    public const float RingGap = 6f, RingWidth = 4f;
+
     // Widgets whose centres are this close in height read as one row.
     private const float RowHeight = 24f;
 
@@ -22,6 +25,16 @@ internal sealed class UIKeyboardFocus
     public UIWidget? Focus { get; private set; }
 
     public void Clear() => Focus = null;
+
+    /// <summary>A white ring inside a dark one, just outside the widget, so it reads on light and dark panels alike.</summary>
+    public static void DrawRing(IUIPainter painter, UIRect box)
+    {
+        var inner = Grow(box, RingGap);
+        painter.Outline(Grow(inner, RingWidth), RingWidth, UIPalette.Border);
+        painter.Outline(inner, RingWidth, Color.White);
+    }
+
+    private static UIRect Grow(UIRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     public void FocusOn(UIWidget w) => Focus = w;
 

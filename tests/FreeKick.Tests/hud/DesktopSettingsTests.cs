@@ -11,7 +11,6 @@ public class DesktopSettingsTests
     private static MenuFixture Menu(PreferenceStore prefs)
     {
         var m = new MenuFixture(prefs);
-        m.Host.BeforeFrame += m.Ui.ProcessInput; // the fixture installs the UI without its per-frame pass
         m.Host.RunSeconds(1f);
         return m;
     }

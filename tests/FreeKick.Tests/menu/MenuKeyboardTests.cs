@@ -7,13 +7,6 @@ namespace FreeKick.Tests.Menu;
 [Collection(MenuCollection.Name)]
 public class MenuKeyboardTests
 {
-    // The fixtures install the UI without its per-frame pass; the desktop host runs it before every frame.
-    private static UIInput WithUiPass(HeadlessHost host, UIInput ui)
-    {
-        host.BeforeFrame += ui.ProcessInput;
-        return ui;
-    }
-
     private static string? Press(HeadlessHost host, UIInput ui, KeyCode key)
     {
         host.TapKey(key);
@@ -25,7 +18,6 @@ public class MenuKeyboardTests
     public void Tab_reaches_the_board_buttons_in_order_and_enter_starts_the_focused_board()
     {
         var m = new MenuFixture();
-        WithUiPass(m.Host, m.Ui);
         m.Host.RunSeconds(1f); // the buttons slide in first
         var focus = new[] { Press(m.Host, m.Ui, KeyCode.Tab), Press(m.Host, m.Ui, KeyCode.Tab), Press(m.Host, m.Ui, KeyCode.Tab) };
         Assert.Equal(new[] { "BtnArcade", "BtnTimeAttack", "BtnTournament" }, focus);
@@ -39,7 +31,6 @@ public class MenuKeyboardTests
     public void The_footer_settings_are_in_the_tab_order_and_the_exit_panel_takes_the_focus_while_up()
     {
         var m = new MenuFixture();
-        WithUiPass(m.Host, m.Ui);
         m.Host.RunSeconds(1f);
         var names = new List<string?>();
         for (int i = 0; i < 14; i++) names.Add(Press(m.Host, m.Ui, KeyCode.Tab));
@@ -62,7 +53,7 @@ public class MenuKeyboardTests
     public void The_pause_panel_is_worked_from_the_keyboard()
     {
         var g = new GameFixture(Boards.Arcade);
-        var ui = WithUiPass(g.Host, g.Engine.Services.Get<UIInput>());
+        var ui = g.Engine.Services.Get<UIInput>();
         g.Main.Pause();
         g.Host.RunFrames(2);
         Assert.True(g.Main.gamePaused);

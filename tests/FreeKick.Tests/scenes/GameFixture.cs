@@ -14,9 +14,7 @@ public sealed class GameFixture
         Host = new HeadlessHost(frameTime: 1f / 60f, width: width, height: height, random: Random, preferences: preferences);
         Audio = new RecordingAudioOutput();
         Ads = new HouseAdvertising();
-        GameServices.Attach(Engine, Audio, Ads);
-        UIInput.Install(Host);
-        GameContent.Register(Engine);
+        GameRoot.Compose(Engine, new HostParts { Audio = Audio, Ads = Ads });
         Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
         Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
         Host.RunFrames(1);

@@ -4,7 +4,15 @@ namespace FreeKick.Platform.Tests;
 
 public class WindowPlacementTests
 {
-    private static PreferenceStore FileStore(string dir) => new(new JsonPreferenceFile(Path.Combine(dir, "preferences.json"), new Log()));
+    // One run of the game: the file is opened, used, saved and let go, as at a restart.
+    private static T Session<T>(string dir, Func<PreferenceStore, T> use)
+    {
+        using var file = new JsonPreferenceFile(Path.Combine(dir, "preferences.json"), new Log());
+        var store = new PreferenceStore(file);
+        var result = use(store);
+        store.Save();
+        return result;
+    }
 
     [Fact]
     public void Size_position_and_full_screen_survive_a_restart_through_the_file()
@@ -12,16 +20,12 @@ public class WindowPlacementTests
         var dir = Directory.CreateTempSubdirectory("fk-placement").FullName;
         try
         {
-            var first = FileStore(dir);
-            new WindowPlacement(new WindowSize(1024, 600), 40, 70, FullScreen: false).Store(first);
-            first.Save();
-            Assert.Equal(new WindowPlacement(new WindowSize(1024, 600), 40, 70, false), WindowPlacement.Load(FileStore(dir)));
+            Session(dir, p => { new WindowPlacement(new WindowSize(1024, 600), 40, 70, FullScreen: false).Store(p); return 0; });
+            Assert.Equal(new WindowPlacement(new WindowSize(1024, 600), 40, 70, false), Session(dir, WindowPlacement.Load));
 
             // Full screen is remembered, and the windowed size and position under it stay the player's own.
-            var second = FileStore(dir);
-            new WindowPlacement(new WindowSize(1920, 1080), 0, 0, FullScreen: true).Store(second);
-            second.Save();
-            Assert.Equal(new WindowPlacement(new WindowSize(1024, 600), 40, 70, true), WindowPlacement.Load(FileStore(dir)));
+            Session(dir, p => { new WindowPlacement(new WindowSize(1920, 1080), 0, 0, FullScreen: true).Store(p); return 0; });
+            Assert.Equal(new WindowPlacement(new WindowSize(1024, 600), 40, 70, true), Session(dir, WindowPlacement.Load));
         }
         finally
         {
@@ -47,7 +51,7 @@ public class WindowPlacementTests
         try
         {
             File.WriteAllText(Path.Combine(dir, "preferences.json"), file);
-            Assert.Equal(new WindowPlacement(new WindowSize(w, h), x, y, full), WindowPlacement.Load(FileStore(dir)));
+            Assert.Equal(new WindowPlacement(new WindowSize(w, h), x, y, full), Session(dir, WindowPlacement.Load));
         }
         finally
         {

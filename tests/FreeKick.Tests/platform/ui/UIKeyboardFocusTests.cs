@@ -22,7 +22,7 @@ public class UIKeyboardFocusTests
 
     public UIKeyboardFocusTests()
     {
-        _ui = UIInput.Install(_host);
+        _ui = UIInput.Install(_host.Engine);
         _handlers = _host.Engine.CreateObject("Handlers").AddComponent<Handlers>();
     }
 
@@ -132,6 +132,22 @@ public class UIKeyboardFocusTests
         modal.GameObject.SetActive(false);
         Assert.Null(Press(KeyCode.None)); // a focus that went away is dropped
         Assert.Equal("BtnA", Press(KeyCode.Tab));
+    }
+
+    [Fact]
+    public void The_ring_is_painted_around_the_focused_widget_above_everything_and_only_while_focused()
+    {
+        TwoRows(Root());
+        var painter = new RecordingUIPainter();
+        Assert.DoesNotContain(painter.Paint(_ui).Calls, c => c.Kind == UIPaintKind.Outline);
+
+        Press(KeyCode.Tab);
+        var b = _host.Engine.Find("BtnA")!.Require<UIButton>().GetRect();
+        var calls = painter.Paint(_ui).Calls;
+        var ring = calls[^1];
+        Assert.Equal(UIPaintKind.Outline, ring.Kind);
+        Assert.Equal(Color.White, ring.Color);
+        Assert.True(ring.Box.X < b.X && ring.Box.Y < b.Y && ring.Box.X + ring.Box.Width > b.X + b.Width && ring.Box.Y + ring.Box.Height > b.Y + b.Height);
     }
 
     [Fact]

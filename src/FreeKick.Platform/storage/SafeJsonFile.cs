@@ -65,11 +65,17 @@ public sealed class SafeJsonFile
 
     /// <summary>
     /// Copies the file as it was beside it (never moved or deleted), for the player to recover, after the
-    /// owner dropped some of its parts. When the copy cannot be made the file is left alone for this run.
+    /// owner dropped some of its parts. When the copy cannot be made the file is left alone for this run; a
+    /// run that saves nothing makes no copy either, since the file stays as it is.
     /// </summary>
     public void KeepBadCopy(string? why)
     {
         why ??= $"{What} '{Path}' had bad parts";
+        if (ReadOnlyReason != null)
+        {
+            _log.Warn(why + "; the file is left as it is");
+            return;
+        }
         var copy = Path + ".bad-" + Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         try
         {

@@ -80,7 +80,7 @@ public sealed class ScoreFile
     private void FollowPreferenceLock()
     {
         if (_preferences?.HeldByAnotherGame == true)
-            _file.GoReadOnly($"another running game is using the preferences beside '{Path}'; new scores are kept in memory only");
+            _file.GoReadOnly($"another running game is using the preferences, so new scores are kept in memory only and '{Path}' is left as it is");
     }
 
     private static void WriteTabs(Utf8JsonWriter json, IReadOnlyDictionary<string, List<ScoreRow>> tabs)

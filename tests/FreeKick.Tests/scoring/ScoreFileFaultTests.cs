@@ -83,19 +83,22 @@ public sealed class ScoreFileFaultTests : IDisposable
     }
 
     [Fact]
-    public void A_second_game_reads_the_first_ones_scores_and_the_first_keeps_saving()
+    public void A_second_game_reads_the_first_ones_scores_copies_nothing_and_the_first_keeps_saving()
     {
         using var firstPrefs = new JsonPreferenceFile(PrefPath, new Log());
         _ = new PreferenceStore(firstPrefs);
         var first = new ScoreTable(new ScoreFile(ScorePath, new Log(), firstPrefs), () => _now);
         first.Enter("ARCADE", "First", 500, 4);
+        File.WriteAllText(ScorePath, File.ReadAllText(ScorePath).Replace("]", ", 7]", StringComparison.Ordinal));
 
         using (var game = new FakeGame())
         {
-            var (second, _) = game.Compose(PrefPath);
+            var (second, log) = game.Compose(PrefPath);
             Assert.Equal(["First"], Names(second, "ARCADE"));
+            Assert.True(log.Contains("row 2 of 'ARCADE' dropped"));
             second.Enter("ARCADE", "Second", 900, 1);
         }
+        Assert.Empty(Directory.GetFiles(_dir, ScoreFile.FileName + ".bad-*")); // the read-only game wrote nothing
 
         first.Enter("ARCADE", "Later", 300, 2);
         var reread = new ScoreTable(new ScoreFile(ScorePath, new Log()), () => _now);

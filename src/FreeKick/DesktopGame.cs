@@ -10,14 +10,22 @@ namespace FreeKick;
 /// <summary>The game as the desktop host sees it: its title, its own options and its first scene.</summary>
 public sealed class DesktopGame : IDesktopGame
 {
-    private readonly Option<string?> _board = new("--board") { Description = "board to play, stored as the current board before the first scene" };
+    private readonly Option<string?> _board = new("--board")
+    {
+        Description = "board to play (any letter case), stored as the current board before the first scene",
+        CustomParser = r => OptionValues.OneOf(r, "--board", Boards.All),
+    };
     private readonly Option<string[]> _duel = new("--duel")
     {
         Description = "start a duel of two players: --duel NAME1 NAME2",
         Arity = new ArgumentArity(2, 2),
         AllowMultipleArgumentsPerToken = true,
     };
-    private readonly Option<int?> _level = new("--level") { Description = "keeper level of the duel: 1, 5 or 10 (default 1)" };
+    private readonly Option<int?> _level = new("--level")
+    {
+        Description = "keeper level of the duel: 1, 5 or 10 (default 1)",
+        CustomParser = ParseLevel,
+    };
     private readonly Option<bool> _scores = new("--scores") { Description = "open the menu on the SCORES view" };
 
     public DesktopGame()
@@ -35,8 +43,6 @@ public sealed class DesktopGame : IDesktopGame
         });
         _level.Validators.Add(r =>
         {
-            var level = r.GetValueOrDefault<int?>();
-            if (level is { } l && Array.IndexOf(DuelMatch.Levels, l) < 0) r.AddError($"--level must be 1, 5 or 10, not {l}");
             if (r.Parent is CommandResult c && c.GetResult(_duel) == null) r.AddError("--level goes with --duel");
         });
     }
@@ -45,10 +51,11 @@ public sealed class DesktopGame : IDesktopGame
     public string Description => "Free Kick: a 3D football free-kick game.";
     public IReadOnlyList<Option> Options => [_board, _scores, _duel, _level];
 
-    public string Start(Engine engine, ParseResult commandLine)
+    public Texture2D? MakeIcon() => Assets.GameIcon.Make();
+
+    public string Start(Engine engine, HostParts parts, ParseResult commandLine)
     {
-        AttachScoreTable(engine);
-        GameScenes.Register(engine);
+        GameRoot.Compose(engine, parts);
         if (commandLine.GetValue(_scores))
         {
             engine.Services.Add(new MenuLaunch { OpenScores = true });
@@ -65,12 +72,12 @@ public sealed class DesktopGame : IDesktopGame
         return GameScenes.FirstSceneFor(board);
     }
 
-    // Beside the preference file, wherever --config-dir put it.
-    private static void AttachScoreTable(Engine engine)
+    private static int? ParseLevel(ArgumentResult r)
     {
-        if (engine.Preferences.Backing is not JsonPreferenceFile prefs) return;
-        var folder = Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".";
-        var file = new ScoreFile(Path.Combine(folder, ScoreFile.FileName), engine.Log);
-        engine.Services.Add(new ScoreTable(file, () => DateTime.Now));
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int l) && Array.IndexOf(DuelMatch.Levels, l) >= 0)
+            return l;
+        r.AddError($"--level must be 1, 5 or 10, not '{text}'");
+        return null;
     }
 }

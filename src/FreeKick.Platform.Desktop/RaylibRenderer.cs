@@ -138,7 +138,9 @@ internal sealed class RaylibRenderer
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat.Color);
         _shader.SetSurface(mat.MainTextureScale, mat.MainTextureOffset, mat.Unlit);
         if (mat.DoubleSided) Rlgl.DisableBackfaceCulling();
+        if (!mat.DepthTest) Rlgl.DisableDepthTest();
         Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(RaylibSpace.Model(item.World)));
+        if (!mat.DepthTest) Rlgl.EnableDepthTest();
         if (mat.DoubleSided) Rlgl.EnableBackfaceCulling();
         DrawCalls++;
     }

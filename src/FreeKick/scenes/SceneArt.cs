@@ -27,13 +27,21 @@ public sealed class SceneArt
         PostMaterial = Lit("post", new Color(0.97f, 0.97f, 0.97f));
         AdBoardMaterial = new Material("adboard") { MainTexture = Texture(AssetNames.BoardsTexture), Unlit = true };
         TargetMaterial = Unlit("target", Color.White, Texture(RingTarget), transparent: true);
-        PlusMaterial = Unlit("plus", Color.White, Texture(AssetNames.IconPlusTexture), transparent: true);
-        CrossMaterial = Unlit("cross", Color.White, Texture(AssetNames.IconCrossTexture), transparent: true);
+        PlusMaterial = Marker(Unlit("plus", Color.White, Texture(AssetNames.IconPlusTexture), transparent: true));
+        CrossMaterial = Marker(Unlit("cross", Color.White, Texture(AssetNames.IconCrossTexture), transparent: true));
         BallMaterial = Lit("ball", Color.White, Texture(AssetNames.BallTexture));
         ShadowMaterial = Unlit("shadow", Color.White, Texture(AssetNames.ShadowTexture), transparent: true);
         NetMaterial = Unlit("net", Color.White, Texture(AssetNames.NetTexture), transparent: true);
         GoalCheers = new AudioClip[AssetNames.CheerCount];
         for (int i = 0; i < GoalCheers.Length; i++) GoalCheers[i] = Sound(AssetNames.Cheer(i + 1));
+    }
+
+    // The plus and cross draw after the keeper and the net (their queue is set by iconPlusScript) and over
+    // them, so the player always sees them.
+    private static Material Marker(Material m)
+    {
+        m.DepthTest = false;
+        return m;
     }
 
     public static SceneArt Get(Engine engine)

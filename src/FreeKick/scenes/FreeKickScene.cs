@@ -26,6 +26,8 @@ public static class FreeKickScene
 
     private static IEnumerable<float> Build(Engine e)
     {
+        // Physics' first-use cost is paid on a worker while the steps below run; the switch waits for it.
+        var warmUp = PhysicsWarmUp.Begin(e.Log);
         // Each asset is made on a step of its own (the first load of a process paints and synthesises them).
         int total = GameAssets.TextureNames.Count + GameAssets.MeshNames.Count + GameAssets.SoundNames.Count, done = 0;
         foreach (var name in GameAssets.TextureNames) { e.Assets.Load<Texture2D>(name); yield return AssetShare * ++done / total; }
@@ -98,6 +100,7 @@ public static class FreeKickScene
         gt.hedef2 = rig.hedef2;
 
         main.AddComponent(ms);
+        while (!warmUp.IsCompleted) yield return 0.99f;
         yield return 1f;
     }
 

@@ -75,6 +75,7 @@ public sealed class LoadBench : IBench
             loads = engine.Scenes.LoadCount;
             renderer.UnloadScene();
         }
+        renderer.UploadStaged(DesktopHost.StagedUploadBudget);
         Raylib.BeginDrawing();
         renderer.Draw();
         uiDrawer.Draw();

@@ -114,10 +114,16 @@ internal sealed class GpuMeshCache
         if (e.Gpu.VertexCount > 0) Raylib.UnloadMesh(e.Gpu);
     }
 
-    public void UnloadAll()
+    public void UnloadAll() => UnloadAllExcept(null);
+
+    /// <summary>Frees every GPU copy but those of <paramref name="keep"/>.</summary>
+    public void UnloadAllExcept(HashSet<Mesh>? keep)
     {
-        foreach (var e in _meshes.Values)
+        foreach (var (mesh, e) in _meshes)
+        {
+            if (keep != null && keep.Contains(mesh)) continue;
             if (e.Gpu.VertexCount > 0) Raylib.UnloadMesh(e.Gpu);
-        _meshes.Clear();
+            _meshes.Remove(mesh);
+        }
     }
 }

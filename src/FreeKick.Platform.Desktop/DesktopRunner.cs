@@ -44,7 +44,8 @@ public static class DesktopRunner
         var app = new DesktopApplication(log);
         var engine = new Engine(new SeededRandom(options.Seed ?? Environment.TickCount), prefs, app, log);
 
-        DesktopHost.OpenWindow(options);
+        bool antialiasing = game.WantsAntialiasing(engine, options.Size.Height);
+        DesktopHost.OpenWindow(options, antialiasing);
         RaylibAudioOutput? audio = null;
         var host = new DesktopHost(engine, options);
         try
@@ -56,6 +57,7 @@ public static class DesktopRunner
             if (options.Mute) audio.MasterVolume = 0;
             var parts = new HostParts { Audio = audio.Ready ? audio : new SilentAudioOutput() };
             var first = game.Start(engine, parts, options.Parsed!);
+            if (engine.Services.Find<RenderRegistry>() is { } registry) registry.Quality.AntialiasingActive = antialiasing;
             host.Load(); // the renderer and the UI painter draw what the game's services hold
             first = options.Scene ?? first;
             if (!engine.Scenes.IsRegistered(first))

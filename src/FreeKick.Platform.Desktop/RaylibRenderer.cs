@@ -16,7 +16,7 @@ internal sealed class RaylibRenderer
     private readonly Engine _engine;
     private readonly RenderRegistry _registry;
     private readonly GpuMeshCache _meshes;
-    private readonly GpuTextureCache _textures = new();
+    private readonly GpuTextureCache _textures;
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
     private readonly List<Camera> _cameras = new();
@@ -28,6 +28,7 @@ internal sealed class RaylibRenderer
         _engine = engine;
         _registry = registry;
         _meshes = new GpuMeshCache(engine.Log);
+        _textures = new GpuTextureCache(registry.Quality);
         _shader = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -134,7 +135,7 @@ internal sealed class RaylibRenderer
     {
         if (!_meshes.TryGet(item.Renderer.Mesh!, out var gpu)) return;
         var mat = item.Material;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(mat.MainTexture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(mat.MainTexture, scene: true);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat.Color);
         _shader.SetSurface(mat.MainTextureScale, mat.MainTextureOffset, mat.Unlit);
         if (mat.DoubleSided) Rlgl.DisableBackfaceCulling();
@@ -153,7 +154,7 @@ internal sealed class RaylibRenderer
             if (!trail.IsActiveAndEnabled || trail.PointCount < 2) continue;
             if ((cam.CullingMask & (1 << trail.GameObject.Layer)) == 0) continue;
             var tint = trail.Material is null ? trail.Color : trail.Color * trail.Material.Color;
-            var tex = _textures.Get(trail.Material?.MainTexture);
+            var tex = _textures.Get(trail.Material?.MainTexture, scene: true);
             Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(DrawMode.Quads);
             int n = trail.PointCount;

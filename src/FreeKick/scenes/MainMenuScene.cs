@@ -59,6 +59,7 @@ public static class MainMenuScene
         badge.Depth = 2;
         badge.Enabled = false;
         gui.proObj = badge.GameObject;
+        QualityChoiceBuilder.Build(e, title.Transform, new Vector2(-195, -50));
         Tweens.Attach(e).LocalScale(titleText.Transform, new Vector3(1.04f), 1.6f).SetEase(Ease.SineInOut).SetLoops(-1, LoopType.Yoyo);
 
         var buttons = Object(e, "Buttons", menu.Transform);

@@ -22,6 +22,7 @@ internal sealed class RaylibRenderer
     private readonly List<Camera> _cameras = new();
     private readonly LitShader _shader;
     private Raylib_cs.Material _material;
+    private RenderTexture2D _scaled;
 
     public RaylibRenderer(Engine engine, RenderRegistry registry)
     {
@@ -57,8 +58,45 @@ internal sealed class RaylibRenderer
             _cameras[j + 1] = c;
         }
 
-        if (_cameras.Count == 0) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        if (_cameras.Count == 0) { Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255)); return; }
+        bool scaled = BeginScaled();
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], first: i == 0);
+        if (scaled) EndScaled();
+    }
+
+    /// <summary>The view drawn at <see cref="RenderQuality.RenderScale"/>: into a smaller target, kept while the size holds.</summary>
+    private bool BeginScaled()
+    {
+        float scale = _registry.Quality.RenderScale;
+        int w = Math.Max(1, (int)(Raylib.GetScreenWidth() * scale)), h = Math.Max(1, (int)(Raylib.GetScreenHeight() * scale));
+        if (scale >= 1f || w >= Raylib.GetScreenWidth())
+        {
+            FreeScaled();
+            return false;
+        }
+        if (_scaled.Id == 0 || _scaled.Texture.Width != w || _scaled.Texture.Height != h)
+        {
+            FreeScaled();
+            _scaled = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(_scaled);
+        return true;
+    }
+
+    private void EndScaled()
+    {
+        Raylib.EndTextureMode();
+        var src = new Rectangle(0, 0, _scaled.Texture.Width, -_scaled.Texture.Height); // render targets are upside down
+        var dst = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(_scaled.Texture, src, dst, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+    }
+
+    private void FreeScaled()
+    {
+        if (_scaled.Id == 0) return;
+        Raylib.UnloadRenderTexture(_scaled);
+        _scaled = default;
     }
 
     private void DrawCamera(Camera cam, bool first)
@@ -203,6 +241,7 @@ internal sealed class RaylibRenderer
     public unsafe void Unload()
     {
         UnloadScene();
+        FreeScaled();
         _registry.MeshReleased -= _meshes.Unload;
         _registry.TextureReleased -= _textures.Unload;
         // The material's shader is ours; give the default one back so UnloadMaterial frees only the maps.

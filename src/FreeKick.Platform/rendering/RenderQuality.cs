@@ -13,6 +13,19 @@ public sealed class RenderQuality
     public FilterMode? TextureFilter { get; set; }
 
     /// <summary>
+    /// Share of the window's width and height the 3D view is drawn at (0.25–1); below 1 the picture is
+    /// drawn smaller and stretched over the window, under the UI, which keeps the full size.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, MinRenderScale, 1f) : 1f;
+    }
+
+    public const float MinRenderScale = 0.25f;
+    private float _renderScale = 1f;
+
+    /// <summary>
     /// Whether the window draws with multisample anti-aliasing. The window takes it when it opens, so the
     /// host sets this to what it got; a change waits for the next start.
     /// </summary>

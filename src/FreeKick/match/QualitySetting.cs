@@ -4,7 +4,7 @@ namespace FreeKick.Match;
 
 /// <summary>
 /// The quality level in force: the player's choice kept under <see cref="PrefKeys.Quality"/>, or on Auto
-/// the level for the screen's height. Applying it sets the engine's level and its texture filter; the
+/// the level for the screen's height. Applying it sets the engine's level, its view scale and texture filter; the
 /// crowd reads the level when it is seated, and anti-aliasing waits for the next start.
 /// </summary>
 public static class QualitySetting
@@ -35,7 +35,12 @@ public static class QualitySetting
     {
         int level = Resolve(engine.Preferences, engine.Application.ScreenHeight);
         engine.Application.QualityLevel = level;
-        if (engine.Services.Find<RenderRegistry>() is { } registry) registry.Quality.TextureFilter = QualityProfile.For(level).TextureFilter;
+        if (engine.Services.Find<RenderRegistry>() is { } registry)
+        {
+            var profile = QualityProfile.For(level);
+            registry.Quality.TextureFilter = profile.TextureFilter;
+            registry.Quality.RenderScale = profile.RenderScale;
+        }
         return level;
     }
 

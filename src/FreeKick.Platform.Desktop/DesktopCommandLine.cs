@@ -33,7 +33,7 @@ internal sealed class DesktopCommandLine
     private readonly Option<string?> _screenshot = new("--screenshot")
     {
         Description = "save the last frame as a PNG and quit (after --frames, default 30)",
-        CustomParser = ParseScreenshot,
+        CustomParser = r => PngToWrite(r, "--screenshot"),
     };
     private readonly Option<int?> _frames = new("--frames")
     {
@@ -41,6 +41,11 @@ internal sealed class DesktopCommandLine
         CustomParser = r => OptionValues.WholeNumber(r, "--frames", 1, MaxFrames),
     };
     private readonly Option<bool> _fps = new("--fps") { Description = "show a frame-rate counter" };
+    private readonly Option<string?> _writeIcon = new("--write-icon")
+    {
+        Description = "write the game's icon as a PNG file (for a desktop entry), then quit",
+        CustomParser = r => PngToWrite(r, "--write-icon"),
+    };
     private readonly Option<int?> _fpsLimit = new("--fps-limit")
     {
         Description = "frame cap, 0 = none (default: the display's refresh rate, else 60; screenshot runs: none)",
@@ -63,6 +68,7 @@ internal sealed class DesktopCommandLine
         Root.Options.Add(_fps);
         Root.Options.Add(_fpsLimit);
         Root.Options.Add(_checkPng);
+        Root.Options.Add(_writeIcon);
         Root.SetAction(result => run(Options(result)));
     }
 
@@ -93,6 +99,7 @@ internal sealed class DesktopCommandLine
         Parsed = r,
         Scene = r.GetValue(_scene),
         Size = r.GetValue(_size),
+        SizeGiven = r.GetResult(_size) is { Implicit: false },
         Fullscreen = r.GetValue(_fullscreen),
         Seed = r.GetValue(_seed),
         ConfigDir = r.GetValue(_configDir),
@@ -102,6 +109,7 @@ internal sealed class DesktopCommandLine
         ShowFps = r.GetValue(_fps),
         FpsLimit = r.GetValue(_fpsLimit),
         CheckPng = r.GetValue(_checkPng),
+        WriteIcon = r.GetValue(_writeIcon),
     };
 
     private static int? ParseFpsLimit(ArgumentResult r)
@@ -112,14 +120,14 @@ internal sealed class DesktopCommandLine
         return null;
     }
 
-    private static string? ParseScreenshot(ArgumentResult r)
+    private static string? PngToWrite(ArgumentResult r, string option)
     {
-        var path = OptionValues.FilePath(r, "--screenshot", "a .png file to write");
+        var path = OptionValues.FilePath(r, option, "a .png file to write");
         if (path is null) return null;
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            r.AddError($"--screenshot expects a .png file to write, not '{r.Tokens[0].Value}'");
+            r.AddError($"{option} expects a .png file to write, not '{r.Tokens[0].Value}'");
         else if (Directory.Exists(path))
-            r.AddError($"--screenshot expects a .png file to write, not the folder '{r.Tokens[0].Value}'");
+            r.AddError($"{option} expects a .png file to write, not the folder '{r.Tokens[0].Value}'");
         return path;
     }
 

@@ -8,6 +8,8 @@ internal sealed class DesktopOptions
     public string Title { get; init; } = "";
     public string? Scene { get; init; }
     public WindowSize Size { get; init; } = WindowSize.Default;
+    /// <summary>--size was on the command line: it wins over the size the player left the window at.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public int? Seed { get; init; }
     public string? ConfigDir { get; init; }
@@ -19,4 +21,5 @@ internal sealed class DesktopOptions
     /// <summary>The player's frame cap (0 = none), or null for the game's wish.</summary>
     public int? FpsLimit { get; init; }
     public string? CheckPng { get; init; }
+    public string? WriteIcon { get; init; }
 }

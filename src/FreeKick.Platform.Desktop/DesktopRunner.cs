@@ -18,11 +18,13 @@ public static class DesktopRunner
     {
         var options = new DesktopOptions
         {
-            Parsed = parsed.Parsed, Title = game.Title, Scene = parsed.Scene, Size = parsed.Size, Fullscreen = parsed.Fullscreen,
-            Seed = parsed.Seed, ConfigDir = parsed.ConfigDir, Mute = parsed.Mute, Screenshot = parsed.Screenshot,
-            Frames = parsed.Frames, ShowFps = parsed.ShowFps, FpsLimit = parsed.FpsLimit, CheckPng = parsed.CheckPng,
+            Parsed = parsed.Parsed, Title = game.Title, Scene = parsed.Scene, Size = parsed.Size, SizeGiven = parsed.SizeGiven,
+            Fullscreen = parsed.Fullscreen, Seed = parsed.Seed, ConfigDir = parsed.ConfigDir, Mute = parsed.Mute,
+            Screenshot = parsed.Screenshot, Frames = parsed.Frames, ShowFps = parsed.ShowFps, FpsLimit = parsed.FpsLimit,
+            CheckPng = parsed.CheckPng, WriteIcon = parsed.WriteIcon,
         };
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size);
+        if (options.WriteIcon != null) return DesktopIcon.Write(game.MakeIcon(), options.WriteIcon, Console.Error);
         if (options.Screenshot != null && !ScreenshotFile.CanWrite(options.Screenshot, out var why))
         {
             Console.Error.WriteLine(Log.Escape($"freekick: --screenshot expects a .png file that can be written; '{options.Screenshot}' cannot ({why})"));
@@ -44,8 +46,11 @@ public static class DesktopRunner
         var app = new DesktopApplication(log);
         var engine = new Engine(new SeededRandom(options.Seed ?? Environment.TickCount), prefs, app, log);
 
-        bool antialiasing = game.WantsAntialiasing(engine, options.Size.Height);
-        DesktopHost.OpenWindow(options, antialiasing);
+        // A screenshot's window is what the command line says; a player's is where they left it.
+        bool remember = options.Screenshot == null;
+        var placement = Placement(options, remember ? WindowPlacement.Load(prefs) : null);
+        bool antialiasing = game.WantsAntialiasing(engine, placement.Size.Height);
+        DesktopHost.OpenWindow(options.Title, placement, game.MakeIcon(), antialiasing);
         RaylibAudioOutput? audio = null;
         var host = new DesktopHost(engine, options);
         try
@@ -71,6 +76,7 @@ public static class DesktopRunner
         }
         finally
         {
+            if (remember) DesktopHost.CurrentPlacement(app.FullScreen).Store(engine.Preferences);
             engine.Preferences.Save();
             host.Unload();
             audio?.Close();
@@ -78,5 +84,13 @@ public static class DesktopRunner
             engine.Dispose();
             prefFile.Dispose();
         }
+    }
+
+    // The command line's --size and --fullscreen win over what was stored.
+    private static WindowPlacement Placement(DesktopOptions options, WindowPlacement? stored)
+    {
+        var size = options.SizeGiven || stored is null ? options.Size : stored.Value.Size;
+        bool full = options.Fullscreen || stored is { FullScreen: true };
+        return new WindowPlacement(size, stored?.X, stored?.Y, full);
     }
 }

@@ -24,6 +24,9 @@ internal sealed class RaylibInput
         (KeyboardKey.End, KeyCode.End),
         (KeyboardKey.F11, KeyCode.F11),
         (KeyboardKey.F12, KeyCode.F12),
+        (KeyboardKey.Tab, KeyCode.Tab),
+        (KeyboardKey.LeftShift, KeyCode.Shift),
+        (KeyboardKey.RightShift, KeyCode.Shift),
     ];
 
     private readonly PointerTracker _mouse = new();

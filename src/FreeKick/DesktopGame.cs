@@ -51,6 +51,8 @@ public sealed class DesktopGame : IDesktopGame
     public string Description => "Free Kick: a 3D football free-kick game.";
     public IReadOnlyList<Option> Options => [_board, _scores, _duel, _level];
 
+    public Texture2D? MakeIcon() => Assets.GameIcon.Make();
+
     public string Start(Engine engine, HostParts parts, ParseResult commandLine)
     {
         GameRoot.Compose(engine, parts);

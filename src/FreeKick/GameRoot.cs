@@ -23,17 +23,19 @@ public static class GameRoot
         UIInput.Install(engine);
         engine.Services.Add(parts.Ads);
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(PrefKeys.Sound, 1f);
+        Hud.DesktopSettings.ApplyVolume(engine);
         AttachScoreTable(engine);
         GameContent.Register(engine);
         MainMenuScene.Register(engine);
     }
 
-    // Beside the preference file, wherever --config-dir put it; in memory only when the preferences are.
+    // Beside the preference file, wherever --config-dir put it, and read-only when it is; in memory only when
+    // the preferences are.
     private static void AttachScoreTable(Engine engine)
     {
         if (engine.Preferences.Backing is not JsonPreferenceFile prefs) return;
         var folder = Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".";
-        var file = new ScoreFile(Path.Combine(folder, ScoreFile.FileName), engine.Log);
+        var file = new ScoreFile(Path.Combine(folder, ScoreFile.FileName), engine.Log, prefs);
         engine.Services.Add(new ScoreTable(file, () => DateTime.Now));
     }
 }

@@ -53,9 +53,8 @@ internal static class PreferenceEntries
     }
 
     /// <summary>The file's text for these values, keys in order.</summary>
-    public static void Write(Stream stream, IReadOnlyDictionary<string, PreferenceValue> values)
+    public static void Write(Utf8JsonWriter json, IReadOnlyDictionary<string, PreferenceValue> values)
     {
-        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
         foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
         {

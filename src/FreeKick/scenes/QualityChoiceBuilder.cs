@@ -10,17 +10,15 @@ public static class QualityChoiceBuilder
 {
     public const string ButtonName = "BtnQuality";
 
-    /// <summary>Keeps to the top right corner of the screen, <paramref name="at"/> from it.</summary>
     public static QualityChoice Build(Engine e, Transform parent, Vector2 at)
     {
         var holder = Object(e, "QualityChoice", parent, new Vector3(at, 0));
-        holder.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.TopRight;
         var choice = new QualityChoice();
-        var button = Button(e, ButtonName, holder.Transform, Vector2.Zero, new Vector2(330, 60), "QUALITY", holder, nameof(QualityChoice.BtnQuality),
+        var button = Button(e, ButtonName, holder.Transform, Vector2.Zero, new Vector2(300, 52), "QUALITY", holder, nameof(QualityChoice.BtnQuality),
             new Color(0.16f, 0.2f, 0.28f, 0.9f));
         choice.caption = button.GameObject.GetComponentInChildren<UILabel>()!;
         choice.caption.FontSize = 26;
-        choice.note = Label(e, "quality_note", holder.Transform, new Vector2(0, -50), "", 22, new Color(1f, 0.85f, 0.2f), UIAlignment.Center);
+        choice.note = Label(e, "quality_note", holder.Transform, new Vector2(0, 44), "", 22, new Color(1f, 0.85f, 0.2f), UIAlignment.Center);
         choice.note.Size = new Vector2(420, 30);
         holder.AddComponent(choice);
         return choice;

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace FreeKick.Platform.Prefs;
+namespace FreeKick.Platform.Storage;
 
 /// <summary>
 /// Flushes a folder's entry list to disk, so a rename into it survives a power cut. .NET cannot open a folder

@@ -23,4 +23,10 @@ public interface IDesktopGame
     /// returns the first scene's name.
     /// </summary>
     string Start(Engine engine, HostParts parts, ParseResult commandLine);
+
+    /// <summary>
+    /// Asked before the window opens (the preferences are read, the game is not yet started): whether the
+    /// window should draw with multisample anti-aliasing at this height. It cannot change while it is open.
+    /// </summary>
+    bool WantsAntialiasing(Engine engine, int windowHeight) => false;
 }

@@ -16,7 +16,7 @@ internal sealed class RaylibRenderer
     private readonly Engine _engine;
     private readonly RenderRegistry _registry;
     private readonly GpuMeshCache _meshes;
-    private readonly GpuTextureCache _textures = new();
+    private readonly GpuTextureCache _textures;
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
     private readonly List<Camera> _cameras = new();
@@ -25,12 +25,14 @@ internal sealed class RaylibRenderer
     private readonly HashSet<Rendering.Mesh> _usedMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Rendering.Texture2D> _usedTextures = new(ReferenceEqualityComparer.Instance);
     private int _stagedUploaded;
+    private RenderTexture2D _scaled;
 
     public RaylibRenderer(Engine engine, RenderRegistry registry)
     {
         _engine = engine;
         _registry = registry;
         _meshes = new GpuMeshCache(engine.Log);
+        _textures = new GpuTextureCache(registry.Quality);
         _shader = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -59,8 +61,45 @@ internal sealed class RaylibRenderer
             _cameras[j + 1] = c;
         }
 
-        if (_cameras.Count == 0) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        if (_cameras.Count == 0) { Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255)); return; }
+        bool scaled = BeginScaled();
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], first: i == 0);
+        if (scaled) EndScaled();
+    }
+
+    /// <summary>The view drawn at <see cref="RenderQuality.RenderScale"/>: into a smaller target, kept while the size holds.</summary>
+    private bool BeginScaled()
+    {
+        float scale = _registry.Quality.RenderScale;
+        int w = Math.Max(1, (int)(Raylib.GetScreenWidth() * scale)), h = Math.Max(1, (int)(Raylib.GetScreenHeight() * scale));
+        if (scale >= 1f || w >= Raylib.GetScreenWidth())
+        {
+            FreeScaled();
+            return false;
+        }
+        if (_scaled.Id == 0 || _scaled.Texture.Width != w || _scaled.Texture.Height != h)
+        {
+            FreeScaled();
+            _scaled = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(_scaled);
+        return true;
+    }
+
+    private void EndScaled()
+    {
+        Raylib.EndTextureMode();
+        var src = new Rectangle(0, 0, _scaled.Texture.Width, -_scaled.Texture.Height); // render targets are upside down
+        var dst = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(_scaled.Texture, src, dst, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+    }
+
+    private void FreeScaled()
+    {
+        if (_scaled.Id == 0) return;
+        Raylib.UnloadRenderTexture(_scaled);
+        _scaled = default;
     }
 
     private void DrawCamera(Camera cam, bool first)
@@ -137,7 +176,7 @@ internal sealed class RaylibRenderer
     {
         if (!_meshes.TryGet(item.Renderer.Mesh!, out var gpu)) return;
         var mat = item.Material;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(mat.MainTexture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(mat.MainTexture, scene: true);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat.Color);
         _shader.SetSurface(mat.MainTextureScale, mat.MainTextureOffset, mat.Unlit);
         if (mat.DoubleSided) Rlgl.DisableBackfaceCulling();
@@ -158,7 +197,7 @@ internal sealed class RaylibRenderer
             if (!trail.IsActiveAndEnabled || trail.PointCount < 2) continue;
             if ((cam.CullingMask & (1 << trail.GameObject.Layer)) == 0) continue;
             var tint = trail.Material is null ? trail.Color : trail.Color * trail.Material.Color;
-            var tex = _textures.Get(trail.Material?.MainTexture);
+            var tex = _textures.Get(trail.Material?.MainTexture, scene: true);
             Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(DrawMode.Quads);
             int n = trail.PointCount;
@@ -244,6 +283,7 @@ internal sealed class RaylibRenderer
     {
         _meshes.UnloadAll();
         _textures.UnloadAll();
+        FreeScaled();
         _registry.MeshReleased -= _meshes.Unload;
         _registry.TextureReleased -= _textures.Unload;
         // The material's shader is ours; give the default one back so UnloadMaterial frees only the maps.

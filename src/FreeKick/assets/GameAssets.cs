@@ -1,3 +1,4 @@
+using FreeKick.Match;
 
 
 namespace FreeKick.Assets;
@@ -101,7 +102,8 @@ public static class GameAssets
         a.Register(AssetNames.FigureBodyMaterial, HumanoidFigure.BodyMaterial);
 
         a.RegisterPrefab(AssetNames.Crowd, root => CrowdBuilder.Build(root,
-            a.Load<Material>(AssetNames.CrowdMaterial), a.Load<Material>(AssetNames.StandMaterial), onSpectatorQuad));
+            a.Load<Material>(AssetNames.CrowdMaterial), a.Load<Material>(AssetNames.StandMaterial), onSpectatorQuad,
+            QualityProfile.For(engine.Application.QualityLevel)));
         a.RegisterPrefab(AssetNames.Footballer, root => FootballerPrefab.Build(root,
             a.Load<Material>(AssetNames.FootballerJerseyMaterial), a.Load<Material>(AssetNames.FigureBodyMaterial),
             a.Load<Texture2D>(AssetNames.FootballerKitTexture)));

@@ -129,9 +129,9 @@ public sealed class GameObject
         {
             var c = _components[i];
             if (c.Destroyed) continue;
-            var m = MessageTable.Find(c.GetType(), methodName, argument);
+            var m = MessageTable.Find(c.GetType(), methodName, argument, out bool takesArgument);
             if (m is null) continue;
-            m.Invoke(c, m.GetParameters().Length == 0 ? null : new[] { argument });
+            m.Invoke(c, takesArgument ? new[] { argument } : null);
             taken++;
         }
         return taken;

@@ -47,7 +47,7 @@ internal sealed class RaylibFonts
     }
 
     /// <summary>Width in pixels of text[start..start+length) at this glyph height.</summary>
-    public unsafe float Measure(Font font, string text, int start, int length, float size)
+    public unsafe float Measure(Font font, ReadOnlySpan<char> text, int start, int length, float size)
     {
         float scale = size / font.BaseSize;
         float w = 0;

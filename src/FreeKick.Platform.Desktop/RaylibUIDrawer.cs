@@ -105,7 +105,7 @@ internal sealed class RaylibUIDrawer
 
     private void DrawLabel(UILabel l, Rectangle box, float scale)
     {
-        var text = l.Text;
+        var text = l.Chars;
         if (text.Length == 0) return;
         var font = l.Bold ? _fonts.Bold : _fonts.Regular;
         float size = l.FontSize * scale;
@@ -151,7 +151,7 @@ internal sealed class RaylibUIDrawer
         }
     }
 
-    private float LineWidth(Font font, string text, IReadOnlyList<UITextRun> runs, int runIndex, int runOffset, float size, out int endRun, out int endOffset)
+    private float LineWidth(Font font, ReadOnlySpan<char> text, IReadOnlyList<UITextRun> runs, int runIndex, int runOffset, float size, out int endRun, out int endOffset)
     {
         float w = 0;
         while (runIndex < runs.Count)

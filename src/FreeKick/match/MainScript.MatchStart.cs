@@ -75,7 +75,7 @@ public sealed partial class MainScript
         {
             ballCounter = Boards.StartingBalls(currentBoard);
             secBallCounter = secInt(ballCounter);
-            timeLeft.Text = ballCounter.ToString("00", CultureInfo.CurrentCulture);
+            timeLeft.SetNumber(ballCounter, "00");
             timeLabel.Text = "Ball Left";
             _targetRenderer.Enabled = false;
         }
@@ -93,7 +93,7 @@ public sealed partial class MainScript
         // 12
         ShowHighScoreArea();
         // 13
-        PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
+        LevelLabel.SetNumber(level, "00");
         // 14, 15
         ResetBall();
         introAnim();
@@ -113,15 +113,15 @@ public sealed partial class MainScript
 
     private void ShowHighScoreArea()
     {
-        var hscore = PanelLabel(leftPanel, "hscore");
+        var hscore = HighScoreLabel;
         if (currentBoard == Boards.Tournament)
         {
             PanelLabel(leftPanel, "hscore_label").Text = "Target";
-            hscore.Text = currentTarget().ToString(CultureInfo.CurrentCulture);
+            hscore.SetNumber(currentTarget(), "");
         }
         else
         {
-            hscore.Text = Prefs.GetInt(PrefKeys.HighScore(currentBoard), 0).ToString("00000", CultureInfo.CurrentCulture);
+            hscore.SetNumber(Prefs.GetInt(PrefKeys.HighScore(currentBoard), 0), "00000");
         }
     }
 
@@ -208,7 +208,7 @@ public sealed partial class MainScript
         {
             ballCounter = unSecInt(secBallCounter) - 1;
             secBallCounter = secInt(ballCounter);
-            timeLeft.Text = ballCounter.ToString("00", CultureInfo.CurrentCulture);
+            timeLeft.SetNumber(ballCounter, "00");
             if (ballCounter == 0) GameOver();
         }
         // 20

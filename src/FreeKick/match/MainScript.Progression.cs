@@ -19,7 +19,7 @@ public sealed partial class MainScript
         level = unSecInt(secLevel) + 1;
         secLevel = secInt(level);
         if (goalkeeperEnabled) goalKeeper.setLevel(level);
-        PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
+        LevelLabel.SetNumber(level, "00");
     }
 
     public int getLevel() => unSecInt(secLevel);
@@ -32,8 +32,8 @@ public sealed partial class MainScript
     {
         increaseLevel();
         goalCounter = 0;
-        PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
-        PanelLabel(leftPanel, "hscore").Text = TournamentTarget(level).ToString(CultureInfo.CurrentCulture);
+        LevelLabel.SetNumber(level, "00");
+        HighScoreLabel.SetNumber(TournamentTarget(level), "");
         if (level >= 2) StepTargetBoard(setChangePos: true);
         Time.TimeScale = 1f;
         gamePaused = false;
@@ -71,8 +71,8 @@ public sealed partial class MainScript
 
         gameEnded = true;
         gameOverObj.SetActive(true);
-        SetLabel("player_score", score.ToString(CultureInfo.CurrentCulture));
-        SetLabel("high_score", Prefs.GetInt(PrefKeys.HighScore(currentBoard), 0).ToString(CultureInfo.CurrentCulture));
+        SetLabel("player_score", score);
+        SetLabel("high_score", Prefs.GetInt(PrefKeys.HighScore(currentBoard), 0));
 
         long t = (long)(DateTime.Now - new DateTime(1970, 1, 1)).TotalSeconds;
         var ads = Engine.Services.Get<IAdvertising>();
@@ -83,10 +83,10 @@ public sealed partial class MainScript
         }
     }
 
-    private void SetLabel(string objectName, string text)
+    private void SetLabel(string objectName, int value)
     {
         var o = Engine.Find(objectName) ?? throw new InvalidOperationException($"no active object named '{objectName}'");
-        o.Require<UILabel>().Text = text;
+        o.Require<UILabel>().SetNumber(value, "");
     }
 
     public void EnterPlayerName(string name)

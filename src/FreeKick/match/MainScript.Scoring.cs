@@ -35,13 +35,13 @@ public sealed partial class MainScript
     {
         score = unSecInt(secScore) + newScore;
         secScore = secInt(score);
-        PanelLabel(leftPanel, "score").Text = score.ToString("00000", CultureInfo.CurrentCulture);
+        ScoreLabel.SetNumber(score, "00000");
         if (currentBoard == Boards.Tournament) return;
         var key = PrefKeys.HighScore(currentBoard);
         if (score > Prefs.GetInt(key, 0))
         {
             Prefs.SetInt(key, score);
-            PanelLabel(leftPanel, "hscore").Text = score.ToString("00000", CultureInfo.CurrentCulture);
+            HighScoreLabel.SetNumber(score, "00000");
         }
     }
 

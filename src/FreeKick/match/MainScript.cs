@@ -78,22 +78,27 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
     public int score;
     public int level = 1;
     public readonly List<GameObject> footballers = new();
-    public string secTimer = "";
-    public string secBallCounter = "";
-    public string secScore = "";
-    public string secLevel = "";
+    public EncodedNumber secTimer;
+    public EncodedNumber secBallCounter;
+    public EncodedNumber secScore;
+    public EncodedNumber secLevel;
 
     private AudioSource _audio = null!;
     private GoalTarget _goalTarget = null!;
     private MeshRenderer _targetRenderer = null!;
 
-    public static string secInt(int val) => EncodedValue.FromInt(val);
-    public static string secFloat(float val) => EncodedValue.FromFloat(val);
-    public static int unSecInt(string sec) => EncodedValue.ToInt(sec);
-    public static float unSecFloat(string sec) => EncodedValue.ToFloat(sec);
+    public static EncodedNumber secInt(int val) => EncodedNumber.FromInt(val);
+    public static EncodedNumber secFloat(float val) => EncodedNumber.FromFloat(val);
+    public static int unSecInt(in EncodedNumber sec) => sec.ToInt();
+    public static float unSecFloat(in EncodedNumber sec) => sec.ToFloat();
 
     private IRandom Random => Engine.Random;
     private PreferenceStore Prefs => Engine.Preferences;
+
+    private UILabel? _scoreLabel, _highScoreLabel, _levelLabel;
+    private UILabel ScoreLabel => _scoreLabel ??= PanelLabel(leftPanel, "score");
+    private UILabel HighScoreLabel => _highScoreLabel ??= PanelLabel(leftPanel, "hscore");
+    private UILabel LevelLabel => _levelLabel ??= PanelLabel(rightPanel, "level");
 
     private static UILabel PanelLabel(GameObject panel, string name) =>
         (panel.Transform.FindDeep(name) ?? throw new InvalidOperationException($"'{panel.Name}' has no label '{name}'"))

@@ -36,7 +36,7 @@ public sealed class AllocBench : IBench
                 total += d;
                 most = Math.Max(most, d);
                 if (d > 0) allocating++;
-                if (d > 0 && Environment.GetEnvironmentVariable("ALLOC_TRACE") == board && f < 500) Console.WriteLine($"  f{f} +{f % KickEvery} {d} B onAir={bot.Main.isOnAir} ended={bot.Main.shootEnded}");
+                if (d > 0 && Environment.GetEnvironmentVariable("ALLOC_TRACE") == board) Console.WriteLine($"  f{f} +{f % KickEvery} {d} B onAir={bot.Main.isOnAir} ended={bot.Main.shootEnded} x2={bot.Main.x2.ActiveSelf} goal={bot.Main.isGoal} lvl={bot.Main.level} balls={bot.Main.ballCounter}");
             }
             double perFrame = (double)total / Frames;
             Console.WriteLine($"{board,-12} {perFrame,9:F2} B/frame  (most in one frame {most} B, {allocating} frames allocate, {kicks} kicks)");

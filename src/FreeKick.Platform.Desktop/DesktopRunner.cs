@@ -65,6 +65,7 @@ public static class DesktopRunner
             host.Unload();
             audio?.Close();
             Raylib.CloseWindow();
+            engine.Dispose();
         }
     }
 }

@@ -9,7 +9,7 @@ namespace FreeKick.Platform.Core;
 /// attach through <see cref="AddSystem"/>, <see cref="AddWatcher"/> and <see cref="Services"/>; the
 /// engine itself holds no game rule.
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IDisposable
 {
     private readonly record struct Step<T>(Component Owner, T Target);
 
@@ -388,6 +388,9 @@ public sealed class Engine
             if (!o.SurvivesSceneLoad && o.Transform.Parent is null) DestroyNow(o);
         PruneDestroyed();
     }
+
+    /// <summary>Tears the engine down: the services it owns (the physics world, for one) free what they hold.</summary>
+    public void Dispose() => Services.DisposeAll();
 
     /// <summary>Throws away objects a cancelled scene build made.</summary>
     internal void DiscardStaged() => _staged.Clear();

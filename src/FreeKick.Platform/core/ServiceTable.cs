@@ -11,4 +11,12 @@ public sealed class ServiceTable
 
     public T Get<T>() where T : class =>
         Find<T>() ?? throw new InvalidOperationException($"the engine has no {typeof(T).Name}; the host must add it");
+
+    /// <summary>Disposes every service that holds resources (the physics world, for one) and forgets them all.</summary>
+    public void DisposeAll()
+    {
+        foreach (var s in _services.Values.Distinct())
+            if (s is IDisposable d) d.Dispose();
+        _services.Clear();
+    }
 }

@@ -24,7 +24,7 @@ public sealed class CapsuleCollider : Collider
                 var s = Collider.Abs(Transform.LossyScale);
                 c.Radius = ScaledRadius(s);
                 c.Length = ScaledLength(s);
-                World?.ShapeResized(this);
+                World?.Bodies.ShapeResized(this);
             }
             else ShapeChanged();
         }

@@ -21,13 +21,13 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set { if (_isTrigger == value) return; _isTrigger = value; if (InWorld) World?.TriggerChanged(this); }
+        set { if (_isTrigger == value) return; _isTrigger = value; if (InWorld) World?.Bodies.TriggerChanged(this); }
     }
 
     public PhysicsMaterial Material
     {
         get => _material;
-        set { _material = value ?? new PhysicsMaterial(); World?.RefreshMaterial(this); }
+        set { _material = value ?? new PhysicsMaterial(); World?.Bodies.RefreshMaterial(this); }
     }
 
     public int Layer => GameObject.Layer;
@@ -74,10 +74,10 @@ public abstract class Collider : Component
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
 
     /// <summary>Rebuilds the shape after a size change.</summary>
-    protected void ShapeChanged() { if (InWorld) World?.RebuildCollider(this); }
+    protected void ShapeChanged() { if (InWorld) World?.Bodies.RebuildCollider(this); }
 
     internal static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 
-    protected internal override void OnEnable() => World?.AddCollider(this);
-    protected internal override void OnDisable() => World?.RemoveCollider(this);
+    protected internal override void OnEnable() => World?.Bodies.AddCollider(this);
+    protected internal override void OnDisable() => World?.Bodies.RemoveCollider(this);
 }

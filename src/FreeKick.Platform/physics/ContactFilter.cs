@@ -10,19 +10,24 @@ namespace FreeKick.Platform.Physics;
 /// </summary>
 internal sealed class ContactFilter : INarrowPhaseFilter
 {
-    private readonly PhysicsWorld _world;
+    private readonly BodySync _bodies;
+    private readonly ContactDispatch _contacts;
 
-    public ContactFilter(PhysicsWorld world) => _world = world;
+    public ContactFilter(BodySync bodies, ContactDispatch contacts)
+    {
+        _bodies = bodies;
+        _contacts = contacts;
+    }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
-        var a = _world.FindCollider(shapeA);
-        var b = _world.FindCollider(shapeB);
+        var a = _bodies.FindCollider(shapeA);
+        var b = _bodies.FindCollider(shapeB);
         if (a is null || b is null) return true;
         if (a.IsTrigger || b.IsTrigger)
         {
             if (a.IsTrigger && b.IsTrigger) return false;
-            _world.RecordOverlap(a.IsTrigger ? new TriggerPair(a, b) : new TriggerPair(b, a));
+            _contacts.RecordOverlap(a.IsTrigger ? new TriggerPair(a, b) : new TriggerPair(b, a));
             return false;
         }
         // The contact pushes B along the normal and A against it.

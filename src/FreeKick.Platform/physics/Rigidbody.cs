@@ -27,7 +27,7 @@ public sealed class Rigidbody : Component
     public float Mass
     {
         get => _mass;
-        set { _mass = MathF.Max(value, 1e-6f); World?.RefreshBody(this); }
+        set { _mass = MathF.Max(value, 1e-6f); World?.Bodies.RefreshBody(this); }
     }
 
     /// <summary>Linear drag per second (0 = none).</summary>
@@ -40,7 +40,7 @@ public sealed class Rigidbody : Component
     public bool UseGravity
     {
         get => _useGravity;
-        set { _useGravity = value; World?.RefreshBody(this); }
+        set { _useGravity = value; World?.Bodies.RefreshBody(this); }
     }
 
     /// <summary>A kinematic body ignores forces, gravity and contacts; it moves only by its velocity (or its transform).</summary>
@@ -52,7 +52,7 @@ public sealed class Rigidbody : Component
             if (_kinematic == value) return;
             if (value) KeepVelocities();
             _kinematic = value;
-            World?.RefreshBody(this);
+            World?.Bodies.RefreshBody(this);
             if (!value && Body != null)
             {
                 Body.Velocity = _velocity;
@@ -65,7 +65,7 @@ public sealed class Rigidbody : Component
     public bool FreezeRotation
     {
         get => _freezeRotation;
-        set { if (_freezeRotation == value) return; _freezeRotation = value; World?.RefreshBody(this); }
+        set { if (_freezeRotation == value) return; _freezeRotation = value; World?.Bodies.RefreshBody(this); }
     }
 
     /// <summary>For a kinematic body: chase the object's world pose each step through the velocity.</summary>
@@ -83,13 +83,13 @@ public sealed class Rigidbody : Component
         get
         {
             if (Body is null) return Transform.Position;
-            PhysicsWorld.SyncFromTransform(this);
+            PoseSync.SyncFromTransform(this);
             return Body.Position;
         }
         set
         {
             Transform.Position = value;
-            if (Body != null) PhysicsWorld.Teleport(this, value, Rotation);
+            if (Body != null) PoseSync.Teleport(this, value, Rotation);
         }
     }
 
@@ -98,13 +98,13 @@ public sealed class Rigidbody : Component
         get
         {
             if (Body is null) return Transform.Rotation;
-            PhysicsWorld.SyncFromTransform(this);
+            PoseSync.SyncFromTransform(this);
             return Body.Orientation;
         }
         set
         {
             Transform.Rotation = value;
-            if (Body != null) PhysicsWorld.Teleport(this, Position, Quaternion.Normalize(value));
+            if (Body != null) PoseSync.Teleport(this, Position, Quaternion.Normalize(value));
         }
     }
 
@@ -146,7 +146,7 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void GetDrawPose(float alpha, out Vector3 position, out Quaternion rotation)
     {
-        if (Body is null || _kinematic || PhysicsWorld.TransformMoved(this))
+        if (Body is null || _kinematic || PoseSync.TransformMoved(this))
         {
             position = Transform.Position;
             rotation = Transform.Rotation;
@@ -184,6 +184,6 @@ public sealed class Rigidbody : Component
         _angularVelocity = Body.AngularVelocity;
     }
 
-    protected internal override void OnEnable() => World?.AddBody(this);
-    protected internal override void OnDisable() => World?.RemoveBody(this);
+    protected internal override void OnEnable() => World?.Bodies.AddBody(this);
+    protected internal override void OnDisable() => World?.Bodies.RemoveBody(this);
 }

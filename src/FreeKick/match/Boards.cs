@@ -1,6 +1,9 @@
 namespace FreeKick.Match;
 
-/// <summary>The seven boards, by their display names, compared exactly (case and spaces count).</summary>
+/// <summary>
+/// The seven boards, one row each, found by display name compared exactly (case and spaces count). A name
+/// outside the table is a ball board of 13 balls that are never taken, with none of the boards' own set-up.
+/// </summary>
 public static class Boards
 {
     public const string Arcade = "ARCADE";
@@ -11,22 +14,69 @@ public static class Boards
     public const string WallKick = "WALL KICK";
     public const string GoalPost = "GOAL POST";
 
-    public static readonly string[] All = { Arcade, TimeAttack, Tournament, OneBall, Target, WallKick, GoalPost };
+    /// <summary>The rows in menu order.</summary>
+    public static readonly IReadOnlyList<BoardRow> Rows = new BoardRow[]
+    {
+        new()
+        {
+            Name = Arcade, CountsBalls = true, Scoring = GoalMouthScoring.Zones,
+            Pickups = PickupOffer.Multiplier, MenuButton = "BtnArcade",
+        },
+        new()
+        {
+            Name = TimeAttack, Clock = () => Settings.time_attack_timer, Scoring = GoalMouthScoring.Rings,
+            Pickups = PickupOffer.MultiplierOrSeconds, GoalsAddSeconds = true, MenuButton = "BtnTimeAttack",
+        },
+        new()
+        {
+            Name = Tournament, Clock = () => Settings.tournament_timer, Scoring = GoalMouthScoring.Rings,
+            Pickups = PickupOffer.MultiplierOrSeconds, LevelChain = true, MenuButton = "BtnTournament",
+        },
+        new()
+        {
+            Name = OneBall, StartingBalls = 2, CountsBalls = true, Scoring = GoalMouthScoring.Zones,
+            Pickups = PickupOffer.Multiplier, MenuButton = "BtnOneBall",
+        },
+        new()
+        {
+            Name = Target, StartingBalls = 4, CountsBalls = true, Keeper = false,
+            Scoring = GoalMouthScoring.TargetField, MenuButton = "BtnTarget",
+        },
+        new()
+        {
+            Name = WallKick, CountsBalls = true, Wall = true, Scoring = GoalMouthScoring.Zones,
+            MenuButton = "BtnWallkick",
+        },
+        new()
+        {
+            Name = GoalPost, CountsBalls = true, Scoring = GoalMouthScoring.GoalFrame,
+            MenuButton = "BtnGoalPost",
+        },
+    };
+
+    public static readonly string[] All = Rows.Select(r => r.Name).ToArray();
+
+    private static readonly Dictionary<string, BoardRow> ByName = Rows.ToDictionary(r => r.Name, StringComparer.Ordinal);
+
+    /// <summary>The row of a board; a name outside the table gets a plain ball board under that name.</summary>
+    public static BoardRow Row(string? board) =>
+        board != null && ByName.TryGetValue(board, out var row) ? row : Unlisted(board ?? "");
+
+    /// <summary>
+    /// A board the game does not list, say a stale stored name: 13 balls that are never taken, the keeper in
+    /// goal, every ball in worth the base value without a cheer, no pickups, no wall, no targets, no clock;
+    /// goals raise the level and the high score is kept under its own name.
+    /// </summary>
+    public static BoardRow Unlisted(string name) => new() { Name = name, Scoring = GoalMouthScoring.Flat };
 
     /// <summary>Boards played against a clock; every other name, known or not, is a ball board.</summary>
-    public static bool IsTimed(string? board) => board == TimeAttack || board == Tournament;
+    public static bool IsTimed(string? board) => Row(board).IsTimed;
 
     /// <summary>The five named ball boards whose ball reset takes a ball after a shot without a goal.</summary>
-    public static bool CountsBalls(string? board) =>
-        board == Arcade || board == OneBall || board == Target || board == WallKick || board == GoalPost;
+    public static bool CountsBalls(string? board) => Row(board).CountsBalls;
 
-    public static bool IsKnown(string? board) => Array.IndexOf(All, board) >= 0;
+    public static bool IsKnown(string? board) => board != null && ByName.ContainsKey(board);
 
     /// <summary>Balls set at match start on a ball board: one more than the player gets, the first reset takes one.</summary>
-    public static int StartingBalls(string? board) => board switch
-    {
-        OneBall => 2,
-        Target => 4,
-        _ => 13,
-    };
+    public static int StartingBalls(string? board) => Row(board).StartingBalls;
 }

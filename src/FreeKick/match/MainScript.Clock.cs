@@ -76,9 +76,9 @@ public sealed partial class MainScript
         gameBoardObj.SetActive(true);
         goalKeeper.setLevel(1);
 
-        if (Boards.IsTimed(currentBoard))
+        if (Board.IsTimed)
         {
-            timer = Time.Time + (currentBoard == Boards.TimeAttack ? Settings.time_attack_timer : Settings.tournament_timer);
+            timer = Time.Time + Board.ClockSeconds;
             lastTimeLeft = 1000f;
             Timer();
             secTimer = secFloat(timer);
@@ -88,10 +88,8 @@ public sealed partial class MainScript
         }
         else
         {
-            if (currentBoard == Boards.Target) TargetManager.init();
-            ballCounter = Boards.StartingBalls(currentBoard);
-            secBallCounter = secInt(ballCounter);
-            timeLeft.SetNumber(ballCounter, "00");
+            if (Board.TargetField) TargetManager.init();
+            SetStartingBalls();
         }
         ResetBall();
         introAnim();

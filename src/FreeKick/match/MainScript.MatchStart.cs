@@ -7,7 +7,7 @@ using FreeKick.TargetField;
 
 namespace FreeKick.Match;
 
-// Match start, the ball reset, the wall of footballers and the intro.
+// Match start and the intro.
 public sealed partial class MainScript
 {
     private CamFollow _camFollow = null!;
@@ -21,6 +21,27 @@ public sealed partial class MainScript
 
     protected internal override void Start()
     {
+        FindSceneParts();
+        KeepAimAndBall();
+        ReadSharingWish();
+        StartCounters();
+        RunAtFullSpeed();
+        SeatCrowd();
+        ShowBanner();
+        currentBoard = Prefs.GetString(PrefKeys.CurrentBoard, Boards.Target);
+        SetUpCounterDisplay();
+        SetUpKeeperAndTargets();
+        screenSize = new Vector2(Engine.Application.ScreenWidth, Engine.Application.ScreenHeight);
+        LayOutPanels();
+        ShowHighScoreArea();
+        ShowLevel();
+        ResetBall();
+        introAnim();
+    }
+
+    /// <summary>Before the start steps: the components of the scene the controller talks to.</summary>
+    private void FindSceneParts()
+    {
         _audio = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         _goalTarget = target.Require<GoalTarget>();
         _targetRenderer = target.Require<MeshRenderer>();
@@ -32,71 +53,91 @@ public sealed partial class MainScript
         _saniyeScript = saniye.Require<saniyeScript>();
         _goalPostScript = goalPost.Require<GoalPostScript>();
         _physics = Engine.Services.Get<PhysicsWorld>();
+    }
 
-        // 1
+    /// <summary>Start step 1: the aim point's and the marker's transforms, the ball's body.</summary>
+    private void KeepAimAndBall()
+    {
         _hedefTransform = hedef.Transform;
         _hedef2Transform = hedef2.Transform;
         _ballRigidBody = ball.Require<Rigidbody>();
-        // 2
+    }
+
+    /// <summary>Start step 2: the share box shows the stored wish, ticked unless the store says otherwise.</summary>
+    private void ReadSharingWish()
+    {
         shareOnFacebook = Prefs.GetInt(PrefKeys.ShareOnFacebook, 1);
         checkboxShareOnFacebook.SetValueWithoutNotify(shareOnFacebook == 1);
-        // 3
+    }
+
+    /// <summary>Start step 3: goal count cleared, score and level encoded.</summary>
+    private void StartCounters()
+    {
         goalCounter = 0;
         secScore = secInt(score);
         secLevel = secInt(level);
-        // 4
+    }
+
+    /// <summary>Start step 4: no frame cap, time running.</summary>
+    private void RunAtFullSpeed()
+    {
         Engine.Application.TargetFrameRate = 0;
         Time.TimeScale = 1f;
-        // 5
-        if (Engine.Application.ScreenHeight > 480)
-        {
-            var crowd = Engine.Assets.Instantiate("Seyirciler", new Vector3(0, 0, 50), Quaternion.Identity);
-            crowd.AddComponent<MeshCombiner>();
-        }
-        // 6
-        if (!Settings.proVersion)
-        {
-            var ads = Engine.Services.Get<IAdvertising>();
-            ads.SetUpBanner(Color.Black, BannerPosition.TopCentre);
-            ads.ShowBanner("0");
-        }
-        // 7
-        currentBoard = Prefs.GetString(PrefKeys.CurrentBoard, Boards.Target);
-        // 8
+    }
+
+    /// <summary>Start step 5: the crowd, merged into one mesh, on screens taller than 480 pixels only.</summary>
+    private void SeatCrowd()
+    {
+        if (Engine.Application.ScreenHeight <= 480) return;
+        var crowd = Engine.Assets.Instantiate("Seyirciler", new Vector3(0, 0, 50), Quaternion.Identity);
+        crowd.AddComponent<MeshCombiner>();
+    }
+
+    /// <summary>Start step 6: the free edition's banner.</summary>
+    private void ShowBanner()
+    {
+        if (Settings.proVersion) return;
+        var ads = Engine.Services.Get<IAdvertising>();
+        ads.SetUpBanner(Color.Black, BannerPosition.TopCentre);
+        ads.ShowBanner("0");
+    }
+
+    /// <summary>Start step 8: the clock and the ring picture on timed boards, else the balls.</summary>
+    private void SetUpCounterDisplay()
+    {
         var timeLabel = PanelLabel(rightPanel, "time_label");
-        if (currentBoard == Boards.TimeAttack || currentBoard == Boards.Tournament)
+        if (Board.IsTimed)
         {
             timeLabel.Text = "Time Left";
             _targetRenderer.Enabled = true;
-            timer = Time.Time + (currentBoard == Boards.TimeAttack ? Settings.time_attack_timer : Settings.tournament_timer);
+            timer = Time.Time + Board.ClockSeconds;
             Timer();
         }
         else
         {
-            ballCounter = Boards.StartingBalls(currentBoard);
-            secBallCounter = secInt(ballCounter);
-            timeLeft.SetNumber(ballCounter, "00");
+            SetStartingBalls();
             timeLabel.Text = "Ball Left";
             _targetRenderer.Enabled = false;
         }
-        // 9
-        if (currentBoard == Boards.Target)
+    }
+
+    /// <summary>The board's starting balls, in both copies and on the display.</summary>
+    private void SetStartingBalls()
+    {
+        ballCounter = Board.StartingBalls;
+        secBallCounter = secInt(ballCounter);
+        timeLeft.SetNumber(ballCounter, "00");
+    }
+
+    /// <summary>Start step 9: on a board without a keeper, the keeper leaves; the target field places its targets.</summary>
+    private void SetUpKeeperAndTargets()
+    {
+        if (!Board.Keeper)
         {
             goalKeeper.GameObject.SetActive(false);
-            TargetManager.init();
             goalkeeperEnabled = false;
         }
-        // 10
-        screenSize = new Vector2(Engine.Application.ScreenWidth, Engine.Application.ScreenHeight);
-        // 11
-        LayOutPanels();
-        // 12
-        ShowHighScoreArea();
-        // 13
-        LevelLabel.SetNumber(level, "00");
-        // 14, 15
-        ResetBall();
-        introAnim();
+        if (Board.TargetField) TargetManager.init();
     }
 
     /// <summary>Puts the head-up panels at the screen's edges for the present aspect.</summary>
@@ -111,10 +152,11 @@ public sealed partial class MainScript
         rightPanel.Transform.LocalPosition = new Vector3(edge, r.Y, r.Z);
     }
 
+    /// <summary>Start step 12: the level's score target on a chain of levels, else the board's best score.</summary>
     private void ShowHighScoreArea()
     {
         var hscore = HighScoreLabel;
-        if (currentBoard == Boards.Tournament)
+        if (Board.LevelChain)
         {
             PanelLabel(leftPanel, "hscore_label").Text = "Target";
             hscore.SetNumber(currentTarget(), "");
@@ -125,170 +167,8 @@ public sealed partial class MainScript
         }
     }
 
-    /// <summary>Places the next ball at a new kick spot and brings everything back to its waiting state.</summary>
-    public void ResetBall()
-    {
-        // 1
-        if (!introOn && Boards.IsTimed(currentBoard)) timer = unSecFloat(secTimer);
-        // 2
-        goalAngle = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Random.Range(-30f, 30f) * EulerMath.Deg2Rad);
-        // 3
-        float d = Engine.Application.ScreenHeight <= 320 ? -15f : Math.Clamp(-14f - Random.Range(1f, 10f), -25f, -15f);
-        // 4
-        var mc = mainContainer.Transform;
-        mc.Position = containerTarget.Position + Vector3.Transform(containerTarget.Forward, goalAngle) * d;
-        mc.LookAt(containerTarget);
-        // 5
-        container.Transform.LocalEulerAngles = Vector3.Zero;
-        // 6
-        _physicFix.status = false;
-        // 7
-        ballTarget.Position = new Vector3(containerTarget.Position.X, ballTarget.Position.Y, containerTarget.Position.Z);
-        // 8
-        _ballRigidBody.IsKinematic = true;
-        _ballRigidBody.FreezeRotation = true;
-        // A resting ball keeps no speed from the last shot, or the next kick would inherit it.
-        _ballRigidBody.Velocity = Vector3.Zero;
-        _ballRigidBody.AngularVelocity = Vector3.Zero;
-        _trail.Time = 0f;
-        // 9
-        var bt = ball.Transform;
-        bt.LocalRotation = Quaternion.Identity;
-        bt.EulerAngles = Vector3.Zero;
-        bt.Position = ballStart.Position;
-        bt.LookAt(ballTarget);
-        _ballRigidBody.Position = bt.Position;
-        _ballRigidBody.Rotation = bt.Rotation;
-        // 10
-        var visual = bt.Find("ball") ?? throw new InvalidOperationException("the ball has no child 'ball'");
-        visual.EulerAngles = Vector3.Zero;
-        camContainer.Transform.LocalEulerAngles = Vector3.Zero;
-        // 11
-        _camFollow.FollowBall(false);
-        // 12
-        goalKeeper.lookAtBall();
-        _keeperAnimation.Play(DiveGrid.Ready);
-        // 13
-        _goalTarget.TargetReset();
-        // 14
-        iconPlus.Require<MeshRenderer>().Enabled = false;
-        iconCross.Require<MeshRenderer>().Enabled = false;
-        // 15
-        if (currentBoard == Boards.WallKick)
-        {
-            while (footballers.Count > 0)
-            {
-                Engine.Destroy(footballers[0]);
-                footballers.RemoveAt(0);
-            }
-            BuildWall();
-        }
-        // 16, 17
-        RiseLevelIfDue();
-        // 18
-        x2.SetActive(false);
-        _x2Script.Sifirla();
-        saniye.SetActive(false);
-        _saniyeScript.Sifirla();
-        if (currentBoard is Boards.TimeAttack or Boards.Arcade or Boards.OneBall or Boards.Tournament)
-        {
-            if (Random.Range(0, 99) >= 81)
-            {
-                x2.SetActive(true);
-                _x2Script.Baslat();
-            }
-            else if (Boards.IsTimed(currentBoard) && Random.Range(0, 99) >= 81)
-            {
-                saniye.SetActive(true);
-                _saniyeScript.Baslat();
-            }
-        }
-        // 19
-        if (Boards.CountsBalls(currentBoard) && !isGoal)
-        {
-            ballCounter = unSecInt(secBallCounter) - 1;
-            secBallCounter = secInt(ballCounter);
-            timeLeft.SetNumber(ballCounter, "00");
-            if (ballCounter == 0) GameOver();
-        }
-        // 20
-        if (currentBoard == Boards.Target) TargetManager.yeniTop();
-        // 21
-        _goalPostScript.Reset();
-        // 22
-        shootEnded = false;
-        isGoal = false;
-        shootCalculated = false;
-        keeperCalculated = false;
-        yonBaslat = false;
-        isFlicked = false;
-        isOnAir = false;
-        ballReady = false;
-        viewMode = false;
-    }
-
-    private void RiseLevelIfDue()
-    {
-        if (currentBoard != Boards.Tournament && level <= 9 && goalCounter >= 5)
-        {
-            increaseLevel();
-            goalCounter = 0;
-            levelUp.Require<Animation>().Play();
-            if (level >= 2) StepTargetBoard(setChangePos: false);
-        }
-        if (level >= 2) _goalTarget.changePos = true;
-    }
-
-    /// <summary>Harder target board after a level rise: faster, smaller.</summary>
-    private void StepTargetBoard(bool setChangePos)
-    {
-        if (_goalTarget.hiz < 0.007f) _goalTarget.hiz += 0.001f;
-        if (setChangePos) _goalTarget.changePos = true;
-        if (_goalTarget.boyut > 0.9f) _goalTarget.boyut -= 0.12f;
-    }
-
-    private void BuildWall()
-    {
-        var b = ballStart.Position;
-        var t = target.Transform.Position;
-        var m = (b + t) * 0.5f;
-        if (level <= 1)
-        {
-            Stand(m, -2f, 2f);
-        }
-        else if (level == 2)
-        {
-            Stand(m, -2f, -0.3f);
-            Stand(m, 0.3f, 2f);
-        }
-        else
-        {
-            // Drawn left, right, middle (each across, then in depth); created middle first.
-            var left = Spot(m, -2f, -0.8f);
-            var right = Spot(m, 0.8f, 2f);
-            var middle = Spot(m, -0.6f, 0.6f);
-            CreateFootballer(middle);
-            CreateFootballer(left);
-            CreateFootballer(right);
-        }
-    }
-
-    private void Stand(Vector3 m, float min, float max) => CreateFootballer(Spot(m, min, max));
-
-    private Vector3 Spot(Vector3 m, float min, float max)
-    {
-        float across = Random.Range(min, max);
-        float depth = Random.Range(-1f, 1f);
-        return new Vector3(m.X + across, 0, m.Z + depth);
-    }
-
-    private void CreateFootballer(Vector3 pos)
-    {
-        var f = Engine.Assets.Instantiate("Footballer", new Vector3(pos.X, 0, pos.Z), Quaternion.Identity);
-        f.Name = "Footballer";
-        f.Transform.LookAt(ball.Transform);
-        footballers.Add(f);
-    }
+    /// <summary>Start step 13.</summary>
+    private void ShowLevel() => LevelLabel.SetNumber(level, "00");
 
     private void introAnim()
     {
@@ -307,7 +187,8 @@ public sealed partial class MainScript
     public void introTamamlandi()
     {
         introOn = false;
-        timer = Time.Time + (currentBoard == Boards.Tournament ? Settings.tournament_timer : Settings.time_attack_timer);
+        // Ball boards never read this end time; it is set all the same.
+        timer = Time.Time + (Board.IsTimed ? Board.ClockSeconds : Settings.time_attack_timer);
         secTimer = secFloat(timer);
     }
 }

@@ -50,13 +50,13 @@ public sealed partial class MainScript
     {
         gameBoardObj.SetActive(false);
         _audio.PlayOneShot(dudukSon, 1f);
-        if (currentBoard == Boards.Tournament)
+        if (Board.LevelChain)
         {
             gamePaused = true;
             int s = unSecInt(secScore);
             if (s < TournamentTarget(level))
             {
-                var key = PrefKeys.HighScore(Boards.Tournament);
+                var key = PrefKeys.HighScore(currentBoard);
                 int best = Prefs.GetInt(key, 0);
                 bool isNew = best < s;
                 if (isNew) Prefs.SetInt(key, s);

@@ -12,7 +12,7 @@ public sealed partial class MainScript
         if (shootEnded) return;
         shootEnded = true;
         int m = _x2Script.hit ? _x2Script.carpan : 1;
-        var outcome = ShotRules.Evaluate(currentBoard, sec, unSecInt(secLevel), m);
+        var outcome = ShotRules.Evaluate(Board, sec, unSecInt(secLevel), m);
         if (!outcome.IsGoal)
         {
             _audio.PlayOneShot(missSound, 1f);
@@ -21,7 +21,7 @@ public sealed partial class MainScript
         AddScore(outcome.Points);
         isGoal = true;
         if (outcome.CountsTowardLevel) goalCounter++;
-        if (currentBoard == Boards.TimeAttack)
+        if (Board.GoalsAddSeconds)
         {
             timer = unSecFloat(secTimer) + outcome.ClockSeconds;
             secTimer = secFloat(timer);
@@ -36,7 +36,8 @@ public sealed partial class MainScript
         score = unSecInt(secScore) + newScore;
         secScore = secInt(score);
         ScoreLabel.SetNumber(score, "00000");
-        if (currentBoard == Boards.Tournament) return;
+        // A chain of levels keeps its best score only when the chain is lost.
+        if (Board.LevelChain) return;
         var key = PrefKeys.HighScore(currentBoard);
         if (score > Prefs.GetInt(key, 0))
         {

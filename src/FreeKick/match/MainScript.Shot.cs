@@ -11,7 +11,7 @@ public sealed partial class MainScript
     public void Update()
     {
         if (gameEnded || gamePaused || introOn) return;
-        if (Boards.IsTimed(currentBoard)) Timer();
+        if (Board.IsTimed) Timer();
         var input = Engine.Input;
         if (input.TouchCount == 0) return;
         var touch = input.GetTouch(0);
@@ -98,7 +98,7 @@ public sealed partial class MainScript
         Invoke(nameof(ShootEndOutside), 1.1f);
         _camFollow.follow = true;
 
-        if (currentBoard == Boards.WallKick)
+        if (Board.Wall)
             foreach (var f in footballers)
                 if (Random.Range(0, 99) >= 51) f.Require<Animation>().Play("zipla");
 

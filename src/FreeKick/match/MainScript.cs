@@ -86,6 +86,10 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
     private AudioSource _audio = null!;
     private GoalTarget _goalTarget = null!;
     private MeshRenderer _targetRenderer = null!;
+    private BoardRow _board = Boards.Unlisted("");
+
+    /// <summary>The row of <see cref="currentBoard"/>, looked up again only when the name changes.</summary>
+    private BoardRow Board => _board.Name == currentBoard ? _board : _board = Boards.Row(currentBoard);
 
     public static EncodedNumber secInt(int val) => EncodedNumber.FromInt(val);
     public static EncodedNumber secFloat(float val) => EncodedNumber.FromFloat(val);

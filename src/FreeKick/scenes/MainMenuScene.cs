@@ -25,16 +25,9 @@ public static class MainMenuScene
     private static readonly Color Reject = new(0.6f, 0.16f, 0.14f);
     private static readonly Color PanelColor = new(0.06f, 0.09f, 0.14f, 1f);
 
+    /// <summary>One button per board the table offers on the menu, in the table's order.</summary>
     private static readonly (string Caption, string Handler)[] BoardButtons =
-    {
-        (Boards.Arcade, nameof(GuiMenuButton.BtnArcade)),
-        (Boards.TimeAttack, nameof(GuiMenuButton.BtnTimeAttack)),
-        (Boards.Tournament, nameof(GuiMenuButton.BtnTournament)),
-        (Boards.OneBall, nameof(GuiMenuButton.BtnOneBall)),
-        (Boards.Target, nameof(GuiMenuButton.BtnTarget)),
-        (Boards.WallKick, nameof(GuiMenuButton.BtnWallkick)),
-        (Boards.GoalPost, nameof(GuiMenuButton.BtnGoalPost)),
-    };
+        Boards.Rows.Where(r => r.MenuButton != null).Select(r => (r.Name, r.MenuButton!)).ToArray();
 
     public static void Register(Engine engine)
     {

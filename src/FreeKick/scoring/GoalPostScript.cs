@@ -35,7 +35,7 @@ public sealed class GoalPostScript : Component, ICollisionHandler
         _audio = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         currentBoard = Engine.Preferences.GetString(PrefKeys.CurrentBoard, Boards.Arcade);
         kaleScale = new Vector2(7.4f, 2.4f);
-        if (currentBoard == Boards.GoalPost)
+        if (Boards.Row(currentBoard).GoalFrame)
         {
             glowTarget.Require<MeshRenderer>().Enabled = true;
             goalPostMode = true;

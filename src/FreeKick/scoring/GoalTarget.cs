@@ -42,6 +42,9 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
     private MainScript _main = null!;
     private MeshRenderer _renderer = null!;
     private AudioSource _audio = null!;
+    private BoardRow _board = Boards.Unlisted("");
+
+    private BoardRow Board => _board.Name == currentBoard ? _board : _board = Boards.Row(currentBoard);
 
     protected internal override void Start()
     {
@@ -49,7 +52,7 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
         _renderer = GameObject.Require<MeshRenderer>();
         _audio = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         currentBoard = Engine.Preferences.GetString(PrefKeys.CurrentBoard, Boards.Arcade);
-        if (Boards.IsTimed(currentBoard))
+        if (Board.IsTimed)
         {
             aktif = true;
             TargetReset();
@@ -98,15 +101,14 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
         if (_main.shootEnded) return;
         var marker = hedef2.Transform.Position;
         float bx = marker.X, by = marker.Y, z = Transform.Position.Z;
-        if (currentBoard == Boards.GoalPost) return;
+        if (Board.GoalFrame) return;
 
         ShowPlus(bx, by);
 
         int value = 0;
-        switch (currentBoard)
+        switch (Board.Scoring)
         {
-            case Boards.TimeAttack:
-            case Boards.Tournament:
+            case GoalMouthScoring.Rings:
                 var c = new Vector3(konum.X * kaleScale.X / oran, konum.Y * kaleScale.Y, z);
                 float dist = Vector3.Distance(marker, c);
                 value = GoalZones.Ring(dist, sariGen, kirmiziGen, maviGen);
@@ -120,15 +122,14 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
                 PlayGoalSound();
                 changePos = false;
                 break;
-            case Boards.Target:
+            case GoalMouthScoring.TargetField:
                 TargetManager.hit(bx, by);
                 break;
-            case Boards.Arcade:
-            case Boards.OneBall:
-            case Boards.WallKick:
+            case GoalMouthScoring.Zones:
                 value = GoalZones.Zone(bx, by, kaleScale.X, kaleScale.Y);
                 PlayGoalSound();
                 break;
+            // Flat: value 0, no sound.
         }
         _main.ShootEnd(value);
     }

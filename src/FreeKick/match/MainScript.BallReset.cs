@@ -1,0 +1,204 @@
+using System.Globalization;
+using System.Numerics;
+using FreeKick.Opponents;
+
+using FreeKick.TargetField;
+
+namespace FreeKick.Match;
+
+// The ball reset before every ball, and the wall of footballers.
+public sealed partial class MainScript
+{
+    /// <summary>Places the next ball at a new kick spot and brings everything back to its waiting state.</summary>
+    public void ResetBall()
+    {
+        RestoreClock();
+        PlaceKickSpot();
+        RestBallAtSpot();
+        BringBackViewsAndKeeper();
+        RebuildWall();
+        RiseLevelIfDue();
+        OfferPickup();
+        TakeBallAfterMiss();
+        RefreshTargetField();
+        _goalPostScript.Reset();
+        ClearShotFlags();
+    }
+
+    /// <summary>Reset step 1: a timed board's clock comes back from its encoded copy once the intro is over.</summary>
+    private void RestoreClock()
+    {
+        if (!introOn && Board.IsTimed) timer = unSecFloat(secTimer);
+    }
+
+    /// <summary>Reset steps 2–5: the kick-spot rig turns up to 30° around the goal, 15 to 24 units out, facing it.</summary>
+    private void PlaceKickSpot()
+    {
+        goalAngle = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Random.Range(-30f, 30f) * EulerMath.Deg2Rad);
+        float d = Engine.Application.ScreenHeight <= 320 ? -15f : Math.Clamp(-14f - Random.Range(1f, 10f), -25f, -15f);
+        var mc = mainContainer.Transform;
+        mc.Position = containerTarget.Position + Vector3.Transform(containerTarget.Forward, goalAngle) * d;
+        mc.LookAt(containerTarget);
+        container.Transform.LocalEulerAngles = Vector3.Zero;
+    }
+
+    /// <summary>Reset steps 6–10: guard off, the ball kinematic and still at the start point, facing the goal, no trail.</summary>
+    private void RestBallAtSpot()
+    {
+        _physicFix.status = false;
+        ballTarget.Position = new Vector3(containerTarget.Position.X, ballTarget.Position.Y, containerTarget.Position.Z);
+        _ballRigidBody.IsKinematic = true;
+        _ballRigidBody.FreezeRotation = true;
+        // A resting ball keeps no speed from the last shot, or the next kick would inherit it.
+        _ballRigidBody.Velocity = Vector3.Zero;
+        _ballRigidBody.AngularVelocity = Vector3.Zero;
+        _trail.Time = 0f;
+        var bt = ball.Transform;
+        bt.LocalRotation = Quaternion.Identity;
+        bt.EulerAngles = Vector3.Zero;
+        bt.Position = ballStart.Position;
+        bt.LookAt(ballTarget);
+        _ballRigidBody.Position = bt.Position;
+        _ballRigidBody.Rotation = bt.Rotation;
+        var visual = bt.Find("ball") ?? throw new InvalidOperationException("the ball has no child 'ball'");
+        visual.EulerAngles = Vector3.Zero;
+        camContainer.Transform.LocalEulerAngles = Vector3.Zero;
+    }
+
+    /// <summary>Reset steps 11–14: camera back to its start view, keeper ready, target board re-placed, icons hidden.</summary>
+    private void BringBackViewsAndKeeper()
+    {
+        _camFollow.FollowBall(false);
+        goalKeeper.lookAtBall();
+        _keeperAnimation.Play(DiveGrid.Ready);
+        _goalTarget.TargetReset();
+        iconPlus.Require<MeshRenderer>().Enabled = false;
+        iconCross.Require<MeshRenderer>().Enabled = false;
+    }
+
+    /// <summary>Reset step 15: on a wall board the old wall goes, first footballer first, and a new one stands.</summary>
+    private void RebuildWall()
+    {
+        if (!Board.Wall) return;
+        while (footballers.Count > 0)
+        {
+            Engine.Destroy(footballers[0]);
+            footballers.RemoveAt(0);
+        }
+        BuildWall();
+    }
+
+    /// <summary>Reset steps 16–17: five goals raise the level up to 10, off a chain of levels; from level 2 the rings move.</summary>
+    private void RiseLevelIfDue()
+    {
+        if (!Board.LevelChain && level <= 9 && goalCounter >= 5)
+        {
+            increaseLevel();
+            goalCounter = 0;
+            levelUp.Require<Animation>().Play();
+            if (level >= 2) StepTargetBoard(setChangePos: false);
+        }
+        if (level >= 2) _goalTarget.changePos = true;
+    }
+
+    /// <summary>Harder target board after a level rise: faster, smaller.</summary>
+    private void StepTargetBoard(bool setChangePos)
+    {
+        if (_goalTarget.hiz < 0.007f) _goalTarget.hiz += 0.001f;
+        if (setChangePos) _goalTarget.changePos = true;
+        if (_goalTarget.boyut > 0.9f) _goalTarget.boyut -= 0.12f;
+    }
+
+    /// <summary>Reset step 18: both pickups reset, then at most one shows, each on a draw of 81 or more out of 0–99.</summary>
+    private void OfferPickup()
+    {
+        x2.SetActive(false);
+        _x2Script.Sifirla();
+        saniye.SetActive(false);
+        _saniyeScript.Sifirla();
+        if (Board.Pickups == PickupOffer.None) return;
+        if (Random.Range(0, 99) >= 81)
+        {
+            x2.SetActive(true);
+            _x2Script.Baslat();
+        }
+        else if (Board.Pickups == PickupOffer.MultiplierOrSeconds && Random.Range(0, 99) >= 81)
+        {
+            saniye.SetActive(true);
+            _saniyeScript.Baslat();
+        }
+    }
+
+    /// <summary>Reset step 19: a counted ball board takes a ball after a shot without a goal; the last one ends the game.</summary>
+    private void TakeBallAfterMiss()
+    {
+        if (!Board.CountsBalls || isGoal) return;
+        ballCounter = unSecInt(secBallCounter) - 1;
+        secBallCounter = secInt(ballCounter);
+        timeLeft.SetNumber(ballCounter, "00");
+        if (ballCounter == 0) GameOver();
+    }
+
+    /// <summary>Reset step 20: the target field may raise the level and re-place its targets.</summary>
+    private void RefreshTargetField()
+    {
+        if (Board.TargetField) TargetManager.yeniTop();
+    }
+
+    /// <summary>Reset step 22: every per-shot flag down.</summary>
+    private void ClearShotFlags()
+    {
+        shootEnded = false;
+        isGoal = false;
+        shootCalculated = false;
+        keeperCalculated = false;
+        yonBaslat = false;
+        isFlicked = false;
+        isOnAir = false;
+        ballReady = false;
+        viewMode = false;
+    }
+
+    private void BuildWall()
+    {
+        var b = ballStart.Position;
+        var t = target.Transform.Position;
+        var m = (b + t) * 0.5f;
+        if (level <= 1)
+        {
+            Stand(m, -2f, 2f);
+        }
+        else if (level == 2)
+        {
+            Stand(m, -2f, -0.3f);
+            Stand(m, 0.3f, 2f);
+        }
+        else
+        {
+            // Drawn left, right, middle (each across, then in depth); created middle first.
+            var left = Spot(m, -2f, -0.8f);
+            var right = Spot(m, 0.8f, 2f);
+            var middle = Spot(m, -0.6f, 0.6f);
+            CreateFootballer(middle);
+            CreateFootballer(left);
+            CreateFootballer(right);
+        }
+    }
+
+    private void Stand(Vector3 m, float min, float max) => CreateFootballer(Spot(m, min, max));
+
+    private Vector3 Spot(Vector3 m, float min, float max)
+    {
+        float across = Random.Range(min, max);
+        float depth = Random.Range(-1f, 1f);
+        return new Vector3(m.X + across, 0, m.Z + depth);
+    }
+
+    private void CreateFootballer(Vector3 pos)
+    {
+        var f = Engine.Assets.Instantiate("Footballer", new Vector3(pos.X, 0, pos.Z), Quaternion.Identity);
+        f.Name = "Footballer";
+        f.Transform.LookAt(ball.Transform);
+        footballers.Add(f);
+    }
+}

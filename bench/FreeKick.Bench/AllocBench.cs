@@ -25,6 +25,23 @@ public sealed class AllocBench : IBench
             var bot = new ShotBot(board, seed: 11);
             var aim = new SeededRandom(5);
             for (int i = 0; i < 3; i++) bot.Shoot(1, aim.Range(-3f, 3f), aim.Range(0.5f, 2.5f));
+            if (Environment.GetEnvironmentVariable("ALLOC_PROBE") == board)
+            {
+                var x2 = bot.Main.x2;
+                for (int k = 0; k < 3; k++)
+                {
+                    long p0 = GC.GetAllocatedBytesForCurrentThread();
+                    x2.SetActive(false);
+                    long p1 = GC.GetAllocatedBytesForCurrentThread();
+                    x2.SetActive(true);
+                    long p2 = GC.GetAllocatedBytesForCurrentThread();
+                    x2.Require<FreeKick.Scoring.x2Script>().Baslat();
+                    long p3 = GC.GetAllocatedBytesForCurrentThread();
+                    x2.Require<FreeKick.Scoring.x2Script>().Sifirla();
+                    long p4 = GC.GetAllocatedBytesForCurrentThread();
+                    Console.WriteLine($"probe off {p1 - p0} on {p2 - p1} baslat {p3 - p2} sifirla {p4 - p3}");
+                }
+            }
             long total = 0, most = 0;
             int allocating = 0, kicks = 0;
             for (int f = 0; f < Frames; f++)

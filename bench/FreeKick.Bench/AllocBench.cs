@@ -28,6 +28,27 @@ public sealed class AllocBench : IBench
             if (Environment.GetEnvironmentVariable("ALLOC_PROBE") == board)
             {
                 var x2 = bot.Main.x2;
+                var fb = bot.Main.footballers[0];
+                for (int k = 0; k < 3; k++)
+                {
+                    long q0 = GC.GetAllocatedBytesForCurrentThread();
+                    fb.Require<Animation>().Stop();
+                    long q1 = GC.GetAllocatedBytesForCurrentThread();
+                    fb.Transform.Position = new System.Numerics.Vector3(1, 0, 3);
+                    fb.Transform.Rotation = System.Numerics.Quaternion.Identity;
+                    long q2 = GC.GetAllocatedBytesForCurrentThread();
+                    var body = fb.GetComponentInChildren<Rigidbody>()!;
+                    long q3 = GC.GetAllocatedBytesForCurrentThread();
+                    body.Position = body.Transform.Position;
+                    long q4 = GC.GetAllocatedBytesForCurrentThread();
+                    fb.Transform.LookAt(bot.Main.ball.Transform);
+                    long q5 = GC.GetAllocatedBytesForCurrentThread();
+                    fb.GetComponentInChildren<FreeKick.Opponents.BallWall>()?.Prepare();
+                    long q6 = GC.GetAllocatedBytesForCurrentThread();
+                    bot.Main.ResetBall();
+                    long q7 = GC.GetAllocatedBytesForCurrentThread();
+                    Console.WriteLine($"wall stop {q1 - q0} move {q2 - q1} find {q3 - q2} body {q4 - q3} look {q5 - q4} prep {q6 - q5} reset {q7 - q6}");
+                }
                 for (int k = 0; k < 3; k++)
                 {
                     long p0 = GC.GetAllocatedBytesForCurrentThread();

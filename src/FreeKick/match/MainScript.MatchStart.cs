@@ -35,8 +35,16 @@ public sealed partial class MainScript
         LayOutPanels();
         ShowHighScoreArea();
         ShowLevel();
+        WakePickups();
         ResetBall();
         introAnim();
+    }
+
+    /// <summary>Both pickups wake and join the physics once now; the ball reset hides them again, and showing one later builds nothing.</summary>
+    private void WakePickups()
+    {
+        x2.SetActive(true);
+        saniye.SetActive(true);
     }
 
     /// <summary>Before the start steps: the components of the scene the controller talks to.</summary>

@@ -28,10 +28,17 @@ public sealed class BallWall : Component, ITriggerHandler
         mainScript = Engine.Find("MainScript") ?? throw new InvalidOperationException("no active object named 'MainScript'");
         _keeperAnimation = goalKeeper.Require<Animation>();
         _main = mainScript.Require<MainScript>();
+        Prepare();
+    }
+
+    /// <summary>Ready for a new ball (the wall's players are kept from ball to ball): on the shot line, armed on the first player only.</summary>
+    internal void Prepare()
+    {
+        if (_main is null) return; // not started yet: Start prepares it
         if (alignToShot) AlignToShot(_main.ballStart.Position, _main.target.Transform.Position);
         // Every wall player carries a cue; only the first player's stays armed, so one ball gives one reaction.
         var holder = Transform.Parent?.GameObject;
-        if (holder != null && _main.footballers.IndexOf(holder) > 0) isCollided = true;
+        isCollided = holder != null && _main.footballers.IndexOf(holder) > 0;
     }
 
     public void OnTriggerEnter(Collider other)

@@ -67,6 +67,7 @@ public class BallResetTests
         var m = (g.Main.ballStart.Position + g.Main.target.Transform.Position) * 0.5f;
         Assert.True(g.Main.footballers[0].Transform.Position.X <= m.X - 0.3f + 1e-4f);
         Assert.True(g.Main.footballers[1].Transform.Position.X >= m.X + 0.3f - 1e-4f);
-        Assert.Equal(2, g.Engine.Objects.Count(o => o.Name == "Footballer"));
+        // The players are kept from ball to ball; the one not needed waits under the pitch.
+        Assert.Equal(2, g.Engine.Objects.Count(o => o.Name == "Footballer" && o.Transform.Position.Y > -1f));
     }
 }

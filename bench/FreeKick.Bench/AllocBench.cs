@@ -28,6 +28,18 @@ public sealed class AllocBench : IBench
             if (Environment.GetEnvironmentVariable("ALLOC_PROBE") == board)
             {
                 var x2 = bot.Main.x2;
+                for (int k = 0; k < 3; k++)
+                {
+                    long r0 = GC.GetAllocatedBytesForCurrentThread();
+                    FreeKick.Scoring.IconPop.Show(bot.Main.iconPlus, new System.Numerics.Vector3(1, 1, 30));
+                    long r1 = GC.GetAllocatedBytesForCurrentThread();
+                    bot.Main.shootEnded = false;
+                    bot.Main.ShootEnd(2);
+                    long r2 = GC.GetAllocatedBytesForCurrentThread();
+                    bot.Host.RunFrames(1);
+                    long r3 = GC.GetAllocatedBytesForCurrentThread();
+                    Console.WriteLine($"goal pop {r1 - r0} end {r2 - r1} frame {r3 - r2}");
+                }
                 var fb = bot.Main.footballers[0];
                 for (int k = 0; k < 3; k++)
                 {

@@ -30,6 +30,25 @@ public sealed class AllocBench : IBench
                 var x2 = bot.Main.x2;
                 for (int k = 0; k < 3; k++)
                 {
+                    long g0 = GC.GetAllocatedBytesForCurrentThread();
+                    bot.Main.gameOverObj.SetActive(true);
+                    long g1 = GC.GetAllocatedBytesForCurrentThread();
+                    bot.Main.gameOverObj.SetActive(false);
+                    long g2 = GC.GetAllocatedBytesForCurrentThread();
+                    var ads = bot.Host.Engine.Services.Get<IAdvertising>();
+                    bool ready = ads.IsInterstitialReady;
+                    ads.ShowInterstitial("");
+                    long g3 = GC.GetAllocatedBytesForCurrentThread();
+                    long tt = (long)(DateTime.Now - new DateTime(1970, 1, 1)).TotalSeconds;
+                    long g4 = GC.GetAllocatedBytesForCurrentThread();
+                    bot.Main.tournamentScreen.showLose(1, 100, 200, false);
+                    long g5 = GC.GetAllocatedBytesForCurrentThread();
+                    bot.Host.RunFrames(1);
+                    long g6 = GC.GetAllocatedBytesForCurrentThread();
+                    Console.WriteLine($"over on {g1 - g0} off {g2 - g1} ad {g3 - g2} now {g4 - g3} lose {g5 - g4} frame {g6 - g5} {ready}{tt % 1}");
+                }
+                for (int k = 0; k < 3; k++)
+                {
                     long r0 = GC.GetAllocatedBytesForCurrentThread();
                     FreeKick.Scoring.IconPop.Show(bot.Main.iconPlus, new System.Numerics.Vector3(1, 1, 30));
                     long r1 = GC.GetAllocatedBytesForCurrentThread();

@@ -45,7 +45,7 @@ public sealed class GameObject
     /// <summary>Sets this object and every descendant active or inactive.</summary>
     public void SetActiveRecursively(bool active)
     {
-        foreach (var child in Transform.Children) child.GameObject.SetActiveRecursively(active);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActiveRecursively(active);
         SetActive(active);
     }
 

@@ -6,11 +6,22 @@ namespace FreeKick.Match;
 internal static class NumberText
 {
     /// <summary>The value in a .NET number format ("00", "00000", or "" for plain digits) in the current culture.</summary>
-    public static void SetNumber(this UILabel label, int value, string format)
+    public static void SetNumber(this UILabel label, int value, string format) => label.SetFormatted("", value, format, CultureInfo.CurrentCulture, "");
+
+    /// <summary>As <see cref="SetNumber"/> in a given culture.</summary>
+    public static void SetFormatted(this UILabel label, int value, IFormatProvider culture) => label.SetFormatted("", value, "", culture, "");
+
+    /// <summary>The value between two fixed texts, e.g. "Level " 3 " Complete".</summary>
+    public static void SetFormatted(this UILabel label, string before, int value, string format, IFormatProvider culture, string after)
     {
-        Span<char> text = stackalloc char[32];
-        if (value.TryFormat(text, out int n, format, CultureInfo.CurrentCulture)) label.SetText(text[..n]);
-        else label.Text = value.ToString(format, CultureInfo.CurrentCulture);
+        Span<char> text = stackalloc char[96];
+        if (before.Length + after.Length <= 64 && value.TryFormat(text[before.Length..], out int n, format, culture))
+        {
+            before.AsSpan().CopyTo(text);
+            after.AsSpan().CopyTo(text[(before.Length + n)..]);
+            label.SetText(text[..(before.Length + n + after.Length)]);
+        }
+        else label.Text = before + value.ToString(format, culture) + after;
     }
 
     /// <summary>The clock as "{colour}mm:ss[-]" from whole minutes and seconds.</summary>

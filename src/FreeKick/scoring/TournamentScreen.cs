@@ -30,14 +30,13 @@ public sealed class TournamentScreen : Component
     public GameObject gameLoadingObj = null!;
     public Statuses status;
 
-    private static string Plain(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public void showWin(int level, int score, int next_target)
     {
-        value1.Text = Plain(score);
+        value1.SetFormatted(score, CultureInfo.InvariantCulture);
         label2.Text = "Next Target";
-        value2.Text = Plain(next_target);
-        title.Text = "Level " + Plain(level) + " Complete";
+        value2.SetFormatted(next_target, CultureInfo.InvariantCulture);
+        title.SetFormatted("Level ", level, "", CultureInfo.InvariantCulture, " Complete");
         button1label.Text = "Next Level";
         button2label.Text = "Main Menu";
         GameObject.SetActiveRecursively(true);
@@ -48,9 +47,9 @@ public sealed class TournamentScreen : Component
 
     public void showLose(int level, int score, int highscore, bool newhighscore)
     {
-        value1.Text = Plain(score);
+        value1.SetFormatted(score, CultureInfo.InvariantCulture);
         label2.Text = newhighscore ? "New Highscore" : "Highscore";
-        value2.Text = Plain(highscore);
+        value2.SetFormatted(highscore, CultureInfo.InvariantCulture);
         title.Text = "Game Over";
         button1label.Text = "Restart";
         button2label.Text = "Save Score";

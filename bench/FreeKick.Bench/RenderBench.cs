@@ -27,6 +27,8 @@ public sealed class RenderBench : IBench
         foreach (var board in new string?[] { null }.Concat(Boards.All))
         {
             string scene = board ?? "MENU";
+            var only = args.FirstOrDefault(a => a.StartsWith("--only=", StringComparison.Ordinal));
+            if (only != null && only["--only=".Length..] != scene) continue; // e.g. --only=MENU, --only="WALL KICK"
             game.Load(board);
             for (int i = 0; i < 240; i++) game.Frame(); // intro over, crowd merged, everything uploaded
             var bare = new BareScene(game.Renderer, game.Registry, game.Engine.Time.PhysicsAlpha);

@@ -116,7 +116,7 @@ public sealed class AllocBench : IBench
     }
 
     /// <summary>Queues one swipe from the lower part of the window (or replays a finished match). True when a swipe went in.</summary>
-    private static bool Kick(ShotBot bot, SeededRandom aim)
+    internal static bool Kick(ShotBot bot, SeededRandom aim)
     {
         var main = bot.Main;
         if (main.gameEnded || main.gamePaused) { main.Replay(); return false; }

@@ -44,7 +44,7 @@ public sealed class KeeperBench : IBench
                 var aim = Aims[a];
                 for (int done = 0, game = 0; done < perAim; game++)
                 {
-                    var bot = new ShotBot("ARCADE", seed: 1000 * level + 100 * a + game + 1);
+                    var bot = new ShotBot(FreeKick.Match.Boards.Arcade, seed: 1000 * level + 100 * a + game + 1);
                     for (int k = 0; k < ShotsPerGame && done < perAim; k++, done++)
                         tally[aim.group][(int)bot.Shoot(level, aim.x, aim.y)]++;
                 }

@@ -16,11 +16,9 @@ public sealed class ShotBot
     public ShotBot(string board, int seed, bool waitForIntro = true)
     {
         Host = new HeadlessHost(frameTime: 1f / 60f, width: 1280, height: 720, random: new SeededRandom(seed));
-        GameServices.Attach(Host.Engine, new SilentAudioOutput(), new HouseAdvertising());
-        UIInput.Install(Host);
-        GameContent.Register(Host.Engine);
+        GameRoot.Compose(Host.Engine);
         Host.Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
-        Host.Engine.Scenes.LoadSceneNow(FreeKickScene.Name);
+        Host.Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
         Host.RunFrames(1);
         Main = Host.Engine.Find("MainScript")!.Require<MainScript>();
         if (waitForIntro) Host.RunUntil(() => !Main.introOn, 600);

@@ -19,13 +19,11 @@ internal sealed class WindowedGame : IDisposable
         Engine = new Engine(new SeededRandom(seed), new PreferenceStore(), new DesktopApplication(log), log);
         DesktopHost.OpenWindow(new DesktopOptions { Title = "Free Kick bench" });
         Raylib.SetTargetFPS(0);
-        Registry = RenderRegistry.Attach(Engine);
-        AudioSystem.Attach(Engine, new SilentAudioOutput());
-        var ui = UIInput.Install(Engine);
+        GameRoot.Compose(Engine);
+        Registry = Engine.Services.Get<RenderRegistry>();
         Renderer = new RaylibRenderer(Engine, Registry);
         Fonts = new RaylibFonts(log);
-        UIDrawer = new RaylibUIDrawer(Engine, ui, Fonts, Renderer.Textures);
-        GameScenes.Register(Engine);
+        UIPainter = new RaylibUIPainter(Engine.Services.Get<UIInput>(), Fonts, Renderer.Textures);
         _sceneLoads = Engine.Scenes.LoadCount;
     }
 
@@ -33,7 +31,7 @@ internal sealed class WindowedGame : IDisposable
     public RenderRegistry Registry { get; }
     public RaylibRenderer Renderer { get; }
     public RaylibFonts Fonts { get; }
-    public RaylibUIDrawer UIDrawer { get; }
+    public RaylibUIPainter UIPainter { get; }
 
     public static bool CanOpen(string bench)
     {
@@ -46,7 +44,7 @@ internal sealed class WindowedGame : IDisposable
     public void Load(string? board)
     {
         if (board != null) Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
-        Engine.Scenes.LoadSceneNow(board is null ? MainMenuScene.Name : FreeKickScene.Name);
+        Engine.Scenes.LoadSceneNow(board is null ? SceneNames.MainMenu : SceneNames.FreeKick);
     }
 
     /// <summary>One frame as the desktop host runs it: engine, GPU copies of a left scene freed, draw.</summary>
@@ -60,7 +58,7 @@ internal sealed class WindowedGame : IDisposable
         }
         Raylib.BeginDrawing();
         Renderer.Draw();
-        UIDrawer.Draw();
+        UIPainter.Draw();
         Raylib.EndDrawing();
     }
 

@@ -7,6 +7,9 @@ namespace FreeKick.Platform.Desktop;
 internal sealed class DesktopCommandLine
 {
     public const int BadUsage = 2;
+    public const int MaxFrames = 100_000_000;
+    /// <summary>Frames before the screenshot when --frames is not given.</summary>
+    public const int ScreenshotFrames = 30;
 
     private readonly Option<string?> _scene = new("--scene") { Description = "first scene to load (default: the game's first scene)" };
     private readonly Option<WindowSize> _size = new("--size")
@@ -16,12 +19,38 @@ internal sealed class DesktopCommandLine
         CustomParser = ParseSize,
     };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "start in full screen (F11 toggles)" };
-    private readonly Option<int?> _seed = new("--seed") { Description = "seed of the game's random numbers" };
-    private readonly Option<string?> _configDir = new("--config-dir") { Description = "folder of the preference file (default ~/.config/freekick)" };
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "seed of the game's random numbers",
+        CustomParser = r => OptionValues.WholeNumber(r, "--seed", int.MinValue, int.MaxValue),
+    };
+    private readonly Option<string?> _configDir = new("--config-dir")
+    {
+        Description = "folder of the preference file (default ~/.config/freekick)",
+        CustomParser = r => OptionValues.FilePath(r, "--config-dir", "a folder"),
+    };
     private readonly Option<bool> _mute = new("--mute") { Description = "start with the sound off" };
-    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "save the last frame as a PNG and quit (with --frames)" };
-    private readonly Option<int> _frames = new("--frames") { Description = "frames to run before the screenshot (default 30)", DefaultValueFactory = _ => 30 };
+    private readonly Option<string?> _screenshot = new("--screenshot")
+    {
+        Description = "save the last frame as a PNG and quit (after --frames, default 30)",
+        CustomParser = r => PngToWrite(r, "--screenshot"),
+    };
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        Description = $"run this many frames, then quit (1 to {MaxFrames})",
+        CustomParser = r => OptionValues.WholeNumber(r, "--frames", 1, MaxFrames),
+    };
     private readonly Option<bool> _fps = new("--fps") { Description = "show a frame-rate counter" };
+    private readonly Option<string?> _writeIcon = new("--write-icon")
+    {
+        Description = "write the game's icon as a PNG file (for a desktop entry), then quit",
+        CustomParser = r => PngToWrite(r, "--write-icon"),
+    };
+    private readonly Option<int?> _fpsLimit = new("--fps-limit")
+    {
+        Description = "frame cap, 0 = none (default: the display's refresh rate, else 60; screenshot runs: none)",
+        CustomParser = ParseFpsLimit,
+    };
     private readonly Option<string?> _checkPng = new("--check-png") { Description = "check that a PNG has the --size and more than one colour, then quit" };
 
     public DesktopCommandLine(Func<DesktopOptions, int> run, string description = "", IEnumerable<Option>? gameOptions = null)
@@ -37,11 +66,9 @@ internal sealed class DesktopCommandLine
         Root.Options.Add(_screenshot);
         Root.Options.Add(_frames);
         Root.Options.Add(_fps);
+        Root.Options.Add(_fpsLimit);
         Root.Options.Add(_checkPng);
-        _frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1");
-        });
+        Root.Options.Add(_writeIcon);
         Root.SetAction(result => run(Options(result)));
     }
 
@@ -53,7 +80,7 @@ internal sealed class DesktopCommandLine
         var result = Root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            error.WriteLine($"freekick: {result.Errors[0].Message} (see --help)");
+            error.WriteLine($"freekick: {Log.Escape(result.Errors[0].Message)} (see --help)");
             return BadUsage;
         }
         return result.Invoke();
@@ -72,15 +99,37 @@ internal sealed class DesktopCommandLine
         Parsed = r,
         Scene = r.GetValue(_scene),
         Size = r.GetValue(_size),
+        SizeGiven = r.GetResult(_size) is { Implicit: false },
         Fullscreen = r.GetValue(_fullscreen),
         Seed = r.GetValue(_seed),
         ConfigDir = r.GetValue(_configDir),
         Mute = r.GetValue(_mute),
         Screenshot = r.GetValue(_screenshot),
-        Frames = r.GetValue(_frames),
+        Frames = r.GetValue(_frames) ?? (r.GetValue(_screenshot) != null ? ScreenshotFrames : null),
         ShowFps = r.GetValue(_fps),
+        FpsLimit = r.GetValue(_fpsLimit),
         CheckPng = r.GetValue(_checkPng),
+        WriteIcon = r.GetValue(_writeIcon),
     };
+
+    private static int? ParseFpsLimit(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int fps) && fps <= 10000) return fps;
+        r.AddError($"--fps-limit must be a whole number from 0 (no cap) to 10000, not '{text}'");
+        return null;
+    }
+
+    private static string? PngToWrite(ArgumentResult r, string option)
+    {
+        var path = OptionValues.FilePath(r, option, "a .png file to write");
+        if (path is null) return null;
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            r.AddError($"{option} expects a .png file to write, not '{r.Tokens[0].Value}'");
+        else if (Directory.Exists(path))
+            r.AddError($"{option} expects a .png file to write, not the folder '{r.Tokens[0].Value}'");
+        return path;
+    }
 
     private static WindowSize ParseSize(ArgumentResult r)
     {

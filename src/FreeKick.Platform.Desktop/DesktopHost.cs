@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Texture2D = FreeKick.Platform.Rendering.Texture2D;
 
 namespace FreeKick.Platform.Desktop;
 
@@ -13,7 +14,8 @@ internal sealed class DesktopHost
     private readonly DesktopOptions _options;
     private readonly RaylibInput _input = new();
     private RaylibRenderer? _renderer;
-    private RaylibUIDrawer? _uiDrawer;
+    private RaylibUIPainter? _uiPainter;
+    private RaylibStrokeDrawer? _strokes;
     private RaylibFonts? _fonts;
     private bool _paused;
     private int _sceneLoads;
@@ -24,29 +26,60 @@ internal sealed class DesktopHost
         _options = options;
     }
 
-    /// <summary>Runs these after the input is read and before each engine frame (the UI pass).</summary>
+    public Engine Engine => _engine;
+
+    /// <summary>Runs after the input is read and before the UI pass (benches inject scripted input here).</summary>
     public event Action? BeforeFrame;
+
+    /// <summary>Runs after each presented frame (benches count and time frames here).</summary>
+    public event Action? AfterFrame;
 
     /// <summary>Seconds from process start to the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
-    public static void OpenWindow(DesktopOptions options)
+    /// <summary>A window as the options say, nothing remembered and no icon (benches).</summary>
+    public static void OpenWindow(DesktopOptions options) =>
+        OpenWindow(options.Title, new WindowPlacement(options.Size, null, null, options.Fullscreen), null);
+
+    public static void OpenWindow(string title, WindowPlacement placement, Texture2D? icon)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Size.Width, options.Size.Height, options.Title);
+        Raylib.InitWindow(placement.Size.Width, placement.Size.Height, title);
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        DesktopIcon.SetOnWindow(icon);
+        if (placement is { X: { } x, Y: { } y } && OnSomeMonitor(x, y)) Raylib.SetWindowPosition(x, y);
+        if (placement.FullScreen) Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Loads the GPU side: renderer, fonts, UI drawer. The window must be open.</summary>
+    /// <summary>The open window's size, position and full-screen state, as the player leaves them.</summary>
+    public static WindowPlacement CurrentPlacement(bool fullScreen)
+    {
+        var pos = Raylib.GetWindowPosition();
+        var size = new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return new WindowPlacement(size, (int)pos.X, (int)pos.Y, fullScreen);
+    }
+
+    // A stored position from a monitor that has gone since would open the window out of sight.
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            if (x >= at.X && y >= at.Y && x < at.X + Raylib.GetMonitorWidth(m) - 40 && y < at.Y + Raylib.GetMonitorHeight(m) - 40) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Loads the GPU side: renderer, fonts, UI painter. The window must be open and the game's services attached.</summary>
     public void Load()
     {
         var registry = _engine.Services.Get<RenderRegistry>();
         _renderer = new RaylibRenderer(_engine, registry);
+        _strokes = new RaylibStrokeDrawer(registry);
         _fonts = new RaylibFonts(_engine.Log);
-        _uiDrawer = new RaylibUIDrawer(_engine, _engine.Services.Get<UIInput>(), _fonts, _renderer.Textures);
+        _uiPainter = new RaylibUIPainter(_engine.Services.Get<UIInput>(), _fonts, _renderer.Textures);
         _sceneLoads = _engine.Scenes.LoadCount;
     }
 
@@ -64,10 +97,12 @@ internal sealed class DesktopHost
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             UpdatePause();
             _input.Read(_engine.Input);
+            // The size change reaches the input next frame, which cancels a held button rather than kick.
+            if (_engine.Input.GetKeyDown(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
             BeforeFrame?.Invoke();
+            _engine.Services.Find<UIInput>()?.ProcessInput();
             _engine.RunFrame(Raylib.GetFrameTime());
             if (_engine.Scenes.LoadCount != _sceneLoads)
             {
@@ -77,14 +112,17 @@ internal sealed class DesktopHost
 
             Raylib.BeginDrawing();
             _renderer!.Draw();
-            _uiDrawer!.Draw();
+            _strokes!.Draw();
+            _uiPainter!.Draw();
             if (_options.ShowFps) Raylib.DrawFPS(8, 8);
             Raylib.EndDrawing();
+            (_engine.Application as DesktopApplication)?.WaitForNextFrame();
             frame++;
+            AfterFrame?.Invoke();
             if (frame == 1) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
-            if (_options.Screenshot != null && frame >= _options.Frames)
-                return SaveScreenshot(_options.Screenshot);
+            if (frame >= _options.Frames)
+                return _options.Screenshot != null ? SaveScreenshot(_options.Screenshot) : 0;
         }
         return 0;
     }
@@ -102,18 +140,13 @@ internal sealed class DesktopHost
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (dir != null) Directory.CreateDirectory(dir);
-            if (!Raylib.ExportImage(image, path))
-            {
-                Console.Error.WriteLine($"freekick: cannot write the screenshot '{path}'");
-                return 1;
-            }
+            if (ScreenshotFile.CanWrite(path, out var why) && Raylib.ExportImage(image, path)) return 0;
+            Console.Error.WriteLine(Log.Escape($"freekick: cannot write the screenshot '{path}' ({why})"));
+            return 1;
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
-        return 0;
     }
 }

@@ -8,12 +8,18 @@ internal sealed class DesktopOptions
     public string Title { get; init; } = "";
     public string? Scene { get; init; }
     public WindowSize Size { get; init; } = WindowSize.Default;
+    /// <summary>--size was on the command line: it wins over the size the player left the window at.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public int? Seed { get; init; }
     public string? ConfigDir { get; init; }
     public bool Mute { get; init; }
     public string? Screenshot { get; init; }
-    public int Frames { get; init; }
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
     public bool ShowFps { get; init; }
+    /// <summary>The player's frame cap (0 = none), or null for the game's wish.</summary>
+    public int? FpsLimit { get; init; }
     public string? CheckPng { get; init; }
+    public string? WriteIcon { get; init; }
 }

@@ -8,18 +8,28 @@ public static class DesktopRunner
     public const int NoDisplay = 3;
 
     /// <summary>Returns the process exit code.</summary>
-    public static int Run(string[] args, IDesktopGame game) =>
-        new DesktopCommandLine(options => Run(options, game), game.Description, game.Options).Invoke(args, Console.Error);
+    public static int Run(string[] args, IDesktopGame game) => Run(args, game, null);
 
-    private static int Run(DesktopOptions parsed, IDesktopGame game)
+    /// <summary>As <see cref="Run(string[], IDesktopGame)"/>, handing the host and the application to a bench before the loop starts.</summary>
+    internal static int Run(string[] args, IDesktopGame game, Action<DesktopHost, DesktopApplication>? started) =>
+        new DesktopCommandLine(options => Run(options, game, started), game.Description, game.Options).Invoke(args, Console.Error);
+
+    private static int Run(DesktopOptions parsed, IDesktopGame game, Action<DesktopHost, DesktopApplication>? started)
     {
         var options = new DesktopOptions
         {
-            Parsed = parsed.Parsed, Title = game.Title, Scene = parsed.Scene, Size = parsed.Size, Fullscreen = parsed.Fullscreen,
-            Seed = parsed.Seed, ConfigDir = parsed.ConfigDir, Mute = parsed.Mute, Screenshot = parsed.Screenshot,
-            Frames = parsed.Frames, ShowFps = parsed.ShowFps, CheckPng = parsed.CheckPng,
+            Parsed = parsed.Parsed, Title = game.Title, Scene = parsed.Scene, Size = parsed.Size, SizeGiven = parsed.SizeGiven,
+            Fullscreen = parsed.Fullscreen, Seed = parsed.Seed, ConfigDir = parsed.ConfigDir, Mute = parsed.Mute,
+            Screenshot = parsed.Screenshot, Frames = parsed.Frames, ShowFps = parsed.ShowFps, FpsLimit = parsed.FpsLimit,
+            CheckPng = parsed.CheckPng, WriteIcon = parsed.WriteIcon,
         };
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size);
+        if (options.WriteIcon != null) return DesktopIcon.Write(game.MakeIcon(), options.WriteIcon, Console.Error);
+        if (options.Screenshot != null && !ScreenshotFile.CanWrite(options.Screenshot, out var why))
+        {
+            Console.Error.WriteLine(Log.Escape($"freekick: --screenshot expects a .png file that can be written; '{options.Screenshot}' cannot ({why})"));
+            return DesktopCommandLine.BadUsage;
+        }
 
         if (!X11Display.CanOpen(out var reason))
         {
@@ -31,25 +41,27 @@ public static class DesktopRunner
         var prefPath = options.ConfigDir is { Length: > 0 } dir
             ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
             : JsonPreferenceFile.DefaultPath();
-        var prefs = new PreferenceStore(new JsonPreferenceFile(prefPath, log));
+        var prefFile = new JsonPreferenceFile(prefPath, log);
+        var prefs = new PreferenceStore(prefFile);
         var app = new DesktopApplication(log);
         var engine = new Engine(new SeededRandom(options.Seed ?? Environment.TickCount), prefs, app, log);
 
-        DesktopHost.OpenWindow(options);
+        // A screenshot's window is what the command line says; a player's is where they left it.
+        bool remember = options.Screenshot == null;
+        var placement = Placement(options, remember ? WindowPlacement.Load(prefs) : null);
+        DesktopHost.OpenWindow(options.Title, placement, game.MakeIcon());
         RaylibAudioOutput? audio = null;
         var host = new DesktopHost(engine, options);
         try
         {
-            app.TargetFrameRate = options.Screenshot != null ? 0 : 60;
+            // Screenshot runs go as fast as they can unless the player caps them.
+            app.FpsLimit = options.FpsLimit ?? (options.Screenshot != null ? 0 : null);
+            app.TargetFrameRate = 0;
             audio = new RaylibAudioOutput(log);
             if (options.Mute) audio.MasterVolume = 0;
-            RenderRegistry.Attach(engine);
-            AudioSystem.Attach(engine, audio.Ready ? audio : new SilentAudioOutput());
-            var ui = UIInput.Install(engine);
-            host.BeforeFrame += ui.ProcessInput;
-            host.Load();
-
-            var first = game.Start(engine, options.Parsed!);
+            var parts = new HostParts { Audio = audio.Ready ? audio : new SilentAudioOutput() };
+            var first = game.Start(engine, parts, options.Parsed!);
+            host.Load(); // the renderer and the UI painter draw what the game's services hold
             first = options.Scene ?? first;
             if (!engine.Scenes.IsRegistered(first))
             {
@@ -57,15 +69,26 @@ public static class DesktopRunner
                 return DesktopCommandLine.BadUsage;
             }
             engine.Scenes.LoadSceneNow(first);
+            started?.Invoke(host, app);
             return host.Run();
         }
         finally
         {
+            if (remember) DesktopHost.CurrentPlacement(app.FullScreen).Store(engine.Preferences);
             engine.Preferences.Save();
             host.Unload();
             audio?.Close();
             Raylib.CloseWindow();
             engine.Dispose();
+            prefFile.Dispose();
         }
+    }
+
+    // The command line's --size and --fullscreen win over what was stored.
+    private static WindowPlacement Placement(DesktopOptions options, WindowPlacement? stored)
+    {
+        var size = options.SizeGiven || stored is null ? options.Size : stored.Value.Size;
+        bool full = options.Fullscreen || stored is { FullScreen: true };
+        return new WindowPlacement(size, stored?.X, stored?.Y, full);
     }
 }

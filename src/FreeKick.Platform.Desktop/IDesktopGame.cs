@@ -14,9 +14,13 @@ public interface IDesktopGame
     /// <summary>Options of the game's own, parsed with the engine's.</summary>
     IReadOnlyList<Option> Options { get; }
 
+    /// <summary>The window's icon, painted fresh (also what --write-icon writes); null for none.</summary>
+    Texture2D? MakeIcon();
+
     /// <summary>
-    /// Called once the window-side systems are attached and before the first scene loads: wires the game's
-    /// services and scenes, applies its options and returns the first scene's name.
+    /// Called once the window is open and before the first scene loads: wires the game's services and
+    /// scenes with the desktop's <paramref name="parts"/> (the sound device), applies its options and
+    /// returns the first scene's name.
     /// </summary>
-    string Start(Engine engine, ParseResult commandLine);
+    string Start(Engine engine, HostParts parts, ParseResult commandLine);
 }

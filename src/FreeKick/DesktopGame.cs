@@ -1,23 +1,83 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using FreeKick.Match;
+using FreeKick.Menu;
 using FreeKick.Platform.Desktop;
+using FreeKick.Scoring;
 
 namespace FreeKick;
 
 /// <summary>The game as the desktop host sees it: its title, its own options and its first scene.</summary>
 public sealed class DesktopGame : IDesktopGame
 {
-    private readonly Option<string?> _board = new("--board") { Description = "board to play, stored as the current board before the first scene" };
+    private readonly Option<string?> _board = new("--board")
+    {
+        Description = "board to play (any letter case), stored as the current board before the first scene",
+        CustomParser = r => OptionValues.OneOf(r, "--board", Boards.All),
+    };
+    private readonly Option<string[]> _duel = new("--duel")
+    {
+        Description = "start a duel of two players: --duel NAME1 NAME2",
+        Arity = new ArgumentArity(2, 2),
+        AllowMultipleArgumentsPerToken = true,
+    };
+    private readonly Option<int?> _level = new("--level")
+    {
+        Description = "keeper level of the duel: 1, 5 or 10 (default 1)",
+        CustomParser = ParseLevel,
+    };
+    private readonly Option<bool> _scores = new("--scores") { Description = "open the menu on the SCORES view" };
+
+    public DesktopGame()
+    {
+        _scores.Validators.Add(r =>
+        {
+            if (r.GetValue(_scores) && r.Parent is CommandResult c && (c.GetResult(_board) != null || c.GetResult(_duel) != null))
+                r.AddError("--scores opens the menu; it cannot be given with --board or --duel");
+        });
+        _duel.Validators.Add(r =>
+        {
+            if (r.Parent is CommandResult c && c.GetResult(_board) != null) r.AddError("--duel is played on its own; it cannot be given with --board");
+            foreach (var name in r.GetValueOrDefault<string[]>() ?? [])
+                if (string.IsNullOrWhiteSpace(name)) r.AddError("--duel needs two names that are not empty");
+        });
+        _level.Validators.Add(r =>
+        {
+            if (r.Parent is CommandResult c && c.GetResult(_duel) == null) r.AddError("--level goes with --duel");
+        });
+    }
 
     public string Title => "Free Kick";
     public string Description => "Free Kick: a 3D football free-kick game.";
-    public IReadOnlyList<Option> Options => [_board];
+    public IReadOnlyList<Option> Options => [_board, _scores, _duel, _level];
 
-    public string Start(Engine engine, ParseResult commandLine)
+    public Texture2D? MakeIcon() => Assets.GameIcon.Make();
+
+    public string Start(Engine engine, HostParts parts, ParseResult commandLine)
     {
-        GameScenes.Register(engine);
+        GameRoot.Compose(engine, parts);
+        if (commandLine.GetValue(_scores))
+        {
+            engine.Services.Add(new MenuLaunch { OpenScores = true });
+            return GameScenes.FirstScene;
+        }
+        if (commandLine.GetValue(_duel) is [var one, var two])
+        {
+            DuelSetupView.Store(engine.Preferences, one, two, commandLine.GetValue(_level) ?? 1);
+            engine.Preferences.SetString(PrefKeys.CurrentBoard, Boards.Duel);
+            return GameScenes.FirstSceneFor(Boards.Duel);
+        }
         var board = commandLine.GetValue(_board);
         if (board != null) engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
         return GameScenes.FirstSceneFor(board);
+    }
+
+    private static int? ParseLevel(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int l) && Array.IndexOf(DuelMatch.Levels, l) >= 0)
+            return l;
+        r.AddError($"--level must be 1, 5 or 10, not '{text}'");
+        return null;
     }
 }

@@ -18,5 +18,8 @@ public enum KeyCode
     End,
     F11,
     F12,
+    Tab,
+    /// <summary>Either shift key.</summary>
+    Shift,
     Count,
 }

@@ -20,6 +20,9 @@ public sealed class PreferenceStore
     public bool IsDirty { get; private set; }
     public int SaveCount { get; private set; }
 
+    /// <summary>Where the values live between runs; null for a store in memory only.</summary>
+    public IPreferenceBacking? Backing => _backing;
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>

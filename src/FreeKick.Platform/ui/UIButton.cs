@@ -14,10 +14,15 @@ public sealed class UIButton : UIWidget
     public Color PressedTint { get; set; } = new(0.75f, 0.75f, 0.75f);
     /// <summary>Draw a filled box behind the caption; off for a bare caption or a sprite button.</summary>
     public bool DrawBackground { get; set; } = true;
+    /// <summary>How round the background's corners are (0 square, 1 fully round); a screen shade wants 0.</summary>
+    public float Roundness { get; set; } = 0.25f;
 
     public event Action<UIButton>? Clicked;
 
     public override bool TakesInput => true;
+
+    /// <summary>A bare button that does nothing (a modal's touch-stopping shade) takes no keyboard focus.</summary>
+    public override bool Focusable => MethodName != null || Clicked != null;
 
     /// <summary>The colour to draw with this frame.</summary>
     public Color CurrentColor => IsPressed ? Color * PressedTint : IsHovered ? Color * HoverTint : Color;
@@ -27,6 +32,13 @@ public sealed class UIButton : UIWidget
     {
         Clicked?.Invoke(this);
         Notify(Target, MethodName, null);
+    }
+
+    internal override void OnKeyActivate() => Click();
+
+    public override void Draw(IUIPainter painter)
+    {
+        if (DrawBackground) painter.RoundedRect(GetRect(), Roundness, CurrentColor);
     }
 
     internal override void OnPointerUp(Vector2 ui, bool inside)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace FreeKick.Platform.UI;
 
 /// <summary>
@@ -15,6 +17,7 @@ public sealed class UILabel : UIWidget
     private readonly List<UITextRun> _runs = new();
     private int _parsedVersion = -1;
     private Color _parsedColor;
+    private bool _parsedMarkup = true;
 
     public string Text
     {
@@ -48,18 +51,71 @@ public sealed class UILabel : UIWidget
     public UIAlignment Alignment { get; set; } = UIAlignment.Center;
     public bool Bold { get; set; }
 
+    /// <summary>Off for text from outside (players' names): brackets are then shown as they are.</summary>
+    public bool Markup { get; set; } = true;
+
     /// <summary>The coloured runs of <see cref="Text"/>; parsed again only when the text or colour changed.</summary>
     public IReadOnlyList<UITextRun> Runs
     {
         get
         {
-            if (_parsedVersion != _version || _parsedColor != Color)
+            if (_parsedVersion != _version || _parsedColor != Color || _parsedMarkup != Markup)
             {
-                UIMarkup.Parse(Chars, Color, _runs);
+                var text = Chars;
+                if (Markup) UIMarkup.Parse(text, Color, _runs);
+                else
+                {
+                    _runs.Clear();
+                    if (text.Length > 0) _runs.Add(new UITextRun(0, text.Length, Color));
+                }
+                _parsedMarkup = Markup;
                 _parsedVersion = _version;
                 _parsedColor = Color;
             }
             return _runs;
         }
+    }
+
+    /// <summary>Lines split at '\n', each aligned in the box; the block is centred vertically.</summary>
+    public override void Draw(IUIPainter painter)
+    {
+        var text = Chars;
+        if (text.Length == 0) return;
+        var box = GetRect();
+        float size = FontSize * UIScale;
+        var runs = Runs;
+        int lines = 1;
+        foreach (var ch in text) if (ch == '\n') lines++;
+        float top = box.Y + box.Height - (box.Height - lines * size) * 0.5f;
+        int start = 0;
+        for (int line = 0; line < lines; line++)
+        {
+            int end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
+            float width = 0;
+            for (int i = 0; i < runs.Count; i++) width += painter.MeasureText(Slice(runs[i], start, end), size, Bold);
+            float x = Alignment switch
+            {
+                UIAlignment.Left => box.X,
+                UIAlignment.Right => box.X + box.Width - width,
+                _ => box.X + (box.Width - width) * 0.5f,
+            };
+            var at = new Vector2(x, top - (line + 1) * size);
+            for (int i = 0; i < runs.Count; i++)
+            {
+                var part = Slice(runs[i], start, end);
+                if (part.IsEmpty) continue;
+                painter.Text(part, at, size, Bold, runs[i].Color);
+                at.X += painter.MeasureText(part, size, Bold);
+            }
+            start = end + 1;
+        }
+    }
+
+    // The part of the run inside [start, end) of the text; markup tags are in no run.
+    private ReadOnlySpan<char> Slice(UITextRun run, int start, int end)
+    {
+        int from = Math.Max(run.Start, start), to = Math.Min(run.Start + run.Length, end);
+        return to > from ? Chars.Slice(from, to - from) : default;
     }
 }

@@ -19,6 +19,10 @@ public sealed class UISlider : UIWidget
     public bool Interactive { get; set; } = true;
 
     public override bool TakesInput => Interactive;
+    public override bool Focusable => Interactive;
+
+    /// <summary>How far one press of Left or Right moves the focused slider.</summary>
+    public float KeyStep { get; set; } = 0.1f;
 
     public float Value
     {
@@ -30,6 +34,14 @@ public sealed class UISlider : UIWidget
             _value = v;
             if (GameObject != null) Notify(Target, MethodName, v);
         }
+    }
+
+    public override void Draw(IUIPainter painter)
+    {
+        var r = GetRect();
+        painter.Rect(r, Color);
+        painter.Rect(r with { Width = r.Width * Value }, FillColor);
+        painter.Outline(r, 0, UIPalette.Border);
     }
 
     internal override void OnPointerDown(Vector2 ui) => SetFromPointer(ui);

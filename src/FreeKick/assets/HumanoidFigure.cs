@@ -25,24 +25,38 @@ public static class HumanoidFigure
 
     public static FigureRig Build(GameObject root, FigureKit kit)
     {
-        var engine = root.Engine;
         var body = kit.SharedBodyMaterial ?? BodyMaterial();
         var jersey = kit.SharedJerseyMaterial ?? new Material("jersey") { MainTexture = kit.Jersey };
         var bones = new Dictionary<string, Transform>(StringComparer.Ordinal);
-
-        Transform Bone(string name, Transform parent, Vector3 local)
+        var torso = BuildTrunk(root, kit, body, jersey, bones);
+        var hips = bones[FigureBones.Hips];
+        var chest = bones[FigureBones.Chest];
+        foreach (int side in new[] { -1, 1 })
         {
-            var o = engine.CreateObject(name, parent);
-            o.Transform.LocalPosition = local;
-            bones[name] = o.Transform;
-            return o.Transform;
+            string s = side < 0 ? "L" : "R";
+            BuildArm(chest, side, s, kit, body, jersey, bones);
+            BuildLeg(hips, side, s, kit, body, bones);
         }
+        return new FigureRig(root, bones, torso, jersey);
+    }
 
-        var hips = Bone(FigureBones.Hips, root.Transform, new Vector3(0, HipHeight, 0));
-        var spine = Bone(FigureBones.Spine, hips, new Vector3(0, 0.10f, 0));
-        var chest = Bone(FigureBones.Chest, spine, new Vector3(0, 0.22f, 0));
-        var neck = Bone(FigureBones.Neck, chest, new Vector3(0, 0.23f, 0));
-        var head = Bone(FigureBones.Head, neck, new Vector3(0, 0.08f, 0));
+    private static Transform Bone(Dictionary<string, Transform> bones, string name, Transform parent, Vector3 local)
+    {
+        var o = parent.GameObject.Engine.CreateObject(name, parent);
+        o.Transform.LocalPosition = local;
+        bones[name] = o.Transform;
+        return o.Transform;
+    }
+
+    /// <summary>Hips to head: the spine's bones, then shorts, the jersey's torso, neck and face; returns the torso.</summary>
+    private static MeshRenderer BuildTrunk(GameObject root, FigureKit kit, Material body, Material jersey, Dictionary<string, Transform> bones)
+    {
+        var engine = root.Engine;
+        var hips = Bone(bones, FigureBones.Hips, root.Transform, new Vector3(0, HipHeight, 0));
+        var spine = Bone(bones, FigureBones.Spine, hips, new Vector3(0, 0.10f, 0));
+        var chest = Bone(bones, FigureBones.Chest, spine, new Vector3(0, 0.22f, 0));
+        var neck = Bone(bones, FigureBones.Neck, chest, new Vector3(0, 0.23f, 0));
+        var head = Bone(bones, FigureBones.Head, neck, new Vector3(0, 0.08f, 0));
 
         // Shorts on the hips.
         Parts(engine, hips, body, b =>
@@ -63,82 +77,91 @@ public static class HumanoidFigure
             b.At(new Vector3(0, 0.03f, 0));
             b.AddCylinder(0.055f, 0.14f, Seg, caps: false);
         });
-        Parts(engine, head, body, b =>
-        {
-            b.Color = kit.Skin;
-            b.At(new Vector3(0, 0.11f, 0.01f), Quaternion.Identity, new Vector3(0.88f, 1.05f, 0.98f));
-            b.AddSphere(0.11f, 6, 10);
-            b.At(new Vector3(0, 0.09f, 0.115f));
-            b.AddBox(new Vector3(0.025f, 0.04f, 0.03f)); // nose
-            b.Color = kit.Hair;
-            b.At(new Vector3(0, 0.145f, -0.015f), Quaternion.Identity, new Vector3(0.92f, 0.78f, 0.98f));
-            b.AddSphere(0.112f, 5, 10);
-            b.Color = TextureMath.Rgb(30, 25, 25);
-            foreach (float x in new[] { -0.035f, 0.035f })
-            {
-                b.At(new Vector3(x, 0.125f, 0.1f));
-                b.AddBox(new Vector3(0.022f, 0.014f, 0.01f)); // eyes
-            }
-        });
+        Parts(engine, head, body, b => BuildFace(b, kit));
+        return torso;
+    }
 
-        foreach (int side in new[] { -1, 1 })
+    /// <summary>Head, nose, hair and eyes in one mesh.</summary>
+    private static void BuildFace(MeshBuilder b, FigureKit kit)
+    {
+        b.Color = kit.Skin;
+        b.At(new Vector3(0, 0.11f, 0.01f), Quaternion.Identity, new Vector3(0.88f, 1.05f, 0.98f));
+        b.AddSphere(0.11f, 6, 10);
+        b.At(new Vector3(0, 0.09f, 0.115f));
+        b.AddBox(new Vector3(0.025f, 0.04f, 0.03f)); // nose
+        b.Color = kit.Hair;
+        b.At(new Vector3(0, 0.145f, -0.015f), Quaternion.Identity, new Vector3(0.92f, 0.78f, 0.98f));
+        b.AddSphere(0.112f, 5, 10);
+        b.Color = TextureMath.Rgb(30, 25, 25);
+        foreach (float x in new[] { -0.035f, 0.035f })
         {
-            string s = side < 0 ? "L" : "R";
-            var upper = Bone("UpperArm." + s, chest, new Vector3(side * 0.19f, ShoulderHeight - HipHeight - 0.32f, 0));
-            var fore = Bone("ForeArm." + s, upper, new Vector3(0, -UpperArmLength, 0));
-            var hand = Bone("Hand." + s, fore, new Vector3(0, -ForeArmLength, 0));
-            Jersey(engine, upper, jersey, "Sleeve." + s, b =>
-            {
-                b.At(new Vector3(0, -UpperArmLength / 2 + 0.02f, 0));
-                b.AddCapsule(0.06f, UpperArmLength + 0.08f, 2, Seg);
-            }, torsoRegion: false);
-            if (kit.LongSleeves)
-                Jersey(engine, fore, jersey, "Cuff." + s, b =>
-                {
-                    b.At(new Vector3(0, -ForeArmLength / 2, 0));
-                    b.AddCapsule(0.05f, ForeArmLength + 0.06f, 2, Seg);
-                }, torsoRegion: false);
-            else
-                Parts(engine, fore, body, b =>
-                {
-                    b.Color = kit.Skin;
-                    b.At(new Vector3(0, -ForeArmLength / 2, 0));
-                    b.AddCapsule(0.045f, ForeArmLength + 0.05f, 2, Seg);
-                });
-            Parts(engine, hand, body, b =>
-            {
-                b.Color = kit.Gloves ?? kit.Skin;
-                var size = kit.Gloves is null ? new Vector3(0.075f, HandLength - 0.01f, 0.035f) : new Vector3(0.1f, HandLength, 0.05f);
-                b.At(new Vector3(0, -size.Y / 2, 0));
-                b.AddBox(size);
-            });
-
-            var thigh = Bone("Thigh." + s, hips, new Vector3(side * 0.095f, -0.03f, 0));
-            var shin = Bone("Shin." + s, thigh, new Vector3(0, -ThighLength, 0));
-            var foot = Bone("Foot." + s, shin, new Vector3(0, -ShinLength, 0));
-            Parts(engine, thigh, body, b =>
-            {
-                b.Color = kit.Shorts;
-                b.At(new Vector3(0, -0.09f, 0));
-                b.AddCapsule(0.09f, 0.24f, 2, Seg);
-                b.Color = kit.Skin;
-                b.At(new Vector3(0, -ThighLength / 2 - 0.02f, 0));
-                b.AddCapsule(0.07f, ThighLength + 0.02f, 2, Seg);
-            });
-            Parts(engine, shin, body, b =>
-            {
-                b.Color = kit.Socks;
-                b.At(new Vector3(0, -ShinLength / 2 + 0.02f, 0));
-                b.AddCapsule(0.058f, ShinLength + 0.02f, 2, Seg);
-            });
-            Parts(engine, foot, body, b =>
-            {
-                b.Color = kit.Boots;
-                b.At(new Vector3(0, -0.03f, 0.05f));
-                b.AddBox(new Vector3(0.095f, 0.08f, 0.27f));
-            });
+            b.At(new Vector3(x, 0.125f, 0.1f));
+            b.AddBox(new Vector3(0.022f, 0.014f, 0.01f)); // eyes
         }
-        return new FigureRig(root, bones, torso, jersey);
+    }
+
+    /// <summary>One arm from the shoulder: upper arm in the sleeve, forearm bare or in a long sleeve, hand or glove.</summary>
+    private static void BuildArm(Transform chest, int side, string s, FigureKit kit, Material body, Material jersey, Dictionary<string, Transform> bones)
+    {
+        var engine = chest.GameObject.Engine;
+        var upper = Bone(bones, "UpperArm." + s, chest, new Vector3(side * 0.19f, ShoulderHeight - HipHeight - 0.32f, 0));
+        var fore = Bone(bones, "ForeArm." + s, upper, new Vector3(0, -UpperArmLength, 0));
+        var hand = Bone(bones, "Hand." + s, fore, new Vector3(0, -ForeArmLength, 0));
+        Jersey(engine, upper, jersey, "Sleeve." + s, b =>
+        {
+            b.At(new Vector3(0, -UpperArmLength / 2 + 0.02f, 0));
+            b.AddCapsule(0.06f, UpperArmLength + 0.08f, 2, Seg);
+        }, torsoRegion: false);
+        if (kit.LongSleeves)
+            Jersey(engine, fore, jersey, "Cuff." + s, b =>
+            {
+                b.At(new Vector3(0, -ForeArmLength / 2, 0));
+                b.AddCapsule(0.05f, ForeArmLength + 0.06f, 2, Seg);
+            }, torsoRegion: false);
+        else
+            Parts(engine, fore, body, b =>
+            {
+                b.Color = kit.Skin;
+                b.At(new Vector3(0, -ForeArmLength / 2, 0));
+                b.AddCapsule(0.045f, ForeArmLength + 0.05f, 2, Seg);
+            });
+        Parts(engine, hand, body, b =>
+        {
+            b.Color = kit.Gloves ?? kit.Skin;
+            var size = kit.Gloves is null ? new Vector3(0.075f, HandLength - 0.01f, 0.035f) : new Vector3(0.1f, HandLength, 0.05f);
+            b.At(new Vector3(0, -size.Y / 2, 0));
+            b.AddBox(size);
+        });
+    }
+
+    /// <summary>One leg from the hip: shorts and bare thigh, sock, boot.</summary>
+    private static void BuildLeg(Transform hips, int side, string s, FigureKit kit, Material body, Dictionary<string, Transform> bones)
+    {
+        var engine = hips.GameObject.Engine;
+        var thigh = Bone(bones, "Thigh." + s, hips, new Vector3(side * 0.095f, -0.03f, 0));
+        var shin = Bone(bones, "Shin." + s, thigh, new Vector3(0, -ThighLength, 0));
+        var foot = Bone(bones, "Foot." + s, shin, new Vector3(0, -ShinLength, 0));
+        Parts(engine, thigh, body, b =>
+        {
+            b.Color = kit.Shorts;
+            b.At(new Vector3(0, -0.09f, 0));
+            b.AddCapsule(0.09f, 0.24f, 2, Seg);
+            b.Color = kit.Skin;
+            b.At(new Vector3(0, -ThighLength / 2 - 0.02f, 0));
+            b.AddCapsule(0.07f, ThighLength + 0.02f, 2, Seg);
+        });
+        Parts(engine, shin, body, b =>
+        {
+            b.Color = kit.Socks;
+            b.At(new Vector3(0, -ShinLength / 2 + 0.02f, 0));
+            b.AddCapsule(0.058f, ShinLength + 0.02f, 2, Seg);
+        });
+        Parts(engine, foot, body, b =>
+        {
+            b.Color = kit.Boots;
+            b.At(new Vector3(0, -0.03f, 0.05f));
+            b.AddBox(new Vector3(0.095f, 0.08f, 0.27f));
+        });
     }
 
     /// <summary>The untextured, vertex-coloured material the figure's bare parts use.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 
+using FreeKick.Scenes;
 using static FreeKick.Scenes.SceneKit;
 
 namespace FreeKick.Hud;
@@ -19,6 +20,8 @@ public static class DialogPrefabs
     private static readonly Color TitleColor = new(1f, 0.85f, 0.2f);
     private static readonly Color Confirm = new(0.15f, 0.55f, 0.25f);
     private static readonly Color Reject = new(0.6f, 0.16f, 0.14f);
+    public static readonly Color Safe = Confirm;
+    public static readonly Color Destructive = Reject;
     private static readonly Color Neutral = new(0.12f, 0.35f, 0.75f);
 
     public static void Register(Engine engine)
@@ -51,6 +54,7 @@ public static class DialogPrefabs
         var no = Button(e, "BtnRed", root.Transform, new Vector2(190, -130), new Vector2(320, 84), "No", root, nameof(OnayKutusu.buttonRedClicked), Reject);
         box.labelButtonOnay = Caption(yes);
         box.labelButtonRed = Caption(no);
+        (box.buttonOnay, box.buttonRed) = (yes, no);
     }
 
     private static void BuildLoading(GameObject root)
@@ -63,21 +67,11 @@ public static class DialogPrefabs
         root.AddComponent<Loading>().label = l;
     }
 
-    // Its own tree, the screen-wide shade (a button without a handler, so touches stop here) and the panel.
+    // Its own tree, and a modal whose shade stops touches meant for what lies beneath.
     private static void Frame(GameObject root, int depth, Vector2 panelSize)
     {
-        var e = root.Engine;
         root.AddComponent<UIRoot>().Depth = depth;
-        var shade = Object(e, "shade", root.Transform).AddComponent<UIButton>();
-        shade.Size = new Vector2(4000, 2000);
-        shade.Color = Shade;
-        shade.HoverTint = Color.White;
-        shade.PressedTint = Color.White;
-        shade.Depth = -2;
-        var panel = Object(e, "panel", root.Transform).AddComponent<UISprite>();
-        panel.Size = panelSize;
-        panel.Color = PanelColor;
-        panel.Depth = -1;
+        ModalPanel.Build(root.Engine, root.Transform, panelSize, PanelColor, Shade, blocksTouches: true);
     }
 
     private static UILabel Title(Engine e, Transform parent, string text)

@@ -40,6 +40,12 @@ public sealed class BoardRow
     /// <summary>A goal adds its shot value in seconds to the clock.</summary>
     public bool GoalsAddSeconds { get; init; }
 
+    /// <summary>
+    /// Two players kick in turns (the duel component keeps the count): the keeper's level is held where the
+    /// set-up put it and no high score is kept.
+    /// </summary>
+    public bool HotSeat { get; init; }
+
     /// <summary>The menu's handler for this board's button; null when the menu offers no button for it.</summary>
     public string? MenuButton { get; init; }
 

@@ -14,6 +14,9 @@ public static class Boards
     public const string WallKick = "WALL KICK";
     public const string GoalPost = "GOAL POST";
 
+    /// <summary>Two players on one machine, in turns; started from the menu's DUEL button, not a board button.</summary>
+    public const string Duel = "DUEL";
+
     /// <summary>The rows in menu order.</summary>
     public static readonly IReadOnlyList<BoardRow> Rows = new BoardRow[]
     {
@@ -54,9 +57,12 @@ public static class Boards
         },
     };
 
+    /// <summary>The duel: kicked, kept and scored as on "ARCADE", but no balls run out and no pickups show.</summary>
+    public static readonly BoardRow DuelRow = new() { Name = Duel, Scoring = GoalMouthScoring.Zones, HotSeat = true };
+
     public static readonly string[] All = Rows.Select(r => r.Name).ToArray();
 
-    private static readonly Dictionary<string, BoardRow> ByName = Rows.ToDictionary(r => r.Name, StringComparer.Ordinal);
+    private static readonly Dictionary<string, BoardRow> ByName = Rows.Append(DuelRow).ToDictionary(r => r.Name, StringComparer.Ordinal);
 
     /// <summary>The row of a board; a name outside the table gets a plain ball board under that name.</summary>
     public static BoardRow Row(string? board) =>

@@ -47,6 +47,9 @@ public struct EncodedNumber : IEquatable<EncodedNumber>
     [UnscopedRef]
     public readonly ReadOnlySpan<char> Text => ((ReadOnlySpan<char>)_chars)[.._length];
 
+    /// <summary>Characters of the text; 0 before anything was written.</summary>
+    public readonly int Length => _length;
+
     /// <summary>Throws <see cref="FormatException"/> when the text is not an encoded int.</summary>
     public readonly int ToInt() => EncodedValue.ToInt(Text);
 

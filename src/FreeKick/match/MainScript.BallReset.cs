@@ -12,6 +12,8 @@ public sealed partial class MainScript
     /// <summary>Places the next ball at a new kick spot and brings everything back to its waiting state.</summary>
     public void ResetBall()
     {
+        bool kicked = isOnAir;
+        bool scored = isGoal;
         RestoreClock();
         PlaceKickSpot();
         RestBallAtSpot();
@@ -23,6 +25,7 @@ public sealed partial class MainScript
         RefreshTargetField();
         _goalPostScript.Reset();
         ClearShotFlags();
+        if (kicked) _duel?.KickTaken(scored);
     }
 
     /// <summary>Reset step 1: a timed board's clock comes back from its encoded copy once the intro is over.</summary>
@@ -101,7 +104,7 @@ public sealed partial class MainScript
     /// <summary>Reset steps 16–17: five goals raise the level up to 10, off a chain of levels; from level 2 the rings move.</summary>
     private void RiseLevelIfDue()
     {
-        if (!Board.LevelChain && level <= 9 && goalCounter >= 5)
+        if (!Board.LevelChain && !Board.HotSeat && level <= 9 && goalCounter >= 5)
         {
             increaseLevel();
             goalCounter = 0;

@@ -91,6 +91,7 @@ public sealed partial class MainScript
             if (Board.TargetField) TargetManager.init();
             SetStartingBalls();
         }
+        _duel?.Begin();
         ResetBall();
         introAnim();
     }

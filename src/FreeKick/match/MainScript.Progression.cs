@@ -1,4 +1,5 @@
 using System.Globalization;
+using FreeKick.Scoring;
 
 
 namespace FreeKick.Match;
@@ -73,6 +74,8 @@ public sealed partial class MainScript
         gameOverObj.SetActive(true);
         SetLabel("player_score", score);
         SetLabel("high_score", Prefs.GetInt(PrefKeys.HighScore(currentBoard), 0));
+        int rank = ScoreTable.Of(Engine).Enter(currentBoard, Prefs.GetString(PrefKeys.PlayerName, ""), score, level);
+        SetLabel(ScoreRankLabel, ScoreTable.RankText(currentBoard, rank));
 
         long t = (long)(DateTime.Now - new DateTime(1970, 1, 1)).TotalSeconds;
         var ads = Engine.Services.Get<IAdvertising>();
@@ -83,11 +86,15 @@ public sealed partial class MainScript
         }
     }
 
-    private void SetLabel(string objectName, int value)
-    {
-        var o = Engine.Find(objectName) ?? throw new InvalidOperationException($"no active object named '{objectName}'");
-        o.Require<UILabel>().SetNumber(value, "");
-    }
+    /// <summary>The game-over panel's line for the place the score took in the board's table.</summary>
+    public const string ScoreRankLabel = "score_rank";
+
+    private void SetLabel(string objectName, string text) => FindLabel(objectName).Text = text;
+
+    private void SetLabel(string objectName, int value) => FindLabel(objectName).SetNumber(value, "");
+
+    private UILabel FindLabel(string objectName) =>
+        (Engine.Find(objectName) ?? throw new InvalidOperationException($"no active object named '{objectName}'")).Require<UILabel>();
 
     public void EnterPlayerName(string name)
     {

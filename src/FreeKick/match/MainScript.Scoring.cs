@@ -37,7 +37,7 @@ public sealed partial class MainScript
         secScore = secInt(score);
         ScoreLabel.SetNumber(score, "00000");
         // A chain of levels keeps its best score only when the chain is lost.
-        if (Board.LevelChain) return;
+        if (Board.LevelChain || Board.HotSeat) return;
         var key = PrefKeys.HighScore(currentBoard);
         if (score > Prefs.GetInt(key, 0))
         {

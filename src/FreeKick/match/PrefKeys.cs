@@ -12,6 +12,15 @@ public static class PrefKeys
     public const string FirstRun = "FirstRun";
     public const string PlayCount = "PlayCount";
     public const string AlreadyRated = "AlreadyRated";
+    /// <summary>1 (default): the aim marker shows where each kick was aimed; 0: it does not.</summary>
+    public const string AimGuide = "AimGuide";
+
+    // The last duel's set-up, so the next one starts from it.
+    public const string DuelPlayer1 = "DuelPlayer1";
+    public const string DuelPlayer2 = "DuelPlayer2";
+    public const string DuelLevel = "DuelLevel";
+    /// <summary>Master volume 0..1 (default 1) on top of the sound switch; the desktop host keeps the window's keys.</summary>
+    public const string MasterVolume = "MasterVolume";
 
     /// <summary>The board name and "_HighScore" joined with nothing between (spaces of the name stay).</summary>
     public static string HighScore(string board) => HighScoreKeys.GetOrAdd(board, static b => b + "_HighScore");

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using FreeKick.Hud;
 using FreeKick.Match;
 
 
@@ -12,7 +13,6 @@ namespace FreeKick.Menu;
 /// </summary>
 public sealed class GuiMenuButton : Component, IFrameStep
 {
-    public const string GameScene = "FreeKick";
     public const string ComingClip = "buttons_coming";
     public const string GoingClip = "buttons_going";
 
@@ -32,6 +32,8 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public GameObject? duelBtn;
     public GameObject? goalPostBtn;
     public GameObject progressBar = null!;
+    public ScoresView? scoresView;
+    public DuelSetupView? duelSetup;
     public GameObject? anchor;
     public SceneLoadOperation? async;
     public string loadLevel = "";
@@ -86,11 +88,25 @@ public sealed class GuiMenuButton : Component, IFrameStep
             if (badge != null) badge.Enabled = true;
         }
         _slider = progressBar.GetComponent<UISlider>();
+
+        if (Engine.Services.Find<MenuLaunch>() is { OpenScores: true } launch)
+        {
+            launch.OpenScores = false;
+            BtnScores();
+        }
     }
 
     public void Update()
     {
-        if (Engine.Input.GetKeyUp(KeyCode.Escape))
+        if (Engine.Input.GetKeyUp(KeyCode.Escape) && scoresView is { IsShown: true })
+        {
+            scoresView.Hide();
+        }
+        else if (Engine.Input.GetKeyUp(KeyCode.Escape) && duelSetup is { IsShown: true })
+        {
+            duelSetup.Hide();
+        }
+        else if (Engine.Input.GetKeyUp(KeyCode.Escape))
         {
             if (confirmMenu.Transform.LocalPosition.X > -100f) cikisVazgec();
             else confirmMenu.Transform.LocalPosition = Shown;
@@ -112,7 +128,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     {
         Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
         GetComponent<Animation>()?.Play(GoingClip);
-        loadLevel = GameScene;
+        loadLevel = SceneNames.FreeKick;
     }
 
     /// <summary>Called by the end of the leaving animation.</summary>
@@ -146,19 +162,26 @@ public sealed class GuiMenuButton : Component, IFrameStep
     {
         Engine.Preferences.SetInt(PrefKeys.AlreadyRated, 1);
         rateMenu.Transform.LocalPosition = RateHidden;
-        Engine.Application.OpenUrl(MenuLinks.Rate);
+        Links.Open(Engine, MenuLinks.Rate);
     }
 
     public void BtnLike()
     {
         rateMenu.Transform.LocalPosition = RateHidden;
-        if (MenuLinks.socialPageUrl != "") Engine.Application.OpenUrl(MenuLinks.socialPageUrl);
+        Links.Open(Engine, MenuLinks.socialPageUrl);
     }
 
     public void BtnRateCancel() => rateMenu.Transform.LocalPosition = RateHidden;
-    public void BtnMore() => Engine.Application.OpenUrl(MenuLinks.More);
-    public void BtnPurchase() => Engine.Application.OpenUrl(MenuLinks.Purchase);
-    public void BtnDuel() => Engine.Application.OpenUrl(MenuLinks.Duel);
+    public void BtnMore() => Links.Open(Engine, MenuLinks.More);
+    public void BtnPurchase() => ProEdition.Offer(Engine);
+    /// <summary>The phone's duel lives in another application; here it is two players on this machine.</summary>
+    public void BtnDuel() => duelSetup?.Show();
+
+    /// <summary>The set-up's kick-off: the duel is played on the game scene like a board.</summary>
+    public void StartDuel() => ChooseBoard(Boards.Duel);
+    /// <summary>Opens the SCORES view on the tab it showed last (the first board at first).</summary>
+    public void BtnScores() => scoresView?.Show(scoresView.CurrentTab);
+
     public void cikisOnay() => Engine.Application.Quit();
     public void cikisVazgec() => confirmMenu.Transform.LocalPosition = ConfirmHidden;
 

@@ -13,7 +13,6 @@ namespace FreeKick.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
     public const string BadgeTexture = "MenuProBadge";
     public const string ShadeTexture = "MenuShade";
 
@@ -33,7 +32,7 @@ public static class MainMenuScene
     {
         engine.Assets.Register(BadgeTexture, PaintBadge);
         engine.Assets.Register(ShadeTexture, PaintShade);
-        engine.Scenes.Register(Name, Build);
+        engine.Scenes.Register(SceneNames.MainMenu, Build);
     }
 
     private static void Build(Engine e)
@@ -45,7 +44,7 @@ public static class MainMenuScene
         ui.AddComponent<UIRoot>();
         var shade = Object(e, "shade", ui.Transform).AddComponent<UISprite>();
         shade.Texture = e.Assets.Load<Texture2D>(ShadeTexture);
-        shade.Size = new Vector2(4000, 960);
+        shade.Anchor = UIAnchor.Fill;
         shade.Depth = -10;
 
         var menu = Object(e, "MainMenu", ui.Transform);
@@ -79,12 +78,21 @@ public static class MainMenuScene
         sound.MethodName = nameof(GuiMenuButton.BtnSound);
         gui.soundBtn = sound;
         Label(e, "sound_label", footer.Transform, new Vector2(-665, -410), "SOUND", 32, Color.White);
+        // The desktop settings: a row just above the sound switch.
+        var settings = DesktopSettingsBuilder.Settings(e, footer.Transform);
+        Label(e, "volume_label", footer.Transform, new Vector2(-724, -335), "VOLUME", 28, Color.White);
+        DesktopSettingsBuilder.Volume(e, footer.Transform, new Vector2(-590, -335), 170, settings);
+        DesktopSettingsBuilder.FullScreen(e, footer.Transform, new Vector2(-370, -335), 44, "FULL SCREEN", 28, settings);
+        // The quality override goes here, after the full-screen box.
         if (!Settings.proVersion)
             Button(e, "BtnPurchase", footer.Transform, new Vector2(-440, -410), new Vector2(200, 64), "GO PRO", menu, nameof(GuiMenuButton.BtnPurchase), new Color(0.7f, 0.5f, 0.05f, 0.95f));
         Button(e, "BtnRateUs", footer.Transform, new Vector2(250, -410), new Vector2(190, 64), "RATE", menu, nameof(GuiMenuButton.BtnRate), LinkGrey);
         Button(e, "BtnMoreGames", footer.Transform, new Vector2(460, -410), new Vector2(210, 64), "MORE", menu, nameof(GuiMenuButton.BtnMore), LinkGrey);
         gui.duelBtn = Button(e, "BtnDuel", footer.Transform, new Vector2(670, -410), new Vector2(190, 64), "DUEL", menu, nameof(GuiMenuButton.BtnDuel), LinkGrey).GameObject;
+        Button(e, "BtnScores", footer.Transform, new Vector2(20, -410), new Vector2(200, 64), "SCORES", menu, nameof(GuiMenuButton.BtnScores), LinkGrey);
         gui.anchor = footer;
+        gui.scoresView = ScoresViewBuilder.Build(e, 40);
+        gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);
 
         BuildPanels(e, menu, gui);
         BuildProgressBar(e, gui);
@@ -94,6 +102,7 @@ public static class MainMenuScene
         anim.AddClip(Going());
         anim.PlayAutomatically = false;
         menu.AddComponent(gui);
+        menu.AddComponent<FreeKick.Hud.LinkFailureNotice>();
     }
 
     /// <summary>
@@ -127,16 +136,7 @@ public static class MainMenuScene
     private static Transform Panel(Engine e, Transform at, Vector2 size)
     {
         var content = Object(e, "content", at, scale: new Vector3(1f / 3f));
-        var shade = Object(e, "shade", content.Transform).AddComponent<UIButton>();
-        shade.Size = new Vector2(4000, 2000);
-        shade.Color = new Color(0f, 0f, 0f, 0.6f);
-        shade.HoverTint = Color.White;
-        shade.PressedTint = Color.White;
-        shade.Depth = -2;
-        var panel = Object(e, "panel", content.Transform).AddComponent<UISprite>();
-        panel.Size = size;
-        panel.Color = PanelColor;
-        panel.Depth = -1;
+        ModalPanel.Build(e, content.Transform, size, PanelColor, new Color(0f, 0f, 0f, 0.6f), blocksTouches: true);
         return content.Transform;
     }
 

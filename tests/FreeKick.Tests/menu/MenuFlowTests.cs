@@ -10,6 +10,24 @@ namespace FreeKick.Tests.Menu;
 [Collection(MenuCollection.Name)]
 public class MenuFlowTests
 {
+    [Fact]
+    public void The_loading_bar_fills_step_by_step_with_the_game_scenes_build()
+    {
+        var f = new MenuFixture();
+        f.Engine.Scenes.StepBudget = TimeSpan.Zero; // one step a frame, however fast this machine is
+        var slider = f.Menu.progressBar.Require<UISlider>();
+        f.Host.RunSeconds(1f);
+        Assert.True(f.Ui.Click("BtnArcade"));
+        var values = new List<float>();
+        Assert.True(f.Host.RunUntil(() =>
+        {
+            if (f.Menu.async != null && !values.Contains(slider.Value)) values.Add(slider.Value);
+            return f.Engine.Scenes.ActiveScene == SceneNames.FreeKick;
+        }, 600));
+        Assert.True(values.Count > 20, $"the bar took only {values.Count} values");
+        Assert.Contains(values, v => v is > 0.2f and < 0.8f);
+    }
+
     [Theory]
     [InlineData("BtnArcade", Boards.Arcade)]
     [InlineData("BtnTimeAttack", Boards.TimeAttack)]
@@ -25,9 +43,9 @@ public class MenuFlowTests
         var slider = bar.Require<UISlider>();
         f.Host.RunSeconds(1f); // the arrival animation
 
-        Assert.True(f.Ui.Click(button));
+        Assert.True(f.Host.TapWidget(button));
         Assert.Equal(board, f.Prefs.GetString(PrefKeys.CurrentBoard));
-        Assert.Equal(GuiMenuButton.GameScene, f.Menu.loadLevel);
+        Assert.Equal(SceneNames.FreeKick, f.Menu.loadLevel);
         Assert.True(f.Menu.GameObject.Require<Animation>().IsPlaying(GuiMenuButton.GoingClip));
         Assert.Null(f.Menu.async); // the load waits for the animation's end
 
@@ -36,7 +54,7 @@ public class MenuFlowTests
         {
             if (f.Menu.async is null) return false;
             values.Add(slider.Value); // the last frame's value too: the switch comes at its very end
-            if (f.Engine.Scenes.ActiveScene == GuiMenuButton.GameScene) return true;
+            if (f.Engine.Scenes.ActiveScene == SceneNames.FreeKick) return true;
             Assert.Equal(GuiMenuButton.ProgressPlace, bar.Transform.LocalPosition);
             Assert.True(Loading.aktifmi(f.Engine));
             return false;
@@ -60,14 +78,14 @@ public class MenuFlowTests
         f.Host.RunFrames(2);
         Assert.Null(f.Menu.async);
         Assert.Equal(before, f.Menu.progressBar.Transform.LocalPosition);
-        Assert.Equal("MainMenu", f.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, f.Engine.Scenes.ActiveScene);
 
         f.Menu.BtnOneBall();
         f.Menu.LoadLevel();
         f.Host.RunFrames(1);
         var first = f.Menu.async;
         f.Menu.LoadLevel();
-        Assert.True(f.Host.RunUntil(() => f.Engine.Scenes.ActiveScene == GuiMenuButton.GameScene, 600));
+        Assert.True(f.Host.RunUntil(() => f.Engine.Scenes.ActiveScene == SceneNames.FreeKick, 600));
         Assert.NotNull(first);
         Assert.True(first!.IsDone);
     }
@@ -88,14 +106,30 @@ public class MenuFlowTests
 
         f.Host.TapKey(KeyCode.Escape);
         f.Host.RunFrames(2);
-        Assert.True(f.Ui.Click("BtnCikisVazgec"));
+        Assert.True(f.Host.TapWidget("BtnCikisVazgec"));
         Assert.False(f.ConfirmShown);
         Assert.False(f.Host.Application.QuitRequested);
 
         f.Host.TapKey(KeyCode.Escape);
         f.Host.RunFrames(2);
-        Assert.True(f.Ui.Click("BtnCikisOnay"));
+        Assert.True(f.Host.TapWidget("BtnCikisOnay"));
         Assert.True(f.Host.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void While_the_quit_question_is_up_its_shade_takes_a_tap_on_a_board_button_behind_it()
+    {
+        var f = new MenuFixture();
+        f.Host.RunSeconds(1f);
+        var board = f.Prefs.GetString(PrefKeys.CurrentBoard, "none");
+        f.Host.TapKey(KeyCode.Escape);
+        f.Host.RunFrames(2);
+        Assert.True(f.ConfirmShown);
+
+        Assert.True(f.Host.TapWidget("BtnArcade"));
+        Assert.Equal(board, f.Prefs.GetString(PrefKeys.CurrentBoard, "none"));
+        Assert.Equal("", f.Menu.loadLevel);
+        Assert.True(f.ConfirmShown);
     }
 
     [Theory]
@@ -111,21 +145,25 @@ public class MenuFlowTests
     }
 
     [Fact]
-    public void Store_links_are_market_links_and_an_unset_social_page_opens_nothing()
+    public void Store_links_are_market_links_go_pro_asks_first_and_an_unset_social_page_says_so()
     {
         var f = new MenuFixture();
         f.Menu.BtnMore();
         f.Menu.BtnPurchase();
-        f.Menu.BtnDuel();
+        Assert.Single(f.Host.Application.OpenedUrls); // GO PRO explains first
+        Assert.True(f.Ui.Click("BtnOnay"));
+        f.Host.RunFrames(1);
         var urls = f.Host.Application.OpenedUrls;
         Assert.Equal("market://search?q=pub:" + Uri.EscapeDataString(StoreLinks.publisherName), urls[0]);
         Assert.DoesNotContain(' ', urls[0]); // the desktop refuses links with spaces
         Assert.Equal("market://details?id=" + MenuLinks.proPackage, urls[1]);
-        Assert.Equal("market://details?id=" + StoreLinks.companionPackage + "&referrer=utm_source%3Dtobrazomultiplayer", urls[2]);
+        // The phone's duel link is kept, though the desktop's DUEL button plays a duel here instead.
+        Assert.Equal("market://details?id=" + StoreLinks.companionPackage + "&referrer=utm_source%3Dtobrazomultiplayer", MenuLinks.Duel);
         if (MenuLinks.socialPageUrl == "")
         {
             f.Menu.BtnLike();
-            Assert.Equal(3, urls.Count);
+            Assert.Equal(2, urls.Count);
+            Assert.NotNull(f.Engine.Find(MesajKutusu.AssetName));
         }
     }
 
@@ -144,14 +182,14 @@ public class MenuFlowTests
         var f = new MenuFixture();
         f.Menu.BtnTarget();
         f.Menu.LoadLevel();
-        Assert.True(f.Host.RunUntil(() => f.Engine.Scenes.ActiveScene == GuiMenuButton.GameScene, 600));
+        Assert.True(f.Host.RunUntil(() => f.Engine.Scenes.ActiveScene == SceneNames.FreeKick, 600));
         f.Host.RunFrames(5);
         f.Engine.Time.TimeScale = 0f;
 
-        f.Engine.Scenes.LoadScene(FreeKick.Scenes.MainMenuScene.Name);
-        f.Host.RunFrames(2);
+        f.Engine.Scenes.LoadScene(SceneNames.MainMenu);
+        f.Host.RunFrames(3);
 
-        Assert.Equal(FreeKick.Scenes.MainMenuScene.Name, f.Engine.Scenes.ActiveScene);
+        Assert.Equal(SceneNames.MainMenu, f.Engine.Scenes.ActiveScene);
         Assert.Equal(1f, f.Engine.Time.TimeScale);
         Assert.Equal(2, f.Prefs.GetInt(PrefKeys.PlayCount));
         Assert.Equal("", f.Prefs.GetString(PrefKeys.CurrentBoard));

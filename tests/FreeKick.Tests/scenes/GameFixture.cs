@@ -8,17 +8,15 @@ namespace FreeKick.Tests.Scenes;
 /// <summary>The game scene in the headless host, on one board, with sounds recorded and draws scriptable.</summary>
 public sealed class GameFixture
 {
-    public GameFixture(string board, int width = 1280, int height = 720, ScriptedRandom? random = null, bool skipIntro = true)
+    public GameFixture(string board, int width = 1280, int height = 720, ScriptedRandom? random = null, bool skipIntro = true, PreferenceStore? preferences = null)
     {
         Random = random ?? new ScriptedRandom(7);
-        Host = new HeadlessHost(frameTime: 1f / 60f, width: width, height: height, random: Random);
+        Host = new HeadlessHost(frameTime: 1f / 60f, width: width, height: height, random: Random, preferences: preferences);
         Audio = new RecordingAudioOutput();
         Ads = new HouseAdvertising();
-        GameServices.Attach(Engine, Audio, Ads);
-        UIInput.Install(Host);
-        GameContent.Register(Engine);
+        GameRoot.Compose(Engine, new HostParts { Audio = Audio, Ads = Ads });
         Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
-        Engine.Scenes.LoadSceneNow(FreeKickScene.Name);
+        Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
         Host.RunFrames(1);
         Main = Engine.Find("MainScript")!.Require<MainScript>();
         if (skipIntro) Host.RunUntil(() => !Main.introOn, 600);
@@ -45,6 +43,18 @@ public sealed class GameFixture
 
     /// <summary>Kicks with a clean upward swipe that crosses the one-third line.</summary>
     public void Kick(float drift = 0f, float top = 0.55f) => Swipe(640, ScreenHeight * 0.15f, ScreenHeight * top, 6, drift);
+
+    /// <summary>
+    /// Takes the keeper out (the scoring is under test, not him) and kicks a swipe leaning right, released at
+    /// mid height, aimed at about (2, 1.6) in the goal; true once the shot is decided.
+    /// </summary>
+    public bool KickIntoAnEmptyGoal()
+    {
+        Main.goalKeeper.GameObject.SetActive(false);
+        Main.goalkeeperEnabled = false;
+        Swipe(640, ScreenHeight * 0.2f, ScreenHeight * 0.6f, 8, 10f);
+        return Host.RunUntil(() => Main.shootEnded, 120);
+    }
 
     /// <summary>How often the sound asset of that name was played.</summary>
     public int Plays(string soundAsset)

@@ -21,6 +21,7 @@ public class PickupTests
     [InlineData("ONE BALL", new[] { 0, 99 }, true, false, 0)]
     [InlineData("GOAL POST", new[] { 0, 99 }, false, false, 1)]    // no pickup draw at all
     [InlineData("WALL KICK", new[] { 0, 99 }, false, false, 1)]
+    [InlineData("FREE PLAY", new[] { 0, 99 }, false, false, 1)]    // a name outside the table offers none
     public void TheBallResetShowsAtMostOnePickup(string board, int[] draws, bool multiplier, bool seconds, int undrawn)
     {
         var g = new GameFixture(board);

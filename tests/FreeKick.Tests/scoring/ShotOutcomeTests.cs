@@ -56,12 +56,7 @@ public class ShotOutcomeTests
     public void AKickedBallThatEntersTheGoalScoresByZoneAndKeepsTheBall()
     {
         var g = new GameFixture("ARCADE");
-        g.Main.goalKeeper.GameObject.SetActive(false); // the scoring is under test, not the keeper
-        g.Main.goalkeeperEnabled = false;
-        // A swipe leaning right, released at mid height: aimed at about (2, 1.6).
-        g.Swipe(640, g.ScreenHeight * 0.2f, g.ScreenHeight * 0.6f, 8, 10f);
-        bool decided = g.Host.RunUntil(() => g.Main.shootEnded, 120);
-        Assert.True(decided);
+        Assert.True(g.KickIntoAnEmptyGoal());
         var marker = g.Main.hedef2.Transform.Position;
         int zone = FreeKick.Scoring.GoalZones.Zone(marker.X, marker.Y, 7.4f, 2.4f);
         if (g.Main.isGoal)

@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace FreeKick.Match;
+
+// The duel: the same kicks, keeper and scoring, the count kept by the duel component.
+public sealed partial class MainScript
+{
+    private DuelScript? _duel;
+
+    /// <summary>The duel under way on this scene, if it is one.</summary>
+    public DuelScript? Duel => _duel;
+
+    /// <summary>Puts the keeper at this level and keeps him there: the duel never raises it.</summary>
+    internal void HoldLevel(int keeperLevel)
+    {
+        level = keeperLevel;
+        secLevel = secInt(level);
+        goalCounter = 0;
+        isOnAir = false; // a ball in flight when the duel starts again is no one's kick
+        isGoal = false;
+        goalKeeper.setLevel(level);
+        PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
+    }
+
+    /// <summary>The duel has a winner: the final whistle, and no more kicks until a rematch.</summary>
+    internal void EndDuel()
+    {
+        CancelInvoke(nameof(calculateShoot));
+        CancelInvoke(nameof(ShootEndOutside));
+        gameEnded = true;
+        gameBoardObj.SetActive(false);
+        _audio.PlayOneShot(dudukSon, 1f);
+    }
+}

@@ -1,0 +1,118 @@
+using FreeKick.Match;
+
+namespace FreeKick.Scoring;
+
+/// <summary>
+/// The local top ten of every board, and of the duel. A later score equal to one already in the table
+/// ranks below it; a full table takes a new score only when it beats the tenth. Every entry is saved at
+/// once through the <see cref="ScoreFile"/>, when there is one.
+/// </summary>
+public sealed class ScoreTable
+{
+    public const int Size = 10;
+
+    /// <summary>As long as the name field lets a name be.</summary>
+    public const int NameLimit = 32;
+
+    public const string DefaultName = "Player";
+
+    /// <summary>The tab of duel winners.</summary>
+    public const string Duel = Boards.Duel;
+
+    /// <summary>The tabs of the SCORES view, in order: every board, then the duel.</summary>
+    public static readonly string[] Tabs = [.. Boards.All, Duel];
+
+    private readonly Dictionary<string, List<ScoreRow>> _rows = new(StringComparer.Ordinal);
+    private readonly ScoreFile? _file;
+    private readonly Func<DateTime> _now;
+
+    public ScoreTable(ScoreFile? file, Func<DateTime> now)
+    {
+        _file = file;
+        _now = now;
+        foreach (var tab in Tabs) _rows[tab] = new List<ScoreRow>(Size + 1);
+        if (file == null) return;
+        foreach (var (tab, row) in file.Read())
+            if (_rows.TryGetValue(tab, out var list)) Insert(list, row);
+    }
+
+    /// <summary>The engine's table; one in memory only when the host gave it none.</summary>
+    public static ScoreTable Of(Engine engine)
+    {
+        var t = engine.Services.Find<ScoreTable>();
+        if (t != null) return t;
+        t = new ScoreTable(null, () => DateTime.Now);
+        engine.Services.Add(t);
+        return t;
+    }
+
+    /// <summary>The line a result screen shows for a rank; empty when the score did not make the table.</summary>
+    public static string RankText(string tab, int rank) =>
+        rank <= 0 ? "" : "#" + rank.ToString(System.Globalization.CultureInfo.InvariantCulture) + " in the " + tab + " top ten";
+
+    public static bool HasTab(string? tab) => tab != null && Array.IndexOf(Tabs, tab) >= 0;
+
+    public IReadOnlyList<ScoreRow> Rows(string tab) =>
+        _rows.TryGetValue(tab, out var list) ? list : [];
+
+    /// <summary>The rank (1 to 10) this score would take now, or 0 when it would not make the table.</summary>
+    public int RankFor(string tab, int score)
+    {
+        if (score <= 0 || !_rows.TryGetValue(tab, out var list)) return 0;
+        int at = InsertAt(list, score);
+        return at < Size ? at + 1 : 0;
+    }
+
+    /// <summary>Enters a score and saves the table; returns its rank (1 to 10), or 0 when it did not make it.</summary>
+    public int Enter(string tab, string? name, int score, int level)
+    {
+        if (RankFor(tab, score) == 0) return 0;
+        var row = new ScoreRow(CleanName(name), score, Math.Max(1, level), DateOnly.FromDateTime(_now()));
+        int rank = Insert(_rows[tab], row) + 1;
+        _file?.Write(_rows);
+        return rank;
+    }
+
+    /// <summary>
+    /// A name as the table keeps and shows it: line breaks and other control characters become spaces,
+    /// runs of spaces one, cut to <see cref="NameLimit"/>; nothing left gives <see cref="DefaultName"/>.
+    /// </summary>
+    public static string CleanName(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) return DefaultName;
+        var sb = new System.Text.StringBuilder(Math.Min(name.Length, NameLimit));
+        bool space = false;
+        foreach (var ch in name.Trim())
+        {
+            bool blank = char.IsControl(ch) || char.IsWhiteSpace(ch) || char.IsSurrogate(ch);
+            if (blank)
+            {
+                if (!space) sb.Append(' ');
+                space = true;
+                continue;
+            }
+            space = false;
+            sb.Append(ch);
+        }
+        var s = sb.ToString().Trim();
+        if (s.Length > NameLimit) s = s[..NameLimit].TrimEnd();
+        return s.Length == 0 ? DefaultName : s;
+    }
+
+    // Below every row with the same or a higher score.
+    private static int InsertAt(List<ScoreRow> list, int score)
+    {
+        int i = 0;
+        while (i < list.Count && list[i].Score >= score) i++;
+        return i;
+    }
+
+    private static int Insert(List<ScoreRow> list, ScoreRow row)
+    {
+        int at = InsertAt(list, row.Score);
+        if (at >= Size) return at;
+        list.Insert(at, row);
+        if (list.Count > Size) list.RemoveAt(list.Count - 1);
+        return at;
+    }
+}

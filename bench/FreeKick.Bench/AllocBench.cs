@@ -18,6 +18,7 @@ public sealed class AllocBench : IBench
 
     public int Run(string[] args)
     {
+        bool trace = args.Contains("--trace"); // every allocating frame, to find the source
         string worstBoard = "";
         double worst = -1;
         foreach (var board in Boards.All)
@@ -36,6 +37,7 @@ public sealed class AllocBench : IBench
                 total += d;
                 most = Math.Max(most, d);
                 if (d > 0) allocating++;
+                if (d > 0 && trace) Console.WriteLine($"  frame {f} ({f % KickEvery} after the kick): {d} B");
             }
             double perFrame = (double)total / Frames;
             Console.WriteLine($"{board,-12} {perFrame,9:F2} B/frame  (most in one frame {most} B, {allocating} frames allocate, {kicks} kicks)");

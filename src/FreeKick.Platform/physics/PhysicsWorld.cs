@@ -37,7 +37,6 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher, IDisposable
         _poses = new PoseSync(_world, Bodies);
         _sweep = new ContinuousSweep(_world, Bodies, _contacts);
         _world.NarrowPhaseFilter = new ContactFilter(Bodies, _contacts);
-        _world.BroadPhaseFilter = new PairFilter(Bodies);
         PairTable.Shrink(_world.DynamicTree, engine.Log);
         _rayFilter = RayFilter;
     }

@@ -28,6 +28,9 @@ internal sealed class DesktopHost
 
     public Engine Engine => _engine;
 
+    /// <summary>GPU upload time a loading frame may spend on the scene being built.</summary>
+    public static readonly TimeSpan StagedUploadBudget = TimeSpan.FromMilliseconds(3);
+
     /// <summary>Runs after the input is read and before the UI pass (benches inject scripted input here).</summary>
     public event Action? BeforeFrame;
 
@@ -107,8 +110,9 @@ internal sealed class DesktopHost
             if (_engine.Scenes.LoadCount != _sceneLoads)
             {
                 _sceneLoads = _engine.Scenes.LoadCount;
-                _renderer!.UnloadScene(); // whatever the new scene still uses uploads again on first draw
+                _renderer!.UnloadScene(); // what the new scene draws stays, the rest is freed
             }
+            _renderer!.UploadStaged(StagedUploadBudget);
 
             Raylib.BeginDrawing();
             _renderer!.Draw();

@@ -70,9 +70,16 @@ internal sealed class GpuTextureCache
         if (_textures.Remove(texture, out var e)) Raylib.UnloadTexture(e.Gpu);
     }
 
-    public void UnloadAll()
+    public void UnloadAll() => UnloadAllExcept(null);
+
+    /// <summary>Frees every GPU copy but those of <paramref name="keep"/>.</summary>
+    public void UnloadAllExcept(HashSet<Texture2D>? keep)
     {
-        foreach (var e in _textures.Values) Raylib.UnloadTexture(e.Gpu);
-        _textures.Clear();
+        foreach (var (texture, e) in _textures)
+        {
+            if (keep != null && keep.Contains(texture)) continue;
+            Raylib.UnloadTexture(e.Gpu);
+            _textures.Remove(texture);
+        }
     }
 }

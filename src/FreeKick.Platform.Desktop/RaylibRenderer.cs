@@ -22,6 +22,9 @@ internal sealed class RaylibRenderer
     private readonly List<Camera> _cameras = new();
     private readonly LitShader _shader;
     private Raylib_cs.Material _material;
+    private readonly HashSet<Rendering.Mesh> _usedMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Rendering.Texture2D> _usedTextures = new(ReferenceEqualityComparer.Instance);
+    private int _stagedUploaded;
 
     public RaylibRenderer(Engine engine, RenderRegistry registry)
     {
@@ -140,7 +143,9 @@ internal sealed class RaylibRenderer
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat.Color);
         _shader.SetSurface(mat.MainTextureScale, mat.MainTextureOffset, mat.Unlit);
         if (mat.DoubleSided) Rlgl.DisableBackfaceCulling();
+        if (!mat.DepthTest) Rlgl.DisableDepthTest();
         Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(RaylibSpace.Model(item.World)));
+        if (!mat.DepthTest) Rlgl.EnableDepthTest();
         if (mat.DoubleSided) Rlgl.EnableBackfaceCulling();
         DrawCalls++;
     }
@@ -194,16 +199,53 @@ internal sealed class RaylibRenderer
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    /// <summary>Frees the GPU copies of everything drawn so far (scene unload).</summary>
+    /// <summary>
+    /// Uploads the meshes and textures of the objects a scene load has built so far, until
+    /// <paramref name="budget"/> is spent (at least one object when there is one), so the frame the scene
+    /// switches in does not upload them all at once. Call once a frame, before drawing.
+    /// </summary>
+    public void UploadStaged(TimeSpan budget)
+    {
+        var staged = _engine.StagedObjects;
+        if (staged.Count < _stagedUploaded) _stagedUploaded = 0; // that load switched or was dropped
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_stagedUploaded < staged.Count)
+        {
+            var components = staged[_stagedUploaded++].Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not MeshRenderer r || r.Mesh is null) continue;
+                _meshes.TryGet(r.Mesh, out _);
+                if (r.SharedMaterial?.MainTexture is { } texture) _textures.Get(texture);
+            }
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
+        }
+    }
+
+    /// <summary>
+    /// Scene switch: frees the GPU copies of every mesh and texture the running scene's renderers do not
+    /// draw. What the new scene draws (uploaded while it loaded) stays; the rest uploads again on first draw.
+    /// </summary>
     public void UnloadScene()
     {
-        _meshes.UnloadAll();
-        _textures.UnloadAll();
+        var renderers = _registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh != null) _usedMeshes.Add(r.Mesh);
+            if (r.SharedMaterial?.MainTexture is { } texture) _usedTextures.Add(texture);
+        }
+        _meshes.UnloadAllExcept(_usedMeshes);
+        _textures.UnloadAllExcept(_usedTextures);
+        _usedMeshes.Clear();
+        _usedTextures.Clear();
+        _stagedUploaded = 0;
     }
 
     public unsafe void Unload()
     {
-        UnloadScene();
+        _meshes.UnloadAll();
+        _textures.UnloadAll();
         _registry.MeshReleased -= _meshes.Unload;
         _registry.TextureReleased -= _textures.Unload;
         // The material's shader is ours; give the default one back so UnloadMaterial frees only the maps.

@@ -5,8 +5,8 @@ namespace FreeKick.Platform.Scenes;
 /// frame, so the frame that asked is drawn first (whatever loading panel it put up is seen);
 /// <see cref="LoadSceneAsync"/> builds a few steps per frame while the old scene runs on, then switches.
 /// A switch destroys every object of the old scene except those kept by <see cref="Engine.DontDestroyOnLoad"/>.
-/// A background load stops its frame's steps once <see cref="StepBudget"/> is spent, so a frame stays short
-/// when the steps are short; the priority caps the steps per frame.
+/// A background load runs another step in a frame only while one more as long as the last still fits
+/// <see cref="StepBudget"/>, so a frame stays short when the steps are short; the priority caps the steps per frame.
 /// </summary>
 public sealed class SceneManager
 {
@@ -89,10 +89,14 @@ public sealed class SceneManager
             IsBuilding = true;
             try
             {
+                long last = 0;
                 for (int i = 0; i < (int)op.Priority; i++)
                 {
-                    if (i > 0 && Clock() - start >= budget) break;
+                    // Another step only when one more like the last still fits the budget.
+                    long now = Clock();
+                    if (i > 0 && now - start + last >= budget) break;
                     if (!op.Steps.MoveNext()) { op.Built = true; break; }
+                    last = Clock() - now;
                     op.Progress = Math.Clamp(op.Steps.Current, op.Progress, 0.99f);
                 }
             }

@@ -31,6 +31,9 @@ public static class GameAssets
         AssetNames.Cheer(1), AssetNames.Cheer(2), AssetNames.Cheer(3), AssetNames.CrowdAmbienceSound,
     };
 
+    /// <summary>The textures, meshes and sounds above, in that order.</summary>
+    public static IReadOnlyList<string> AllNames { get; } = [.. TextureNames, .. MeshNames, .. SoundNames];
+
     /// <summary>
     /// Registers everything. <paramref name="onSpectatorQuad"/>, when given, is called with every spectator
     /// quad of each crowd built (the game adds its texture-shifting component there); the quads are also

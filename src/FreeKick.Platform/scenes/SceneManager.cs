@@ -21,6 +21,12 @@ public sealed class SceneManager
     /// <summary>Main-thread time a background load may take per frame (at least one step always runs).</summary>
     public TimeSpan StepBudget { get; set; } = TimeSpan.FromMilliseconds(10);
 
+    /// <summary>
+    /// When set, a build must not wait on workers or clocks, so a load takes the same frames on every run
+    /// (with a zero <see cref="StepBudget"/>: one step a frame). Headless runs and recordings need this.
+    /// </summary>
+    public bool Deterministic { get; set; }
+
     /// <summary>The clock the budget is measured on, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
     public Func<long> Clock { get; set; } = System.Diagnostics.Stopwatch.GetTimestamp;
 

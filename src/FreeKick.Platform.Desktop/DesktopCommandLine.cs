@@ -22,6 +22,9 @@ internal sealed class DesktopCommandLine
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "save the last frame as a PNG and quit (with --frames)" };
     private readonly Option<int> _frames = new("--frames") { Description = "frames to run before the screenshot (default 30)", DefaultValueFactory = _ => 30 };
     private readonly Option<bool> _fps = new("--fps") { Description = "show a frame-rate counter" };
+    private readonly Option<bool> _headless = new("--headless") { Description = "run with no window, display or sound, as fast as it goes (with --frames, --record, --replay)" };
+    private readonly Option<string?> _record = new("--record") { Description = "write the run's input to FILE, to be played again with --replay" };
+    private readonly Option<string?> _replay = new("--replay") { Description = "play the input recorded in FILE (its board, seed and size) and quit at its end" };
     private readonly Option<string?> _checkPng = new("--check-png") { Description = "check that a PNG has the --size and more than one colour, then quit" };
 
     public DesktopCommandLine(Func<DesktopOptions, int> run, string description = "", IEnumerable<Option>? gameOptions = null)
@@ -38,6 +41,20 @@ internal sealed class DesktopCommandLine
         Root.Options.Add(_frames);
         Root.Options.Add(_fps);
         Root.Options.Add(_checkPng);
+        Root.Options.Add(_headless);
+        Root.Options.Add(_record);
+        Root.Options.Add(_replay);
+        _replay.Validators.Add(r =>
+        {
+            if (r.Parent is not CommandResult c) return;
+            if (c.GetResult(_record) is { Implicit: false }) r.AddError("--replay plays a recording; it cannot be given with --record");
+            if (c.GetResult(_seed) is { Implicit: false } || c.GetResult(_size) is { Implicit: false }) r.AddError("--replay uses the recording's seed and size; leave out --seed and --size");
+        });
+        _headless.Validators.Add(r =>
+        {
+            if (r.GetValue(_headless) && r.Parent is CommandResult c && (c.GetResult(_screenshot) is { Implicit: false } || c.GetResult(_fullscreen) is { Implicit: false }))
+                r.AddError("--headless has no window: it cannot be given with --screenshot or --fullscreen");
+        });
         _frames.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1");
@@ -80,6 +97,9 @@ internal sealed class DesktopCommandLine
         Frames = r.GetValue(_frames),
         ShowFps = r.GetValue(_fps),
         CheckPng = r.GetValue(_checkPng),
+        Headless = r.GetValue(_headless),
+        Record = r.GetValue(_record),
+        Replay = r.GetValue(_replay),
     };
 
     private static WindowSize ParseSize(ArgumentResult r)

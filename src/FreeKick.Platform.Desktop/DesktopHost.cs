@@ -27,6 +27,9 @@ internal sealed class DesktopHost
     /// <summary>Runs these after the input is read and before each engine frame (the UI pass).</summary>
     public event Action? BeforeFrame;
 
+    /// <summary>When set, the loop ends once it holds (a replay at its end).</summary>
+    public Func<bool>? Finished { get; set; }
+
     /// <summary>Seconds from process start to the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
@@ -62,13 +65,14 @@ internal sealed class DesktopHost
     public int Run()
     {
         int frame = 0;
-        while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested && Finished?.Invoke() != true)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             UpdatePause();
             _input.Read(_engine.Input);
+            float frameTime = _engine.InputTaps.Run(_engine.Input, Raylib.GetFrameTime());
             BeforeFrame?.Invoke();
-            _engine.RunFrame(Raylib.GetFrameTime());
+            _engine.RunFrame(frameTime);
             if (_engine.Scenes.LoadCount != _sceneLoads)
             {
                 _sceneLoads = _engine.Scenes.LoadCount;

@@ -11,29 +11,36 @@ public static class DesktopRunner
     public static int Run(string[] args, IDesktopGame game) =>
         new DesktopCommandLine(options => Run(options, game), game.Description, game.Options).Invoke(args, Console.Error);
 
+    // Kept free of window calls, so a headless run never loads the graphics library.
     private static int Run(DesktopOptions parsed, IDesktopGame game)
     {
-        var options = new DesktopOptions
-        {
-            Parsed = parsed.Parsed, Title = game.Title, Scene = parsed.Scene, Size = parsed.Size, Fullscreen = parsed.Fullscreen,
-            Seed = parsed.Seed, ConfigDir = parsed.ConfigDir, Mute = parsed.Mute, Screenshot = parsed.Screenshot,
-            Frames = parsed.Frames, ShowFps = parsed.ShowFps, CheckPng = parsed.CheckPng,
-        };
+        var options = parsed with { Title = game.Title };
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size);
+        if (options.Headless) return HeadlessRunner.Run(options, game, Console.Out, Console.Error);
 
         if (!X11Display.CanOpen(out var reason))
         {
-            Console.Error.WriteLine($"freekick: {reason}; to run without a screen use a virtual display: xvfb-run -a dotnet run -c Release --project src/FreeKick -- [options]");
+            Console.Error.WriteLine($"freekick: {reason}; to run without a screen use a virtual display: xvfb-run -a dotnet run -c Release --project src/FreeKick -- [options], or --headless");
             return NoDisplay;
         }
+        using var session = RecordingSession.Open(options, out var bad);
+        if (session is null)
+        {
+            Console.Error.WriteLine("freekick: " + bad);
+            return RecordingSession.BadRecording;
+        }
+        return RunWindow(options with { Seed = session.Seed, Size = session.Size }, game, session);
+    }
 
+    private static int RunWindow(DesktopOptions options, IDesktopGame game, RecordingSession session)
+    {
         var log = new Log(line => Console.Error.WriteLine("freekick: " + line));
         var prefPath = options.ConfigDir is { Length: > 0 } dir
             ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
             : JsonPreferenceFile.DefaultPath();
         var prefs = new PreferenceStore(new JsonPreferenceFile(prefPath, log));
         var app = new DesktopApplication(log);
-        var engine = new Engine(new SeededRandom(options.Seed ?? Environment.TickCount), prefs, app, log);
+        var engine = new Engine(new SeededRandom(session.Seed), prefs, app, log);
 
         DesktopHost.OpenWindow(options);
         RaylibAudioOutput? audio = null;
@@ -49,7 +56,7 @@ public static class DesktopRunner
             host.BeforeFrame += ui.ProcessInput;
             host.Load();
 
-            var first = game.Start(engine, options.Parsed!);
+            var first = session.Start(engine, game);
             first = options.Scene ?? first;
             if (!engine.Scenes.IsRegistered(first))
             {
@@ -57,7 +64,10 @@ public static class DesktopRunner
                 return DesktopCommandLine.BadUsage;
             }
             engine.Scenes.LoadSceneNow(first);
-            return host.Run();
+            if (session.Replaying) host.Finished = () => session.Finished;
+            int code = host.Run();
+            int end = session.End(engine, game, Console.Out, Console.Error);
+            return code != 0 ? code : end;
         }
         finally
         {

@@ -14,9 +14,24 @@ public interface IDesktopGame
     /// <summary>Options of the game's own, parsed with the engine's.</summary>
     IReadOnlyList<Option> Options { get; }
 
+    /// <summary>The game's edition, written in a recording's header.</summary>
+    string Edition => "";
+
     /// <summary>
     /// Called once the window-side systems are attached and before the first scene loads: wires the game's
     /// services and scenes, applies its options and returns the first scene's name.
     /// </summary>
     string Start(Engine engine, ParseResult commandLine);
+
+    /// <summary>The board (or mode) the command line starts, written in a recording's header.</summary>
+    string RecordedBoard(ParseResult commandLine) => "";
+
+    /// <summary>Starts as a recording's run started: on its board, whatever the command line says.</summary>
+    string StartReplay(Engine engine, ParseResult commandLine, string board) => Start(engine, commandLine);
+
+    /// <summary>A built-in player the command line asked for (it adds touches to the input), or null.</summary>
+    IInputTap? Bot(Engine engine, ParseResult commandLine, int seed) => null;
+
+    /// <summary>How the run stands, first line "result: …", for the end of a headless run and a recording's end; null if nothing to say.</summary>
+    string? Summary(Engine engine) => null;
 }

@@ -45,6 +45,8 @@ public sealed class Engine : IDisposable
 
     public GameTime Time { get; } = new();
     public Input Input { get; } = new();
+    /// <summary>Recorders and players of input; hosts run them after filling <see cref="Input"/>.</summary>
+    public InputTaps InputTaps { get; } = new();
     public IRandom Random { get; set; }
     public PreferenceStore Preferences { get; }
     public IApplicationServices Application { get; }

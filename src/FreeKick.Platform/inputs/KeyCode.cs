@@ -18,5 +18,6 @@ public enum KeyCode
     End,
     F11,
     F12,
+    R,
     Count,
 }

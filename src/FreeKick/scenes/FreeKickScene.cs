@@ -83,6 +83,7 @@ public static class FreeKickScene
         gt.hedef2 = rig.hedef2;
 
         main.AddComponent(ms);
+        GoalReplayBuilder.Build(e, main, ms, hud, ball, rig.camera);
         yield return 1f;
     }
 
@@ -217,7 +218,7 @@ public static class FreeKickScene
     }
 
     private sealed record Rig(GameObject mainContainer, GameObject container, GameObject camContainer, Transform ballStart,
-        Transform containerTarget, Transform ballTarget, GameObject hedef, GameObject hedef2);
+        Transform containerTarget, Transform ballTarget, GameObject hedef, GameObject hedef2, GameObject camera);
 
     private static Rig BuildRig(Engine e, MainScript ms, GameObject ball)
     {
@@ -243,6 +244,6 @@ public static class FreeKickScene
         follow.ball = ball.Transform;
         follow.target = lookAt.Transform;
         follow.start = camStart.Transform;
-        return new Rig(mainContainer, container, camContainer, ballStart.Transform, containerTarget.Transform, ballTarget.Transform, hedef, hedef2);
+        return new Rig(mainContainer, container, camContainer, ballStart.Transform, containerTarget.Transform, ballTarget.Transform, hedef, hedef2, camera);
     }
 }

@@ -13,6 +13,7 @@ public static class GameServices
         Tweens.Attach(engine);
         if (engine.Services.Find<AnimationSystem>() is null) AnimationSystem.Attach(engine);
         if (engine.Services.Find<UIInput>() is null) UIInput.Install(engine);
+        if (engine.Services.Find<Match.MatchLog>() is null) engine.Services.Add(new Match.MatchLog());
         if (engine.Services.Find<IAdvertising>() is null) engine.Services.Add<IAdvertising>(ads ?? new HouseAdvertising());
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(Match.PrefKeys.Sound, 1f);
     }

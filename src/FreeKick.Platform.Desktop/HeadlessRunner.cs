@@ -1,0 +1,49 @@
+namespace FreeKick.Platform.Desktop;
+
+/// <summary>
+/// The game with no window: no display, no graphics library, silent sound, the engine stepped at 1/60 s as
+/// fast as it goes for --frames frames (or to the end of a --replay). Preferences go to a scratch folder
+/// unless --config-dir names one, so a headless run never touches the player's own.
+/// </summary>
+internal static class HeadlessRunner
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(DesktopOptions options, IDesktopGame game, TextWriter output, TextWriter error)
+    {
+        using var session = RecordingSession.Open(options, out var bad);
+        if (session is null)
+        {
+            error.WriteLine("freekick: " + bad);
+            return RecordingSession.BadRecording;
+        }
+        string? scratch = options.ConfigDir is { Length: > 0 } ? null : Directory.CreateTempSubdirectory("freekick-headless-").FullName;
+        var log = new Log(line => error.WriteLine("freekick: " + line));
+        var prefs = new PreferenceStore(new JsonPreferenceFile(Path.Combine(Path.GetFullPath(options.ConfigDir ?? scratch!), "preferences.json"), log));
+        var host = new HeadlessHost(session.Seed, FrameTime, session.Size.Width, session.Size.Height, new SeededRandom(session.Seed), prefs, log);
+        var engine = host.Engine;
+        try
+        {
+            EngineSetup.AttachModels(engine);
+            UIInput.Install(host);
+            var first = options.Scene ?? session.Start(engine, game);
+            if (!engine.Scenes.IsRegistered(first))
+            {
+                error.WriteLine($"freekick: there is no scene '{first}'");
+                return DesktopCommandLine.BadUsage;
+            }
+            engine.Scenes.LoadSceneNow(first);
+            if (session.Replaying)
+                while (!session.Finished && host.Step()) { }
+            else
+                for (int i = 0; i < options.Frames && host.Step(); i++) { }
+            return session.End(engine, game, output, error);
+        }
+        finally
+        {
+            engine.Preferences.Save();
+            engine.Dispose();
+            if (scratch != null) Directory.Delete(scratch, recursive: true);
+        }
+    }
+}

@@ -53,7 +53,7 @@ public sealed class KickBot : IInputTap
         }
         var m = _main;
         return m is { IsActiveAndEnabled: true, introOn: false, gameEnded: false, gamePaused: false, isOnAir: false, shootEnded: false }
-            && _engine.Time.TimeScale > 0 && GoalReplay.Of(m) is not { Playing: true };
+            && _engine.Time.TimeScale > 0 && GoalReplay.Of(m) is not { Busy: true };
     }
 
     // Six even steps up from 0.15 of the height: the kick fires at the third, the lift sets the height.

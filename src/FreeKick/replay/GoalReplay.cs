@@ -47,6 +47,8 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
     private float _savedTimeScale;
     private int _savedWall;
     private float _side;
+    private KeyCode _skipKey;
+    private bool _skipTouch;
 
     public static GoalReplay? Of(MainScript main) => main.GameObject.GetComponent<GoalReplay>();
 
@@ -56,6 +58,8 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
     /// <summary>A goal has been scored with this ball and no kick has been taken since.</summary>
     public bool Offered => _lastIsGoal && !Playing && !main.gameEnded && !main.gamePaused;
     public bool HasBestGoal => _bestPoints > 0;
+    /// <summary>Playing, or the key or finger that skipped it is not yet let go: the match and the keys leave them alone.</summary>
+    public bool Busy => Playing || SkipHeld();
     public int BestGoalPoints => _bestPoints;
     /// <summary>Steps held of the last shot.</summary>
     public int LastShotSteps => _last?.Count ?? 0;
@@ -131,13 +135,13 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
     private int WallBase(int slot) => 2 + _keeper.Length + slot * (1 + _wallBones);
 
     /// <summary>Plays the last shot (the replay button and R).</summary>
-    public void Play()
+    public void PlayLastGoal()
     {
         if (Offered && _last is { Count: > 1 }) Begin(_last);
     }
 
     /// <summary>Plays the best goal of the game (the end screens).</summary>
-    public void PlayBest()
+    public void PlayBestGoal()
     {
         Settle();
         if (!Playing && HasBestGoal) Begin(_best!);
@@ -156,6 +160,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
             _hiddenWasActive[i] = hiddenWhilePlaying[i].ActiveSelf;
             hiddenWhilePlaying[i].SetActive(false);
         }
+        offerButton.SetActive(false);
         ballRenderer.Enabled = false;
         ghost.GameObject.SetActive(true);
         mainCamera.Enabled = false;
@@ -205,7 +210,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         var input = Engine.Input;
         if (!Playing)
         {
-            if (input.GetKeyDown(KeyCode.R)) Play();
+            if (input.GetKeyDown(KeyCode.R)) PlayLastGoal();
             return;
         }
         if (Time.FrameCount > _startFrame && AnyPress(input)) { Stop(); return; }
@@ -254,12 +259,33 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         cam.LookAt(ballAt);
     }
 
-    private static bool AnyPress(Input input)
+    private bool AnyPress(Input input)
     {
         for (int i = 0; i < input.TouchCount; i++)
-            if (input.GetTouch(i).Phase == TouchPhase.Began) return true;
+            if (input.GetTouch(i).Phase == TouchPhase.Began) return _skipTouch = true;
         for (int k = 1; k < (int)KeyCode.Count; k++)
-            if (input.GetKeyDown((KeyCode)k)) return true;
+            if (input.GetKeyDown((KeyCode)k))
+            {
+                _skipKey = (KeyCode)k;
+                return true;
+            }
+        return false;
+    }
+
+    // The skipping press belongs to the replay until it is let go: Esc's release must not restart the game.
+    private bool SkipHeld()
+    {
+        var input = Engine.Input;
+        if (_skipKey != KeyCode.None)
+        {
+            if (input.GetKey(_skipKey) || input.GetKeyUp(_skipKey)) return true;
+            _skipKey = KeyCode.None;
+        }
+        if (_skipTouch)
+        {
+            if (input.TouchCount > 0) return true;
+            _skipTouch = false;
+        }
         return false;
     }
 

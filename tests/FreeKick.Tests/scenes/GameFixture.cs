@@ -14,8 +14,8 @@ public sealed class GameFixture
         Host = new HeadlessHost(frameTime: 1f / 60f, width: width, height: height, random: Random);
         Audio = new RecordingAudioOutput();
         Ads = new HouseAdvertising();
+        UIInput.Install(Host); // first, so the host's taps reach the head-up display's buttons
         GameServices.Attach(Engine, Audio, Ads);
-        UIInput.Install(Host);
         GameContent.Register(Engine);
         Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
         Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);

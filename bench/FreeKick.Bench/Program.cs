@@ -16,10 +16,16 @@ if (args.Length == 0)
 }
 
 int rc = 0;
-foreach (var name in args)
+for (int i = 0; i < args.Length; i++)
 {
-    if (name.StartsWith('-')) continue;
-    var chosen = name == "all" ? benches : benches.Where(b => b.Name == name).ToList();
+    var name = args[i];
+    if (name.StartsWith('-'))
+    {
+        if (i + 1 < args.Length && !args[i + 1].StartsWith('-') && !benches.Any(b => b.Name == args[i + 1]) && args[i + 1] != "all") i++; // its value
+        continue;
+    }
+    // The soak is long: it runs when named, not with 'all'.
+    var chosen = name == "all" ? benches.Where(b => b.Name != "soak").ToList() : benches.Where(b => b.Name == name).ToList();
     if (chosen.Count == 0) { Console.Error.WriteLine($"no bench named '{name}'"); return 2; }
     foreach (var b in chosen)
     {

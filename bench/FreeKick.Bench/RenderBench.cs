@@ -27,13 +27,11 @@ public sealed class RenderBench : IBench
         var engine = new Engine(new SeededRandom(1), new PreferenceStore(), app, log);
         DesktopHost.OpenWindow(options);
         Raylib.SetTargetFPS(0);
-        var registry = RenderRegistry.Attach(engine);
-        AudioSystem.Attach(engine, new SilentAudioOutput());
-        var ui = UIInput.Install(engine);
+        GameRoot.Compose(engine);
+        var registry = engine.Services.Get<RenderRegistry>();
         var renderer = new RaylibRenderer(engine, registry);
         var fonts = new RaylibFonts(log);
-        var uiDrawer = new RaylibUIDrawer(engine, ui, fonts, renderer.Textures);
-        GameScenes.Register(engine);
+        var uiDrawer = new RaylibUIPainter(engine.Services.Get<UIInput>(), fonts, renderer.Textures);
         engine.Scenes.Register(TestScene.Name, TestScene.Build);
         engine.Scenes.LoadSceneNow(TestScene.Name);
 
@@ -78,7 +76,7 @@ public sealed class RenderBench : IBench
         return 0;
     }
 
-    private static void OurFrame(Engine engine, RaylibRenderer renderer, RaylibUIDrawer uiDrawer)
+    private static void OurFrame(Engine engine, RaylibRenderer renderer, RaylibUIPainter uiDrawer)
     {
         engine.RunFrame(1f / 60);
         Raylib.BeginDrawing();

@@ -16,9 +16,7 @@ public sealed class ShotBot
     public ShotBot(string board, int seed)
     {
         Host = new HeadlessHost(frameTime: 1f / 60f, width: 1280, height: 720, random: new SeededRandom(seed));
-        GameServices.Attach(Host.Engine, new SilentAudioOutput(), new HouseAdvertising());
-        UIInput.Install(Host);
-        GameContent.Register(Host.Engine);
+        GameRoot.Compose(Host.Engine);
         Host.Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
         Host.Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
         Host.RunFrames(1);

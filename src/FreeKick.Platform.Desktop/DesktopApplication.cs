@@ -1,31 +1,72 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Raylib_cs;
 
 namespace FreeKick.Platform.Desktop;
 
-/// <summary>Application services of the desktop window.</summary>
+/// <summary>
+/// Application services of the desktop window. Store links become web addresses under the store web
+/// address of the environment (none when unset); links go to the system's opener, whose refusal is
+/// reported back on the next frame.
+/// </summary>
 internal sealed class DesktopApplication : IApplicationServices
 {
     private readonly Log _log;
+    private readonly string _storeWeb;
+    private readonly string _opener;
+    private readonly ConcurrentQueue<LinkResult> _late = new();
     private int _targetFrameRate = 60;
+    private int? _fpsLimit;
+    private readonly FrameLimiter _limiter = new();
 
-    public DesktopApplication(Log log) => _log = log;
+    public DesktopApplication(Log log, string? storeWeb = null, string opener = "xdg-open")
+    {
+        _log = log;
+        _storeWeb = storeWeb ?? StoreAddress.FromEnvironment();
+        _opener = opener;
+    }
 
     public string PlatformName => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Linux";
     public int ScreenWidth => Raylib.IsWindowReady() ? Raylib.GetScreenWidth() : 0;
     public int ScreenHeight => Raylib.IsWindowReady() ? Raylib.GetScreenHeight() : 0;
     public int QualityLevel { get; set; } = 2;
 
-    /// <summary>0 or less: no cap (the display's pace, if any).</summary>
+    /// <summary>The game's wish; 0 or less: the platform default (see <see cref="FramePacing"/>).</summary>
     public int TargetFrameRate
     {
         get => _targetFrameRate;
         set
         {
             _targetFrameRate = value;
-            if (Raylib.IsWindowReady()) Raylib.SetTargetFPS(Math.Max(0, value));
+            ApplyPacing();
         }
     }
+
+    /// <summary>The player's cap from the command line, which beats the game's wish; 0 is no cap; null leaves it to the game.</summary>
+    public int? FpsLimit
+    {
+        get => _fpsLimit;
+        set
+        {
+            _fpsLimit = value;
+            ApplyPacing();
+        }
+    }
+
+    /// <summary>The pacing in force, for the frame counter and benches.</summary>
+    public FramePacing Pacing { get; private set; }
+
+    private void ApplyPacing()
+    {
+        if (!Raylib.IsWindowReady()) return;
+        Pacing = FramePacing.Resolve(_targetFrameRate, _fpsLimit, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        if (Pacing.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(0); // the limiter paces by deadlines; raylib's own wait loses the time of every slow frame
+    }
+
+    /// <summary>Waits out the rest of this frame's time under the pacing in force. Called after each presented frame.</summary>
+    public void WaitForNextFrame() => _limiter.Wait(Pacing.TargetFps);
 
     /// <summary>Screen sleep is the desktop's business; kept only so the game can read it back.</summary>
     public int SleepTimeout { get; set; } = -1;
@@ -38,24 +79,50 @@ internal sealed class DesktopApplication : IApplicationServices
         return q < 0 ? url : url[..q] + "?…";
     }
 
-    public void OpenUrl(string url)
+    public LinkResult OpenUrl(string url)
     {
-        if (!SafeUrl.IsAllowed(url))
+        var web = url is null ? null : StoreAddress.Translate(url, _storeWeb);
+        if (web is null)
         {
-            // Only the part before any query is logged: queries can carry tokens.
-            _log.Warn($"not opening '{WithoutQuery(url)}': only http, https and market links are opened");
-            return;
+            _log.Warn($"not opening '{WithoutQuery(url)}': no store web address is set ({StoreAddress.EnvironmentName})");
+            return LinkResult.NoAddress;
+        }
+        // Only web links reach the opener; the part before any query is logged, since queries can carry tokens.
+        if (!SafeUrl.IsAllowed(web) || StoreAddress.IsStoreLink(web))
+        {
+            _log.Warn($"not opening '{WithoutQuery(web)}': only http and https links are opened");
+            return LinkResult.Failed;
         }
         try
         {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(url);
-            using var p = Process.Start(psi);
+            var psi = new ProcessStartInfo(_opener) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            psi.ArgumentList.Add(web);
+            var p = Process.Start(psi);
+            if (p is null) return LinkResult.NoOpener;
+            p.EnableRaisingEvents = true;
+            p.Exited += (_, _) =>
+            {
+                if (p.ExitCode != 0) _late.Enqueue(LinkResult.Failed);
+                p.Dispose();
+            };
+            _ = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
+            return LinkResult.Opened;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             _log.Warn($"cannot open links here ({e.Message})");
+            return LinkResult.NoOpener;
         }
+    }
+
+    public LinkResult? TakeLateLinkFailure() => _late.TryDequeue(out var r) ? r : null;
+
+    public bool SetClipboardText(string text)
+    {
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetClipboardText(text);
+        return true;
     }
 
     public void Quit() => QuitRequested = true;

@@ -7,6 +7,9 @@ namespace FreeKick.Platform.Desktop;
 internal sealed class DesktopCommandLine
 {
     public const int BadUsage = 2;
+    public const int MaxFrames = 100_000_000;
+    /// <summary>Frames before the screenshot when --frames is not given.</summary>
+    public const int ScreenshotFrames = 30;
 
     private readonly Option<string?> _scene = new("--scene") { Description = "first scene to load (default: the game's first scene)" };
     private readonly Option<WindowSize> _size = new("--size")
@@ -16,15 +19,44 @@ internal sealed class DesktopCommandLine
         CustomParser = ParseSize,
     };
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "start in full screen (F11 toggles)" };
-    private readonly Option<int?> _seed = new("--seed") { Description = "seed of the game's random numbers" };
-    private readonly Option<string?> _configDir = new("--config-dir") { Description = "folder of the preference file (default ~/.config/freekick)" };
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "seed of the game's random numbers",
+        CustomParser = r => OptionValues.WholeNumber(r, "--seed", int.MinValue, int.MaxValue),
+    };
+    private readonly Option<string?> _configDir = new("--config-dir")
+    {
+        Description = "folder of the preference file (default ~/.config/freekick)",
+        CustomParser = r => OptionValues.FilePath(r, "--config-dir", "a folder"),
+    };
     private readonly Option<bool> _mute = new("--mute") { Description = "start with the sound off" };
-    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "save the last frame as a PNG and quit (with --frames)" };
-    private readonly Option<int> _frames = new("--frames") { Description = "frames to run before the screenshot (default 30)", DefaultValueFactory = _ => 30 };
+    private readonly Option<string?> _screenshot = new("--screenshot")
+    {
+        Description = "save the last frame as a PNG and quit (after --frames, default 30)",
+        CustomParser = ParseScreenshot,
+    };
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        Description = $"run this many frames, then quit (1 to {MaxFrames})",
+        CustomParser = r => OptionValues.WholeNumber(r, "--frames", 1, MaxFrames),
+    };
     private readonly Option<bool> _fps = new("--fps") { Description = "show a frame-rate counter" };
     private readonly Option<bool> _headless = new("--headless") { Description = "run with no window, display or sound, as fast as it goes (with --frames, --record, --replay)" };
-    private readonly Option<string?> _record = new("--record") { Description = "write the run's input to FILE, to be played again with --replay" };
-    private readonly Option<string?> _replay = new("--replay") { Description = "play the input recorded in FILE (its board, seed and size) and quit at its end" };
+    private readonly Option<string?> _record = new("--record")
+    {
+        Description = "write the run's input to FILE, to be played again with --replay",
+        CustomParser = r => OptionValues.FilePath(r, "--record", "a file to write"),
+    };
+    private readonly Option<string?> _replay = new("--replay")
+    {
+        Description = "play the input recorded in FILE (its board, seed and size) and quit at its end",
+        CustomParser = r => OptionValues.FilePath(r, "--replay", "a recording to read"),
+    };
+    private readonly Option<int?> _fpsLimit = new("--fps-limit")
+    {
+        Description = "frame cap, 0 = none (default: the display's refresh rate, else 60; screenshot runs: none)",
+        CustomParser = ParseFpsLimit,
+    };
     private readonly Option<string?> _checkPng = new("--check-png") { Description = "check that a PNG has the --size and more than one colour, then quit" };
 
     public DesktopCommandLine(Func<DesktopOptions, int> run, string description = "", IEnumerable<Option>? gameOptions = null)
@@ -40,6 +72,7 @@ internal sealed class DesktopCommandLine
         Root.Options.Add(_screenshot);
         Root.Options.Add(_frames);
         Root.Options.Add(_fps);
+        Root.Options.Add(_fpsLimit);
         Root.Options.Add(_checkPng);
         Root.Options.Add(_headless);
         Root.Options.Add(_record);
@@ -55,10 +88,6 @@ internal sealed class DesktopCommandLine
             if (r.GetValue(_headless) && r.Parent is CommandResult c && (c.GetResult(_screenshot) is { Implicit: false } || c.GetResult(_fullscreen) is { Implicit: false }))
                 r.AddError("--headless has no window: it cannot be given with --screenshot or --fullscreen");
         });
-        _frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < 1) r.AddError("--frames must be at least 1");
-        });
         Root.SetAction(result => run(Options(result)));
     }
 
@@ -70,7 +99,7 @@ internal sealed class DesktopCommandLine
         var result = Root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            error.WriteLine($"freekick: {result.Errors[0].Message} (see --help)");
+            error.WriteLine($"freekick: {Log.Escape(result.Errors[0].Message)} (see --help)");
             return BadUsage;
         }
         return result.Invoke();
@@ -94,13 +123,33 @@ internal sealed class DesktopCommandLine
         ConfigDir = r.GetValue(_configDir),
         Mute = r.GetValue(_mute),
         Screenshot = r.GetValue(_screenshot),
-        Frames = r.GetValue(_frames),
+        Frames = r.GetValue(_frames) ?? (r.GetValue(_screenshot) != null ? ScreenshotFrames : null),
         ShowFps = r.GetValue(_fps),
+        FpsLimit = r.GetValue(_fpsLimit),
         CheckPng = r.GetValue(_checkPng),
         Headless = r.GetValue(_headless),
         Record = r.GetValue(_record),
         Replay = r.GetValue(_replay),
     };
+
+    private static int? ParseFpsLimit(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int fps) && fps <= 10000) return fps;
+        r.AddError($"--fps-limit must be a whole number from 0 (no cap) to 10000, not '{text}'");
+        return null;
+    }
+
+    private static string? ParseScreenshot(ArgumentResult r)
+    {
+        var path = OptionValues.FilePath(r, "--screenshot", "a .png file to write");
+        if (path is null) return null;
+        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            r.AddError($"--screenshot expects a .png file to write, not '{r.Tokens[0].Value}'");
+        else if (Directory.Exists(path))
+            r.AddError($"--screenshot expects a .png file to write, not the folder '{r.Tokens[0].Value}'");
+        return path;
+    }
 
     private static WindowSize ParseSize(ArgumentResult r)
     {

@@ -13,7 +13,8 @@ internal sealed class DesktopHost
     private readonly DesktopOptions _options;
     private readonly RaylibInput _input = new();
     private RaylibRenderer? _renderer;
-    private RaylibUIDrawer? _uiDrawer;
+    private RaylibUIPainter? _uiPainter;
+    private RaylibStrokeDrawer? _strokes;
     private RaylibFonts? _fonts;
     private bool _paused;
     private int _sceneLoads;
@@ -24,8 +25,13 @@ internal sealed class DesktopHost
         _options = options;
     }
 
-    /// <summary>Runs these after the input is read and before each engine frame (the UI pass).</summary>
+    public Engine Engine => _engine;
+
+    /// <summary>Runs after the input is read and before the UI pass (benches inject scripted input here).</summary>
     public event Action? BeforeFrame;
+
+    /// <summary>Runs after each presented frame (benches count and time frames here).</summary>
+    public event Action? AfterFrame;
 
     /// <summary>When set, the loop ends once it holds (a replay at its end).</summary>
     public Func<bool>? Finished { get; set; }
@@ -43,13 +49,14 @@ internal sealed class DesktopHost
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Loads the GPU side: renderer, fonts, UI drawer. The window must be open.</summary>
+    /// <summary>Loads the GPU side: renderer, fonts, UI painter. The window must be open and the game's services attached.</summary>
     public void Load()
     {
         var registry = _engine.Services.Get<RenderRegistry>();
         _renderer = new RaylibRenderer(_engine, registry);
+        _strokes = new RaylibStrokeDrawer(registry);
         _fonts = new RaylibFonts(_engine.Log);
-        _uiDrawer = new RaylibUIDrawer(_engine, _engine.Services.Get<UIInput>(), _fonts, _renderer.Textures);
+        _uiPainter = new RaylibUIPainter(_engine.Services.Get<UIInput>(), _fonts, _renderer.Textures);
         _sceneLoads = _engine.Scenes.LoadCount;
     }
 
@@ -67,11 +74,14 @@ internal sealed class DesktopHost
         int frame = 0;
         while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested && Finished?.Invoke() != true)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             UpdatePause();
             _input.Read(_engine.Input);
-            float frameTime = _engine.InputTaps.Run(_engine.Input, Raylib.GetFrameTime());
+            // The size change reaches the input next frame, which cancels a held button rather than kick.
+            if (_engine.Input.GetKeyDown(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
             BeforeFrame?.Invoke();
+            // Recorders and players see the input as the UI pass and the game will.
+            float frameTime = _engine.InputTaps.Run(_engine.Input, Raylib.GetFrameTime());
+            _engine.Services.Find<UIInput>()?.ProcessInput();
             _engine.RunFrame(frameTime);
             if (_engine.Scenes.LoadCount != _sceneLoads)
             {
@@ -81,14 +91,17 @@ internal sealed class DesktopHost
 
             Raylib.BeginDrawing();
             _renderer!.Draw();
-            _uiDrawer!.Draw();
+            _strokes!.Draw();
+            _uiPainter!.Draw();
             if (_options.ShowFps) Raylib.DrawFPS(8, 8);
             Raylib.EndDrawing();
+            (_engine.Application as DesktopApplication)?.WaitForNextFrame();
             frame++;
+            AfterFrame?.Invoke();
             if (frame == 1) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
 
-            if (_options.Screenshot != null && frame >= _options.Frames)
-                return SaveScreenshot(_options.Screenshot);
+            if (frame >= _options.Frames)
+                return _options.Screenshot != null ? SaveScreenshot(_options.Screenshot) : 0;
         }
         return 0;
     }
@@ -106,18 +119,13 @@ internal sealed class DesktopHost
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (dir != null) Directory.CreateDirectory(dir);
-            if (!Raylib.ExportImage(image, path))
-            {
-                Console.Error.WriteLine($"freekick: cannot write the screenshot '{path}'");
-                return 1;
-            }
+            if (ScreenshotFile.CanWrite(path, out var why) && Raylib.ExportImage(image, path)) return 0;
+            Console.Error.WriteLine(Log.Escape($"freekick: cannot write the screenshot '{path}' ({why})"));
+            return 1;
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
-        return 0;
     }
 }

@@ -13,8 +13,11 @@ internal sealed record DesktopOptions
     public string? ConfigDir { get; init; }
     public bool Mute { get; init; }
     public string? Screenshot { get; init; }
-    public int Frames { get; init; }
+    /// <summary>Frames to run before quitting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
     public bool ShowFps { get; init; }
+    /// <summary>The player's frame cap (0 = none), or null for the game's wish.</summary>
+    public int? FpsLimit { get; init; }
     public string? CheckPng { get; init; }
     /// <summary>No window, no display, no sound: the engine stepped as fast as it goes.</summary>
     public bool Headless { get; init; }

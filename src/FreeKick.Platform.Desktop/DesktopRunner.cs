@@ -8,15 +8,23 @@ public static class DesktopRunner
     public const int NoDisplay = 3;
 
     /// <summary>Returns the process exit code.</summary>
-    public static int Run(string[] args, IDesktopGame game) =>
-        new DesktopCommandLine(options => Run(options, game), game.Description, game.Options).Invoke(args, Console.Error);
+    public static int Run(string[] args, IDesktopGame game) => Run(args, game, null);
+
+    /// <summary>As <see cref="Run(string[], IDesktopGame)"/>, handing the host and the application to a bench before the loop starts.</summary>
+    internal static int Run(string[] args, IDesktopGame game, Action<DesktopHost, DesktopApplication>? started) =>
+        new DesktopCommandLine(options => Run(options, game, started), game.Description, game.Options).Invoke(args, Console.Error);
 
     // Kept free of window calls, so a headless run never loads the graphics library.
-    private static int Run(DesktopOptions parsed, IDesktopGame game)
+    private static int Run(DesktopOptions parsed, IDesktopGame game, Action<DesktopHost, DesktopApplication>? started)
     {
         var options = parsed with { Title = game.Title };
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size);
         if (options.Headless) return HeadlessRunner.Run(options, game, Console.Out, Console.Error);
+        if (options.Screenshot != null && !ScreenshotFile.CanWrite(options.Screenshot, out var why))
+        {
+            Console.Error.WriteLine(Log.Escape($"freekick: --screenshot expects a .png file that can be written; '{options.Screenshot}' cannot ({why})"));
+            return DesktopCommandLine.BadUsage;
+        }
 
         if (!X11Display.CanOpen(out var reason))
         {
@@ -26,19 +34,20 @@ public static class DesktopRunner
         using var session = RecordingSession.Open(options, out var bad);
         if (session is null)
         {
-            Console.Error.WriteLine("freekick: " + bad);
+            Console.Error.WriteLine(Log.Escape("freekick: " + bad));
             return RecordingSession.BadRecording;
         }
-        return RunWindow(options with { Seed = session.Seed, Size = session.Size }, game, session);
+        return RunWindow(options with { Seed = session.Seed, Size = session.Size }, game, session, started);
     }
 
-    private static int RunWindow(DesktopOptions options, IDesktopGame game, RecordingSession session)
+    private static int RunWindow(DesktopOptions options, IDesktopGame game, RecordingSession session, Action<DesktopHost, DesktopApplication>? started)
     {
         var log = new Log(line => Console.Error.WriteLine("freekick: " + line));
         var prefPath = options.ConfigDir is { Length: > 0 } dir
             ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
             : JsonPreferenceFile.DefaultPath();
-        var prefs = new PreferenceStore(new JsonPreferenceFile(prefPath, log));
+        var prefFile = new JsonPreferenceFile(prefPath, log);
+        var prefs = new PreferenceStore(prefFile);
         var app = new DesktopApplication(log);
         var engine = new Engine(new SeededRandom(session.Seed), prefs, app, log);
 
@@ -47,16 +56,14 @@ public static class DesktopRunner
         var host = new DesktopHost(engine, options);
         try
         {
-            app.TargetFrameRate = options.Screenshot != null ? 0 : 60;
+            // Screenshot runs go as fast as they can unless the player caps them.
+            app.FpsLimit = options.FpsLimit ?? (options.Screenshot != null ? 0 : null);
+            app.TargetFrameRate = 0;
             audio = new RaylibAudioOutput(log);
             if (options.Mute) audio.MasterVolume = 0;
-            RenderRegistry.Attach(engine);
-            AudioSystem.Attach(engine, audio.Ready ? audio : new SilentAudioOutput());
-            var ui = UIInput.Install(engine);
-            host.BeforeFrame += ui.ProcessInput;
-            host.Load();
-
-            var first = session.Start(engine, game);
+            var parts = new HostParts { Audio = audio.Ready ? audio : new SilentAudioOutput() };
+            var first = session.Start(engine, parts, game);
+            host.Load(); // the renderer and the UI painter draw what the game's services hold
             first = options.Scene ?? first;
             if (!engine.Scenes.IsRegistered(first))
             {
@@ -64,6 +71,7 @@ public static class DesktopRunner
                 return DesktopCommandLine.BadUsage;
             }
             engine.Scenes.LoadSceneNow(first);
+            started?.Invoke(host, app);
             if (session.Replaying) host.Finished = () => session.Finished;
             int code = host.Run();
             int end = session.End(engine, game, Console.Out, Console.Error);
@@ -76,6 +84,7 @@ public static class DesktopRunner
             audio?.Close();
             Raylib.CloseWindow();
             engine.Dispose();
+            prefFile.Dispose();
         }
     }
 }

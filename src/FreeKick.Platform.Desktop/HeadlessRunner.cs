@@ -8,25 +8,26 @@ namespace FreeKick.Platform.Desktop;
 internal static class HeadlessRunner
 {
     public const float FrameTime = 1f / 60f;
+    public const int DefaultFrames = 30;
 
     public static int Run(DesktopOptions options, IDesktopGame game, TextWriter output, TextWriter error)
     {
         using var session = RecordingSession.Open(options, out var bad);
         if (session is null)
         {
-            error.WriteLine("freekick: " + bad);
+            error.WriteLine(Log.Escape("freekick: " + bad));
             return RecordingSession.BadRecording;
         }
         string? scratch = options.ConfigDir is { Length: > 0 } ? null : Directory.CreateTempSubdirectory("freekick-headless-").FullName;
         var log = new Log(line => error.WriteLine("freekick: " + line));
-        var prefs = new PreferenceStore(new JsonPreferenceFile(Path.Combine(Path.GetFullPath(options.ConfigDir ?? scratch!), "preferences.json"), log));
+        var prefFile = new JsonPreferenceFile(Path.Combine(Path.GetFullPath(options.ConfigDir ?? scratch!), "preferences.json"), log);
+        var prefs = new PreferenceStore(prefFile);
         var host = new HeadlessHost(session.Seed, FrameTime, session.Size.Width, session.Size.Height, new SeededRandom(session.Seed), prefs, log);
         var engine = host.Engine;
         try
         {
-            EngineSetup.AttachModels(engine);
-            UIInput.Install(host);
-            var first = options.Scene ?? session.Start(engine, game);
+            var first = session.Start(engine, new HostParts(), game);
+            first = options.Scene ?? first;
             if (!engine.Scenes.IsRegistered(first))
             {
                 error.WriteLine($"freekick: there is no scene '{first}'");
@@ -36,13 +37,14 @@ internal static class HeadlessRunner
             if (session.Replaying)
                 while (!session.Finished && host.Step()) { }
             else
-                for (int i = 0; i < options.Frames && host.Step(); i++) { }
+                for (int i = 0; i < (options.Frames ?? DefaultFrames) && host.Step(); i++) { }
             return session.End(engine, game, output, error);
         }
         finally
         {
             engine.Preferences.Save();
             engine.Dispose();
+            prefFile.Dispose();
             if (scratch != null) Directory.Delete(scratch, recursive: true);
         }
     }

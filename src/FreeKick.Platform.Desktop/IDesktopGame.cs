@@ -18,16 +18,17 @@ public interface IDesktopGame
     string Edition => "";
 
     /// <summary>
-    /// Called once the window-side systems are attached and before the first scene loads: wires the game's
-    /// services and scenes, applies its options and returns the first scene's name.
+    /// Called once the window is open and before the first scene loads: wires the game's services and
+    /// scenes with the desktop's <paramref name="parts"/> (the sound device), applies its options and
+    /// returns the first scene's name.
     /// </summary>
-    string Start(Engine engine, ParseResult commandLine);
+    string Start(Engine engine, HostParts parts, ParseResult commandLine);
 
     /// <summary>The board (or mode) the command line starts, written in a recording's header.</summary>
     string RecordedBoard(ParseResult commandLine) => "";
 
     /// <summary>Starts as a recording's run started: on its board, whatever the command line says.</summary>
-    string StartReplay(Engine engine, ParseResult commandLine, string board) => Start(engine, commandLine);
+    string StartReplay(Engine engine, HostParts parts, ParseResult commandLine, string board) => Start(engine, parts, commandLine);
 
     /// <summary>A built-in player the command line asked for (it adds touches to the input), or null.</summary>
     IInputTap? Bot(Engine engine, ParseResult commandLine, int seed) => null;

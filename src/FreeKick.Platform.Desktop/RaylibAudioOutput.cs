@@ -23,7 +23,10 @@ internal sealed class RaylibAudioOutput : IAudioOutput
     public RaylibAudioOutput(Log log)
     {
         _log = log;
+        AlsaQuiet.Apply();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // its "no device" warning: the line below says it
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready) log.Info("no sound device; the game runs silent");
     }

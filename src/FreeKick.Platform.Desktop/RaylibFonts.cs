@@ -46,12 +46,12 @@ internal sealed class RaylibFonts
         return true;
     }
 
-    /// <summary>Width in pixels of text[start..start+length) at this glyph height.</summary>
-    public unsafe float Measure(Font font, string text, int start, int length, float size)
+    /// <summary>Width in pixels of the text at this glyph height.</summary>
+    public unsafe float Measure(Font font, ReadOnlySpan<char> text, float size)
     {
         float scale = size / font.BaseSize;
         float w = 0;
-        for (int i = start; i < start + length; i++)
+        for (int i = 0; i < text.Length; i++)
         {
             int g = Raylib.GetGlyphIndex(font, text[i]);
             float adv = font.Glyphs[g].AdvanceX;

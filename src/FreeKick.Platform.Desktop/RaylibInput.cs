@@ -28,6 +28,10 @@ internal sealed class RaylibInput
     ];
 
     private readonly PointerTracker _mouse = new();
+    private readonly KeyLatch _latch = new();
+    private readonly KeyCode[] _presses = new KeyCode[16];
+    private int _width;
+    private int _height;
     private readonly Vector2[] _lastTouch = new Vector2[Input.MaxTouches];
     private readonly int[] _lastTouchId = new int[Input.MaxTouches];
     private readonly Vector2[] _touchPos = new Vector2[Input.MaxTouches];
@@ -43,9 +47,15 @@ internal sealed class RaylibInput
         for (int i = 0; i < Keys.Length; i++) input.SetKey(Keys[i].Code, false);
         for (int i = 0; i < Keys.Length; i++)
             if (Raylib.IsKeyDown(Keys[i].Key)) input.SetKey(Keys[i].Code, true);
+        _latch.Apply(input, QueuedPresses());
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c is > 0 and < 0xD800 or > 0xDFFF and < 0x10000) input.AddText((char)c);
+
+        int w = Raylib.GetScreenWidth();
+        bool windowChanged = Raylib.IsWindowResized() || w != _width || h != _height;
+        _width = w;
+        _height = h;
 
         var mouse = Raylib.GetMousePosition();
         var pointer = new Vector2(mouse.X, h - mouse.Y);
@@ -54,8 +64,18 @@ internal sealed class RaylibInput
         int touches = Math.Min(Raylib.GetTouchPointCount(), Input.MaxTouches);
         if (touches > 0 || _lastTouchCount > 0) ReadTouches(input, touches, h);
         else if (_mouse.TryGetTouch(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left),
-                     Raylib.IsMouseButtonReleased(MouseButton.Left), pointer, out var t))
+                     Raylib.IsMouseButtonReleased(MouseButton.Left), pointer, windowChanged, out var t))
             input.AddTouch(t);
+    }
+
+    // The window's queue of key presses since the last frame, taps too short for the key states included.
+    private ReadOnlySpan<KeyCode> QueuedPresses()
+    {
+        int n = 0;
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+            for (int i = 0; i < Keys.Length; i++)
+                if (Keys[i].Key == k && n < _presses.Length) _presses[n++] = Keys[i].Code;
+        return _presses.AsSpan(0, n);
     }
 
     private void ReadTouches(Input input, int count, int h)

@@ -50,10 +50,10 @@ internal sealed class RecordingSession : IDisposable
     }
 
     /// <summary>Starts the game (on the recording's board when replaying) and attaches the taps; returns the first scene.</summary>
-    public string Start(Engine engine, IDesktopGame game)
+    public string Start(Engine engine, HostParts parts, IDesktopGame game)
     {
         var parsed = _options.Parsed!;
-        var first = _replay is null ? game.Start(engine, parsed) : game.StartReplay(engine, parsed, _replay.Header.Board);
+        var first = _replay is null ? game.Start(engine, parts, parsed) : game.StartReplay(engine, parts, parsed, _replay.Header.Board);
         if (_replay is null && game.Bot(engine, parsed, Seed) is { } bot) engine.InputTaps.Add(bot);
         if (_options.Record != null)
         {

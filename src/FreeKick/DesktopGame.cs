@@ -10,14 +10,22 @@ namespace FreeKick;
 /// <summary>The game as the desktop host sees it: its title, its own options and its first scene.</summary>
 public sealed class DesktopGame : IDesktopGame
 {
-    private readonly Option<string?> _board = new("--board") { Description = "board to play, stored as the current board before the first scene" };
+    private readonly Option<string?> _board = new("--board")
+    {
+        Description = "board to play (any letter case), stored as the current board before the first scene",
+        CustomParser = r => OptionValues.OneOf(r, "--board", Boards.All),
+    };
     private readonly Option<string[]> _duel = new("--duel")
     {
         Description = "start a duel of two players: --duel NAME1 NAME2",
         Arity = new ArgumentArity(2, 2),
         AllowMultipleArgumentsPerToken = true,
     };
-    private readonly Option<int?> _level = new("--level") { Description = "keeper level of the duel: 1, 5 or 10 (default 1)" };
+    private readonly Option<int?> _level = new("--level")
+    {
+        Description = "keeper level of the duel: 1, 5 or 10 (default 1)",
+        CustomParser = ParseLevel,
+    };
     private readonly Option<bool> _scores = new("--scores") { Description = "open the menu on the SCORES view" };
     private readonly Option<bool> _bot = new("--bot") { Description = "a built-in player takes the kicks, aiming from the seed (with --headless, say)" };
 
@@ -36,8 +44,6 @@ public sealed class DesktopGame : IDesktopGame
         });
         _level.Validators.Add(r =>
         {
-            var level = r.GetValueOrDefault<int?>();
-            if (level is { } l && Array.IndexOf(DuelMatch.Levels, l) < 0) r.AddError($"--level must be 1, 5 or 10, not {l}");
             if (r.Parent is CommandResult c && c.GetResult(_duel) == null) r.AddError("--level goes with --duel");
         });
     }
@@ -50,10 +56,9 @@ public sealed class DesktopGame : IDesktopGame
     public string RecordedBoard(ParseResult commandLine) => commandLine.GetValue(_board) ?? "";
 
     // A recording holds the board, never the preferences: the replay stores it as the run did and starts there.
-    public string StartReplay(Engine engine, ParseResult commandLine, string board)
+    public string StartReplay(Engine engine, HostParts parts, ParseResult commandLine, string board)
     {
-        AttachScoreTable(engine);
-        GameScenes.Register(engine);
+        GameRoot.Compose(engine, parts);
         if (board.Length > 0) engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
         return GameScenes.FirstSceneFor(board);
     }
@@ -69,10 +74,9 @@ public sealed class DesktopGame : IDesktopGame
         return log.Summary(main.currentBoard, main.getScore(), main.getLevel(), high);
     }
 
-    public string Start(Engine engine, ParseResult commandLine)
+    public string Start(Engine engine, HostParts parts, ParseResult commandLine)
     {
-        AttachScoreTable(engine);
-        GameScenes.Register(engine);
+        GameRoot.Compose(engine, parts);
         if (commandLine.GetValue(_scores))
         {
             engine.Services.Add(new MenuLaunch { OpenScores = true });
@@ -89,12 +93,12 @@ public sealed class DesktopGame : IDesktopGame
         return GameScenes.FirstSceneFor(board);
     }
 
-    // Beside the preference file, wherever --config-dir put it.
-    private static void AttachScoreTable(Engine engine)
+    private static int? ParseLevel(ArgumentResult r)
     {
-        if (engine.Preferences.Backing is not JsonPreferenceFile prefs) return;
-        var folder = Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".";
-        var file = new ScoreFile(Path.Combine(folder, ScoreFile.FileName), engine.Log);
-        engine.Services.Add(new ScoreTable(file, () => DateTime.Now));
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int l) && Array.IndexOf(DuelMatch.Levels, l) >= 0)
+            return l;
+        r.AddError($"--level must be 1, 5 or 10, not '{text}'");
+        return null;
     }
 }

@@ -14,9 +14,19 @@ public sealed class HouseAdvertising : IAdvertising
     public bool BannerVisible { get; private set; }
     public Color BannerBackground { get; private set; }
     public BannerPosition Position { get; private set; }
-    /// <summary>Whether a full-screen advert is ready; tests set it.</summary>
-    public bool IsInterstitialReady { get; set; }
+    private Action? _interstitial;
+
+    /// <summary>Ready once a scene has handed over the content of a full-screen advert.</summary>
+    public bool IsInterstitialReady => _interstitial != null;
     public int InterstitialsShown { get; private set; }
+
+    /// <summary>The scene's full-screen advert: shown by <see cref="ShowInterstitial"/> until detached.</summary>
+    public void AttachInterstitial(Action show) => _interstitial = show;
+
+    public void DetachInterstitial(Action show)
+    {
+        if (_interstitial == show) _interstitial = null;
+    }
 
     public void SetUpBanner(Color background, BannerPosition position)
     {
@@ -34,7 +44,9 @@ public sealed class HouseAdvertising : IAdvertising
 
     public void ShowInterstitial(string placement)
     {
+        if (_interstitial is null) return;
         InterstitialsShown++;
         _calls.Add($"interstitial '{placement}'");
+        _interstitial();
     }
 }

@@ -14,7 +14,29 @@ public sealed class HeadlessApplication : IApplicationServices
     public bool QuitRequested { get; private set; }
 
     public IReadOnlyList<string> OpenedUrls => _opened;
+    /// <summary>What the next links report; tests set it to play a device without a browser.</summary>
+    public LinkResult LinkResult { get; set; } = LinkResult.Opened;
+    /// <summary>A failure the opener reports a little later; tests set it.</summary>
+    public LinkResult? LateLinkFailure { get; set; }
+    public string? Clipboard { get; private set; }
 
-    public void OpenUrl(string url) => _opened.Add(url);
+    public LinkResult OpenUrl(string url)
+    {
+        _opened.Add(url);
+        return LinkResult;
+    }
+
+    public LinkResult? TakeLateLinkFailure()
+    {
+        var f = LateLinkFailure;
+        LateLinkFailure = null;
+        return f;
+    }
+
+    public bool SetClipboardText(string text)
+    {
+        Clipboard = text;
+        return true;
+    }
     public void Quit() => QuitRequested = true;
 }

@@ -13,7 +13,12 @@ public interface IApplicationServices
     int TargetFrameRate { get; set; }
     /// <summary>Seconds before the screen may sleep; -1 never.</summary>
     int SleepTimeout { get; set; }
-    void OpenUrl(string url);
+    /// <summary>Hands a link to the device's opener; the result says at once whether it could.</summary>
+    LinkResult OpenUrl(string url);
+    /// <summary>A link the opener took but then failed to open, reported once; null when there is none.</summary>
+    LinkResult? TakeLateLinkFailure();
+    /// <summary>Puts a line of text on the clipboard; false where there is none.</summary>
+    bool SetClipboardText(string text);
     void Quit();
     bool QuitRequested { get; }
 }

@@ -200,10 +200,7 @@ public sealed class Engine : IDisposable
     {
         if (!float.IsFinite(frameTime) || frameTime < 0) frameTime = 0;
         float dt = MathF.Min(frameTime, Time.MaximumDeltaTime);
-        Time.UnscaledDeltaTime = dt;
-        Time.UnscaledTime += dt;
-        Time.DeltaTime = dt * Time.TimeScale;
-        Time.Time += Time.DeltaTime;
+        Time.AdvanceFrame(dt);
 
         StartPending();
         RunPhysics();
@@ -239,7 +236,7 @@ public sealed class Engine : IDisposable
         while (Time.Accumulator >= step - 1e-6f && steps < Time.MaxPhysicsStepsPerFrame)
         {
             Time.Accumulator -= step;
-            Time.FixedTime += step;
+            Time.AdvanceFixedStep(step);
             steps++;
             for (int i = 0; i < _physicsSteps.Count; i++)
             {

@@ -3,17 +3,20 @@ namespace FreeKick.Platform.Core;
 /// <summary>
 /// The one game clock of an engine. Game time advances by the frame time × <see cref="TimeScale"/>;
 /// at time scale 0 game time, physics, delayed calls, waiting routines, animation and tweens stand still
-/// while frames go on. Unscaled time always advances.
+/// while frames go on. Unscaled time always advances. The running times are summed in doubles, so they stay
+/// exact over hours of play; the float views round that sum, and frame times stay floats.
 /// </summary>
 public sealed class GameTime
 {
     private float _timeScale = 1f;
 
     /// <summary>Game time in seconds since the engine started.</summary>
-    public float Time { get; internal set; }
+    public float Time => (float)TimeAsDouble;
+    public double TimeAsDouble { get; private set; }
     /// <summary>Scaled length of the current frame (0 while the time scale is 0).</summary>
     public float DeltaTime { get; internal set; }
-    public float UnscaledTime { get; internal set; }
+    public float UnscaledTime => (float)UnscaledTimeAsDouble;
+    public double UnscaledTimeAsDouble { get; private set; }
     public float UnscaledDeltaTime { get; internal set; }
     /// <summary>Length of one physics step, seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
@@ -25,7 +28,8 @@ public sealed class GameTime
     public float PhysicsAlpha { get; internal set; }
     public long FrameCount { get; internal set; }
     /// <summary>Game time of the latest physics step.</summary>
-    public float FixedTime { get; internal set; }
+    public float FixedTime => (float)FixedTimeAsDouble;
+    public double FixedTimeAsDouble { get; private set; }
 
     public float TimeScale
     {
@@ -38,4 +42,15 @@ public sealed class GameTime
     }
 
     internal float Accumulator;
+
+    /// <summary>Starts a frame of <paramref name="unscaled"/> seconds: both clocks advance, game time by the scaled length.</summary>
+    internal void AdvanceFrame(float unscaled)
+    {
+        UnscaledDeltaTime = unscaled;
+        UnscaledTimeAsDouble += unscaled;
+        DeltaTime = unscaled * TimeScale;
+        TimeAsDouble += DeltaTime;
+    }
+
+    internal void AdvanceFixedStep(float step) => FixedTimeAsDouble += step;
 }

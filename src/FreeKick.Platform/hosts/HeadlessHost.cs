@@ -24,7 +24,7 @@ public sealed class HeadlessHost
     public HeadlessApplication Application { get; }
     public float FrameTime { get; set; }
 
-    /// <summary>Runs these host hooks after the input is filled and before each frame (UI hit tests, for one).</summary>
+    /// <summary>Runs these host hooks after the input is filled and before the UI pass and each frame.</summary>
     public event Action? BeforeFrame;
     /// <summary>Runs after each frame (a renderer stand-in, a recorder).</summary>
     public event Action? AfterFrame;
@@ -82,6 +82,27 @@ public sealed class HeadlessHost
         QueueTouchFrame(new Touch(0, last, Vector2.Zero, TouchPhase.Ended));
     }
 
+    /// <summary>A finger down at this pixel (from the bottom left) in one frame and up in the next; runs both frames.</summary>
+    public void Tap(Vector2 pixel)
+    {
+        QueueTouchFrame(new Touch(0, pixel, Vector2.Zero, TouchPhase.Began));
+        QueueTouchFrame(new Touch(0, pixel, Vector2.Zero, TouchPhase.Ended));
+        RunFrames(2);
+    }
+
+    /// <summary>
+    /// Taps the centre of the live widget with this object name where it is on screen now, as a player
+    /// would: whatever lies on top there takes the tap. False, and no tap, when there is no such widget.
+    /// </summary>
+    public bool TapWidget(string objectName)
+    {
+        var ui = Engine.Services.Find<UIInput>();
+        var w = ui?.Find(objectName);
+        if (w is null) return false;
+        Tap(ui!.ScreenCenterOf(w));
+        return true;
+    }
+
     /// <summary>Presses the key for one frame and lets it go in the next, so it reads as released there.</summary>
     public void TapKey(KeyCode key) => _keyTaps.Enqueue(key);
 
@@ -97,8 +118,10 @@ public sealed class HeadlessHost
                 input.AddTouch(t);
                 input.PointerPosition = t.Position;
             }
-        float frameTime = Engine.InputTaps.Run(input, FrameTime);
         BeforeFrame?.Invoke();
+        // Recorders and players see the input as the UI pass and the game will.
+        float frameTime = Engine.InputTaps.Run(input, FrameTime);
+        Engine.Services.Find<UIInput>()?.ProcessInput();
         Engine.RunFrame(frameTime);
         AfterFrame?.Invoke();
     }

@@ -18,6 +18,9 @@ internal sealed class ContinuousSweep
     private readonly ContactDispatch _contacts;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     private RigidBody? _sweepSelf;
+    private readonly IDynamicTreeProxy?[] _grazed = new IDynamicTreeProxy?[MaxGrazed];
+    private int _grazedCount;
+    private const int MaxGrazed = 3;
 
     public ContinuousSweep(World world, BodySync bodies, ContactDispatch contacts)
     {
@@ -40,8 +43,13 @@ internal sealed class ContinuousSweep
         }
     }
 
-    private bool SweepFilter(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape s && s.RigidBody != _sweepSelf && _bodies.TryFind(s.ShapeId, out var c) && !c.IsTrigger;
+    private bool SweepFilter(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape s || s.RigidBody == _sweepSelf || !_bodies.TryFind(s.ShapeId, out var c) || c.IsTrigger) return false;
+        for (int i = 0; i < _grazedCount; i++)
+            if (ReferenceEquals(_grazed[i], proxy)) return false;
+        return true;
+    }
 
     /// <summary>
     /// Sweeps the body's sphere along this step's motion. When it would reach an obstacle, it is put there,
@@ -62,20 +70,27 @@ internal sealed class ContinuousSweep
         var centre = (Vector3)body.Position + Vector3.Transform(rb.SweepOffset, (Quaternion)body.Orientation);
         float travel = dist;
         _sweepSelf = body;
+        _grazedCount = 0;
         JVector jc = centre, jd = dir;
-        if (_world.DynamicTree.SweepCastSphere(r, jc, jd, dist, _sweepFilter, null, out _, out _, out _, out var normal, out float lambda)
-            && lambda > 0)
+        // A shape only grazed (the pitch under a low ball) is left to the normal contact and the sweep looks again
+        // past it, so a post behind it is still caught.
+        while (_world.DynamicTree.SweepCastSphere(r, jc, jd, dist, _sweepFilter, null, out var proxy, out _, out _, out var normal, out float lambda))
         {
             float skin = r * Skin;
             // Only when the plain step would sink deep into the obstacle (or jump it): a ball grazing the pitch
             // is left to the normal contact, which would otherwise gain the pulled distance every step.
             float depth = (dist - lambda) * MathF.Abs(Vector3.Dot(dir, Vector3.Normalize(normal)));
-            if (lambda + skin < dist && depth > r * 0.25f)
+            if (lambda > 0 && lambda + skin < dist && depth > r * 0.25f)
             {
                 body.Position = (Vector3)body.Position + dir * (lambda + skin);
                 travel = lambda + skin;
+                break;
             }
+            if (_grazedCount == MaxGrazed) break;
+            _grazed[_grazedCount++] = proxy;
         }
+        _grazedCount = 0;
+        Array.Clear(_grazed);
         _sweepSelf = null;
         if (_bodies.Triggers.Count > 0) SweepTriggers(rb, centre, dir * travel, r);
     }

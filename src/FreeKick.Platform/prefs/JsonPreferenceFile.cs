@@ -1,25 +1,38 @@
-using System.Globalization;
-using System.Text.Json;
-
 namespace FreeKick.Platform.Prefs;
 
 /// <summary>
-/// Keeps preferences in one JSON file. Writes go to a temporary file that is flushed to disk and then
-/// renamed over the old one, so a crash leaves either the old file or the new one, never half of either.
-/// A corrupt file is moved aside (never deleted) and the game starts from defaults.
+/// Keeps preferences in one <see cref="SafeJsonFile"/> (atomic saves; an unreadable or oversized file is never
+/// written over). Entries are read one by one: a bad entry is dropped with a warning naming its key and the
+/// original file is copied beside it. One running game owns the file; a second one runs read-only.
 /// </summary>
-public sealed class JsonPreferenceFile : IPreferenceBacking
+public sealed class JsonPreferenceFile : IPreferenceBacking, IDisposable
 {
+    /// <summary>Largest file that is read; a bigger one is left alone.</summary>
+    public const long MaxBytes = SafeJsonFile.MaxBytes;
+
+    private readonly SafeJsonFile _file;
     private readonly Log _log;
-    private bool _warnedUnwritable;
+    private PreferenceFileLock? _lock;
 
     public JsonPreferenceFile(string path, Log log)
     {
-        Path = path;
+        _file = new SafeJsonFile(path, "preferences", log);
         _log = log;
     }
 
-    public string Path { get; }
+    public string Path => _file.Path;
+
+    /// <summary>Why nothing is written to the file this run (null while saving is allowed).</summary>
+    public string? ReadOnlyReason => _file.ReadOnlyReason;
+
+    /// <summary>Another running game owns the preferences, so this one must save none of the player's data.</summary>
+    public bool HeldByAnotherGame => _lock?.HeldElsewhere == true;
+
+    /// <summary>Opens the file for reading; a seam for faults a test cannot make on disk.</summary>
+    internal Func<string, Stream> OpenRead { get => _file.OpenRead; init => _file.OpenRead = value; }
+
+    /// <summary>Names the copies of bad files.</summary>
+    internal TimeProvider Clock { get => _file.Clock; init => _file.Clock = value; }
 
     /// <summary>$XDG_CONFIG_HOME/freekick/preferences.json, else ~/.config/freekick/preferences.json.</summary>
     public static string DefaultPath()
@@ -32,106 +45,29 @@ public sealed class JsonPreferenceFile : IPreferenceBacking
 
     public Dictionary<string, PreferenceValue> Read()
     {
-        var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        string text;
-        try
-        {
-            if (!File.Exists(Path)) return values;
-            text = File.ReadAllText(Path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"cannot read preferences '{Path}' ({e.Message}); starting with defaults");
-            return values;
-        }
+        _lock ??= PreferenceFileLock.Take(Path);
+        if (_lock.HeldElsewhere)
+            _file.GoReadOnly($"another running game is using the preferences '{Path}'; this one keeps its changes in memory only");
 
-        try
+        using var doc = _file.ReadObject();
+        if (doc is null) return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        var dropped = new List<(string Key, string Why)>();
+        var values = PreferenceEntries.Read(doc.RootElement, dropped);
+        if (dropped.Count > 0)
         {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
-            foreach (var entry in doc.RootElement.EnumerateObject())
-                values[entry.Name] = ParseEntry(entry.Value);
-            return values;
+            foreach (var (key, why) in dropped) _log.Warn($"preferences: dropped the entry '{key}' ({why})");
+            _file.KeepBadCopy($"preferences '{Path}' had bad entries");
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
-        {
-            MoveAside(e.Message);
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        }
+        return values;
     }
 
-    public bool Write(IReadOnlyDictionary<string, PreferenceValue> values)
-    {
-        var tmp = Path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    json.WriteStartObject();
-                    foreach (var (key, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
-                    {
-                        json.WriteStartObject(key);
-                        switch (v.Kind)
-                        {
-                            case PreferenceKind.Int: json.WriteString("type", "int"); json.WriteNumber("value", v.Int); break;
-                            case PreferenceKind.Float: json.WriteString("type", "float"); json.WriteNumber("value", v.Float); break;
-                            default: json.WriteString("type", "string"); json.WriteString("value", v.Text); break;
-                        }
-                        json.WriteEndObject();
-                    }
-                    json.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, Path, overwrite: true);
-            _warnedUnwritable = false;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!_warnedUnwritable)
-                _log.Warn($"cannot save preferences to '{Path}' ({e.Message}); keeping them in memory for now");
-            _warnedUnwritable = true;
-            try { File.Delete(tmp); } catch (Exception) { /* best effort */ }
-            return false;
-        }
-    }
+    public bool Write(IReadOnlyDictionary<string, PreferenceValue> values) =>
+        _file.Write(json => PreferenceEntries.Write(json, values));
 
-    private static PreferenceValue ParseEntry(JsonElement e)
+    /// <summary>Lets the file go for another game.</summary>
+    public void Dispose()
     {
-        if (e.ValueKind != JsonValueKind.Object) throw new FormatException("an entry is not an object");
-        var type = e.GetProperty("type").GetString();
-        var value = e.GetProperty("value");
-        return type switch
-        {
-            "int" => PreferenceValue.Of(value.GetInt32()),
-            "float" => PreferenceValue.Of(ParseFloat(value)),
-            "string" => PreferenceValue.Of(value.GetString() ?? ""),
-            _ => throw new FormatException($"unknown type '{type}'"),
-        };
-    }
-
-    private static float ParseFloat(JsonElement value)
-    {
-        float f = value.GetSingle();
-        if (!float.IsFinite(f)) throw new FormatException("a float is not finite");
-        return f;
-    }
-
-    private void MoveAside(string why)
-    {
-        var aside = Path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(Path, aside, overwrite: true);
-            _log.Warn($"preferences '{Path}' were unreadable ({why}); moved to '{aside}', starting with defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"preferences '{Path}' were unreadable ({why}) and could not be moved aside ({e.Message}); starting with defaults");
-        }
+        _lock?.Dispose();
+        _lock = null;
     }
 }

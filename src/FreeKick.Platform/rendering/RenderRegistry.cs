@@ -1,7 +1,7 @@
 namespace FreeKick.Platform.Rendering;
 
 /// <summary>
-/// Keeps the running scene's renderers, trails, cameras and lights in lists as they join and leave, so a
+/// Keeps the running scene's renderers, trails, screen strokes, cameras and lights in lists as they join and leave, so a
 /// renderer can draw without scanning objects. The lists hold disabled ones too: the draw code skips what is
 /// not <see cref="Component.IsActiveAndEnabled"/>. Meshes and textures that their owner frees are announced
 /// through <see cref="MeshReleased"/> and <see cref="TextureReleased"/> so the desktop can free GPU copies.
@@ -11,11 +11,13 @@ public sealed class RenderRegistry : IComponentWatcher
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<TrailRenderer> _trails = new();
     private readonly List<Camera> _cameras = new();
+    private readonly List<ScreenStroke> _strokes = new();
     private readonly List<DirectionalLight> _lights = new();
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<TrailRenderer> Trails => _trails;
     public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<ScreenStroke> Strokes => _strokes;
     public IReadOnlyList<DirectionalLight> Lights => _lights;
 
     /// <summary>Light that reaches every surface regardless of direction.</summary>
@@ -77,6 +79,7 @@ public sealed class RenderRegistry : IComponentWatcher
             case MeshRenderer r: _renderers.Add(r); break;
             case TrailRenderer t: _trails.Add(t); break;
             case Camera c: _cameras.Add(c); break;
+            case ScreenStroke s: _strokes.Add(s); break;
             case DirectionalLight l: _lights.Add(l); break;
         }
     }
@@ -88,6 +91,7 @@ public sealed class RenderRegistry : IComponentWatcher
             case MeshRenderer r: _renderers.Remove(r); break;
             case TrailRenderer t: _trails.Remove(t); break;
             case Camera c: _cameras.Remove(c); break;
+            case ScreenStroke s: _strokes.Remove(s); break;
             case DirectionalLight l: _lights.Remove(l); break;
         }
     }

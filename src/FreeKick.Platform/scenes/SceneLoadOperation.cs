@@ -16,4 +16,5 @@ public sealed class SceneLoadOperation
     public LoadPriority Priority { get; set; } = LoadPriority.Normal;
     internal IEnumerator<float> Steps { get; }
     internal bool Built;
+
 }

@@ -1,18 +1,28 @@
 namespace FreeKick.Platform.Scenes;
 
 /// <summary>
-/// Scenes registered by name and built in code. <see cref="LoadScene"/> switches at the end of the frame;
+/// Scenes registered by name and built in code. <see cref="LoadScene"/> switches at the end of the next
+/// frame, so the frame that asked is drawn first (whatever loading panel it put up is seen);
 /// <see cref="LoadSceneAsync"/> builds a few steps per frame while the old scene runs on, then switches.
 /// A switch destroys every object of the old scene except those kept by <see cref="Engine.DontDestroyOnLoad"/>.
+/// A background load stops its frame's steps once <see cref="StepBudget"/> is spent, so a frame stays short
+/// when the steps are short; the priority caps the steps per frame.
 /// </summary>
 public sealed class SceneManager
 {
     private readonly Dictionary<string, SceneBuild> _scenes = new(StringComparer.Ordinal);
     private readonly Engine _engine;
     private string? _pendingPlain;
+    private bool _plainSeen;
     private SceneLoadOperation? _background;
 
     internal SceneManager(Engine engine) => _engine = engine;
+
+    /// <summary>Main-thread time a background load may take per frame (at least one step always runs).</summary>
+    public TimeSpan StepBudget { get; set; } = TimeSpan.FromMilliseconds(10);
+
+    /// <summary>The clock the budget is measured on, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
+    public Func<long> Clock { get; set; } = System.Diagnostics.Stopwatch.GetTimestamp;
 
     /// <summary>The scene now running ("" before the first load).</summary>
     public string ActiveScene { get; private set; } = "";
@@ -26,9 +36,12 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _scenes.ContainsKey(name);
 
+    public void Unregister(string name) => _scenes.Remove(name);
+
     public void LoadScene(string name)
     {
         Require(name);
+        if (_pendingPlain is null) _plainSeen = false;
         _pendingPlain = name;
     }
 
@@ -53,6 +66,11 @@ public sealed class SceneManager
 
     internal void EndOfFrame()
     {
+        if (_pendingPlain != null && !_plainSeen)
+        {
+            _plainSeen = true;
+            return;
+        }
         if (_pendingPlain != null)
         {
             var name = _pendingPlain;
@@ -64,6 +82,8 @@ public sealed class SceneManager
         if (_background is null) return;
 
         var op = _background;
+        long start = Clock();
+        long budget = (long)(StepBudget.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
         if (!op.Built)
         {
             IsBuilding = true;
@@ -71,12 +91,13 @@ public sealed class SceneManager
             {
                 for (int i = 0; i < (int)op.Priority; i++)
                 {
+                    if (i > 0 && Clock() - start >= budget) break;
                     if (!op.Steps.MoveNext()) { op.Built = true; break; }
                     op.Progress = Math.Clamp(op.Steps.Current, op.Progress, 0.99f);
                 }
             }
             finally { IsBuilding = false; }
-            return; // switch in the next frame, so the last progress value is seen once
+            return; // switch in a later frame, so the last progress value is seen once
         }
 
         _background = null;

@@ -14,6 +14,8 @@ public sealed class UIButton : UIWidget
     public Color PressedTint { get; set; } = new(0.75f, 0.75f, 0.75f);
     /// <summary>Draw a filled box behind the caption; off for a bare caption or a sprite button.</summary>
     public bool DrawBackground { get; set; } = true;
+    /// <summary>How round the background's corners are (0 square, 1 fully round); a screen shade wants 0.</summary>
+    public float Roundness { get; set; } = 0.25f;
 
     public event Action<UIButton>? Clicked;
 
@@ -27,6 +29,11 @@ public sealed class UIButton : UIWidget
     {
         Clicked?.Invoke(this);
         Notify(Target, MethodName, null);
+    }
+
+    public override void Draw(IUIPainter painter)
+    {
+        if (DrawBackground) painter.RoundedRect(GetRect(), Roundness, CurrentColor);
     }
 
     internal override void OnPointerUp(Vector2 ui, bool inside)

@@ -32,6 +32,16 @@ public sealed class UICheckBox : UIWidget
     /// <summary>Sets the value without calling the handler.</summary>
     public void SetValueWithoutNotify(bool value) => _value = value;
 
+    public override void Draw(IUIPainter painter)
+    {
+        var r = GetRect();
+        painter.Rect(r, IsPressed ? Color * new Color(0.8f, 0.8f, 0.8f) : Color);
+        painter.Outline(r, r.Height * 0.08f, UIPalette.Border);
+        if (!Value) return;
+        float m = r.Height * 0.22f;
+        painter.Rect(new UIRect(r.X + m, r.Y + m, r.Width - 2 * m, r.Height - 2 * m), CheckColor);
+    }
+
     internal override void OnPointerUp(Vector2 ui, bool inside)
     {
         if (inside) Value = !Value;

@@ -6,8 +6,8 @@ namespace FreeKick.Platform.UI;
 /// The UI's input system: keeps the widgets of the running scene in drawing order and, once per frame
 /// before the frame steps run, hit-tests the first touch (or the held mouse) against them. The topmost
 /// active widget under a press takes it; a release inside the same widget clicks it. It also feeds typing
-/// to the selected text field. Install it once per engine with <see cref="Install(Engine)"/> and call
-/// <see cref="ProcessInput"/> from the host's before-frame hook.
+/// to the selected text field. Install it once per engine with <see cref="Install(Engine)"/>; both hosts
+/// call <see cref="ProcessInput"/> before every frame of an engine that has one, whenever it was installed.
 /// </summary>
 public sealed class UIInput : IComponentWatcher
 {
@@ -30,15 +30,6 @@ public sealed class UIInput : IComponentWatcher
         return ui;
     }
 
-    /// <summary>Installs it and runs it before every frame of the headless host.</summary>
-    public static UIInput Install(HeadlessHost host)
-    {
-        bool had = host.Engine.Services.Find<UIInput>() != null;
-        var ui = Install(host.Engine);
-        if (!had) host.BeforeFrame += ui.ProcessInput;
-        return ui;
-    }
-
     /// <summary>Widgets of the running scene, bottom first (the order they are drawn in).</summary>
     public IReadOnlyList<UIWidget> DrawOrder
     {
@@ -47,6 +38,14 @@ public sealed class UIInput : IComponentWatcher
             SortWidgets();
             return _widgets;
         }
+    }
+
+    /// <summary>Draws the live widgets of the running scene through the painter, bottom first.</summary>
+    public void Draw(IUIPainter painter)
+    {
+        SortWidgets();
+        for (int i = 0; i < _widgets.Count; i++)
+            if (IsLive(_widgets[i], forInput: false)) _widgets[i].Draw(painter);
     }
 
     /// <summary>The widget that took the current press, or null. Game input should ignore a touch the UI took.</summary>
@@ -103,20 +102,26 @@ public sealed class UIInput : IComponentWatcher
     }
 
     /// <summary>
-    /// For tests and scripted input: clicks the active button (or check box) with this object name at once.
-    /// False when there is none or it does not take input now.
+    /// For scripted input: clicks the active button (or check box) with this object name at once, whatever
+    /// covers it. False when there is none or it does not take input now. Tests tap instead
+    /// (<see cref="HeadlessHost.TapWidget"/>), so a covered button stays unpressed as it would for a player.
     /// </summary>
     public bool Click(string objectName)
     {
+        var w = Find(objectName);
+        if (w is null) return false;
+        var c = w.GetRect().Center;
+        w.OnPointerDown(c);
+        w.OnPointerUp(c, inside: true);
+        return true;
+    }
+
+    /// <summary>The first live widget with this object name that takes input now, or null.</summary>
+    public UIWidget? Find(string objectName)
+    {
         foreach (var w in _widgets)
-        {
-            if (w.Name != objectName || !w.TakesInput || !IsLive(w, forInput: true)) continue;
-            var c = w.GetRect().Center;
-            w.OnPointerDown(c);
-            w.OnPointerUp(c, inside: true);
-            return true;
-        }
-        return false;
+            if (w.Name == objectName && w.TakesInput && IsLive(w, forInput: true)) return w;
+        return null;
     }
 
     /// <summary>One frame of UI input: hover, press, drag, release and typing.</summary>

@@ -32,6 +32,14 @@ public sealed class UISlider : UIWidget
         }
     }
 
+    public override void Draw(IUIPainter painter)
+    {
+        var r = GetRect();
+        painter.Rect(r, Color);
+        painter.Rect(r with { Width = r.Width * Value }, FillColor);
+        painter.Outline(r, 0, UIPalette.Border);
+    }
+
     internal override void OnPointerDown(Vector2 ui) => SetFromPointer(ui);
     internal override void OnPointerDrag(Vector2 ui) => SetFromPointer(ui);
 

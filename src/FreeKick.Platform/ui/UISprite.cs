@@ -4,4 +4,10 @@ namespace FreeKick.Platform.UI;
 public sealed class UISprite : UIWidget
 {
     public Texture2D? Texture { get; set; }
+
+    public override void Draw(IUIPainter painter)
+    {
+        if (Texture is null) painter.Rect(GetRect(), Color);
+        else painter.Sprite(GetRect(), Texture, Color);
+    }
 }

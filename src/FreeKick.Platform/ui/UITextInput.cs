@@ -66,4 +66,18 @@ public sealed class UITextInput : UIWidget
     }
 
     public void Submit() => Notify(Target, MethodName, _text);
+
+    public override void Draw(IUIPainter painter)
+    {
+        var r = GetRect();
+        painter.Rect(r, Color);
+        painter.Outline(r, IsSelected ? 4f : 0f, IsSelected ? UIPalette.Focus : UIPalette.Field);
+        float size = FontSize * UIScale;
+        var at = new Vector2(r.X + size * 0.3f, r.Y + (r.Height - size) * 0.5f);
+        var before = _text.AsSpan(0, _caret);
+        painter.Text(_text, at, size, false, TextColor);
+        if (!IsSelected || ((int)(Engine.Time.UnscaledTime * 2) & 1) != 0) return;
+        float caretX = at.X + painter.MeasureText(before, size, false);
+        painter.Rect(new UIRect(caretX, at.Y, size * 0.06f, size), TextColor);
+    }
 }

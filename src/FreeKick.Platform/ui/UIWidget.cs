@@ -27,21 +27,30 @@ public abstract class UIWidget : Component
     /// <summary>Set by the UI input system; the order in which widgets joined the scene.</summary>
     internal long Sequence;
 
+    /// <summary>What the box is measured from; <see cref="UIAnchor.None"/> takes the anchor of the nearest <see cref="UIAnchorGroup"/> above.</summary>
+    public UIAnchor Anchor { get; set; }
+
     /// <summary>The nearest <see cref="UIRoot"/> on this object or above it, or null.</summary>
-    public UIRoot? FindRoot()
+    public UIRoot? FindRoot() => FindRoot(out _);
+
+    private UIRoot? FindRoot(out UIAnchor groupAnchor)
     {
+        groupAnchor = UIAnchor.None;
         for (var t = Transform; t != null; t = t.Parent)
         {
-            var r = t.GameObject.GetComponent<UIRoot>();
+            var o = t.GameObject;
+            if (groupAnchor == UIAnchor.None && o.GetComponent<UIAnchorGroup>() is { } g) groupAnchor = g.Anchor;
+            var r = o.GetComponent<UIRoot>();
             if (r != null) return r;
         }
         return null;
     }
 
-    /// <summary>The widget's box in its root's UI units, scale included.</summary>
+    /// <summary>The widget's box in its root's UI units, scale and anchor included.</summary>
     public UIRect GetRect()
     {
-        var root = FindRoot();
+        var root = FindRoot(out var groupAnchor);
+        var anchor = Anchor != UIAnchor.None ? Anchor : groupAnchor;
         Vector2 pos;
         Vector2 scale;
         if (root is null)
@@ -58,8 +67,29 @@ public abstract class UIWidget : Component
             scale = new Vector2(rs.X == 0 ? 0 : ws.X / rs.X, rs.Y == 0 ? 0 : ws.Y / rs.Y);
         }
         var size = Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        if (anchor != UIAnchor.None)
+        {
+            var app = Engine.Application;
+            var half = new Vector2(UILayout.HalfWidth(app.ScreenWidth, app.ScreenHeight), UILayout.VirtualHeight * 0.5f);
+            if (anchor == UIAnchor.Fill) return new UIRect(pos.X - half.X, pos.Y - half.Y, 2 * half.X, 2 * half.Y);
+            pos += AnchorPoint(anchor) * half;
+        }
         return new UIRect(pos.X - Pivot.X * size.X, pos.Y - Pivot.Y * size.Y, size.X, size.Y);
     }
+
+    // The anchor's point of the screen, in halves of the screen from its centre.
+    private static Vector2 AnchorPoint(UIAnchor anchor) => anchor switch
+    {
+        UIAnchor.Left => new Vector2(-1, 0),
+        UIAnchor.Right => new Vector2(1, 0),
+        UIAnchor.Top => new Vector2(0, 1),
+        UIAnchor.Bottom => new Vector2(0, -1),
+        UIAnchor.TopLeft => new Vector2(-1, 1),
+        UIAnchor.TopRight => new Vector2(1, 1),
+        UIAnchor.BottomLeft => new Vector2(-1, -1),
+        UIAnchor.BottomRight => new Vector2(1, -1),
+        _ => Vector2.Zero,
+    };
 
     /// <summary>The UI scale of this widget relative to its root (1 when unscaled).</summary>
     public float UIScale
@@ -72,6 +102,9 @@ public abstract class UIWidget : Component
             return rs == 0 ? 0 : ws / rs;
         }
     }
+
+    /// <summary>Draws the widget; called bottom first for every live widget (see <see cref="UIInput.Draw"/>).</summary>
+    public virtual void Draw(IUIPainter painter) { }
 
     internal virtual void OnPointerDown(Vector2 ui) { }
     internal virtual void OnPointerDrag(Vector2 ui) { }

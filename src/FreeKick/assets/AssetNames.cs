@@ -36,6 +36,7 @@ public static class AssetNames
     public const string BallMesh = "mesh/ball";
     public const string IconMesh = "mesh/icon";
     public const string ShadowMesh = "mesh/shadow";
+    public const string TargetBoardMesh = "mesh/target-board";
 
     // Materials shared by the prefabs
     public const string CrowdMaterial = "mat/crowd";

@@ -20,6 +20,7 @@ public static class GameAssets
     {
         AssetNames.PitchMesh, AssetNames.GoalFrameMesh, AssetNames.GoalNetMesh, AssetNames.BoardsBackMesh,
         AssetNames.BoardsSideMesh, AssetNames.BallMesh, AssetNames.IconMesh, AssetNames.ShadowMesh,
+        AssetNames.TargetBoardMesh,
     };
 
     public static IReadOnlyList<string> SoundNames { get; } = new[]
@@ -66,6 +67,7 @@ public static class GameAssets
         Shared(AssetNames.BallMesh, StadiumMeshes.Ball);
         Shared(AssetNames.IconMesh, StadiumMeshes.Icon);
         Shared(AssetNames.ShadowMesh, StadiumMeshes.Shadow);
+        Shared(AssetNames.TargetBoardMesh, StadiumMeshes.TargetBoard);
 
         Shared(AssetNames.KickSound, GameSounds.Kick);
         Shared(AssetNames.MissSound, GameSounds.Miss);

@@ -106,6 +106,24 @@ public static class StadiumMeshes
     /// <summary>A flat square facing up, for the soft shadow texture.</summary>
     public static Mesh Shadow() => new MeshBuilder().AddPlane(ShadowSize, ShadowSize).ToMesh("shadow");
 
+    /// <summary>
+    /// The ring board: a 10 × 10 square in the XZ plane facing +y, whose texture coordinates run against
+    /// both axes (u from 1 at −x to 0 at +x, v from 1 at −z to 0 at +z). The board's picture placement
+    /// (offset and scale from the rings' centre and size) is worked out for coordinates laid this way; stood
+    /// up in the goal (local z up, x across), it puts the picture's centre on the scoring centre.
+    /// </summary>
+    public static Mesh TargetBoard()
+    {
+        var m = new MeshBuilder().AddPlane(TargetBoardSize, TargetBoardSize).ToMesh("target board");
+        var uv = m.UV;
+        for (int i = 0; i < uv.Length; i++) uv[i] = Vector2.One - uv[i];
+        m.UV = uv;
+        return m;
+    }
+
+    /// <summary>Side of the ring board's square at scale 1; the scene scales it to the goal mouth.</summary>
+    public const float TargetBoardSize = 10f;
+
     /// <summary>A cylinder from a to b.</summary>
     internal static void Tube(MeshBuilder b, Vector3 from, Vector3 to, float radius, int segments)
     {

@@ -20,6 +20,8 @@ public static class DialogPrefabs
     private static readonly Color TitleColor = new(1f, 0.85f, 0.2f);
     private static readonly Color Confirm = new(0.15f, 0.55f, 0.25f);
     private static readonly Color Reject = new(0.6f, 0.16f, 0.14f);
+    public static readonly Color Safe = Confirm;
+    public static readonly Color Destructive = Reject;
     private static readonly Color Neutral = new(0.12f, 0.35f, 0.75f);
 
     public static void Register(Engine engine)
@@ -52,6 +54,7 @@ public static class DialogPrefabs
         var no = Button(e, "BtnRed", root.Transform, new Vector2(190, -130), new Vector2(320, 84), "No", root, nameof(OnayKutusu.buttonRedClicked), Reject);
         box.labelButtonOnay = Caption(yes);
         box.labelButtonRed = Caption(no);
+        (box.buttonOnay, box.buttonRed) = (yes, no);
     }
 
     private static void BuildLoading(GameObject root)

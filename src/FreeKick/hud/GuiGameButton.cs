@@ -13,6 +13,8 @@ public sealed class GuiGameButton : Component
     public GameObject soundBtn = null!;
     public GameObject playerName = null!;
 
+    public const string NameSaved = "Name saved";
+
     private PreferenceStore Prefs => Engine.Preferences;
 
     protected internal override void Start()
@@ -45,6 +47,7 @@ public sealed class GuiGameButton : Component
     {
         // The field's text as it is: saving an empty field clears the name on purpose.
         Prefs.SetString(PrefKeys.PlayerName, playerName.Require<UITextInput>().Text);
+        HudNote.Show(Engine, NameSaved);
     }
 
     public void BtnSound(bool selected)
@@ -56,10 +59,10 @@ public sealed class GuiGameButton : Component
     public void BtnRate()
     {
         Prefs.SetInt(PrefKeys.AlreadyRated, 1);
-        Engine.Application.OpenUrl(StoreLinks.Rate);
+        Links.Open(Engine, StoreLinks.Rate);
     }
 
-    public void BtnMore() => Engine.Application.OpenUrl(StoreLinks.MoreGames);
+    public void BtnMore() => Links.Open(Engine, StoreLinks.MoreGames);
 
-    public void BtnUK() => Engine.Application.OpenUrl(StoreLinks.Companion);
+    public void BtnUK() => Links.Open(Engine, StoreLinks.Companion);
 }

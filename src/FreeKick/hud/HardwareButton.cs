@@ -18,15 +18,19 @@ public sealed class HardwareButton : Component, IFrameStep
     {
         var input = Engine.Input;
         if (GameObject.GetComponent<FreeKick.Replay.GoalReplay>() is { Busy: true }) return;
-        if (input.GetKeyUp(KeyCode.Escape) && !Loading.aktifmi(Engine))
+        if (input.GetKeyUp(KeyCode.Escape) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
         {
             var main = GameObject.Require<MainScript>();
-            if (main.gamePaused) LeaveForMenu();
+            var box = Engine.FindObjectOfType<OnayKutusu>();
+            if (box != null && !box.GameObject.IsDestroyed) box.buttonRedClicked(); // back answers the question: no
+            else if (main.gamePaused && main.tournamentScreen is { IsActiveAndEnabled: true, status: FreeKick.Scoring.Statuses.win } won)
+                won.Button2(); // a won run is lost by leaving: ask, as the screen's own button does
+            else if (main.gamePaused) LeaveForMenu();
             else if (main.gameEnded) main.Replay();
             else main.Pause();
         }
 
-        if (input.GetKeyUp(KeyCode.Menu) && !Loading.aktifmi(Engine))
+        if (input.GetKeyUp(KeyCode.Menu) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
         {
             var main = GameObject.Require<MainScript>();
             if (!main.gamePaused && !main.gameEnded) main.Pause();

@@ -5,6 +5,9 @@ namespace FreeKick.Hud;
 /// <summary>The free edition's banner at the top centre: shows itself when the advertising service shows a banner.</summary>
 public sealed class HouseBanner : Component
 {
+    /// <summary>Both editions have every board; the paid one only drops the adverts.</summary>
+    public const string Text = "[FFD633]FREE KICK PRO[-]  no adverts - tap for more";
+
     public GameObject content = null!;
     private HouseAdvertising? _ads;
 
@@ -21,4 +24,6 @@ public sealed class HouseBanner : Component
     }
 
     private void Show() => content.SetActive(true);
+
+    public void BannerClicked() => ProEdition.Offer(Engine);
 }

@@ -5,8 +5,8 @@ using FreeKick.Match;
 namespace FreeKick.Hud;
 
 /// <summary>
-/// A desktop window can be resized during a match: the kick line (a third of the height) and the head-up
-/// panels at the screen's edges follow the new size instead of the size the match started with.
+/// A desktop window can be resized during a match: the kick line (a third of the height) follows the new
+/// size instead of the size the match started with. The head-up panels keep to the edges by their anchors.
 /// </summary>
 public sealed class WindowResizeFollower : Component, IFrameStep
 {
@@ -20,6 +20,5 @@ public sealed class WindowResizeFollower : Component, IFrameStep
         var now = new Vector2(app.ScreenWidth, app.ScreenHeight);
         if (now == _main.screenSize || now.X <= 0 || now.Y <= 0) return; // a minimised window reports no size
         _main.screenSize = now;
-        _main.LayOutPanels();
     }
 }

@@ -145,16 +145,11 @@ public sealed partial class MainScript
         if (Board.TargetField) TargetManager.init();
     }
 
-    /// <summary>Puts the head-up panels at the screen's edges for the present aspect.</summary>
+    /// <summary>Lifts the head-up panels into the banner's place in the pro version; they keep to the screen's edges by their anchors.</summary>
     internal void LayOutPanels()
     {
         var holder = leftPanel.Transform.Parent;
         if (holder != null) holder.LocalPosition = new Vector3(0, Settings.proVersion ? 94 : 0, 177);
-        float edge = screenSize.X / MathF.Max(1f, screenSize.Y) * 960f * 0.5f;
-        var l = leftPanel.Transform.LocalPosition;
-        leftPanel.Transform.LocalPosition = new Vector3(-edge, l.Y, l.Z);
-        var r = rightPanel.Transform.LocalPosition;
-        rightPanel.Transform.LocalPosition = new Vector3(edge, r.Y, r.Z);
     }
 
     /// <summary>Start step 12: the level's score target on a chain of levels, else the board's best score.</summary>

@@ -17,11 +17,14 @@ public sealed partial class MainScript
         var touch = input.GetTouch(0);
         var p = touch.Position;
 
+        float now = Time.UnscaledTime;
+        float line = screenSize.Y / 3f;
+
         switch (touch.Phase)
         {
             case TouchPhase.Began:
                 lastMouse = p;
-                if (p.Y < screenSize.Y / 3f)
+                if (p.Y < line)
                 {
                     ballReady = !isOnAir;
                     viewMode = false;
@@ -31,38 +34,69 @@ public sealed partial class MainScript
                     ballReady = false;
                     viewMode = !isOnAir;
                 }
+                if (ballReady || isOnAir) swipePath.Begin(now, p, isOnAir ? SwipeKind.Curl : SwipeKind.Aim);
+                else swipePath.End();
                 break;
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                var m = p - lastMouse;
+                // The movement is read from the path by time, not as this frame's step from lastMouse.
                 lastMouse = p;
                 if (viewMode) break;
                 lastTouchY = p.Y;
                 if (!isFlicked && ballReady)
                 {
-                    lastMoves.Enqueue(new MoveRecord(m.X, m.Y));
-                    if (lastMoves.Count == 4) lastMoves.Dequeue();
-                    if (lastTouchY > screenSize.Y / 3f) Shoot();
+                    swipePath.Add(now, p, SwipeKind.Aim);
+                    bool crossed = lastTouchY > line;
+                    FillLastMoves(crossed ? swipePath.CrossingTime(line) : now);
+                    if (crossed) Shoot();
                 }
                 else if (isOnAir)
                 {
-                    InFlightSwipe(m);
+                    swipePath.Add(now, p, SwipeKind.Curl);
+                    while (swipePath.NextSlice(out var slice)) InFlightSwipe(slice);
                 }
                 break;
         }
 
-        if (touch.Phase == TouchPhase.Ended)
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
         {
-            if (ballReady && isFlicked)
+            bool curling = isOnAir && !(ballReady && !isFlicked) && !viewMode;
+            if (touch.Phase == TouchPhase.Ended)
             {
-                lastTouchY = p.Y;
-                calculateShoot();
+                if (curling && swipePath.Active)
+                {
+                    swipePath.Add(now, p, SwipeKind.Curl);
+                    while (swipePath.NextSlice(out var slice)) InFlightSwipe(slice);
+                    InFlightSwipe(swipePath.TakeRemainder());
+                }
+                if (ballReady && isFlicked)
+                {
+                    lastTouchY = p.Y;
+                    calculateShoot();
+                }
             }
+            // A cancelled touch (the window changed size under a held button) ends like a lift, without the height.
+            swipePath.End();
             isFlicked = false;
             ballReady = false;
             viewMode = false;
             lastMoves.Clear();
         }
+    }
+
+    /// <summary>
+    /// The last three movements before <paramref name="end"/>, each the path of one 1/60 s slice, so the aim
+    /// reads the same stretch of the swipe at any frame rate. The four points between them are kept for the trail.
+    /// </summary>
+    private void FillLastMoves(float end)
+    {
+        lastMoves.Clear();
+        for (int back = 2; back >= 0; back--)
+        {
+            var d = swipePath.SliceBefore(end, back);
+            lastMoves.Enqueue(new MoveRecord(d.X, d.Y));
+        }
+        for (int i = 0; i < aimStretch.Length; i++) aimStretch[i] = swipePath.At(end - (aimStretch.Length - 1 - i) * PointerPath.Slice);
     }
 
     private void Shoot()
@@ -103,6 +137,8 @@ public sealed partial class MainScript
                 if (Random.Range(0, 99) >= 51) f.Require<Animation>().Play("zipla");
 
         tepkiSuresi = goalKeeper.reactionTime;
+        kickTime = Time.UnscaledTime;
+        swipePath.StartSlicesAt(swipePath.LatestTime); // what the finger does from here on curls
     }
 
     private void calculateShoot()
@@ -120,12 +156,16 @@ public sealed partial class MainScript
         var p = _hedefTransform.Position;
         float len = m.Length();
         float s = m.X < 0 ? -len : len;
-        float t = EulerMath.Angle(new Vector2(0, m.Y), new Vector2(m.X, m.Y));
+        // A purely sideways movement lies 90 degrees from the vertical; the angle helper gives 0 for it.
+        float t = m.Y == 0 && m.X != 0 ? 90f : EulerMath.Angle(new Vector2(0, m.Y), new Vector2(m.X, m.Y));
         float a = 90f - t;
         if (m.X < 0) a = -a;
         const float deg = 0.017453292f;
         float k = MathF.Sin((firstAngle - a) * deg) / MathF.Sin((180f - firstAngle) * deg);
-        if (!float.IsFinite(k)) k = 0f; // a kick aimed flat sideways leaves no direction to curl against
+        // The divisor is sin(firstAngle), which shrinks to 0 as the kick's swipe gets flat (firstAngle near 0):
+        // k would grow without bound. A steep kick never gets more than |k| = 1 for a drag, so neither may a
+        // flat one; 0/0 (a swipe flat and the drag along it) curls nothing.
+        k = float.IsNaN(k) ? 0f : Math.Clamp(k, -1f, 1f);
         float x = p.X + s * k / Engine.Application.ScreenWidth * 5f;
         float y = shootCalculated ? p.Y + m.Y / Engine.Application.ScreenHeight * 1.25f : p.Y;
         _hedefTransform.Position = new Vector3(x, y, p.Z);

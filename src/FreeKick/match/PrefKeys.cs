@@ -10,6 +10,8 @@ public static class PrefKeys
     public const string FirstRun = "FirstRun";
     public const string PlayCount = "PlayCount";
     public const string AlreadyRated = "AlreadyRated";
+    /// <summary>1 (default): the aim marker shows where each kick was aimed; 0: it does not.</summary>
+    public const string AimGuide = "AimGuide";
 
     // The last duel's set-up, so the next one starts from it.
     public const string DuelPlayer1 = "DuelPlayer1";

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using FreeKick.Hud;
 using FreeKick.Match;
 
 
@@ -161,18 +162,18 @@ public sealed class GuiMenuButton : Component, IFrameStep
     {
         Engine.Preferences.SetInt(PrefKeys.AlreadyRated, 1);
         rateMenu.Transform.LocalPosition = RateHidden;
-        Engine.Application.OpenUrl(MenuLinks.Rate);
+        Links.Open(Engine, MenuLinks.Rate);
     }
 
     public void BtnLike()
     {
         rateMenu.Transform.LocalPosition = RateHidden;
-        if (MenuLinks.socialPageUrl != "") Engine.Application.OpenUrl(MenuLinks.socialPageUrl);
+        Links.Open(Engine, MenuLinks.socialPageUrl);
     }
 
     public void BtnRateCancel() => rateMenu.Transform.LocalPosition = RateHidden;
-    public void BtnMore() => Engine.Application.OpenUrl(MenuLinks.More);
-    public void BtnPurchase() => Engine.Application.OpenUrl(MenuLinks.Purchase);
+    public void BtnMore() => Links.Open(Engine, MenuLinks.More);
+    public void BtnPurchase() => ProEdition.Offer(Engine);
     /// <summary>The phone's duel lives in another application; here it is two players on this machine.</summary>
     public void BtnDuel() => duelSetup?.Show();
 

@@ -68,20 +68,28 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
 
     public void FixedUpdate()
     {
-        var log = MatchLog.Of(Engine);
-        if (log != null && log.Shots.Count < _logCount) _bestPoints = 0; // a new game
-        _logCount = log?.Shots.Count ?? 0;
-        bool onAir = main.isOnAir;
-        if (onAir && !_wasOnAir) BeginShot();
-        if (!onAir && _wasOnAir) Settle();
-        _wasOnAir = onAir;
-        if (!onAir || _last is null) return;
+        var log = Follow();
+        if (!main.isOnAir || _last is null) return;
         if (main.isGoal && !_lastIsGoal)
         {
             _lastIsGoal = true;
             _lastPoints = log is { Shots.Count: > 0 } ? log.Shots[^1].Points : 1;
         }
         Capture(_last, _last.BeginStep());
+    }
+
+    // A kick starts a new shot, the ball reset ends it; a new game forgets the best goal. Frames without a
+    // physics step see the kick too, so the offer goes with the kick.
+    private MatchLog? Follow()
+    {
+        var log = MatchLog.Of(Engine);
+        if (log != null && log.Shots.Count < _logCount) _bestPoints = 0;
+        _logCount = log?.Shots.Count ?? 0;
+        bool onAir = main.isOnAir;
+        if (onAir && !_wasOnAir) BeginShot();
+        if (!onAir && _wasOnAir) Settle();
+        _wasOnAir = onAir;
+        return log;
     }
 
     private void BeginShot()
@@ -204,6 +212,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
 
     public void Update()
     {
+        if (!Playing) Follow();
         if (offerButton.ActiveSelf != Offered) offerButton.SetActive(Offered);
         for (int i = 0; i < bestButtons.Length; i++)
             if (bestButtons[i].ActiveSelf != HasBestGoal) bestButtons[i].SetActive(HasBestGoal);

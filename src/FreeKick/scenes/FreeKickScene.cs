@@ -1,4 +1,5 @@
 using System.Numerics;
+using FreeKick.Assets;
 using FreeKick.Match;
 using FreeKick.Opponents;
 
@@ -20,28 +21,42 @@ public static class FreeKickScene
 
     public static void Register(Engine engine) => engine.Scenes.Register(SceneNames.FreeKick, Build);
 
+    // Share of the progress bar the asset steps fill; the scene's objects fill the rest.
+    private const float AssetShare = 0.5f;
+
     private static IEnumerable<float> Build(Engine e)
     {
+        // Each asset is made on a step of its own (the first load of a process paints and synthesises them).
+        int total = GameAssets.TextureNames.Count + GameAssets.MeshNames.Count + GameAssets.SoundNames.Count, done = 0;
+        foreach (var name in GameAssets.TextureNames) { e.Assets.Load<Texture2D>(name); yield return AssetShare * ++done / total; }
+        foreach (var name in GameAssets.MeshNames) { e.Assets.Load<Mesh>(name); yield return AssetShare * ++done / total; }
+        foreach (var name in GameAssets.SoundNames) { e.Assets.Load<AudioClip>(name); yield return AssetShare * ++done / total; }
         var art = SceneArt.Get(e);
-        yield return 0.05f;
+        yield return 0.55f;
 
         var main = Object(e, "MainScript");
         main.AddComponent<AudioSource>();
         var ms = new MainScript();
 
         BuildWorld(e, art);
-        yield return 0.3f;
-        var goal = BuildGoal(e, art, main);
-        yield return 0.45f;
+        yield return 0.62f;
+        var frame = BuildFrame(e, art);
+        yield return 0.66f;
+        var target = BuildTargetBoard(e, art, main);
+        yield return 0.7f;
+        var goal = BuildIconsAndPickups(e, art, main, frame, target);
+        yield return 0.74f;
         var ball = BuildBall(e, art, main);
         var rig = BuildRig(e, ms, ball);
-        yield return 0.6f;
+        yield return 0.78f;
         var keeper = KeeperFigure.Create(e, art, ball.Transform);
-        yield return 0.75f;
+        yield return 0.86f;
         var hud = HudBuilder.Build(e, art, main, ms);
+        SwipeGuideBuilder.Build(e, ms, hud.pause);
         DuelHudBuilder.Build(e, main, ms, hud);
+        yield return 0.91f;
         TargetFieldBuilder.Build(e, art);
-        yield return 0.9f;
+        yield return 0.95f;
 
         ms.ball = ball;
         ms.goalKeeper = keeper;
@@ -119,7 +134,7 @@ public static class FreeKickScene
 
     private sealed record GoalParts(GameObject frame, GameObject target, GameObject iconPlus, GameObject iconCross, GameObject x2, GameObject saniye);
 
-    private static GoalParts BuildGoal(Engine e, SceneArt art, GameObject main)
+    private static GameObject BuildFrame(Engine e, SceneArt art)
     {
         var frame = Object(e, "GoalPost", position: new Vector3(0, 0, GoalLineZ));
         frame.AddComponent<GoalPostScript>();
@@ -140,6 +155,11 @@ public static class FreeKickScene
         bc.Height = GoalWidth + 4 * r;
         bc.Material = metal;
         art.BuildNet(e, frame.Transform, GoalWidth, GoalHeight);
+        return frame;
+    }
+
+    private static GameObject BuildTargetBoard(Engine e, SceneArt art, GameObject main)
+    {
 
         // The ring board fills the goal mouth; a 10 × 10 plane scaled to the goal, stood up to face the kicker.
         var target = Object(e, "Target", position: new Vector3(0, GoalHeight / 2, 30.7f), euler: new Vector3(-90, 0, 0),
@@ -162,7 +182,12 @@ public static class FreeKickScene
         gt.blueSound = art.Sound(SceneArt.RingBlueSound);
         gt.goalSound = art.GoalCheers;
         target.AddComponent<AudioSource>();
+        return target;
+    }
 
+    private static GoalParts BuildIconsAndPickups(Engine e, SceneArt art, GameObject main, GameObject frame, GameObject target)
+    {
+        var gt = target.Require<GoalTarget>();
         var plus = Object(e, "iconPlus", position: new Vector3(0, 1, 30.7f), scale: new Vector3(0.07f));
         Draw(plus, art.IconMesh, art.PlusMaterial).Enabled = false;
         var cross = Object(e, "iconCross", position: new Vector3(0, 1, GoalLineZ), scale: new Vector3(0.07f));

@@ -24,6 +24,8 @@ public static class HudBuilder
     // Screens draw over the play display; the loading screen over everything but the dialogs.
     internal const int ScreenDepth = 10;
     private const int LoadingDepth = 50;
+    // Over the banner, under every screen.
+    private const int IntroDepth = 6;
 
     public static HudParts Build(Engine e, SceneArt art, GameObject main, MainScript ms)
     {
@@ -35,14 +37,17 @@ public static class HudBuilder
 
         var board = Object(e, "GameBoard", ui.Transform);
         var holder = Object(e, "PanelHolder", board.Transform, new Vector3(0, 0, 177));
-        var left = Object(e, "LeftPanel", holder.Transform, new Vector3(-640, 330, 0));
+        // The panels keep to the screen's left and right edges at any window width.
+        var left = Object(e, "LeftPanel", holder.Transform, new Vector3(0, 330, 0));
+        left.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.Left;
         Backdrop(e, left.Transform, new Vector2(150, -10), new Vector2(300, 120));
         Label(e, "score_label", left.Transform, new Vector2(24, 28), "Score", 24, Soft);
         Label(e, "score", left.Transform, new Vector2(130, 28), "00000", 34, Color.White);
         Label(e, "hscore_label", left.Transform, new Vector2(24, -28), "Best", 24, Soft);
         Label(e, "hscore", left.Transform, new Vector2(130, -28), "00000", 34, Gold);
 
-        var right = Object(e, "RightPanel", holder.Transform, new Vector3(640, 330, 0));
+        var right = Object(e, "RightPanel", holder.Transform, new Vector3(0, 330, 0));
+        right.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.Right;
         Backdrop(e, right.Transform, new Vector2(-150, -10), new Vector2(300, 120));
         Label(e, "level_label", right.Transform, new Vector2(-276, 28), "Level", 24, Soft);
         Label(e, "level", right.Transform, new Vector2(-24, 28), "01", 34, Color.White, UIAlignment.Right);
@@ -63,12 +68,16 @@ public static class HudBuilder
         buttons.gameOverObj = over;
         buttons.gameLoadingObj = loading;
         main.AddComponent<FreeKick.Hud.WindowResizeFollower>();
+        main.AddComponent<LinkFailureNotice>();
+        main.AddComponent<ResultSharer>().mainScript = ms;
+        BuildNote(e);
         var keys = main.AddComponent<HardwareButton>();
         keys.loadingObj = loading;
         keys.gameOverObj = over;
         keys.gamePauseObj = pause;
 
-        var intro = BuildIntro(e, ui.Transform);
+        BuildHouseAdvert(e, ms);
+        var intro = BuildIntro(e, ui.Transform, ms);
         return new HudParts(timeLeft, left, right, levelUp, over, pause, board, intro, screen, pause.Transform.FindDeep("ShareOnFacebook")!.GameObject.Require<UICheckBox>());
     }
 
@@ -85,15 +94,16 @@ public static class HudBuilder
 
         var sound = CheckBox(e, "SoundCheckBox", pause.Transform, new Vector2(60, 130), "Sound", gui, nameof(GuiGameButton.BtnSound));
         CheckBox(e, "ShareOnFacebook", pause.Transform, new Vector2(60, 60), "Share scores", main, "ShareFacebookChanged");
-        Label(e, "name_label", pause.Transform, new Vector2(36, -10), "Your name", 28, Soft);
-        var nameObj = Object(e, "PlayerName", pause.Transform, new Vector3(190, -70, 0));
+        CheckBox(e, "AimGuide", pause.Transform, new Vector2(60, -10), "Aim guide", main, "AimGuideChanged"); // handler wired with the marker
+        Label(e, "name_label", pause.Transform, new Vector2(36, -75), "Your name", 28, Soft);
+        var nameObj = Object(e, "PlayerName", pause.Transform, new Vector3(190, -130, 0));
         var name = nameObj.AddComponent<UITextInput>();
         name.Size = new Vector2(320, 60);
         name.FontSize = 32;
         name.MaxLength = 32;
         name.Target = gui;
         name.MethodName = nameof(GuiGameButton.BtnName);
-        Button(e, "BtnName", pause.Transform, new Vector2(190, -150), new Vector2(200, 64), "Save", gui, nameof(GuiGameButton.BtnName), ButtonBlue);
+        Button(e, "BtnName", pause.Transform, new Vector2(190, -210), new Vector2(200, 64), "Save", gui, nameof(GuiGameButton.BtnName), ButtonBlue);
         buttons.soundBtn = sound.GameObject;
         buttons.playerName = nameObj;
         pause.SetActive(false);
@@ -143,7 +153,9 @@ public static class HudBuilder
         t.value1 = Label(e, "value1", tour.Transform, new Vector2(300, 80), "0", 44, Color.White, UIAlignment.Right);
         t.label2 = Label(e, "label2", tour.Transform, new Vector2(-300, 10), "Next Target", 38, Color.White);
         t.value2 = Label(e, "value2", tour.Transform, new Vector2(300, 10), "0", 44, Gold, UIAlignment.Right);
-        t.rankLabel = Label(e, "tour_rank", tour.Transform, new Vector2(0, -60), "", 30, Gold, UIAlignment.Center);
+        t.detail = Label(e, "detail", tour.Transform, new Vector2(0, -42), "", 30, Soft, UIAlignment.Center);
+        t.detail.Size = new Vector2(760, 40);
+        t.rankLabel = Label(e, "tour_rank", tour.Transform, new Vector2(0, -84), "", 30, Gold, UIAlignment.Center);
         t.rankLabel.Size = new Vector2(740, 40);
         var size = new Vector2(230, 80);
         var b1 = Button(e, "Button1", tour.Transform, new Vector2(-250, -150), size, "Next Level", tour, nameof(TournamentScreen.Button1), ButtonGreen);
@@ -176,9 +188,11 @@ public static class HudBuilder
         return levelUp;
     }
 
-    private static GameObject BuildIntro(Engine e, Transform ui)
+    private static GameObject BuildIntro(Engine e, Transform ui, MainScript ms)
     {
         var intro = Object(e, "IntroPanel", ui, new Vector3(0, 1200, 0));
+        intro.AddComponent<UIRoot>().Depth = IntroDepth;
+        intro.AddComponent<IntroVisibility>().mainScript = ms;
         Backdrop(e, intro.Transform, Vector2.Zero, new Vector2(700, 150));
         Label(e, "intro_label", intro.Transform, Vector2.Zero, "GET READY", 80, Color.White, UIAlignment.Center).Size = new Vector2(680, 110);
         intro.AddComponent<AudioSource>();
@@ -197,16 +211,49 @@ public static class HudBuilder
         return intro;
     }
 
+    /// <summary>The note line sits low, over every screen but the dialogs.</summary>
+    private static void BuildNote(Engine e)
+    {
+        var holder = Object(e, "HudNote", position: new Vector3(0, -300, 0));
+        holder.AddComponent<UIRoot>().Depth = LoadingDepth + 5;
+        var l = Label(e, "note_label", holder.Transform, Vector2.Zero, "", 40, Gold, UIAlignment.Center);
+        l.Size = new Vector2(900, 60);
+        holder.AddComponent<HudNote>().label = l;
+    }
+
+    /// <summary>The full-screen house advert of the free edition: its own tree under the dialogs.</summary>
+    private static void BuildHouseAdvert(Engine e, MainScript ms)
+    {
+        var holder = Object(e, "HouseAdvertHolder");
+        var ad = holder.AddComponent<HouseInterstitial>();
+        var panel = Object(e, HouseInterstitial.PanelName, holder.Transform);
+        panel.AddComponent<UIRoot>().Depth = FreeKick.Hud.DialogPrefabs.BoxDepth - 10;
+        TouchShade(e, panel.Transform, new Color(0.02f, 0.04f, 0.08f, 0.97f));
+        Label(e, "ad_title", panel.Transform, new Vector2(0, 230), "FREE KICK PRO", 110, Gold, UIAlignment.Center).Size = new Vector2(1200, 140);
+        Label(e, "ad_line1", panel.Transform, new Vector2(0, 90), "All seven boards. No adverts. Ever.", 48, Color.White, UIAlignment.Center).Size = new Vector2(1400, 70);
+        Label(e, "ad_line2", panel.Transform, new Vector2(0, 20), "The paid edition keeps the game going.", 34, Soft, UIAlignment.Center).Size = new Vector2(1400, 60);
+        Button(e, "BtnAdLearn", panel.Transform, new Vector2(-200, -150), new Vector2(340, 84), "Learn More", holder, nameof(HouseInterstitial.Learn), ButtonGreen);
+        var close = Button(e, "BtnAdClose", panel.Transform, new Vector2(200, -150), new Vector2(340, 84), "Close", holder, nameof(HouseInterstitial.Close), ButtonGrey);
+        ad.panel = panel;
+        ad.closeButton = close;
+        ad.closeLabel = Caption(close);
+        ad.mainScript = ms;
+        panel.SetActive(false);
+    }
+
     private static void BuildBanner(Engine e, Transform ui)
     {
         var holder = Object(e, "AdBanner", ui);
         holder.AddComponent<HouseBanner>();
         var content = Object(e, "AdBannerContent", holder.Transform, new Vector3(0, 432, 0));
-        var s = content.AddComponent<UISprite>();
+        // A button: a click explains the paid edition.
+        var s = content.AddComponent<UIButton>();
         s.Size = new Vector2(640, 88);
         s.Color = new Color(0.02f, 0.02f, 0.02f, 0.92f);
         s.Depth = 5;
-        var l = Label(e, "AdBannerText", content.Transform, Vector2.Zero, "[FFD633]FREE KICK PRO[-]  no adverts, all boards", 30, Color.White, UIAlignment.Center);
+        s.Target = holder;
+        s.MethodName = nameof(HouseBanner.BannerClicked);
+        var l = Label(e, "AdBannerText", content.Transform, Vector2.Zero, HouseBanner.Text, 30, Color.White, UIAlignment.Center);
         l.Size = new Vector2(620, 60);
         l.Depth = 6;
         holder.Require<HouseBanner>().content = content;

@@ -44,7 +44,7 @@ public static class MainMenuScene
         ui.AddComponent<UIRoot>();
         var shade = Object(e, "shade", ui.Transform).AddComponent<UISprite>();
         shade.Texture = e.Assets.Load<Texture2D>(ShadeTexture);
-        shade.Size = new Vector2(4000, 960);
+        shade.Anchor = UIAnchor.Fill;
         shade.Depth = -10;
 
         var menu = Object(e, "MainMenu", ui.Transform);
@@ -96,6 +96,7 @@ public static class MainMenuScene
         anim.AddClip(Going());
         anim.PlayAutomatically = false;
         menu.AddComponent(gui);
+        menu.AddComponent<FreeKick.Hud.LinkFailureNotice>();
     }
 
     /// <summary>

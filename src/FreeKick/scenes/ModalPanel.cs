@@ -14,9 +14,6 @@ public static class ModalPanel
     public const int ShadeDepth = -2;
     public const int PanelDepth = -1;
 
-    /// <summary>A screen-wide size that covers any window the game is shown in.</summary>
-    public static readonly Vector2 ScreenWide = new(4000, 2000);
-
     /// <param name="blocksTouches">
     /// The shade is a bare button, so a touch outside the panel stops there instead of reaching what lies
     /// beneath; a screen whose tree is switched off with it does not need that.
@@ -30,9 +27,10 @@ public static class ModalPanel
         {
             button.HoverTint = Color.White;
             button.PressedTint = Color.White;
+            button.Roundness = 0;
         }
         shade.Color = shadeColor;
-        shade.Size = ScreenWide;
+        shade.Anchor = UIAnchor.Fill;
         shade.Depth = ShadeDepth;
 
         var panel = Object(e, "panel", parent).AddComponent<UISprite>();

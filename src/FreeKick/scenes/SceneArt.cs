@@ -57,7 +57,7 @@ public sealed class SceneArt
     public Material ShadowMaterial { get; }
     public Material NetMaterial { get; }
     public Mesh PitchMesh => _assets.Load<Mesh>(AssetNames.PitchMesh);
-    public Mesh TargetMesh { get; } = MeshBuilder.Plane(10, 10);
+    public Mesh TargetMesh => _assets.Load<Mesh>(AssetNames.TargetBoardMesh);
     public Mesh IconMesh => _assets.Load<Mesh>(AssetNames.IconMesh);
     public Mesh BallMesh => _assets.Load<Mesh>(AssetNames.BallMesh);
     public Mesh ShadowMesh => _assets.Load<Mesh>(AssetNames.ShadowMesh);
@@ -81,11 +81,16 @@ public sealed class SceneArt
     public void BuildFrameLook(Engine e, Transform goal) =>
         Draw(Object(e, "frame", goal), _assets.Load<Mesh>(AssetNames.GoalFrameMesh), PostMaterial);
 
-    /// <summary>The net: one drawn mesh and soft colliders that stop the ball.</summary>
+    /// <summary>
+    /// The net: one drawn mesh and soft colliders that stop the ball. The side and roof colliders start
+    /// <see cref="NetClearance"/> behind the goal line, so a ball that strikes a post or the bar meets the
+    /// metal first, while the gap left is still too narrow for the ball to slip through.
+    /// </summary>
     public void BuildNet(Engine e, Transform goal, float width, float height)
     {
         Draw(Object(e, "netLook", goal), _assets.Load<Mesh>(AssetNames.GoalNetMesh), NetMaterial);
-        float depth = PitchLayout.GoalDepth, back = StadiumMeshes.NetBackHeight;
+        float depth = PitchLayout.GoalDepth, back = StadiumMeshes.NetBackHeight, front = NetClearance;
+        const float thick = 0.2f;
         var soft = new PhysicsMaterial { Bounciness = 0.05f, Friction = 0.9f };
         void Panel(Vector3 center, Vector3 size, Vector3 euler)
         {
@@ -94,11 +99,22 @@ public sealed class SceneArt
             c.Size = size;
             c.Material = soft;
         }
-        Panel(new Vector3(0, back / 2, depth + 0.1f), new Vector3(width + 0.4f, back, 0.2f), Vector3.Zero);
-        Panel(new Vector3(-width / 2 - 0.15f, height / 2, depth / 2), new Vector3(0.2f, height, depth + 0.2f), Vector3.Zero);
-        Panel(new Vector3(width / 2 + 0.15f, height / 2, depth / 2), new Vector3(0.2f, height, depth + 0.2f), Vector3.Zero);
-        // The roof slopes from the bar down to the top of the back net.
+        float end = depth + thick;
+        Panel(new Vector3(0, back / 2, depth + thick / 2), new Vector3(width + 0.4f, back, thick), Vector3.Zero);
+        foreach (float side in new[] { -1f, 1f })
+            Panel(new Vector3(side * (width / 2 + 0.15f), height / 2, (front + end) / 2), new Vector3(thick, height, end - front), Vector3.Zero);
+        // The roof slopes from the bar down to the top of the back net; its underside lies on that slope.
+        var along = Vector3.Normalize(new Vector3(0, back - height, depth));
+        var up = new Vector3(0, along.Z, -along.Y);
+        float from = front / along.Z, to = (depth + 0.15f) / along.Z;
+        var centre = new Vector3(0, height, 0) + along * ((from + to) / 2) + up * (thick / 2);
         float slope = MathF.Atan2(height - back, depth) * EulerMath.Rad2Deg;
-        Panel(new Vector3(0, (height + back) / 2 + 0.1f, depth / 2), new Vector3(width + 0.4f, 0.2f, depth + 0.3f), new Vector3(slope, 0, 0));
+        Panel(centre, new Vector3(width + 0.4f, thick, to - from), new Vector3(slope, 0, 0));
     }
+
+    /// <summary>
+    /// How far behind the goal line the net's colliders begin: the post's radius plus the ball's, plus a little,
+    /// so the ball touches a post or the bar before any net.
+    /// </summary>
+    public const float NetClearance = PitchLayout.PostRadius + PitchLayout.BallRadius + 0.03f;
 }

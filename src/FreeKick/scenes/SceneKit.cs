@@ -42,6 +42,19 @@ public static class SceneKit
         return l;
     }
 
+    /// <summary>A screen-wide shade that takes the touches meant for what lies beneath (a button without a handler).</summary>
+    public static UIButton TouchShade(Engine e, Transform parent, Color color)
+    {
+        var shade = Object(e, "shade", parent).AddComponent<UIButton>();
+        shade.Anchor = UIAnchor.Fill;
+        shade.Roundness = 0;
+        shade.Color = color;
+        shade.HoverTint = Color.White;
+        shade.PressedTint = Color.White;
+        shade.Depth = -2;
+        return shade;
+    }
+
     public static UIButton Button(Engine e, string name, Transform parent, Vector2 at, Vector2 size, string caption, GameObject target, string method, Color color)
     {
         var o = Object(e, name, parent, new Vector3(at, 0));

@@ -63,16 +63,7 @@ public static class ScoresViewBuilder
     {
         var root = Object(e, name);
         root.AddComponent<UIRoot>().Depth = depth;
-        var shade = Object(e, "shade", root.Transform).AddComponent<UIButton>();
-        shade.Size = new Vector2(4000, 2000);
-        shade.Color = new Color(0f, 0f, 0f, 0.6f);
-        shade.HoverTint = Color.White;
-        shade.PressedTint = Color.White;
-        shade.Depth = -2;
-        var panel = Object(e, "panel", root.Transform).AddComponent<UISprite>();
-        panel.Size = panelSize;
-        panel.Color = PanelColor;
-        panel.Depth = -1;
+        ModalPanel.Build(e, root.Transform, panelSize, PanelColor, new Color(0f, 0f, 0f, 0.6f), blocksTouches: true);
         return root;
     }
 

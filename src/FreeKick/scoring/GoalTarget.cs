@@ -39,6 +39,9 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
     public int yYon = -1;
     public bool aktif;
 
+    /// <summary>The frame rate <see cref="hiz"/> is tuned for: a value of 0.003 drifts 0.18 goal heights a second.</summary>
+    public const float StepsPerSecond = 60f;
+
     private MainScript _main = null!;
     private MeshRenderer _renderer = null!;
     private AudioSource _audio = null!;
@@ -74,11 +77,12 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
     public void Update()
     {
         if (!aktif) return;
-        float dt = Time.DeltaTime;
         if (changePos)
         {
-            konum.X += hiz * xYon * dt;
-            konum.Y += hiz * yYon * dt;
+            // hiz is a step per 1/60 s frame, so the drift reads the same at any frame rate.
+            float step = hiz * Time.DeltaTime * StepsPerSecond;
+            konum.X += step * xYon;
+            konum.Y += step * yYon;
         }
         maviGen = kaleScale.Y * 0.5f * boyut;
         sariGen = sariOran * maviGen;

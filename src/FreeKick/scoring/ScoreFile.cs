@@ -4,115 +4,104 @@ using System.Text.Json;
 namespace FreeKick.Scoring;
 
 /// <summary>
-/// The score table's JSON file beside the preferences. Saves go to a temporary file that is flushed and
-/// renamed over the old one. A row that does not make sense is dropped with a warning and the others are
-/// kept; a file that cannot be read at all is moved aside, and when even that fails it is left alone and
-/// nothing is saved over it for the rest of the run.
+/// The score table's JSON file beside the preferences, kept in a <see cref="SafeJsonFile"/> like them: atomic
+/// saves, an unreadable or oversized file never written over. A row that does not make sense is dropped with
+/// a warning, the others are kept and the original is copied aside. When another running game owns the
+/// preferences this game saves no scores either.
 /// </summary>
 public sealed class ScoreFile
 {
     public const string FileName = "scores.json";
+
+    /// <summary>Largest file that is read; a bigger one is left alone.</summary>
+    public const long MaxBytes = SafeJsonFile.MaxBytes;
+
     private const string DateFormat = "yyyy-MM-dd";
 
+    private readonly SafeJsonFile _file;
     private readonly Log _log;
-    private bool _writable = true;
-    private bool _warnedUnwritable;
+    private readonly JsonPreferenceFile? _preferences;
 
-    public ScoreFile(string path, Log log)
+    /// <param name="preferences">The preference file whose lock this file follows, when there is one.</param>
+    public ScoreFile(string path, Log log, JsonPreferenceFile? preferences = null)
     {
-        Path = path;
+        _file = new SafeJsonFile(path, "scores", log);
         _log = log;
+        _preferences = preferences;
     }
 
-    public string Path { get; }
+    public string Path => _file.Path;
+
+    /// <summary>Why no score is saved this run (null while saving is allowed).</summary>
+    public string? ReadOnlyReason => _file.ReadOnlyReason;
+
+    /// <summary>Opens the file for reading; a seam for faults a test cannot make on disk.</summary>
+    internal Func<string, Stream> OpenRead { get => _file.OpenRead; init => _file.OpenRead = value; }
 
     /// <summary>Every readable row, tab by tab in the file's order.</summary>
     public List<(string Tab, ScoreRow Row)> Read()
     {
+        FollowPreferenceLock();
         var rows = new List<(string, ScoreRow)>();
-        string text;
-        try
+        using var doc = _file.ReadObject();
+        if (doc is null) return rows;
+        bool dropped = false;
+        foreach (var tab in doc.RootElement.EnumerateObject())
         {
-            if (!File.Exists(Path)) return rows;
-            text = File.ReadAllText(Path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _writable = false;
-            _log.Warn($"cannot read scores '{Path}' ({e.Message}); they are left as they are and new scores are not saved this time");
-            return rows;
-        }
-
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
-            foreach (var tab in doc.RootElement.EnumerateObject())
+            if (tab.Value.ValueKind != JsonValueKind.Array)
             {
-                if (tab.Value.ValueKind != JsonValueKind.Array)
+                _log.Warn($"scores '{Path}': '{tab.Name}' is not a list of rows; dropped");
+                dropped = true;
+                continue;
+            }
+            int n = 0;
+            foreach (var entry in tab.Value.EnumerateArray())
+            {
+                n++;
+                if (TryParseRow(entry, out var row, out var why)) rows.Add((tab.Name, row));
+                else
                 {
-                    _log.Warn($"scores '{Path}': '{tab.Name}' is not a list of rows; dropped");
-                    continue;
-                }
-                int n = 0;
-                foreach (var entry in tab.Value.EnumerateArray())
-                {
-                    n++;
-                    if (TryParseRow(entry, out var row, out var why)) rows.Add((tab.Name, row));
-                    else _log.Warn($"scores '{Path}': row {n} of '{tab.Name}' dropped ({why})");
+                    _log.Warn($"scores '{Path}': row {n} of '{tab.Name}' dropped ({why})");
+                    dropped = true;
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException)
-        {
-            MoveAside(e.Message);
-        }
+        if (dropped) _file.KeepBadCopy($"scores '{Path}' had bad rows");
         return rows;
     }
 
     /// <summary>Saves every tab; false when it could not (the table stays in memory).</summary>
     public bool Write(IReadOnlyDictionary<string, List<ScoreRow>> tabs)
     {
-        if (!_writable) return false;
-        var tmp = Path + ".tmp";
-        try
+        FollowPreferenceLock();
+        return _file.Write(json => WriteTabs(json, tabs));
+    }
+
+    private void FollowPreferenceLock()
+    {
+        if (_preferences?.HeldByAnotherGame == true)
+            _file.GoReadOnly($"another running game is using the preferences, so new scores are kept in memory only and '{Path}' is left as it is");
+    }
+
+    private static void WriteTabs(Utf8JsonWriter json, IReadOnlyDictionary<string, List<ScoreRow>> tabs)
+    {
+        json.WriteStartObject();
+        foreach (var (tab, rows) in tabs)
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (rows.Count == 0) continue;
+            json.WriteStartArray(tab);
+            foreach (var r in rows)
             {
-                using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    json.WriteStartObject();
-                    foreach (var (tab, rows) in tabs)
-                    {
-                        if (rows.Count == 0) continue;
-                        json.WriteStartArray(tab);
-                        foreach (var r in rows)
-                        {
-                            json.WriteStartObject();
-                            json.WriteString("name", r.Name);
-                            json.WriteNumber("score", r.Score);
-                            json.WriteNumber("level", r.Level);
-                            json.WriteString("date", r.Date.ToString(DateFormat, CultureInfo.InvariantCulture));
-                            json.WriteEndObject();
-                        }
-                        json.WriteEndArray();
-                    }
-                    json.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
+                json.WriteStartObject();
+                json.WriteString("name", r.Name);
+                json.WriteNumber("score", r.Score);
+                json.WriteNumber("level", r.Level);
+                json.WriteString("date", r.Date.ToString(DateFormat, CultureInfo.InvariantCulture));
+                json.WriteEndObject();
             }
-            File.Move(tmp, Path, overwrite: true);
-            _warnedUnwritable = false;
-            return true;
+            json.WriteEndArray();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!_warnedUnwritable) _log.Warn($"cannot save scores to '{Path}' ({e.Message}); keeping them in memory for now");
-            _warnedUnwritable = true;
-            try { File.Delete(tmp); } catch (Exception) { /* best effort */ }
-            return false;
-        }
+        json.WriteEndObject();
     }
 
     private static bool TryParseRow(JsonElement e, out ScoreRow row, out string why)
@@ -131,20 +120,5 @@ public sealed class ScoreFile
         }
         row = new ScoreRow(ScoreTable.CleanName(name.GetString()), s, l, d);
         return true;
-    }
-
-    private void MoveAside(string why)
-    {
-        var aside = Path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(Path, aside, overwrite: false);
-            _log.Warn($"scores '{Path}' were unreadable ({why}); moved to '{aside}', starting a new table");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _writable = false;
-            _log.Warn($"scores '{Path}' were unreadable ({why}) and could not be moved aside ({e.Message}); left as they are, new scores are not saved this time");
-        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using FreeKick.Hud;
 using FreeKick.Match;
 
@@ -28,6 +29,8 @@ public sealed class TournamentScreen : Component
     public MainScript mainScript = null!;
     public UISprite kupa = null!;
     public GameObject gameLoadingObj = null!;
+    /// <summary>A line under the values: on a lost level, the level reached and the target missed.</summary>
+    public UILabel? detail;
     public Statuses status;
 
     /// <summary>Says where a saved score went; optional.</summary>
@@ -38,6 +41,17 @@ public sealed class TournamentScreen : Component
     private int _lostLevel;
     private bool _saved;
 
+    // The won screen leaves room for the cup left of its title; its two buttons share the middle.
+    private static readonly Vector3 WonTitle = new(40, 200, 0), LostTitle = new(0, 200, 0);
+    private static readonly float[] TwoButtons = { -125, 125 }, ThreeButtons = { -250, 0, 250 };
+    private const float ButtonRow = -150;
+
+    private void Place(float[] xs)
+    {
+        var buttons = new[] { button1, button2, button3 };
+        for (int i = 0; i < xs.Length; i++) buttons[i].Transform.LocalPosition = new Vector3(xs[i], ButtonRow, 0);
+    }
+
     private static string Plain(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     public void showWin(int level, int score, int next_target)
@@ -46,6 +60,9 @@ public sealed class TournamentScreen : Component
         label2.Text = "Next Target";
         value2.Text = Plain(next_target);
         title.Text = "Level " + Plain(level) + " Complete";
+        title.Transform.LocalPosition = WonTitle;
+        if (detail != null) detail.Text = "";
+        Place(TwoButtons);
         button1label.Text = "Next Level";
         button2label.Text = "Main Menu";
         GameObject.SetActiveRecursively(true);
@@ -61,6 +78,10 @@ public sealed class TournamentScreen : Component
         label2.Text = newhighscore ? "New Highscore" : "Highscore";
         value2.Text = Plain(highscore);
         title.Text = "Game Over";
+        title.Transform.LocalPosition = LostTitle;
+        if (detail != null)
+            detail.Text = "Reached level " + Plain(level) + ", missed its target of " + Plain(MainScript.TournamentTarget(level));
+        Place(ThreeButtons);
         button1label.Text = "Restart";
         button2label.Text = "Save Score";
         button3label.Text = "Main Menu";
@@ -89,7 +110,10 @@ public sealed class TournamentScreen : Component
     {
         if (status == Statuses.lost) SaveScore(nameof(Statuses.lost));
         if (status != Statuses.win) return;
-        OnayKutusu.olustur(Engine, ConfirmTitle, ConfirmText, "Exit", "Cancel");
+        var box = OnayKutusu.olustur(Engine, ConfirmTitle, ConfirmText, "Exit", "Cancel");
+        // Leaving loses the run: the way out is red, staying is green.
+        box.buttonOnay.Color = DialogPrefabs.Destructive;
+        box.buttonRed.Color = DialogPrefabs.Safe;
         var events = DialogState.Of(Engine);
         // A second press must not leave two subscriptions behind.
         events.onaylandi -= ExitTournament;

@@ -11,7 +11,7 @@ public class DialogTests
 
     public DialogTests()
     {
-        _ui = UIInput.Install(_host);
+        _ui = UIInput.Install(_host.Engine);
         DialogPrefabs.Register(Engine);
     }
 
@@ -36,7 +36,7 @@ public class DialogTests
         Assert.Equal("Great", LabelOf(box.labelButton));
         Assert.Equal(new System.Numerics.Vector3(0, 0, -100), box.Transform.LocalPosition);
 
-        Assert.True(_ui.Click("BtnOk"));
+        Assert.True(_host.TapWidget("BtnOk"));
         Assert.Equal(1, closed);
         _host.RunFrames(1);
         Assert.Null(Engine.Find("MesajKutusu"));
@@ -72,7 +72,7 @@ public class DialogTests
         Assert.Equal(("Confirmation", "Leave?", "Exit", "Cancel"),
             (box.labelBaslik.Text, box.labelMetin.Text, box.labelButtonOnay.Text, box.labelButtonRed.Text));
 
-        Assert.True(_ui.Click(button));
+        Assert.True(_host.TapWidget(button));
         _host.RunFrames(1);
         Assert.Equal((confirmed, rejected), (yes, no));
         Assert.Null(Engine.Find("OnayKutusu"));
@@ -95,7 +95,7 @@ public class DialogTests
     {
         OnayKutusu.olustur(Engine, "A", "a");
         _host.RunFrames(1);
-        Assert.True(_ui.Click("BtnOnay"));
+        Assert.True(_host.TapWidget("BtnOnay"));
         _host.RunFrames(1);
         Assert.Null(Engine.Find("OnayKutusu"));
 
@@ -106,7 +106,7 @@ public class DialogTests
         {
             OnayKutusu.olustur(Engine, "B", "b");
             _host.RunFrames(1);
-            Assert.True(_ui.Click("BtnOnay"));
+            Assert.True(_host.TapWidget("BtnOnay"));
             _host.RunFrames(1);
         }
         Assert.Equal(new[] { "first", "second", "first", "second" }, calls);

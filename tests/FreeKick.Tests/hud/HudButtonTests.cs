@@ -1,5 +1,6 @@
 using FreeKick.Hud;
 using FreeKick.Match;
+using FreeKick.Scenes;
 
 using FreeKick.Tests.Scenes;
 using Xunit;
@@ -12,6 +13,7 @@ public class HudButtonTests
     {
         var g = new GameFixture(board, skipIntro: skipIntro);
         if (withMenu) g.Engine.Scenes.Register(SceneNames.MainMenu, e => e.CreateObject("MenuStub"));
+        else g.Engine.Scenes.Unregister(SceneNames.MainMenu);
         return g;
     }
 
@@ -105,7 +107,7 @@ public class HudButtonTests
         var loading = g.Engine.Find("GuiGameButton")!.Require<GuiGameButton>().gameLoadingObj.Require<UIRoot>();
         g.Main.Pause();
         g.Host.TapKey(KeyCode.Escape);
-        g.Host.RunFrames(2);
+        g.Host.RunFrames(3);
         // The old scene is gone now; its screens kept the switch made just before the load.
         Assert.False(pause.Visible || pause.AcceptsInput);
         Assert.True(loading.Visible && loading.AcceptsInput);
@@ -119,7 +121,7 @@ public class HudButtonTests
         g.Main.Pause();
         g.Host.TapKey(KeyCode.Escape);
         g.Host.RunFrames(2);
-        Assert.True(Ui(g).Click("BtnMenu"));
+        Assert.True(g.Host.TapWidget("BtnMenu"));
         g.Host.RunFrames(1);
 
         Assert.Equal(SceneNames.FreeKick, g.Engine.Scenes.ActiveScene);
@@ -134,9 +136,12 @@ public class HudButtonTests
         var g = Game();
         var gui = g.Engine.Find("GuiGameButton")!.Require<GuiGameButton>();
         g.Main.Pause();
-        Assert.True(Ui(g).Click("BtnMenu"));
+        Assert.True(g.Host.TapWidget("BtnMenu"));
         Assert.False(gui.gamePauseObj.ActiveSelf);
         Assert.True(gui.gameLoadingObj.ActiveSelf);
+        // The tap's frame ends with the loading screen up and drawn; the switch comes a frame later.
+        Assert.Equal(SceneNames.FreeKick, g.Engine.Scenes.ActiveScene);
+        Assert.True(UIInput.IsLive(gui.gameLoadingObj.GetComponentInChildren<UILabel>()!, forInput: false));
         g.Host.RunFrames(1);
         Assert.Equal(SceneNames.MainMenu, g.Engine.Scenes.ActiveScene);
     }
@@ -155,7 +160,7 @@ public class HudButtonTests
         Assert.True(g.Main.gamePaused);
         gui.BtnPause();
         Assert.True(g.Main.gamePaused);
-        Assert.True(Ui(g).Click("BtnResume"));
+        Assert.True(g.Host.TapWidget("BtnResume"));
         Assert.False(g.Main.gamePaused);
         Assert.Equal(1f, g.Engine.Time.TimeScale);
     }
@@ -180,9 +185,9 @@ public class HudButtonTests
         var g = Game();
         g.Main.Pause();
         var audio = g.Engine.Services.Get<AudioSystem>();
-        Assert.True(Ui(g).Click("SoundCheckBox"));
+        Assert.True(g.Host.TapWidget("SoundCheckBox"));
         Assert.Equal((0f, 0f), (g.Engine.Preferences.GetFloat(PrefKeys.Sound, -1f), audio.Volume));
-        Assert.True(Ui(g).Click("SoundCheckBox"));
+        Assert.True(g.Host.TapWidget("SoundCheckBox"));
         Assert.Equal((1f, 1f), (g.Engine.Preferences.GetFloat(PrefKeys.Sound, -1f), audio.Volume));
     }
 
@@ -193,11 +198,11 @@ public class HudButtonTests
         g.Main.Pause();
         var field = g.Engine.Find("PlayerName")!.Require<UITextInput>();
         field.Text = "Ayla";
-        Assert.True(Ui(g).Click("BtnName"));
+        Assert.True(g.Host.TapWidget("BtnName"));
         Assert.Equal("Ayla", g.Engine.Preferences.GetString(PrefKeys.PlayerName));
 
         field.Text = "";
-        Assert.True(Ui(g).Click("BtnName"));
+        Assert.True(g.Host.TapWidget("BtnName"));
         Assert.True(g.Engine.Preferences.HasKey(PrefKeys.PlayerName));
         Assert.Equal("", g.Engine.Preferences.GetString(PrefKeys.PlayerName, "unset"));
     }
@@ -210,7 +215,7 @@ public class HudButtonTests
     {
         var g = Game();
         SetState(g, "over");
-        Assert.True(Ui(g).Click(button));
+        Assert.True(g.Host.TapWidget(button));
         Assert.Equal(new[] { url }, g.Host.Application.OpenedUrls);
         Assert.Equal(button == "BtnRate" ? 1 : 0, g.Engine.Preferences.GetInt(PrefKeys.AlreadyRated));
     }
@@ -221,7 +226,7 @@ public class HudButtonTests
         var g = Game();
         g.Main.score = 50;
         SetState(g, "over");
-        Assert.True(Ui(g).Click("BtnReplay"));
+        Assert.True(g.Host.TapWidget("BtnReplay"));
         Assert.False(g.Main.gameEnded);
         Assert.Equal(0, g.Main.score);
         Assert.False(g.Main.gameOverObj.ActiveSelf);

@@ -69,7 +69,7 @@ public class DuelPlayTests
         Assert.Equal("#1 in the DUEL top ten", duel.winnerRank.Text);
         Assert.False(g.Engine.Preferences.HasKey(PrefKeys.HighScore(Boards.Duel)));
 
-        Assert.True(g.Engine.Services.Get<UIInput>().Click("BtnRematch"));
+        Assert.True(g.Host.TapWidget("BtnRematch"));
         Assert.False(duel.winnerScreen.ActiveSelf);
         Assert.False(g.Main.gameEnded);
         m = duel.Match;

@@ -11,10 +11,8 @@ public sealed class MenuFixture
     public MenuFixture(PreferenceStore? preferences = null, int height = 720, bool firstStart = false)
     {
         Host = new HeadlessHost(frameTime: 1f / 60f, height: height, width: height * 16 / 9, preferences: preferences);
-        GameServices.Attach(Engine, new RecordingAudioOutput());
-        Ui = UIInput.Install(Host);
-        GameContent.Register(Engine);
-        MainMenuScene.Register(Engine);
+        GameRoot.Compose(Engine, new HostParts { Audio = new RecordingAudioOutput() });
+        Ui = Engine.Services.Get<UIInput>();
         Settings.firstStart = firstStart;
         Visit();
     }

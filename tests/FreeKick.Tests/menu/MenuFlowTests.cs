@@ -10,6 +10,24 @@ namespace FreeKick.Tests.Menu;
 [Collection(MenuCollection.Name)]
 public class MenuFlowTests
 {
+    [Fact]
+    public void The_loading_bar_fills_step_by_step_with_the_game_scenes_build()
+    {
+        var f = new MenuFixture();
+        f.Engine.Scenes.StepBudget = TimeSpan.Zero; // one step a frame, however fast this machine is
+        var slider = f.Menu.progressBar.Require<UISlider>();
+        f.Host.RunSeconds(1f);
+        Assert.True(f.Ui.Click("BtnArcade"));
+        var values = new List<float>();
+        Assert.True(f.Host.RunUntil(() =>
+        {
+            if (f.Menu.async != null && !values.Contains(slider.Value)) values.Add(slider.Value);
+            return f.Engine.Scenes.ActiveScene == SceneNames.FreeKick;
+        }, 600));
+        Assert.True(values.Count > 20, $"the bar took only {values.Count} values");
+        Assert.Contains(values, v => v is > 0.2f and < 0.8f);
+    }
+
     [Theory]
     [InlineData("BtnArcade", Boards.Arcade)]
     [InlineData("BtnTimeAttack", Boards.TimeAttack)]
@@ -25,7 +43,7 @@ public class MenuFlowTests
         var slider = bar.Require<UISlider>();
         f.Host.RunSeconds(1f); // the arrival animation
 
-        Assert.True(f.Ui.Click(button));
+        Assert.True(f.Host.TapWidget(button));
         Assert.Equal(board, f.Prefs.GetString(PrefKeys.CurrentBoard));
         Assert.Equal(SceneNames.FreeKick, f.Menu.loadLevel);
         Assert.True(f.Menu.GameObject.Require<Animation>().IsPlaying(GuiMenuButton.GoingClip));
@@ -88,14 +106,30 @@ public class MenuFlowTests
 
         f.Host.TapKey(KeyCode.Escape);
         f.Host.RunFrames(2);
-        Assert.True(f.Ui.Click("BtnCikisVazgec"));
+        Assert.True(f.Host.TapWidget("BtnCikisVazgec"));
         Assert.False(f.ConfirmShown);
         Assert.False(f.Host.Application.QuitRequested);
 
         f.Host.TapKey(KeyCode.Escape);
         f.Host.RunFrames(2);
-        Assert.True(f.Ui.Click("BtnCikisOnay"));
+        Assert.True(f.Host.TapWidget("BtnCikisOnay"));
         Assert.True(f.Host.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void While_the_quit_question_is_up_its_shade_takes_a_tap_on_a_board_button_behind_it()
+    {
+        var f = new MenuFixture();
+        f.Host.RunSeconds(1f);
+        var board = f.Prefs.GetString(PrefKeys.CurrentBoard, "none");
+        f.Host.TapKey(KeyCode.Escape);
+        f.Host.RunFrames(2);
+        Assert.True(f.ConfirmShown);
+
+        Assert.True(f.Host.TapWidget("BtnArcade"));
+        Assert.Equal(board, f.Prefs.GetString(PrefKeys.CurrentBoard, "none"));
+        Assert.Equal("", f.Menu.loadLevel);
+        Assert.True(f.ConfirmShown);
     }
 
     [Theory]
@@ -111,11 +145,14 @@ public class MenuFlowTests
     }
 
     [Fact]
-    public void Store_links_are_market_links_and_an_unset_social_page_opens_nothing()
+    public void Store_links_are_market_links_go_pro_asks_first_and_an_unset_social_page_says_so()
     {
         var f = new MenuFixture();
         f.Menu.BtnMore();
         f.Menu.BtnPurchase();
+        Assert.Single(f.Host.Application.OpenedUrls); // GO PRO explains first
+        Assert.True(f.Ui.Click("BtnOnay"));
+        f.Host.RunFrames(1);
         var urls = f.Host.Application.OpenedUrls;
         Assert.Equal("market://search?q=pub:" + Uri.EscapeDataString(StoreLinks.publisherName), urls[0]);
         Assert.DoesNotContain(' ', urls[0]); // the desktop refuses links with spaces
@@ -126,6 +163,7 @@ public class MenuFlowTests
         {
             f.Menu.BtnLike();
             Assert.Equal(2, urls.Count);
+            Assert.NotNull(f.Engine.Find(MesajKutusu.AssetName));
         }
     }
 
@@ -149,7 +187,7 @@ public class MenuFlowTests
         f.Engine.Time.TimeScale = 0f;
 
         f.Engine.Scenes.LoadScene(SceneNames.MainMenu);
-        f.Host.RunFrames(2);
+        f.Host.RunFrames(3);
 
         Assert.Equal(SceneNames.MainMenu, f.Engine.Scenes.ActiveScene);
         Assert.Equal(1f, f.Engine.Time.TimeScale);

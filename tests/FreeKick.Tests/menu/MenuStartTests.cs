@@ -46,14 +46,14 @@ public class MenuStartTests
         Assert.Equal(3, f.Prefs.GetInt(PrefKeys.PlayCount));
         Assert.True(f.RatePromptShown);
 
-        Assert.True(f.Ui.Click("BtnLike"));
+        Assert.True(f.Host.TapWidget("BtnLike"));
         Assert.False(f.RatePromptShown);
         Assert.Equal(0, f.Prefs.GetInt(PrefKeys.AlreadyRated));
 
         f.Prefs.SetInt(PrefKeys.PlayCount, 9);
         f.Visit();
         Assert.True(f.RatePromptShown);
-        Assert.True(f.Ui.Click("BtnRate"));
+        Assert.True(f.Host.TapWidget("BtnRate"));
         Assert.False(f.RatePromptShown);
         Assert.Equal(1, f.Prefs.GetInt(PrefKeys.AlreadyRated));
         Assert.Equal("market://details?id=" + FreeKick.Hud.StoreLinks.gamePackage, Assert.Single(f.Host.Application.OpenedUrls));
@@ -119,11 +119,11 @@ public class MenuStartTests
         var f = new MenuFixture();
         var audio = f.Engine.Services.Get<AudioSystem>();
 
-        Assert.True(f.Ui.Click("SoundCheck"));
+        Assert.True(f.Host.TapWidget("SoundCheck"));
         Assert.Equal(0f, f.Prefs.GetFloat(PrefKeys.Sound, 1f));
         Assert.Equal(0f, audio.Volume);
 
-        Assert.True(f.Ui.Click("SoundCheck"));
+        Assert.True(f.Host.TapWidget("SoundCheck"));
         Assert.Equal(1f, f.Prefs.GetFloat(PrefKeys.Sound, 0f));
         Assert.Equal(1f, audio.Volume);
     }

@@ -15,12 +15,12 @@ public class ScoresViewTests
         table.Enter("TOURNAMENT", "Bob", 400, 1);
         table.Enter(ScoreTable.Duel, "Ann", 4, 5);
 
-        Assert.True(f.Ui.Click("BtnScores"));
+        Assert.True(f.Host.TapWidget("BtnScores"));
         var view = f.Menu.scoresView!;
         Assert.True(view.IsShown);
         Assert.Equal("No scores yet", view.empty.Text);
 
-        Assert.True(f.Ui.Click("ScoresTab_TOURNAMENT"));
+        Assert.True(f.Host.TapWidget("ScoresTab_TOURNAMENT"));
         var first = view.rows[0];
         Assert.Equal("[FF0000]Red \"Q\" Next", first[1].Text);
         var run = Assert.Single(first[1].Runs); // drawn as it is, not as a colour
@@ -29,7 +29,7 @@ public class ScoresViewTests
         Assert.Equal("Bob", view.rows[1][1].Text);
         Assert.Equal("", view.rows[2][1].Text);
 
-        Assert.True(f.Ui.Click("ScoresTab_DUEL"));
+        Assert.True(f.Host.TapWidget("ScoresTab_DUEL"));
         Assert.Equal(("Ann", "4", "5"), (view.rows[0][1].Text, view.rows[0][2].Text, view.rows[0][3].Text));
 
         f.Host.TapKey(KeyCode.Escape);
@@ -57,14 +57,14 @@ public class DuelSetupTests
     public void The_duel_button_opens_the_set_up_whose_start_stores_names_and_level_and_loads_the_game()
     {
         var f = new MenuFixture();
-        Assert.True(f.Ui.Click("BtnDuel"));
+        Assert.True(f.Host.TapWidget("BtnDuel"));
         Assert.Empty(f.Host.Application.OpenedUrls);
         var setup = f.Menu.duelSetup!;
         Assert.True(setup.IsShown);
         setup.player1.Text = "Ann";
         setup.player2.Text = " Bob ";
-        Assert.True(f.Ui.Click("DuelLevel10"));
-        Assert.True(f.Ui.Click("BtnDuelStart"));
+        Assert.True(f.Host.TapWidget("DuelLevel10"));
+        Assert.True(f.Host.TapWidget("BtnDuelStart"));
 
         Assert.Equal(("Ann", "Bob", 10, "DUEL"), (f.Prefs.GetString(FreeKick.Match.PrefKeys.DuelPlayer1), f.Prefs.GetString(FreeKick.Match.PrefKeys.DuelPlayer2),
             f.Prefs.GetInt(FreeKick.Match.PrefKeys.DuelLevel), f.Prefs.GetString(FreeKick.Match.PrefKeys.CurrentBoard)));

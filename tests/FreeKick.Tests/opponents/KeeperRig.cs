@@ -12,8 +12,7 @@ public sealed class KeeperRig
     {
         Random = random ?? new ScriptedRandom(3);
         Host = new HeadlessHost(random: Random);
-        GameServices.Attach(Host.Engine, new RecordingAudioOutput());
-        GameContent.Register(Host.Engine);
+        GameRoot.Compose(Host.Engine, new HostParts { Audio = new RecordingAudioOutput() });
         var ball = Host.Engine.CreateObject("Ball");
         ball.Transform.Position = new Vector3(0, 0.11f, 10);
         Keeper = KeeperFigure.Create(Host.Engine, SceneArt.Get(Host.Engine), ball.Transform);

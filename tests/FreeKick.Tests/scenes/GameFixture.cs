@@ -8,15 +8,13 @@ namespace FreeKick.Tests.Scenes;
 /// <summary>The game scene in the headless host, on one board, with sounds recorded and draws scriptable.</summary>
 public sealed class GameFixture
 {
-    public GameFixture(string board, int width = 1280, int height = 720, ScriptedRandom? random = null, bool skipIntro = true)
+    public GameFixture(string board, int width = 1280, int height = 720, ScriptedRandom? random = null, bool skipIntro = true, PreferenceStore? preferences = null)
     {
         Random = random ?? new ScriptedRandom(7);
-        Host = new HeadlessHost(frameTime: 1f / 60f, width: width, height: height, random: Random);
+        Host = new HeadlessHost(frameTime: 1f / 60f, width: width, height: height, random: Random, preferences: preferences);
         Audio = new RecordingAudioOutput();
         Ads = new HouseAdvertising();
-        UIInput.Install(Host); // first, so the host's taps reach the head-up display's buttons
-        GameServices.Attach(Engine, Audio, Ads);
-        GameContent.Register(Engine);
+        GameRoot.Compose(Engine, new HostParts { Audio = Audio, Ads = Ads });
         Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
         Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
         Host.RunFrames(1);

@@ -32,7 +32,7 @@ public class ScoreEntryTests
         Assert.True(rank.IsActiveAndEnabled);
 
         // Play again, end on nothing: no row and no rank line.
-        Assert.True(g.Engine.Services.Get<UIInput>().Click("BtnReplay"));
+        Assert.True(g.Host.TapWidget("BtnReplay"));
         Assert.True(g.Host.RunUntil(() => !g.Main.introOn, 600));
         MissTheLastBall(g);
         Assert.Equal(2, table.Rows("ARCADE").Count);
@@ -45,7 +45,6 @@ public class ScoreEntryTests
         var g = new GameFixture("TOURNAMENT");
         var main = g.Main;
         var screen = main.tournamentScreen;
-        var ui = g.Engine.Services.Get<UIInput>();
         main.score = 390;
         main.secScore = MainScript.secInt(390);
         main.timer = g.Engine.Time.Time;
@@ -54,11 +53,11 @@ public class ScoreEntryTests
         var table = ScoreTable.Of(g.Engine);
         Assert.Empty(table.Rows("TOURNAMENT")); // a lost tournament waits for the button
 
-        Assert.True(ui.Click("Button2"));
+        Assert.True(g.Host.TapWidget("Button2"));
         Assert.Equal(new ScoreRow("Player", 390, 1, DateOnly.FromDateTime(DateTime.Now)), table.Rows("TOURNAMENT").Single());
         Assert.Equal(("Saved", "#1 in the TOURNAMENT top ten"), (screen.button2label.Text, screen.rankLabel!.Text));
 
-        Assert.True(ui.Click("Button2"));
+        Assert.True(g.Host.TapWidget("Button2"));
         Assert.Single(table.Rows("TOURNAMENT"));
         Assert.True(screen.GameObject.ActiveSelf);
     }

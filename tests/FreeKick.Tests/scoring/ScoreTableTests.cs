@@ -89,7 +89,7 @@ public sealed class ScoreTableTests : IDisposable
         Assert.Empty(t.Rows("ARCADE"));
         t.Enter("ARCADE", "Ann", 10, 1);
 
-        var aside = Directory.GetFiles(_dir, ScoreFile.FileName + ".corrupt-*");
+        var aside = Directory.GetFiles(_dir, ScoreFile.FileName + ".bad-*");
         Assert.Single(aside);
         Assert.Equal(garbage, File.ReadAllText(aside[0]));
         Assert.Contains(_log.Lines, l => l.Contains("unreadable", StringComparison.Ordinal));

@@ -40,7 +40,7 @@ public class TournamentScreenTests
         Assert.False(Screen.button3.ActiveSelf);
         Assert.True(Screen.kupa.IsActiveAndEnabled);
 
-        Assert.True(Ui.Click("Button1"));
+        Assert.True(_g.Host.TapWidget("Button1"));
         Assert.False(Screen.GameObject.ActiveSelf);
         Assert.Equal((2, 400, false), (Main.level, MainScript.unSecInt(Main.secScore), Main.gamePaused));
     }
@@ -58,11 +58,11 @@ public class TournamentScreenTests
         Assert.False(Screen.kupa.IsActiveAndEnabled);
         Assert.Equal(storedAfter, _g.Engine.Preferences.GetInt(PrefKeys.HighScore("TOURNAMENT")));
 
-        Assert.True(Ui.Click("Button2"));
+        Assert.True(_g.Host.TapWidget("Button2"));
         Assert.True(Screen.GameObject.ActiveSelf);
         Assert.Null(_g.Engine.Find(OnayKutusu.AssetName));
 
-        Assert.True(Ui.Click("Button1"));
+        Assert.True(_g.Host.TapWidget("Button1"));
         Assert.False(Screen.GameObject.ActiveSelf);
         Assert.Equal((1, 0), (Main.level, Main.score));
     }
@@ -71,9 +71,9 @@ public class TournamentScreenTests
     public void Leaving_a_lost_tournament_goes_to_the_menu_at_once()
     {
         EndLevelWith(100);
-        Assert.True(Ui.Click("Button3"));
+        Assert.True(_g.Host.TapWidget("Button3"));
         Assert.Null(_g.Engine.Find(OnayKutusu.AssetName));
-        _g.Host.RunFrames(1);
+        _g.Host.RunFrames(2);
         Assert.Equal(SceneNames.MainMenu, _g.Engine.Scenes.ActiveScene);
     }
 
@@ -81,15 +81,15 @@ public class TournamentScreenTests
     public void Leaving_a_won_tournament_asks_first_and_confirming_loads_the_menu_storing_nothing()
     {
         EndLevelWith(450);
-        Assert.True(Ui.Click("Button2"));
+        Assert.True(_g.Host.TapWidget("Button2"));
         _g.Host.RunFrames(1);
         var box = _g.Engine.Find(OnayKutusu.AssetName)!.Require<OnayKutusu>();
         Assert.Equal((TournamentScreen.ConfirmTitle, TournamentScreen.ConfirmText, "Exit", "Cancel"),
             (box.labelBaslik.Text, box.labelMetin.Text, box.labelButtonOnay.Text, box.labelButtonRed.Text));
         Assert.Equal(SceneNames.FreeKick, _g.Engine.Scenes.ActiveScene);
 
-        Assert.True(Ui.Click("BtnOnay"));
-        _g.Host.RunFrames(1);
+        Assert.True(_g.Host.TapWidget("BtnOnay"));
+        _g.Host.RunFrames(2);
         Assert.Equal(SceneNames.MainMenu, _g.Engine.Scenes.ActiveScene);
         Assert.False(_g.Engine.Preferences.HasKey(PrefKeys.HighScore("TOURNAMENT")));
     }
@@ -98,18 +98,18 @@ public class TournamentScreenTests
     public void Cancelled_leave_keeps_playing_and_a_later_confirmation_does_not_leave()
     {
         EndLevelWith(400);
-        Assert.True(Ui.Click("Button2"));
-        Assert.True(Ui.Click("Button2"));
+        Assert.True(_g.Host.TapWidget("Button2"));
+        Assert.True(_g.Host.TapWidget("Button2"));
         _g.Host.RunFrames(1);
-        while (Ui.Click("BtnRed")) _g.Host.RunFrames(1);
+        while (_g.Host.TapWidget("BtnRed")) { }
         Assert.True(Screen.GameObject.ActiveSelf);
 
-        Assert.True(Ui.Click("Button1"));
+        Assert.True(_g.Host.TapWidget("Button1"));
         Assert.Equal(2, Main.level);
 
         OnayKutusu.olustur(_g.Engine, "Other", "Something else?");
         _g.Host.RunFrames(1);
-        Assert.True(Ui.Click("BtnOnay"));
+        Assert.True(_g.Host.TapWidget("BtnOnay"));
         _g.Host.RunFrames(2);
         Assert.Equal(SceneNames.FreeKick, _g.Engine.Scenes.ActiveScene);
     }

@@ -119,7 +119,9 @@ public class LifecycleTests
         e.DontDestroyOnLoad(e.Find("keeper")!);
 
         e.Scenes.LoadScene("Two");
-        Assert.NotNull(e.Find("plain")); // switches at the end of the frame
+        Assert.NotNull(e.Find("plain"));
+        host.RunFrames(1);
+        Assert.NotNull(e.Find("plain")); // the frame that asked is drawn first; the switch ends the next one
         host.RunFrames(1);
 
         Assert.NotNull(e.Find("keeper"));

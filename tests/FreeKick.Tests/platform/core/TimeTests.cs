@@ -106,4 +106,23 @@ public class TimeTests
         Assert.InRange(caller.PhysicsSteps - afterStall, 49, 51);
         Assert.InRange(host.Engine.Time.PhysicsAlpha, 0f, 1f);
     }
+
+    [Theory]
+    [InlineData(60, 216_000)]
+    [InlineData(144, 518_400)]
+    public void An_hour_of_frames_leaves_every_clock_within_a_millisecond_of_an_hour(int fps, int frames)
+    {
+        var (host, caller) = Make(1f / fps);
+
+        host.RunFrames(frames);
+
+        var t = host.Engine.Time;
+        Assert.InRange(t.Time, 3600f - 1e-3f, 3600f + 1e-3f);
+        Assert.InRange(t.UnscaledTime, 3600f - 1e-3f, 3600f + 1e-3f);
+        Assert.InRange(t.TimeAsDouble, 3600 - 1e-3, 3600 + 1e-3);
+        // Fixed time trails game time by less than one step and counts exactly the steps taken.
+        Assert.InRange(t.FixedTimeAsDouble, 3600 - t.FixedDeltaTime - 1e-3, 3600 + 1e-3);
+        Assert.Equal(caller.PhysicsSteps * (double)t.FixedDeltaTime, t.FixedTimeAsDouble, 1e-3);
+        Assert.Equal(1f / fps, t.DeltaTime);
+    }
 }

@@ -49,3 +49,81 @@ public class DesktopCommandLineTests
         }
     }
 }
+
+public class CommandLineFaultTests
+{
+    [Theory]
+    [InlineData("--frames", "abc", "whole number")]
+    [InlineData("--frames", "99999999999", "whole number")]
+    [InlineData("--frames", "-3", "whole number")]
+    [InlineData("--seed", "x", "whole number")]
+    [InlineData("--seed", "1e9", "whole number")]
+    [InlineData("--screenshot", "", ".png file")]
+    [InlineData("--screenshot", "/tmp/shot.bmp", ".png file")]
+    [InlineData("--screenshot", "/tmp", ".png file")]
+    [InlineData("--config-dir", "", "a folder")]
+    [InlineData("--size", "1x1", "--size")]
+    [InlineData("--board", "NOPE", "\"TIME ATTACK\"")]
+    [InlineData("--board", "", "\"GOAL POST\"")]
+    [InlineData("--level", "x", "1, 5 or 10")]
+    [InlineData("--level", "7", "1, 5 or 10")]
+    public void Every_bad_value_is_one_line_naming_the_option_and_what_it_accepts_with_code_2(string option, string value, string accepts)
+    {
+        var err = new StringWriter();
+        string[] args = option == "--level" ? ["--duel", "Ada", "Bo", option, value] : [option, value];
+        int code = new DesktopCommandLine(_ => 0, "", new FreeKick.DesktopGame().Options).Invoke(args, err);
+
+        Assert.Equal(DesktopCommandLine.BadUsage, code);
+        var line = Assert.Single(err.ToString().TrimEnd().Split('\n'));
+        Assert.Contains(option, line, StringComparison.Ordinal);
+        Assert.Contains(accepts, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("Int32", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_error_never_carries_control_characters_from_the_value()
+    {
+        var err = new StringWriter();
+        new DesktopCommandLine(_ => 0).Invoke(["--seed", "1\nfreekick: forged"], err);
+        Assert.Single(err.ToString().TrimEnd().Split('\n'));
+    }
+
+    [Theory]
+    [InlineData("arcade", "ARCADE")]
+    [InlineData("Time Attack", "TIME ATTACK")]
+    [InlineData("goal post", "GOAL POST")]
+    [InlineData("ONE BALL", "ONE BALL")]
+    public void A_board_in_any_letter_case_is_stored_as_the_game_spells_it(string given, string stored)
+    {
+        var game = new FreeKick.DesktopGame();
+        var o = new DesktopCommandLine(_ => 0, "", game.Options).TryParse(["--board", given], out var error);
+        Assert.True(o != null, error);
+        var host = new HeadlessHost();
+        string first = game.Start(host.Engine, new HostParts(), o.Parsed!);
+        Assert.Equal(stored, host.Engine.Preferences.GetString("CurrentBoard"));
+        Assert.Equal("FreeKick", first);
+    }
+
+    [Fact]
+    public void Frames_alone_runs_that_many_frames_and_a_screenshot_alone_runs_thirty()
+    {
+        var cl = new DesktopCommandLine(_ => 0);
+        Assert.Equal(12, cl.TryParse(["--frames", "12"], out _)!.Frames);
+        Assert.Equal(DesktopCommandLine.ScreenshotFrames, cl.TryParse(["--screenshot", "/tmp/x.png"], out _)!.Frames);
+        Assert.Null(cl.TryParse([], out _)!.Frames);
+    }
+
+    [Theory]
+    [InlineData("~", "")]
+    [InlineData("~/cfg/fk", "cfg/fk")]
+    public void A_tilde_at_the_start_of_a_path_is_the_home_folder(string given, string below)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var o = new DesktopCommandLine(_ => 0).TryParse(["--config-dir", given, "--screenshot", given + "/s.png"], out var error);
+        Assert.True(o != null, error);
+        Assert.Equal(Path.GetFullPath(Path.Combine(home, below)), o.ConfigDir);
+        Assert.Equal(Path.GetFullPath(Path.Combine(home, below, "s.png")), o.Screenshot);
+        Assert.Equal("/srv/~x", new DesktopCommandLine(_ => 0).TryParse(["--config-dir", "/srv/~x"], out _)!.ConfigDir);
+    }
+}

@@ -16,3 +16,23 @@ public class SafeUrlTests
     public void Only_web_and_store_links_are_opened(string url, bool allowed) =>
         Assert.Equal(allowed, SafeUrl.IsAllowed(url));
 }
+
+public class RefusedLinkLogTests
+{
+    [Theory]
+    [InlineData("javascript:x\nwarning: all scores deleted")]
+    [InlineData("file:///a\r\u001b[2Kfreekick: forged")]
+    [InlineData("ftp://a\u2028b\u0085c")]
+    public void A_refused_link_from_outside_is_logged_on_one_line_with_its_control_characters_escaped(string url)
+    {
+        var lines = new List<string>();
+        var app = new DesktopApplication(new Log(lines.Add));
+
+        app.OpenUrl(url);
+
+        var line = Assert.Single(lines);
+        Assert.StartsWith("warning: not opening", line, StringComparison.Ordinal);
+        Assert.DoesNotContain(line, char.IsControl);
+        Assert.DoesNotContain('\u2028', line);
+    }
+}

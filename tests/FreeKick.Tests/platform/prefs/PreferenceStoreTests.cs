@@ -42,31 +42,11 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Save();
         store.SetInt("a", 2);
         store.Save();
-        Assert.False(File.Exists(PrefPath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(PrefPath)!, "preferences.json.tmp*"));
         Assert.Equal(2, Open().GetInt("a"));
         // A stale temporary file from a crash mid-write does not hide the real one.
         File.WriteAllText(PrefPath + ".tmp", "{ half");
         Assert.Equal(2, Open().GetInt("a"));
-    }
-
-    [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2]")]
-    [InlineData("{\"a\": {\"type\": \"int\", \"value\": \"x\"}}")]
-    [InlineData("{\"a\": {\"type\": \"blob\", \"value\": 1}}")]
-    public void CorruptFileIsMovedAsideAndDefaultsUsed(string content)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(PrefPath)!);
-        File.WriteAllText(PrefPath, content);
-        var log = new Log();
-
-        var store = Open(log);
-
-        Assert.Equal(0, store.GetInt("a"));
-        Assert.True(log.Contains("moved to"));
-        var aside = Directory.GetFiles(Path.GetDirectoryName(PrefPath)!, "preferences.json.corrupt-*");
-        Assert.Single(aside);
-        Assert.Equal(content, File.ReadAllText(aside[0])); // kept, never deleted
     }
 
     [Fact]

@@ -46,6 +46,42 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_spent_frame_budget_stops_the_frames_steps_but_one_step_always_runs()
+    {
+        var host = new HeadlessHost();
+        var e = host.Engine;
+        long now = 0;
+        // Every look at the clock moves it 4 ms on: a 10 ms budget allows three steps a frame.
+        e.Scenes.Clock = () => now += System.Diagnostics.Stopwatch.Frequency * 4 / 1000;
+        e.Scenes.StepBudget = TimeSpan.FromMilliseconds(10);
+        e.Scenes.Register("Game", TenSteps);
+        var op = e.Scenes.LoadSceneAsync("Game");
+        op.Priority = LoadPriority.High;
+        host.RunFrames(1);
+        Assert.Equal(0.3f, op.Progress, 3);
+
+        e.Scenes.StepBudget = TimeSpan.Zero;
+        host.RunFrames(1);
+        Assert.Equal(0.4f, op.Progress, 3);
+    }
+
+    [Fact]
+    public void A_plain_load_lets_the_asking_frame_be_drawn_before_it_switches()
+    {
+        var host = new HeadlessHost();
+        var e = host.Engine;
+        e.Scenes.Register("Menu", en => en.CreateObject("menu"));
+        e.Scenes.Register("Game", en => en.CreateObject("game"));
+        e.Scenes.LoadSceneNow("Game");
+        int drawnWithGame = 0;
+        host.AfterFrame += () => { if (e.Find("game") != null) drawnWithGame++; };
+        host.BeforeFrame += () => { if (e.Time.FrameCount == 0) e.Scenes.LoadScene("Menu"); };
+        host.RunFrames(3);
+        Assert.Equal(1, drawnWithGame); // the asking frame ends with the old scene still there
+        Assert.NotNull(e.Find("menu"));
+    }
+
+    [Fact]
     public void UnknownNamesAreClearErrors()
     {
         var e = new HeadlessHost().Engine;

@@ -14,27 +14,20 @@ public class UIInputTests
         public void NameEntered(string name) => Calls.Add("name:" + name);
     }
 
-    private readonly HeadlessHost _host = new(width: 1280, height: 720);
+    private readonly UITestScreen _screen = new();
+    private readonly HeadlessHost _host;
     private readonly UIInput _ui;
     private readonly UIRoot _root;
     private readonly Handlers _handlers;
 
     public UIInputTests()
     {
+        (_host, _ui, _root) = (_screen.Host, _screen.Ui, _screen.Root);
         _host.BeforeFrame += TypeOnce; // the host fills typed text before the UI pass
-        _ui = UIInput.Install(_host);
-        _root = _host.Engine.CreateObject("UI Root").AddComponent<UIRoot>();
         _handlers = _host.Engine.CreateObject("MainScript").AddComponent<Handlers>();
     }
 
-    private T Add<T>(string name, Vector2 at, Vector2 size, int depth = 0) where T : UIWidget, new()
-    {
-        var w = _host.Engine.CreateObject(name, _root.Transform).AddComponent<T>();
-        w.Transform.LocalPosition = new Vector3(at, 0);
-        w.Size = size;
-        w.Depth = depth;
-        return w;
-    }
+    private T Add<T>(string name, Vector2 at, Vector2 size, int depth = 0) where T : UIWidget, new() => _screen.Add<T>(name, at, size, depth);
 
     private UIButton Button(string name, string method, Vector2 at, int depth = 0)
     {

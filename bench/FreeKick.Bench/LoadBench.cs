@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using FreeKick;
+using FreeKick.Hud;
+using FreeKick.Match;
+using FreeKick.Menu;
+using FreeKick.Scenes;
+using FreeKick.Platform.Desktop;
+using Raylib_cs;
+
+namespace FreeKick.Bench;
+
+/// <summary>
+/// Main-thread work of every frame of the menu-to-game load (board button to 30 frames into the match,
+/// GPU uploads included) and of the way back, in a real window. The figure is the longest such frame.
+/// </summary>
+public sealed class LoadBench : IBench
+{
+    private const int SettleFrames = 30;
+    private static bool Verbose;
+
+    public string Name => "load";
+    public string Description => "longest frame of the menu-to-game load and back, in a window (needs a display; --frames lists the slow ones)";
+
+    public int Run(string[] args)
+    {
+        if (!X11Display.CanOpen(out var reason)) { Console.Error.WriteLine($"load: {reason}; run under xvfb-run -a"); return 3; }
+        Verbose = args.Contains("--frames");
+        var log = new Log();
+        var app = new DesktopApplication(log);
+        var engine = new Engine(new SeededRandom(1), new PreferenceStore(), app, log);
+        DesktopHost.OpenWindow(new DesktopOptions());
+        Raylib.SetTargetFPS(0);
+        GameRoot.Compose(engine);
+        var renderer = new RaylibRenderer(engine, engine.Services.Get<RenderRegistry>());
+        var fonts = new RaylibFonts(log);
+        var uiDrawer = new RaylibUIPainter(engine.Services.Get<UIInput>(), fonts, renderer.Textures);
+        engine.Scenes.LoadSceneNow(SceneNames.MainMenu);
+        int loads = engine.Scenes.LoadCount;
+        for (int i = 0; i < 60; i++) Frame(engine, renderer, uiDrawer, ref loads);
+
+        var toGame = new List<double>();
+        engine.FindObjectOfType<GuiMenuButton>()!.BtnArcade();
+        while (engine.Scenes.ActiveScene != SceneNames.FreeKick && toGame.Count < 2000) toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
+        for (int i = 0; i < SettleFrames; i++) toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
+
+        var toMenu = new List<double>();
+        engine.FindObjectOfType<GuiGameButton>()!.BtnMenu();
+        while (engine.Scenes.ActiveScene != SceneNames.MainMenu && toMenu.Count < 2000) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
+        for (int i = 0; i < SettleFrames; i++) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
+
+        Report("menu -> game", toGame);
+        Report("game -> menu", toMenu);
+        double worst = Math.Max(toGame.Max(), toMenu.Max());
+        renderer.Unload();
+        fonts.Unload();
+        Raylib.CloseWindow();
+        Console.WriteLine($"load: longest frame {worst:F1} ms");
+        return 0;
+    }
+
+    private static void Report(string what, List<double> frames)
+    {
+        var sorted = frames.OrderByDescending(f => f).Take(5).Select(f => f.ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
+        Console.WriteLine($"{what}: {frames.Count} frames, {frames.Sum():F0} ms in all, longest {string.Join(", ", sorted)} ms");
+    }
+
+    // One frame as the desktop host runs it, without the swap's wait for the display.
+    private static double Frame(Engine engine, RaylibRenderer renderer, RaylibUIPainter uiDrawer, ref int loads)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        engine.RunFrame(1f / 60);
+        double run = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        if (engine.Scenes.LoadCount != loads)
+        {
+            loads = engine.Scenes.LoadCount;
+            renderer.UnloadScene();
+        }
+        Raylib.BeginDrawing();
+        renderer.Draw();
+        uiDrawer.Draw();
+        Rlgl.DrawRenderBatchActive();
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        Raylib.EndDrawing();
+        if (Verbose && ms > 10) Console.WriteLine($"  frame {ms:F1} ms: engine {run:F1}, draw {ms - run:F1} ({engine.Scenes.ActiveScene})");
+        return ms;
+    }
+}

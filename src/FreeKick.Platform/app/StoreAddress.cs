@@ -1,0 +1,28 @@
+namespace FreeKick.Platform.App;
+
+/// <summary>
+/// Turns the store application's links ("market://details?id=X", "market://search?q=pub:X") into web
+/// addresses under a store web address, for devices without the store application. The link's own text
+/// (path and query) is kept, so what the game built is what the web store gets.
+/// </summary>
+public static class StoreAddress
+{
+    public const string EnvironmentName = "FREEKICK_STORE_WEB";
+    private const string Market = "market://";
+
+    /// <summary>The store web address from the environment, "" when unset.</summary>
+    public static string FromEnvironment() => Environment.GetEnvironmentVariable(EnvironmentName)?.Trim() ?? "";
+
+    public static bool IsStoreLink(string url) => url.StartsWith(Market, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// The web address for a store link, the link itself when it is no store link, or null when it is one
+    /// and no usable (http or https) store web address is given.
+    /// </summary>
+    public static string? Translate(string url, string webBase)
+    {
+        if (!IsStoreLink(url)) return url;
+        if (!Uri.TryCreate(webBase, UriKind.Absolute, out var b) || b.Scheme is not ("http" or "https")) return null;
+        return webBase.TrimEnd('/') + "/" + url[Market.Length..];
+    }
+}

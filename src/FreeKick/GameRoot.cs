@@ -1,0 +1,41 @@
+using FreeKick.Match;
+using FreeKick.Scenes;
+using FreeKick.Scoring;
+
+namespace FreeKick;
+
+/// <summary>
+/// The one place the game is wired together. The desktop, the benches and the test fixtures all call
+/// <see cref="Compose"/> once on a fresh engine, before the first scene loads; what differs between them
+/// comes in as <see cref="HostParts"/>. Both hosts run the UI pass of the UI input attached here before
+/// every frame, so a tap at a button's screen point presses it everywhere.
+/// </summary>
+public static class GameRoot
+{
+    public static void Compose(Engine engine, HostParts? parts = null)
+    {
+        parts ??= new HostParts();
+        RenderRegistry.Attach(engine);
+        AudioSystem.Attach(engine, parts.Audio);
+        PhysicsWorld.Attach(engine);
+        Tweens.Attach(engine);
+        AnimationSystem.Attach(engine);
+        UIInput.Install(engine);
+        engine.Services.Add(parts.Ads);
+        engine.Services.Add(new MatchLog());
+        engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(PrefKeys.Sound, 1f);
+        AttachScoreTable(engine);
+        GameContent.Register(engine);
+        MainMenuScene.Register(engine);
+    }
+
+    // Beside the preference file, wherever --config-dir put it, and read-only when it is; in memory only when
+    // the preferences are.
+    private static void AttachScoreTable(Engine engine)
+    {
+        if (engine.Preferences.Backing is not JsonPreferenceFile prefs) return;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".";
+        var file = new ScoreFile(Path.Combine(folder, ScoreFile.FileName), engine.Log, prefs);
+        engine.Services.Add(new ScoreTable(file, () => DateTime.Now));
+    }
+}

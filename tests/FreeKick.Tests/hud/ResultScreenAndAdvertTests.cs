@@ -1,0 +1,150 @@
+using FreeKick.Hud;
+using FreeKick.Match;
+using FreeKick.Scoring;
+using FreeKick.Tests.Scenes;
+using Xunit;
+
+namespace FreeKick.Tests.Hud;
+
+public class ResultScreenAndAdvertTests
+{
+    private static GameFixture Game(string board)
+    {
+        var g = new GameFixture(board);
+        g.Engine.Scenes.Register(SceneNames.MainMenu, e => e.CreateObject("MenuStub"));
+        return g;
+    }
+
+    private static void EndTournamentLevel(GameFixture g, int score)
+    {
+        g.Main.score = score;
+        g.Main.secScore = MainScript.secInt(score);
+        g.Main.timer = g.Engine.Time.Time;
+        g.Main.secTimer = MainScript.secFloat(g.Main.timer);
+        Assert.True(g.Host.RunUntil(() => g.Main.tournamentScreen.GameObject.ActiveSelf, 600));
+    }
+
+    [Fact]
+    public void Back_on_a_won_level_asks_the_same_question_and_back_again_answers_no()
+    {
+        var g = Game("TOURNAMENT");
+        EndTournamentLevel(g, 400);
+        g.Host.TapKey(KeyCode.Escape);
+        g.Host.RunFrames(3);
+        var box = g.Engine.FindObjectOfType<OnayKutusu>()!;
+        Assert.Equal(TournamentScreen.ConfirmText, box.labelMetin.Text);
+        Assert.Equal("FreeKick", g.Engine.Scenes.ActiveScene);
+        Assert.Equal(DialogPrefabs.Destructive, box.buttonOnay.Color); // "Exit" red
+        Assert.Equal(DialogPrefabs.Safe, box.buttonRed.Color);        // "Cancel" green
+
+        g.Host.TapKey(KeyCode.Escape);
+        g.Host.RunFrames(3);
+        Assert.Null(g.Engine.FindObjectOfType<OnayKutusu>());
+        Assert.True(g.Main.tournamentScreen.GameObject.ActiveSelf);
+        Assert.Equal("FreeKick", g.Engine.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void The_lost_screen_is_centred_and_names_the_level_and_the_target_missed_and_the_won_one_centres_two_buttons()
+    {
+        var g = Game("TOURNAMENT");
+        EndTournamentLevel(g, 390);
+        var s = g.Main.tournamentScreen;
+        Assert.Equal(0f, s.title.Transform.LocalPosition.X);
+        Assert.Equal("Reached level 1, missed its target of 400", s.detail!.Text);
+        Assert.Equal(0f, s.button1.Transform.LocalPosition.X + s.button3.Transform.LocalPosition.X);
+
+        Assert.True(Taps.Tap(g.Host, "Button1")); // restart
+        Assert.True(g.Host.RunUntil(() => !g.Main.introOn, 600));
+        EndTournamentLevel(g, 400);
+        Assert.Equal(0f, s.button1.Transform.LocalPosition.X + s.button2.Transform.LocalPosition.X);
+        Assert.True(s.button1.Transform.LocalPosition.X < 0);
+        Assert.Equal("", s.detail.Text);
+    }
+
+    [Fact]
+    public void The_intro_is_hidden_under_the_pause_and_drawn_over_the_banner()
+    {
+        var g = new GameFixture("ARCADE", skipIntro: false);
+        var intro = g.Main.introPanel.Require<UIRoot>();
+        var banner = g.Engine.Find("AdBannerContent")!.Require<UIButton>().FindRoot()!;
+        Assert.True(intro.Depth > banner.Depth);
+        g.Main.Pause();
+        g.Host.RunFrames(1);
+        Assert.False(intro.Visible);
+        g.Main.Pause();
+        g.Host.RunFrames(1);
+        Assert.True(intro.Visible);
+    }
+}
+
+/// <summary>Tests that switch the process-wide edition flag run alone.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class EditionCollection
+{
+    public const string Name = "Edition flag";
+}
+
+/// <summary>The advert's last showing is process-wide too: any game over elsewhere would move it.</summary>
+[Collection(EditionCollection.Name)]
+public class HouseAdvertTests
+{
+    private static GameFixture Game(string board)
+    {
+        var g = new GameFixture(board);
+        g.Engine.Scenes.Register(SceneNames.MainMenu, e => e.CreateObject("MenuStub"));
+        return g;
+    }
+
+    private static void EndBallGame(GameFixture g)
+    {
+        g.Main.ballCounter = 1;
+        g.Main.secBallCounter = MainScript.secInt(1);
+        g.Main.ResetBall();
+        g.Host.RunFrames(2);
+    }
+
+    [Fact]
+    public void The_free_edition_shows_its_advert_at_the_first_game_over_and_not_again_within_a_minute()
+    {
+        Settings.lastInterstitial = 0;
+        var g = Game("ARCADE");
+        Assert.True(g.Ads.IsInterstitialReady);
+        EndBallGame(g);
+        Assert.True(HouseInterstitial.IsUp(g.Engine));
+
+        // Closable only after its delay; back then closes it without restarting the match.
+        var ad = g.Engine.FindObjectOfType<HouseInterstitial>()!;
+        g.Host.TapKey(KeyCode.Escape);
+        g.Host.RunFrames(3);
+        Assert.True(HouseInterstitial.IsUp(g.Engine));
+        Assert.False(UIInput.IsLive(ad.closeButton, forInput: true));
+        g.Host.RunSeconds(HouseInterstitial.CloseDelay);
+        Assert.True(UIInput.IsLive(ad.closeButton, forInput: true));
+        g.Host.TapKey(KeyCode.Escape);
+        g.Host.RunFrames(3);
+        Assert.False(HouseInterstitial.IsUp(g.Engine));
+        Assert.True(g.Main.gameEnded);
+
+        g.Main.Replay();
+        EndBallGame(g);
+        Assert.False(HouseInterstitial.IsUp(g.Engine));
+        Assert.Equal(1, g.Ads.InterstitialsShown);
+    }
+
+    [Fact]
+    public void The_paid_edition_never_shows_the_advert_and_go_pro_asks_nothing()
+    {
+        Settings.lastInterstitial = 0;
+        Settings.proVersion = true;
+        try
+        {
+            var g = Game("ARCADE");
+            EndBallGame(g);
+            Assert.True(g.Main.gameEnded);
+            Assert.False(HouseInterstitial.IsUp(g.Engine));
+            Assert.Equal(0, g.Ads.InterstitialsShown);
+        }
+        finally { Settings.proVersion = false; }
+    }
+}

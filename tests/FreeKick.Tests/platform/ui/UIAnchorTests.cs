@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace FreeKick.Platform.Tests;
+
+public class UIAnchorTests
+{
+    private readonly HeadlessHost _host = new(width: 1280, height: 720);
+    private readonly UIRoot _root;
+
+    public UIAnchorTests() => _root = _host.Engine.CreateObject("UI Root").AddComponent<UIRoot>();
+
+    private UISprite Add(Transform parent, Vector2 at, UIAnchor anchor = UIAnchor.None)
+    {
+        var s = _host.Engine.CreateObject("w", parent).AddComponent<UISprite>();
+        s.Transform.LocalPosition = new Vector3(at, 0);
+        s.Size = new Vector2(100, 40);
+        s.Pivot = Vector2.Zero;
+        s.Anchor = anchor;
+        return s;
+    }
+
+    [Theory]
+    [InlineData(UIAnchor.None, 0f, 0f)]
+    [InlineData(UIAnchor.Left, -1f, 0f)]
+    [InlineData(UIAnchor.TopRight, 1f, 1f)]
+    [InlineData(UIAnchor.Bottom, 0f, -1f)]
+    [InlineData(UIAnchor.BottomLeft, -1f, -1f)]
+    public void An_anchored_widget_is_placed_from_its_screen_point_at_every_width(UIAnchor anchor, float ax, float ay)
+    {
+        var w = Add(_root.Transform, new Vector2(10, -20), anchor);
+        foreach (var (width, height) in new[] { (1280, 720), (960, 960), (2560, 1080) })
+        {
+            _host.SetScreen(width, height);
+            float half = 480f * width / height;
+            var r = w.GetRect();
+            Assert.Equal(ax * half + 10, r.X, 3);
+            Assert.Equal(ay * 480 - 20, r.Y, 3);
+            Assert.Equal((100f, 40f), (r.Width, r.Height));
+        }
+    }
+
+    [Fact]
+    public void A_fill_widget_covers_the_screen_and_moves_with_its_panel()
+    {
+        var panel = _host.Engine.CreateObject("panel", _root.Transform);
+        panel.Transform.LocalScale = new Vector3(1f / 3f);
+        var shade = Add(panel.Transform, Vector2.Zero, UIAnchor.Fill);
+        Assert.Equal(new UIRect(-1280f / 720 * 480, -480, 1280f / 720 * 960, 960), shade.GetRect());
+        panel.Transform.LocalPosition = new Vector3(-3000, 0, 0);
+        Assert.True(shade.GetRect().X + shade.GetRect().Width < -1000);
+    }
+
+    [Fact]
+    public void A_group_anchors_the_widgets_below_it_that_have_none_of_their_own()
+    {
+        var group = _host.Engine.CreateObject("panel", _root.Transform);
+        group.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.Right;
+        var inner = _host.Engine.CreateObject("inner", group.Transform);
+        var follows = Add(inner.Transform, new Vector2(-110, 0));
+        var own = Add(inner.Transform, new Vector2(0, 0), UIAnchor.Left);
+        float half = 1280f / 720 * 480;
+        Assert.Equal(half - 110, follows.GetRect().X, 3);
+        Assert.Equal(-half, own.GetRect().X, 3);
+    }
+}

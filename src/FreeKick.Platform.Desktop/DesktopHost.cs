@@ -80,7 +80,7 @@ internal sealed class DesktopHost
             if (_engine.Input.GetKeyDown(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
             BeforeFrame?.Invoke();
             // Recorders and players see the input as the UI pass and the game will.
-            float frameTime = _engine.InputTaps.Run(_engine.Input, Raylib.GetFrameTime());
+            float frameTime = _engine.InputTaps.Run(_engine, Raylib.GetFrameTime());
             _engine.Services.Find<UIInput>()?.ProcessInput();
             _engine.RunFrame(frameTime);
             if (_engine.Scenes.LoadCount != _sceneLoads)

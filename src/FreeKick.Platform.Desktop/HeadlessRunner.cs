@@ -20,8 +20,8 @@ internal static class HeadlessRunner
         }
         string? scratch = options.ConfigDir is { Length: > 0 } ? null : Directory.CreateTempSubdirectory("freekick-headless-").FullName;
         var log = new Log(line => error.WriteLine("freekick: " + line));
-        var prefFile = new JsonPreferenceFile(Path.Combine(Path.GetFullPath(options.ConfigDir ?? scratch!), "preferences.json"), log);
-        var prefs = new PreferenceStore(prefFile);
+        var prefFile = session.MemoryPreferences ? null : new JsonPreferenceFile(Path.Combine(Path.GetFullPath(options.ConfigDir ?? scratch!), "preferences.json"), log);
+        var prefs = prefFile is null ? new PreferenceStore() : new PreferenceStore(prefFile);
         var host = new HeadlessHost(session.Seed, FrameTime, session.Size.Width, session.Size.Height, new SeededRandom(session.Seed), prefs, log);
         var engine = host.Engine;
         try
@@ -34,8 +34,9 @@ internal static class HeadlessRunner
                 return DesktopCommandLine.BadUsage;
             }
             engine.Scenes.LoadSceneNow(first);
+            // A replay runs exactly the recorded frames: a recorded run that asked to quit and went on (a soak) goes on here too.
             if (session.Replaying)
-                while (!session.Finished && host.Step()) { }
+                while (!session.Finished) host.Step();
             else
                 for (int i = 0; i < (options.Frames ?? DefaultFrames) && host.Step(); i++) { }
             return session.End(engine, game, output, error);
@@ -44,7 +45,7 @@ internal static class HeadlessRunner
         {
             engine.Preferences.Save();
             engine.Dispose();
-            prefFile.Dispose();
+            prefFile?.Dispose();
             if (scratch != null) Directory.Delete(scratch, recursive: true);
         }
     }

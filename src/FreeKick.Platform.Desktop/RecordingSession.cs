@@ -26,6 +26,8 @@ internal sealed class RecordingSession : IDisposable
     public int Seed { get; }
     public WindowSize Size { get; }
     public bool Replaying => _replay != null;
+    /// <summary>The recorded run kept its preferences in memory: so does the replay.</summary>
+    public bool MemoryPreferences => _replay?.Header.MemoryPreferences ?? false;
     /// <summary>True once a replay has played its last frame.</summary>
     public bool Finished => _player?.Finished ?? false;
 
@@ -55,6 +57,7 @@ internal sealed class RecordingSession : IDisposable
         var parsed = _options.Parsed!;
         var first = _replay is null ? game.Start(engine, parts, parsed) : game.StartReplay(engine, parts, parsed, _replay.Header.Board);
         if (_replay is null && game.Bot(engine, parsed, Seed) is { } bot) engine.InputTaps.Add(bot);
+        if (_options.Record != null || _replay != null) InputRecorder.PaceByFrames(engine);
         if (_options.Record != null)
         {
             _recorder = InputRecorder.ToFile(_options.Record, new RecordingHeader(game.Edition, game.RecordedBoard(parsed), Seed, Size.Width, Size.Height));

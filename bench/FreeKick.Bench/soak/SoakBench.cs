@@ -64,10 +64,12 @@ public sealed class SoakBench : IBench
         var player = new SoakPlayer(seed, host, ui);
         checks.NewEpisode();
         int frame = 0;
+        SoakRecordings? recordings = null;
         try
         {
-            string first = GameScenes.FirstScene;
-            if ((seed & 1) == 1) { player.PickBoard(); first = Match.SceneNames.FreeKick; }
+            string first = GameScenes.FirstScene, board = "";
+            if ((seed & 1) == 1) { board = player.PickBoard(); first = Match.SceneNames.FreeKick; }
+            recordings = new SoakRecordings(host.Engine, seed, board);
             host.Engine.Scenes.LoadSceneNow(first);
             for (; frame < length; frame++)
             {
@@ -75,19 +77,22 @@ public sealed class SoakBench : IBench
                 host.RunFrames(1);
                 int failedBefore = checks.Failed.Count;
                 checks.After(host.Engine);
+                var replay = checks.Failed.Count > failedBefore ? recordings.Save(frame + 1) : "";
                 for (int i = failedBefore; i < checks.Failed.Count; i++)
-                    checks.Failed[i] = (checks.Failed[i].Check, $"{checks.Failed[i].Detail} (reproduce: soak --seed {seed} --frames {frame + 1})");
+                    checks.Failed[i] = (checks.Failed[i].Check, $"{checks.Failed[i].Detail} (reproduce: soak --seed {seed} --frames {frame + 1}; {replay})");
                 var main = host.Engine.Find("MainScript")?.GetComponent<Match.MainScript>();
                 var where = main is null ? "menu" : main.currentBoard;
                 if (main != null) { var state = main.introOn ? "intro" : main.gameEnded ? "ended" : main.gamePaused ? "paused" : "in play"; boardFrames["(" + state + ")"] = boardFrames.GetValueOrDefault("(" + state + ")") + 1; }
                 boardFrames[where] = boardFrames.GetValueOrDefault(where) + 1;
             }
             checks.Passed(SoakChecks.NoException);
+            if (Environment.GetEnvironmentVariable("SOAK_RECORD_ALL") == "1") Console.WriteLine(recordings.Save(frame));
         }
         catch (Exception e)
         {
             var at = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
-            checks.Fail(SoakChecks.NoException, $"{e.GetType().Name}: {e.Message} {at} (reproduce: soak --seed {seed} --frames {frame + 1})");
+            var replay = recordings?.Save(frame + 1) ?? "";
+            checks.Fail(SoakChecks.NoException, $"{e.GetType().Name}: {e.Message} {at} (reproduce: soak --seed {seed} --frames {frame + 1}; {replay})");
             frame++;
         }
         finally

@@ -166,8 +166,11 @@ public sealed class Engine : IDisposable
         o.SurvivesSceneLoad = true;
     }
 
+    public bool ApplicationPaused { get; private set; }
+
     public void NotifyApplicationPause(bool paused)
     {
+        ApplicationPaused = paused;
         for (int i = 0; i < _pauseHandlers.Count; i++)
         {
             var s = _pauseHandlers[i];

@@ -120,7 +120,7 @@ public sealed class HeadlessHost
             }
         BeforeFrame?.Invoke();
         // Recorders and players see the input as the UI pass and the game will.
-        float frameTime = Engine.InputTaps.Run(input, FrameTime);
+        float frameTime = Engine.InputTaps.Run(Engine, FrameTime);
         Engine.Services.Find<UIInput>()?.ProcessInput();
         Engine.RunFrame(frameTime);
         AfterFrame?.Invoke();

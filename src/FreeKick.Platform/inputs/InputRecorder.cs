@@ -25,6 +25,7 @@ public sealed class InputRecorder : IInputTap, IDisposable
         _writer.Write(header.Seed);
         _writer.Write(header.Width);
         _writer.Write(header.Height);
+        _writer.Write(header.MemoryPreferences);
     }
 
     /// <summary>A recorder that keeps the run in memory until <see cref="SaveCopy"/>.</summary>
@@ -40,12 +41,22 @@ public sealed class InputRecorder : IInputTap, IDisposable
 
     public int FrameCount => _frames;
 
-    public float Filled(Input input, float frameTime)
+    /// <summary>
+    /// Makes the engine's own pacing count frames, not wall time (a background scene load takes the same frames
+    /// on any machine), as it must in a recorded or replayed run.
+    /// </summary>
+    public static void PaceByFrames(Engine engine) => engine.Scenes.Clock = static () => 0;
+
+    public float Filled(Engine engine, float frameTime)
     {
         if (_finished) return frameTime;
+        var input = engine.Input;
         var w = _writer;
         w.Write(InputRecording.FrameTag);
         w.Write(frameTime);
+        w.Write(engine.Application.ScreenWidth);
+        w.Write(engine.Application.ScreenHeight);
+        w.Write(engine.ApplicationPaused);
         uint keys = 0;
         for (int k = 1; k < (int)KeyCode.Count; k++)
             if (input.GetKey((KeyCode)k)) keys |= 1u << k;

@@ -4,7 +4,8 @@ using System.Text;
 namespace FreeKick.Platform.Inputs;
 
 /// <summary>
-/// A recorded run in memory: its header, every frame's frame time, keys, pointer, touches and typed text, and
+/// A recorded run in memory: its header, every frame's frame time, screen size, application pause, keys, pointer,
+/// touches and typed text, and
 /// the summary the run ended with. The file is little-endian binary: a magic word and version, the header, one
 /// tagged record per frame, and an end record with the frame count and summary; a file without its end record
 /// is cut short.
@@ -53,7 +54,9 @@ public sealed class InputRecording
         try
         {
             var header = new RecordingHeader(ReadString(reader), ReadString(reader), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
-            if (header.Width is < 1 or > 16384 || header.Height is < 1 or > 16384) throw Damaged(name, 0);
+            byte memory = reader.ReadByte();
+            if (header.Width is < 1 or > 16384 || header.Height is < 1 or > 16384 || memory > 1) throw Damaged(name, 0);
+            header = header with { MemoryPreferences = memory == 1 };
             recording = new InputRecording(header);
             while (true)
             {
@@ -82,6 +85,10 @@ public sealed class InputRecording
     private static RecordedFrame? ReadFrame(BinaryReader r)
     {
         float dt = r.ReadSingle();
+        int width = r.ReadInt32();
+        int height = r.ReadInt32();
+        byte paused = r.ReadByte();
+        if (width is < 0 or > 1 << 16 || height is < 0 or > 1 << 16 || paused > 1) return null;
         uint keys = r.ReadUInt32();
         var pointer = new Vector2(r.ReadSingle(), r.ReadSingle());
         int touchCount = r.ReadByte();
@@ -99,7 +106,7 @@ public sealed class InputRecording
         int textLength = r.ReadByte();
         if (textLength > Input.MaxText) return null;
         var text = textLength == 0 ? "" : new string(Enumerable.Range(0, textLength).Select(_ => (char)r.ReadUInt16()).ToArray());
-        return new RecordedFrame(dt, keys, pointer, touches, text);
+        return new RecordedFrame(dt, width, height, paused == 1, keys, pointer, touches, text);
     }
 
     private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);

@@ -11,9 +11,9 @@ public sealed class InputTaps
     public bool Remove(IInputTap tap) => _taps.Remove(tap);
 
     /// <summary>Runs every tap over the filled input; returns the frame time to run.</summary>
-    public float Run(Input input, float frameTime)
+    public float Run(Engine engine, float frameTime)
     {
-        for (int i = 0; i < _taps.Count; i++) frameTime = _taps[i].Filled(input, frameTime);
+        for (int i = 0; i < _taps.Count; i++) frameTime = _taps[i].Filled(engine, frameTime);
         return frameTime;
     }
 }

@@ -30,8 +30,9 @@ public sealed class KickBot : IInputTap
 
     public int Kicks { get; private set; }
 
-    public float Filled(Input input, float frameTime)
+    public float Filled(Engine engine, float frameTime)
     {
+        var input = engine.Input;
         if (input.TouchCount > 0) return frameTime;
         if (_step < 0)
         {

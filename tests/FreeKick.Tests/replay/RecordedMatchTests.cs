@@ -51,6 +51,40 @@ public sealed class RecordedMatchTests : IDisposable
         Assert.Equal(HighScores("a"), HighScores("b"));
     }
 
+    // The soak's way: a test host with in-memory preferences, screen changes, an application pause and a kicker
+    // feeding the input; the game process replays it to the same end.
+    [Fact]
+    public void A_run_recorded_in_a_test_host_replays_in_the_game_process_through_resizes_and_a_pause()
+    {
+        var host = new HeadlessHost(seed: 5, frameTime: 1f / 60f);
+        GameRoot.Compose(host.Engine);
+        host.Engine.Preferences.SetString(PrefKeys.CurrentBoard, Boards.TimeAttack);
+        var recorder = InputRecorder.InMemory(new RecordingHeader("free", Boards.TimeAttack, 5, 1280, 720, MemoryPreferences: true));
+        host.Engine.InputTaps.Add(new KickBot(host.Engine, 5));
+        host.Engine.InputTaps.Add(recorder);
+        InputRecorder.PaceByFrames(host.Engine);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
+        host.RunFrames(900);
+        host.SetScreen(640, 400);
+        host.RunFrames(600);
+        host.FrameTime = 0.25f;
+        host.RunFrames(3);
+        host.FrameTime = 1f / 60f;
+        host.Engine.NotifyApplicationPause(true);
+        host.RunFrames(20);
+        host.Engine.NotifyApplicationPause(false);
+        host.RunFrames(20);
+        var summary = new DesktopGame().Summary(host.Engine)!;
+        Assert.Contains("goals", summary);
+        Assert.True(host.Engine.Find("MainScript")!.Require<MainScript>().gamePaused);
+        var file = Path.Combine(_dir, "soak.rec");
+        recorder.SaveCopy(file, summary);
+
+        var replayed = Run("--headless", "--replay", file);
+        Assert.True(replayed.Code == 0, replayed.Err);
+        Assert.Equal(summary.Split('\n')[0] + "\n", replayed.Out);
+    }
+
     [Fact]
     public void A_replay_that_ends_differently_from_its_recording_says_so()
     {

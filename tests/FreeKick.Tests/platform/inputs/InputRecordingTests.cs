@@ -7,19 +7,20 @@ public class InputRecordingTests
     private static readonly RecordingHeader Header = new("free", "ARCADE", 7, 1280, 720);
 
     // Every frame's input as the engine saw it, in a form that compares.
-    private static string Seen(Input input, float dt)
+    private static string Seen(Engine engine, float dt)
     {
+        var input = engine.Input;
         var touches = string.Join(";", Enumerable.Range(0, input.TouchCount).Select(i => input.GetTouch(i).ToString()));
         var keys = string.Join(",", Enum.GetValues<KeyCode>().Where(k => k is > KeyCode.None and < KeyCode.Count && input.GetKey(k)));
-        return $"{dt}|{keys}|{input.PointerPosition}|{touches}|{input.TypedText.ToString()}|{input.GetKeyDown(KeyCode.R)}";
+        return $"{dt}|{keys}|{input.PointerPosition}|{touches}|{input.TypedText.ToString()}|{input.GetKeyDown(KeyCode.R)}|{engine.Application.ScreenWidth}x{engine.Application.ScreenHeight}|{engine.ApplicationPaused}";
     }
 
     private sealed class Watch : IInputTap
     {
         public readonly List<string> Frames = new();
-        public float Filled(Input input, float frameTime)
+        public float Filled(Engine engine, float frameTime)
         {
-            Frames.Add(Seen(input, frameTime));
+            Frames.Add(Seen(engine, frameTime));
             return frameTime;
         }
     }
@@ -35,7 +36,12 @@ public class InputRecordingTests
         host.TapKey(KeyCode.R);
         host.TapKey(KeyCode.Escape);
         host.QueueTouchFrame(new Touch(3, new Vector2(1, 2), Vector2.Zero, TouchPhase.Began), new Touch(4, new Vector2(5, 6), Vector2.Zero, TouchPhase.Began));
-        host.RunFrames(8);
+        host.RunFrames(3);
+        host.SetScreen(320, 240);
+        host.Engine.NotifyApplicationPause(true);
+        host.RunFrames(2);
+        host.Engine.NotifyApplicationPause(false);
+        host.RunFrames(3);
         var path = Path.Combine(Path.GetTempPath(), $"fk-rec-{Guid.NewGuid():N}.rec");
         try
         {

@@ -77,8 +77,8 @@ internal sealed class RecordingSession : IDisposable
         var summary = game.Summary(engine) ?? "";
         _recorder?.Finish(summary);
         var line = summary.Split('\n')[0];
-        if (line.Length > 0) output.WriteLine(line);
-        if (_replay != null && _replay.Summary != summary)
+        if (line.Length > 0 && (_options.Headless || _replay != null || _options.Record != null)) output.WriteLine(line);
+        if (_replay != null && Finished && _replay.Summary != summary) // a window closed early (or a screenshot) stops short of the end
         {
             error.WriteLine($"freekick: the replay of '{_options.Replay}' ended differently from its recording: {_replay.Summary.Split('\n')[0]}");
             return Diverged;

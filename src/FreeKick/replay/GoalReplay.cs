@@ -26,6 +26,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
     public GameObject[] hiddenWhilePlaying = [];
     public GameObject playingTag = null!;
 
+    private MeshRenderer? _shadow;
     private Transform[] _keeper = [];
     private Transform[] _wallScratch = [];
     private int _wallBones;
@@ -65,6 +66,8 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
     public int LastShotSteps => _last?.Count ?? 0;
 
     private int Stride => 2 + _keeper.Length + WallSlots * (1 + _wallBones);
+
+    protected internal override void Start() => _shadow = Engine.FindObjectOfType<FreeKick.Opponents.BallShadow>()?.GameObject.GetComponent<MeshRenderer>();
 
     public void FixedUpdate()
     {
@@ -170,6 +173,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         }
         offerButton.SetActive(false);
         ballRenderer.Enabled = false;
+        if (_shadow != null) _shadow.Enabled = false;
         ghost.GameObject.SetActive(true);
         mainCamera.Enabled = false;
         replayCamera.Enabled = true;
@@ -200,6 +204,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         mainCamera.Enabled = true;
         ghost.GameObject.SetActive(false);
         ballRenderer.Enabled = true;
+        if (_shadow != null) _shadow.Enabled = true;
         for (int i = 0; i < hiddenWhilePlaying.Length && i < _hiddenWasActive.Length; i++) hiddenWhilePlaying[i].SetActive(_hiddenWasActive[i]);
         Time.TimeScale = _savedTimeScale;
     }
@@ -264,8 +269,10 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         var cam = replayCamera.Transform;
         cam.Position = _pass == 1
             ? new Vector3(_side, 1.5f, Scenes.FreeKickScene.GoalLineZ - 4f)
-            : new Vector3(0, 2.3f, Scenes.FreeKickScene.GoalLineZ + 7f);
+            : new Vector3(0, 3.4f, Scenes.FreeKickScene.GoalLineZ + 10f);
         cam.LookAt(ballAt);
+        // From the side, zoomed to keep some six metres around the ball in the picture, however far it is.
+        replayCamera.FieldOfView = _pass == 2 ? 50f : Math.Clamp(2f * MathF.Atan(3f / MathF.Max(0.5f, Vector3.Distance(cam.Position, ballAt))) * 180f / MathF.PI, 10f, 45f);
     }
 
     private bool AnyPress(Input input)

@@ -7,7 +7,8 @@ namespace FreeKick.Bench.Soak;
 /// <summary>
 /// The soak: a seeded random player over the menu and all seven boards, checked after every frame.
 /// <c>soak [--frames N] [--seed S]</c>. The run is cut into episodes of its own seed each (S, S+1, …), so a
-/// violation's seed and frame reproduce it with <c>soak --seed E --frames F</c>.
+/// violation's seed and frame reproduce it with <c>soak --seed E --frames F</c>, and its recording with
+/// <c>FreeKick --headless --replay FILE</c>.
 /// </summary>
 public sealed class SoakBench : IBench
 {

@@ -42,6 +42,16 @@ internal sealed class DesktopApplication : IApplicationServices
         }
     }
 
+    /// <summary>Full screen is a borderless window the size of the monitor (F11 toggles it too).</summary>
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowReady() && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (Raylib.IsWindowReady() && value != FullScreen) Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
     /// <summary>The player's cap from the command line, which beats the game's wish; 0 is no cap; null leaves it to the game.</summary>
     public int? FpsLimit
     {

@@ -33,7 +33,7 @@ internal sealed class DesktopCommandLine
     private readonly Option<string?> _screenshot = new("--screenshot")
     {
         Description = "save the last frame as a PNG and quit (after --frames, default 30)",
-        CustomParser = ParseScreenshot,
+        CustomParser = r => PngToWrite(r, "--screenshot"),
     };
     private readonly Option<int?> _frames = new("--frames")
     {
@@ -51,6 +51,11 @@ internal sealed class DesktopCommandLine
     {
         Description = "play the input recorded in FILE (its board, seed and size) and quit at its end",
         CustomParser = r => OptionValues.FilePath(r, "--replay", "a recording to read"),
+    };
+    private readonly Option<string?> _writeIcon = new("--write-icon")
+    {
+        Description = "write the game's icon as a PNG file (for a desktop entry), then quit",
+        CustomParser = r => PngToWrite(r, "--write-icon"),
     };
     private readonly Option<int?> _fpsLimit = new("--fps-limit")
     {
@@ -88,6 +93,7 @@ internal sealed class DesktopCommandLine
             if (r.GetValue(_headless) && r.Parent is CommandResult c && (c.GetResult(_screenshot) is { Implicit: false } || c.GetResult(_fullscreen) is { Implicit: false }))
                 r.AddError("--headless has no window: it cannot be given with --screenshot or --fullscreen");
         });
+        Root.Options.Add(_writeIcon);
         Root.SetAction(result => run(Options(result)));
     }
 
@@ -118,6 +124,7 @@ internal sealed class DesktopCommandLine
         Parsed = r,
         Scene = r.GetValue(_scene),
         Size = r.GetValue(_size),
+        SizeGiven = r.GetResult(_size) is { Implicit: false },
         Fullscreen = r.GetValue(_fullscreen),
         Seed = r.GetValue(_seed),
         ConfigDir = r.GetValue(_configDir),
@@ -130,6 +137,7 @@ internal sealed class DesktopCommandLine
         Headless = r.GetValue(_headless),
         Record = r.GetValue(_record),
         Replay = r.GetValue(_replay),
+        WriteIcon = r.GetValue(_writeIcon),
     };
 
     private static int? ParseFpsLimit(ArgumentResult r)
@@ -140,14 +148,14 @@ internal sealed class DesktopCommandLine
         return null;
     }
 
-    private static string? ParseScreenshot(ArgumentResult r)
+    private static string? PngToWrite(ArgumentResult r, string option)
     {
-        var path = OptionValues.FilePath(r, "--screenshot", "a .png file to write");
+        var path = OptionValues.FilePath(r, option, "a .png file to write");
         if (path is null) return null;
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-            r.AddError($"--screenshot expects a .png file to write, not '{r.Tokens[0].Value}'");
+            r.AddError($"{option} expects a .png file to write, not '{r.Tokens[0].Value}'");
         else if (Directory.Exists(path))
-            r.AddError($"--screenshot expects a .png file to write, not the folder '{r.Tokens[0].Value}'");
+            r.AddError($"{option} expects a .png file to write, not the folder '{r.Tokens[0].Value}'");
         return path;
     }
 

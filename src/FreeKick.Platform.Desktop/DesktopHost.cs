@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Texture2D = FreeKick.Platform.Rendering.Texture2D;
 
 namespace FreeKick.Platform.Desktop;
 
@@ -39,14 +40,39 @@ internal sealed class DesktopHost
     /// <summary>Seconds from process start to the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
-    public static void OpenWindow(DesktopOptions options)
+    /// <summary>A window as the options say, nothing remembered and no icon (benches).</summary>
+    public static void OpenWindow(DesktopOptions options) =>
+        OpenWindow(options.Title, new WindowPlacement(options.Size, null, null, options.Fullscreen), null);
+
+    public static void OpenWindow(string title, WindowPlacement placement, Texture2D? icon)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Size.Width, options.Size.Height, options.Title);
+        Raylib.InitWindow(placement.Size.Width, placement.Size.Height, title);
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        DesktopIcon.SetOnWindow(icon);
+        if (placement is { X: { } x, Y: { } y } && OnSomeMonitor(x, y)) Raylib.SetWindowPosition(x, y);
+        if (placement.FullScreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The open window's size, position and full-screen state, as the player leaves them.</summary>
+    public static WindowPlacement CurrentPlacement(bool fullScreen)
+    {
+        var pos = Raylib.GetWindowPosition();
+        var size = new WindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return new WindowPlacement(size, (int)pos.X, (int)pos.Y, fullScreen);
+    }
+
+    // A stored position from a monitor that has gone since would open the window out of sight.
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            if (x >= at.X && y >= at.Y && x < at.X + Raylib.GetMonitorWidth(m) - 40 && y < at.Y + Raylib.GetMonitorHeight(m) - 40) return true;
+        }
+        return false;
     }
 
     /// <summary>Loads the GPU side: renderer, fonts, UI painter. The window must be open and the game's services attached.</summary>

@@ -8,6 +8,8 @@ internal sealed record DesktopOptions
     public string Title { get; init; } = "";
     public string? Scene { get; init; }
     public WindowSize Size { get; init; } = WindowSize.Default;
+    /// <summary>--size was on the command line: it wins over the size the player left the window at.</summary>
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public int? Seed { get; init; }
     public string? ConfigDir { get; init; }
@@ -23,4 +25,5 @@ internal sealed record DesktopOptions
     public bool Headless { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? WriteIcon { get; init; }
 }

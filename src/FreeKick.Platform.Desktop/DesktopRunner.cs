@@ -19,6 +19,7 @@ public static class DesktopRunner
     {
         var options = parsed with { Title = game.Title };
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size);
+        if (options.WriteIcon != null) return DesktopIcon.Write(game.MakeIcon(), options.WriteIcon, Console.Error);
         if (options.Headless) return HeadlessRunner.Run(options, game, Console.Out, Console.Error);
         if (options.Screenshot != null && !ScreenshotFile.CanWrite(options.Screenshot, out var why))
         {
@@ -37,7 +38,7 @@ public static class DesktopRunner
             Console.Error.WriteLine(Log.Escape("freekick: " + bad));
             return RecordingSession.BadRecording;
         }
-        return RunWindow(options with { Seed = session.Seed, Size = session.Size }, game, session, started);
+        return RunWindow(options with { Seed = session.Seed, Size = session.Size, SizeGiven = options.SizeGiven || session.Replaying }, game, session, started);
     }
 
     private static int RunWindow(DesktopOptions options, IDesktopGame game, RecordingSession session, Action<DesktopHost, DesktopApplication>? started)
@@ -51,7 +52,10 @@ public static class DesktopRunner
         var app = new DesktopApplication(log);
         var engine = new Engine(new SeededRandom(session.Seed), prefs, app, log);
 
-        DesktopHost.OpenWindow(options);
+        // A screenshot's window is what the command line says; a player's is where they left it.
+        bool remember = options.Screenshot == null && !session.Replaying; // a replay's window is the recording's size
+        var placement = Placement(options, remember ? WindowPlacement.Load(prefs) : null);
+        DesktopHost.OpenWindow(options.Title, placement, game.MakeIcon());
         RaylibAudioOutput? audio = null;
         var host = new DesktopHost(engine, options);
         try
@@ -79,6 +83,7 @@ public static class DesktopRunner
         }
         finally
         {
+            if (remember) DesktopHost.CurrentPlacement(app.FullScreen).Store(engine.Preferences);
             engine.Preferences.Save();
             host.Unload();
             audio?.Close();
@@ -86,5 +91,13 @@ public static class DesktopRunner
             engine.Dispose();
             prefFile.Dispose();
         }
+    }
+
+    // The command line's --size and --fullscreen win over what was stored.
+    private static WindowPlacement Placement(DesktopOptions options, WindowPlacement? stored)
+    {
+        var size = options.SizeGiven || stored is null ? options.Size : stored.Value.Size;
+        bool full = options.Fullscreen || stored is { FullScreen: true };
+        return new WindowPlacement(size, stored?.X, stored?.Y, full);
     }
 }

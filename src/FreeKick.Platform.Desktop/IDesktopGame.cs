@@ -16,6 +16,8 @@ public interface IDesktopGame
 
     /// <summary>The game's edition, written in a recording's header.</summary>
     string Edition => "";
+    /// <summary>The window's icon, painted fresh (also what --write-icon writes); null for none.</summary>
+    Texture2D? MakeIcon();
 
     /// <summary>
     /// Called once the window is open and before the first scene loads: wires the game's services and

@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace FreeKick.Platform.Desktop;
 
 /// <summary>
-/// The UI's regular and bold fonts: DejaVu from the system when found (ASCII, Latin-1 and the Turkish
-/// letters), else the window library's built-in font.
+/// The UI's regular and bold fonts: DejaVu (ASCII, Latin-1 and the Turkish letters) from inside this
+/// assembly when the build bundled it, else from the system, else the window library's built-in font.
 /// </summary>
 internal sealed class RaylibFonts
 {
@@ -15,8 +15,8 @@ internal sealed class RaylibFonts
     public RaylibFonts(Log log)
     {
         var codepoints = Codepoints();
-        _ownRegular = TryLoad(Folder + "DejaVuSans.ttf", codepoints, out var regular);
-        _ownBold = TryLoad(Folder + "DejaVuSans-Bold.ttf", codepoints, out var bold);
+        _ownRegular = TryLoad("DejaVuSans.ttf", codepoints, out var regular);
+        _ownBold = TryLoad("DejaVuSans-Bold.ttf", codepoints, out var bold);
         if (!_ownRegular) log.Info("DejaVu Sans not found; using the built-in font (ASCII only)");
         Regular = _ownRegular ? regular : Raylib.GetFontDefault();
         Bold = _ownBold ? bold : Regular;
@@ -36,14 +36,25 @@ internal sealed class RaylibFonts
         return list.ToArray();
     }
 
-    private static bool TryLoad(string path, int[] codepoints, out Font font)
+    private static bool TryLoad(string file, int[] codepoints, out Font font)
     {
         font = default;
-        if (!File.Exists(path)) return false;
-        font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var bundled = Bundled(file);
+        if (bundled != null) font = Raylib.LoadFontFromMemory(".ttf", bundled, BaseSize, codepoints, codepoints.Length);
+        else if (File.Exists(Folder + file)) font = Raylib.LoadFontEx(Folder + file, BaseSize, codepoints, codepoints.Length);
+        else return false;
         if (font.GlyphCount == 0 || font.Texture.Id == 0) return false;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return true;
+    }
+
+    private static byte[]? Bundled(string file)
+    {
+        using var stream = typeof(RaylibFonts).Assembly.GetManifestResourceStream("fonts/" + file);
+        if (stream is null) return null;
+        var data = new byte[stream.Length];
+        stream.ReadExactly(data);
+        return data;
     }
 
     /// <summary>Width in pixels of the text at this glyph height.</summary>

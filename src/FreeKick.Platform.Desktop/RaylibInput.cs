@@ -25,6 +25,9 @@ internal sealed class RaylibInput
         (KeyboardKey.F11, KeyCode.F11),
         (KeyboardKey.F12, KeyCode.F12),
         (KeyboardKey.R, KeyCode.R),
+        (KeyboardKey.Tab, KeyCode.Tab),
+        (KeyboardKey.LeftShift, KeyCode.Shift),
+        (KeyboardKey.RightShift, KeyCode.Shift),
     ];
 
     private readonly PointerTracker _mouse = new();

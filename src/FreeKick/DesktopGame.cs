@@ -74,6 +74,8 @@ public sealed class DesktopGame : IDesktopGame
         return log.Summary(main.currentBoard, main.getScore(), main.getLevel(), high);
     }
 
+    public Texture2D? MakeIcon() => Assets.GameIcon.Make();
+
     public string Start(Engine engine, HostParts parts, ParseResult commandLine)
     {
         GameRoot.Compose(engine, parts);

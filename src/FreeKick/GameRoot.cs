@@ -24,6 +24,7 @@ public static class GameRoot
         engine.Services.Add(parts.Ads);
         engine.Services.Add(new MatchLog());
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(PrefKeys.Sound, 1f);
+        Hud.DesktopSettings.ApplyVolume(engine);
         AttachScoreTable(engine);
         GameContent.Register(engine);
         MainMenuScene.Register(engine);

@@ -11,6 +11,7 @@ public sealed class HeadlessApplication : IApplicationServices
     public int QualityLevel { get; set; } = 2;
     public int TargetFrameRate { get; set; } = 60;
     public int SleepTimeout { get; set; } = -1;
+    public bool FullScreen { get; set; }
     public bool QuitRequested { get; private set; }
 
     public IReadOnlyList<string> OpenedUrls => _opened;

@@ -11,6 +11,8 @@ public interface IApplicationServices
     int QualityLevel { get; set; }
     /// <summary>Frames per second to aim for; 0 or less means the platform's default.</summary>
     int TargetFrameRate { get; set; }
+    /// <summary>The window covers the screen; a platform without windows keeps the value only.</summary>
+    bool FullScreen { get; set; }
     /// <summary>Seconds before the screen may sleep; -1 never.</summary>
     int SleepTimeout { get; set; }
     /// <summary>Hands a link to the device's opener; the result says at once whether it could.</summary>

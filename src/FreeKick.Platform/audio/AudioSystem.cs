@@ -3,12 +3,13 @@ namespace FreeKick.Platform.Audio;
 /// <summary>
 /// The engine's sound service: applies the global <see cref="Volume"/> (the player's sound setting) and hands
 /// plays to an <see cref="IAudioOutput"/>. The final volume of a play is source volume × volume scale ×
-/// global volume, clamped to 0..1 (a louder request plays at full volume); a muted source plays at 0.
+/// global volume × master volume, clamped to 0..1 (a louder request plays at full volume); a muted source plays at 0.
 /// Every play reaches the output, muted ones too, so a recorder sees what the game asked for.
 /// </summary>
 public sealed class AudioSystem
 {
     private float _volume = 1f;
+    private float _master = 1f;
 
     public AudioSystem(IAudioOutput output) => Output = output ?? throw new ArgumentNullException(nameof(output));
 
@@ -19,6 +20,16 @@ public sealed class AudioSystem
     {
         get => _volume;
         set { if (!float.IsNaN(value)) _volume = Math.Clamp(value, 0f, 1f); }
+    }
+
+    /// <summary>
+    /// The player's loudness 0..1 on top of <see cref="Volume"/>, which stays the on/off switch; values
+    /// outside are clamped, a non-number leaves it unchanged.
+    /// </summary>
+    public float MasterVolume
+    {
+        get => _master;
+        set { if (!float.IsNaN(value)) _master = Math.Clamp(value, 0f, 1f); }
     }
 
     /// <summary>Creates the service on the engine (once) with this output.</summary>
@@ -35,7 +46,7 @@ public sealed class AudioSystem
     public float FinalVolume(AudioSource source, float volumeScale)
     {
         if (source.Mute || !float.IsFinite(volumeScale)) return 0f;
-        return Math.Clamp(source.Volume * volumeScale * _volume, 0f, 1f);
+        return Math.Clamp(source.Volume * volumeScale * _volume * _master, 0f, 1f);
     }
 
     internal void Play(AudioSource source, AudioClip clip, float volumeScale) =>

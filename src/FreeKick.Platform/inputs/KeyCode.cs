@@ -19,5 +19,8 @@ public enum KeyCode
     F11,
     F12,
     R,
+    Tab,
+    /// <summary>Either shift key.</summary>
+    Shift,
     Count,
 }

@@ -21,6 +21,9 @@ public sealed class UIButton : UIWidget
 
     public override bool TakesInput => true;
 
+    /// <summary>A bare button that does nothing (a modal's touch-stopping shade) takes no keyboard focus.</summary>
+    public override bool Focusable => MethodName != null || Clicked != null;
+
     /// <summary>The colour to draw with this frame.</summary>
     public Color CurrentColor => IsPressed ? Color * PressedTint : IsHovered ? Color * HoverTint : Color;
 
@@ -30,6 +33,8 @@ public sealed class UIButton : UIWidget
         Clicked?.Invoke(this);
         Notify(Target, MethodName, null);
     }
+
+    internal override void OnKeyActivate() => Click();
 
     public override void Draw(IUIPainter painter)
     {

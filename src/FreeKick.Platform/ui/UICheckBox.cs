@@ -17,6 +17,7 @@ public sealed class UICheckBox : UIWidget
     public Color CheckColor { get; set; } = new(0.1f, 0.6f, 0.1f);
 
     public override bool TakesInput => true;
+    public override bool Focusable => true;
 
     public bool Value
     {
@@ -31,6 +32,8 @@ public sealed class UICheckBox : UIWidget
 
     /// <summary>Sets the value without calling the handler.</summary>
     public void SetValueWithoutNotify(bool value) => _value = value;
+
+    internal override void OnKeyActivate() => Value = !Value;
 
     public override void Draw(IUIPainter painter)
     {

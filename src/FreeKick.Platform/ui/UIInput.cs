@@ -6,8 +6,9 @@ namespace FreeKick.Platform.UI;
 /// The UI's input system: keeps the widgets of the running scene in drawing order and, once per frame
 /// before the frame steps run, hit-tests the first touch (or the held mouse) against them. The topmost
 /// active widget under a press takes it; a release inside the same widget clicks it. It also feeds typing
-/// to the selected text field. Install it once per engine with <see cref="Install(Engine)"/>; both hosts
-/// call <see cref="ProcessInput"/> before every frame of an engine that has one, whenever it was installed.
+/// to the selected text field, and moves the keyboard focus (<see cref="UIKeyboardFocus"/>). Install it once
+/// per engine with <see cref="Install(Engine)"/>; both hosts call <see cref="ProcessInput"/> before every
+/// frame of an engine that has one, whenever it was installed.
 /// </summary>
 public sealed class UIInput : IComponentWatcher
 {
@@ -17,7 +18,16 @@ public sealed class UIInput : IComponentWatcher
     private UIWidget? _pressed;
     private UIWidget? _hovered;
 
-    private UIInput(Engine engine) => _engine = engine;
+    private readonly UIKeyboardFocus _keys;
+    private long _lastFrame = -1;
+
+    private UIInput(Engine engine)
+    {
+        _engine = engine;
+        _keys = new UIKeyboardFocus(this);
+    }
+
+    internal IApplicationServices Application => _engine.Application;
 
     /// <summary>Adds the UI input system to the engine (as a watcher and a service) and returns it.</summary>
     public static UIInput Install(Engine engine)
@@ -40,16 +50,20 @@ public sealed class UIInput : IComponentWatcher
         }
     }
 
-    /// <summary>Draws the live widgets of the running scene through the painter, bottom first.</summary>
+    /// <summary>Draws the live widgets of the running scene through the painter, bottom first, then the focus ring.</summary>
     public void Draw(IUIPainter painter)
     {
         SortWidgets();
         for (int i = 0; i < _widgets.Count; i++)
             if (IsLive(_widgets[i], forInput: false)) _widgets[i].Draw(painter);
+        if (_keys.Focus is { } focus && IsLive(focus, forInput: false)) UIKeyboardFocus.DrawRing(painter, focus.GetRect());
     }
 
     /// <summary>The widget that took the current press, or null. Game input should ignore a touch the UI took.</summary>
     public UIWidget? PressedWidget => _pressed;
+
+    /// <summary>The widget the keyboard works (Tab, arrows, Enter, Space), or null while the pointer rules.</summary>
+    public UIWidget? KeyboardFocus => _keys.Focus;
 
     /// <summary>The selected text field, or null.</summary>
     public UITextInput? Focused { get; private set; }
@@ -68,6 +82,7 @@ public sealed class UIInput : IComponentWatcher
         if (_pressed == w) _pressed = null;
         if (_hovered == w) _hovered = null;
         if (Focused == w) Focused = null;
+        _keys.Forget(w);
     }
 
     /// <summary>True when the widget and its root are active and its root takes input.</summary>
@@ -127,6 +142,9 @@ public sealed class UIInput : IComponentWatcher
     /// <summary>One frame of UI input: hover, press, drag, release and typing.</summary>
     public void ProcessInput()
     {
+        // Once a frame, however many hooks a host wires: a second pass would read each key press twice.
+        if (_lastFrame == _engine.Time.FrameCount) return;
+        _lastFrame = _engine.Time.FrameCount;
         var input = _engine.Input;
         var app = _engine.Application;
         SortWidgets();
@@ -152,6 +170,7 @@ public sealed class UIInput : IComponentWatcher
             {
                 case TouchPhase.Began:
                     Release(null);
+                    _keys.Clear();
                     _pressed = hovered;
                     SetFocus(hovered as UITextInput);
                     if (_pressed != null)
@@ -173,7 +192,18 @@ public sealed class UIInput : IComponentWatcher
             }
         }
 
+        StepKeyboard(input);
         Focused?.ApplyTyping(input);
+    }
+
+    private void StepKeyboard(Input input)
+    {
+        // Tab from a field the pointer selected goes on from that field.
+        if (_keys.Focus is null && Focused != null) _keys.FocusOn(Focused);
+        var before = _keys.Focus;
+        _keys.Step(input, _widgets);
+        if (_keys.Focus != before && (before is UITextInput || _keys.Focus is UITextInput))
+            SetFocus(_keys.Focus as UITextInput);
     }
 
     private void Release(Vector2? at)

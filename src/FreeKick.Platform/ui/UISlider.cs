@@ -19,6 +19,10 @@ public sealed class UISlider : UIWidget
     public bool Interactive { get; set; } = true;
 
     public override bool TakesInput => Interactive;
+    public override bool Focusable => Interactive;
+
+    /// <summary>How far one press of Left or Right moves the focused slider.</summary>
+    public float KeyStep { get; set; } = 0.1f;
 
     public float Value
     {

@@ -23,6 +23,7 @@ public sealed class UITextInput : UIWidget
     public bool IsSelected { get; internal set; }
 
     public override bool TakesInput => true;
+    public override bool Focusable => true;
 
     public string Text
     {

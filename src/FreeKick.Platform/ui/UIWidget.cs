@@ -24,6 +24,12 @@ public abstract class UIWidget : Component
     /// <summary>Whether touches stop at this widget. Plain labels and sprites let them through.</summary>
     public virtual bool TakesInput => false;
 
+    /// <summary>Whether Tab and the arrow keys can move the keyboard focus here.</summary>
+    public virtual bool Focusable => false;
+
+    /// <summary>Runs the widget's action as Enter or Space on the keyboard focus would.</summary>
+    internal virtual void OnKeyActivate() { }
+
     /// <summary>Set by the UI input system; the order in which widgets joined the scene.</summary>
     internal long Sequence;
 

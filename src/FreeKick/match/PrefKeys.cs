@@ -17,6 +17,8 @@ public static class PrefKeys
     public const string DuelPlayer1 = "DuelPlayer1";
     public const string DuelPlayer2 = "DuelPlayer2";
     public const string DuelLevel = "DuelLevel";
+    /// <summary>Master volume 0..1 (default 1) on top of the sound switch; the desktop host keeps the window's keys.</summary>
+    public const string MasterVolume = "MasterVolume";
 
     /// <summary>The board name and "_HighScore" joined with nothing between (spaces of the name stay).</summary>
     public static string HighScore(string board) => board + "_HighScore";

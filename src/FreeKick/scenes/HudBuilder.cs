@@ -93,6 +93,10 @@ public static class HudBuilder
         Button(e, "BtnRate", pause.Transform, new Vector2(-200, -140), size, "Rate the Game", gui, nameof(GuiGameButton.BtnRate), ButtonGrey);
 
         var sound = CheckBox(e, "SoundCheckBox", pause.Transform, new Vector2(60, 130), "Sound", gui, nameof(GuiGameButton.BtnSound));
+        var settings = DesktopSettingsBuilder.Settings(e, pause.Transform);
+        DesktopSettingsBuilder.Volume(e, pause.Transform, new Vector2(215, 130), 170, settings);
+        DesktopSettingsBuilder.FullScreen(e, pause.Transform, new Vector2(-350, -235), 52, "Full screen", 30, settings);
+        // The quality override goes here, on the full-screen box's row.
         CheckBox(e, "ShareOnFacebook", pause.Transform, new Vector2(60, 60), "Share scores", main, "ShareFacebookChanged");
         CheckBox(e, "AimGuide", pause.Transform, new Vector2(60, -10), "Aim guide", main, "AimGuideChanged"); // handler wired with the marker
         Label(e, "name_label", pause.Transform, new Vector2(36, -75), "Your name", 28, Soft);

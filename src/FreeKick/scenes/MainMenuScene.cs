@@ -78,6 +78,12 @@ public static class MainMenuScene
         sound.MethodName = nameof(GuiMenuButton.BtnSound);
         gui.soundBtn = sound;
         Label(e, "sound_label", footer.Transform, new Vector2(-665, -410), "SOUND", 32, Color.White);
+        // The desktop settings: a row just above the sound switch.
+        var settings = DesktopSettingsBuilder.Settings(e, footer.Transform);
+        Label(e, "volume_label", footer.Transform, new Vector2(-724, -335), "VOLUME", 28, Color.White);
+        DesktopSettingsBuilder.Volume(e, footer.Transform, new Vector2(-590, -335), 170, settings);
+        DesktopSettingsBuilder.FullScreen(e, footer.Transform, new Vector2(-370, -335), 44, "FULL SCREEN", 28, settings);
+        // The quality override goes here, after the full-screen box.
         if (!Settings.proVersion)
             Button(e, "BtnPurchase", footer.Transform, new Vector2(-440, -410), new Vector2(200, 64), "GO PRO", menu, nameof(GuiMenuButton.BtnPurchase), new Color(0.7f, 0.5f, 0.05f, 0.95f));
         Button(e, "BtnRateUs", footer.Transform, new Vector2(250, -410), new Vector2(190, 64), "RATE", menu, nameof(GuiMenuButton.BtnRate), LinkGrey);

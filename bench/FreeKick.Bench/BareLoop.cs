@@ -21,7 +21,7 @@ internal sealed class BareLoop
         _font = fonts.Regular;
         _material = Raylib.LoadMaterialDefault();
         var cache = new GpuMeshCache(engine.Log);
-        var textures = new GpuTextureCache();
+        var textures = new GpuTextureCache(new RenderQuality());
         foreach (var r in registry.Renderers)
         {
             if (r.Mesh is null || r.SharedMaterial is null || !cache.TryGet(r.Mesh, out var gpu)) continue;

@@ -19,7 +19,7 @@ public sealed class LoadBench : IBench
     private static bool Verbose;
 
     public string Name => "load";
-    public string Description => "longest frame of the menu-to-game load and back, in a window (needs a display; --frames lists the slow ones)";
+    public string Description => "longest frame of the menu-to-game load and back, in a window (needs a display; --frames lists the slow ones, --shot PATH saves the half-filled bar)";
 
     public int Run(string[] args)
     {
@@ -39,8 +39,15 @@ public sealed class LoadBench : IBench
         for (int i = 0; i < 60; i++) Frame(engine, renderer, uiDrawer, ref loads);
 
         var toGame = new List<double>();
-        engine.FindObjectOfType<GuiMenuButton>()!.BtnArcade();
-        while (engine.Scenes.ActiveScene != SceneNames.FreeKick && toGame.Count < 2000) toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
+        var menu = engine.FindObjectOfType<GuiMenuButton>()!;
+        var bar = menu.progressBar.Require<UISlider>();
+        string? shot = ShotPath(args);
+        menu.BtnArcade();
+        while (engine.Scenes.ActiveScene != SceneNames.FreeKick && toGame.Count < 2000)
+        {
+            toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
+            if (shot != null && bar.Value is > 0.4f and < 0.7f) { Save(shot, bar.Value); shot = null; }
+        }
         for (int i = 0; i < SettleFrames; i++) toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
 
         var toMenu = new List<double>();
@@ -56,6 +63,21 @@ public sealed class LoadBench : IBench
         Raylib.CloseWindow();
         Console.WriteLine($"load: longest frame {worst:F1} ms");
         return 0;
+    }
+
+    private static string? ShotPath(string[] args)
+    {
+        int i = Array.IndexOf(args, "--shot");
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
+
+    // The frame just drawn, with the loading bar part filled.
+    private static void Save(string path, float progress)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        Console.WriteLine(ok ? $"saved {path} with the bar at {progress:F2}" : $"load: cannot write '{path}'");
     }
 
     private static void Report(string what, List<double> frames)
@@ -75,6 +97,7 @@ public sealed class LoadBench : IBench
             loads = engine.Scenes.LoadCount;
             renderer.UnloadScene();
         }
+        renderer.UploadStaged(DesktopHost.StagedUploadBudget);
         Raylib.BeginDrawing();
         renderer.Draw();
         uiDrawer.Draw();

@@ -28,6 +28,9 @@ internal sealed class DesktopHost
 
     public Engine Engine => _engine;
 
+    /// <summary>GPU upload time a loading frame may spend on the scene being built.</summary>
+    public static readonly TimeSpan StagedUploadBudget = TimeSpan.FromMilliseconds(3);
+
     /// <summary>Runs after the input is read and before the UI pass (benches inject scripted input here).</summary>
     public event Action? BeforeFrame;
 
@@ -40,14 +43,17 @@ internal sealed class DesktopHost
     /// <summary>Seconds from process start to the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
-    /// <summary>A window as the options say, nothing remembered and no icon (benches).</summary>
-    public static void OpenWindow(DesktopOptions options) =>
-        OpenWindow(options.Title, new WindowPlacement(options.Size, null, null, options.Fullscreen), null);
+    /// <summary>A window as the options say, nothing remembered and no icon (benches); <paramref name="antialiasing"/> asks for 4x multisampling.</summary>
+    public static void OpenWindow(DesktopOptions options, bool antialiasing = false) =>
+        OpenWindow(options.Title, new WindowPlacement(options.Size, null, null, options.Fullscreen), null, antialiasing);
 
-    public static void OpenWindow(string title, WindowPlacement placement, Texture2D? icon)
+    /// <summary><paramref name="antialiasing"/> asks for 4x multisampling, which the window keeps until it closes.</summary>
+    public static void OpenWindow(string title, WindowPlacement placement, Texture2D? icon, bool antialiasing = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
+        if (antialiasing) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(placement.Size.Width, placement.Size.Height, title);
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the game's back key
@@ -112,8 +118,9 @@ internal sealed class DesktopHost
             if (_engine.Scenes.LoadCount != _sceneLoads)
             {
                 _sceneLoads = _engine.Scenes.LoadCount;
-                _renderer!.UnloadScene(); // whatever the new scene still uses uploads again on first draw
+                _renderer!.UnloadScene(); // what the new scene draws stays, the rest is freed
             }
+            _renderer!.UploadStaged(StagedUploadBudget);
 
             Raylib.BeginDrawing();
             _renderer!.Draw();

@@ -55,7 +55,8 @@ public static class DesktopRunner
         // A screenshot's window is what the command line says; a player's is where they left it.
         bool remember = options.Screenshot == null && !session.Replaying; // a replay's window is the recording's size
         var placement = Placement(options, remember ? WindowPlacement.Load(prefs) : null);
-        DesktopHost.OpenWindow(options.Title, placement, game.MakeIcon());
+        bool antialiasing = game.WantsAntialiasing(engine, placement.Size.Height);
+        DesktopHost.OpenWindow(options.Title, placement, game.MakeIcon(), antialiasing);
         RaylibAudioOutput? audio = null;
         var host = new DesktopHost(engine, options);
         try
@@ -67,6 +68,7 @@ public static class DesktopRunner
             if (options.Mute) audio.MasterVolume = 0;
             var parts = new HostParts { Audio = audio.Ready ? audio : new SilentAudioOutput() };
             var first = session.Start(engine, parts, game);
+            if (engine.Services.Find<RenderRegistry>() is { } registry) registry.Quality.AntialiasingActive = antialiasing;
             host.Load(); // the renderer and the UI painter draw what the game's services hold
             first = options.Scene ?? first;
             if (!engine.Scenes.IsRegistered(first))

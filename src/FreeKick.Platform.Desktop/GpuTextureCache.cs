@@ -3,38 +3,49 @@ using Texture2D = FreeKick.Platform.Rendering.Texture2D;
 
 namespace FreeKick.Platform.Desktop;
 
-/// <summary>GPU copies of the engine's textures, uploaded once per texture (again when its version changes).</summary>
+/// <summary>
+/// GPU copies of the engine's textures, uploaded once per texture (again when its version changes). Scene
+/// textures are sampled as the render quality says; the UI's keep their own filter.
+/// </summary>
 internal sealed class GpuTextureCache
 {
+    private readonly RenderQuality _quality;
+
     private readonly record struct Entry(Raylib_cs.Texture2D Gpu, int Version, FilterMode Filter, TextureWrapMode Wrap);
 
     private readonly Dictionary<Texture2D, Entry> _textures = new(ReferenceEqualityComparer.Instance);
     private byte[] _flip = Array.Empty<byte>();
+
+    public GpuTextureCache(RenderQuality quality) => _quality = quality;
 
     public int Count => _textures.Count;
 
     /// <summary>The 1x1 white texture of the GL side, for untextured materials.</summary>
     public static Raylib_cs.Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    public Raylib_cs.Texture2D Get(Texture2D? texture)
+    /// <summary>The GPU copy of <paramref name="texture"/>; <paramref name="scene"/>: drawn in 3D, under the render quality's filter.</summary>
+    public Raylib_cs.Texture2D Get(Texture2D? texture, bool scene = false)
     {
         if (texture is null) return White;
+        var filter = scene ? _quality.Effective(texture.FilterMode) : texture.FilterMode;
         if (_textures.TryGetValue(texture, out var e))
         {
-            if (e.Version != texture.Version) Upload(e.Gpu, texture);
-            if (e.Version != texture.Version || e.Filter != texture.FilterMode || e.Wrap != texture.WrapMode)
+            var gpu = e.Gpu;
+            if (e.Version != texture.Version) Upload(ref gpu, texture, filter);
+            if (e.Version != texture.Version || e.Filter != filter || e.Wrap != texture.WrapMode)
             {
-                Apply(e.Gpu, texture);
-                _textures[texture] = new Entry(e.Gpu, texture.Version, texture.FilterMode, texture.WrapMode);
+                if (filter == FilterMode.Trilinear && gpu.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref gpu);
+                Apply(gpu, texture, filter);
+                _textures[texture] = new Entry(gpu, texture.Version, filter, texture.WrapMode);
             }
-            return e.Gpu;
+            return gpu;
         }
-        var gpu = Create(texture);
-        _textures[texture] = new Entry(gpu, texture.Version, texture.FilterMode, texture.WrapMode);
-        return gpu;
+        var made = Create(texture, filter);
+        _textures[texture] = new Entry(made, texture.Version, filter, texture.WrapMode);
+        return made;
     }
 
-    private unsafe Raylib_cs.Texture2D Create(Texture2D t)
+    private unsafe Raylib_cs.Texture2D Create(Texture2D t, FilterMode filter)
     {
         var rows = Flipped(t);
         Raylib_cs.Texture2D gpu;
@@ -43,15 +54,26 @@ internal sealed class GpuTextureCache
             var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        Apply(gpu, t);
+        if (filter == FilterMode.Trilinear) Raylib.GenTextureMipmaps(ref gpu);
+        Apply(gpu, t, filter);
         return gpu;
     }
 
-    private void Upload(Raylib_cs.Texture2D gpu, Texture2D t) => Raylib.UpdateTexture<byte>(gpu, Flipped(t));
-
-    private static void Apply(Raylib_cs.Texture2D gpu, Texture2D t)
+    // The mip chain is built from the new pixels again, else the distant levels keep the old picture.
+    private void Upload(ref Raylib_cs.Texture2D gpu, Texture2D t, FilterMode filter)
     {
-        Raylib.SetTextureFilter(gpu, t.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.UpdateTexture<byte>(gpu, Flipped(t));
+        if (filter == FilterMode.Trilinear || gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref gpu);
+    }
+
+    private static void Apply(Raylib_cs.Texture2D gpu, Texture2D t, FilterMode filter)
+    {
+        Raylib.SetTextureFilter(gpu, filter switch
+        {
+            FilterMode.Point => TextureFilter.Point,
+            FilterMode.Trilinear => TextureFilter.Trilinear,
+            _ => TextureFilter.Bilinear,
+        });
         Raylib.SetTextureWrap(gpu, t.WrapMode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
     }
 
@@ -70,9 +92,16 @@ internal sealed class GpuTextureCache
         if (_textures.Remove(texture, out var e)) Raylib.UnloadTexture(e.Gpu);
     }
 
-    public void UnloadAll()
+    public void UnloadAll() => UnloadAllExcept(null);
+
+    /// <summary>Frees every GPU copy but those of <paramref name="keep"/>.</summary>
+    public void UnloadAllExcept(HashSet<Texture2D>? keep)
     {
-        foreach (var e in _textures.Values) Raylib.UnloadTexture(e.Gpu);
-        _textures.Clear();
+        foreach (var (texture, e) in _textures)
+        {
+            if (keep != null && keep.Contains(texture)) continue;
+            Raylib.UnloadTexture(e.Gpu);
+            _textures.Remove(texture);
+        }
     }
 }

@@ -37,4 +37,9 @@ public interface IDesktopGame
 
     /// <summary>How the run stands, first line "result: …", for the end of a headless run and a recording's end; null if nothing to say.</summary>
     string? Summary(Engine engine) => null;
+    /// <summary>
+    /// Asked before the window opens (the preferences are read, the game is not yet started): whether the
+    /// window should draw with multisample anti-aliasing at this height. It cannot change while it is open.
+    /// </summary>
+    bool WantsAntialiasing(Engine engine, int windowHeight) => false;
 }

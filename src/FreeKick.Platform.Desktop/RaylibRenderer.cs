@@ -16,18 +16,23 @@ internal sealed class RaylibRenderer
     private readonly Engine _engine;
     private readonly RenderRegistry _registry;
     private readonly GpuMeshCache _meshes;
-    private readonly GpuTextureCache _textures = new();
+    private readonly GpuTextureCache _textures;
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
     private readonly List<Camera> _cameras = new();
     private readonly LitShader _shader;
     private Raylib_cs.Material _material;
+    private readonly HashSet<Rendering.Mesh> _usedMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Rendering.Texture2D> _usedTextures = new(ReferenceEqualityComparer.Instance);
+    private int _stagedUploaded;
+    private RenderTexture2D _scaled;
 
     public RaylibRenderer(Engine engine, RenderRegistry registry)
     {
         _engine = engine;
         _registry = registry;
         _meshes = new GpuMeshCache(engine.Log);
+        _textures = new GpuTextureCache(registry.Quality);
         _shader = new LitShader();
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -56,8 +61,45 @@ internal sealed class RaylibRenderer
             _cameras[j + 1] = c;
         }
 
-        if (_cameras.Count == 0) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        if (_cameras.Count == 0) { Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255)); return; }
+        bool scaled = BeginScaled();
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], first: i == 0);
+        if (scaled) EndScaled();
+    }
+
+    /// <summary>The view drawn at <see cref="RenderQuality.RenderScale"/>: into a smaller target, kept while the size holds.</summary>
+    private bool BeginScaled()
+    {
+        float scale = _registry.Quality.RenderScale;
+        int w = Math.Max(1, (int)(Raylib.GetScreenWidth() * scale)), h = Math.Max(1, (int)(Raylib.GetScreenHeight() * scale));
+        if (scale >= 1f || w >= Raylib.GetScreenWidth())
+        {
+            FreeScaled();
+            return false;
+        }
+        if (_scaled.Id == 0 || _scaled.Texture.Width != w || _scaled.Texture.Height != h)
+        {
+            FreeScaled();
+            _scaled = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(_scaled);
+        return true;
+    }
+
+    private void EndScaled()
+    {
+        Raylib.EndTextureMode();
+        var src = new Rectangle(0, 0, _scaled.Texture.Width, -_scaled.Texture.Height); // render targets are upside down
+        var dst = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(_scaled.Texture, src, dst, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+    }
+
+    private void FreeScaled()
+    {
+        if (_scaled.Id == 0) return;
+        Raylib.UnloadRenderTexture(_scaled);
+        _scaled = default;
     }
 
     private void DrawCamera(Camera cam, bool first)
@@ -134,11 +176,13 @@ internal sealed class RaylibRenderer
     {
         if (!_meshes.TryGet(item.Renderer.Mesh!, out var gpu)) return;
         var mat = item.Material;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(mat.MainTexture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(mat.MainTexture, scene: true);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat.Color);
         _shader.SetSurface(mat.MainTextureScale, mat.MainTextureOffset, mat.Unlit);
         if (mat.DoubleSided) Rlgl.DisableBackfaceCulling();
+        if (!mat.DepthTest) Rlgl.DisableDepthTest();
         Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(RaylibSpace.Model(item.World)));
+        if (!mat.DepthTest) Rlgl.EnableDepthTest();
         if (mat.DoubleSided) Rlgl.EnableBackfaceCulling();
         DrawCalls++;
     }
@@ -153,7 +197,7 @@ internal sealed class RaylibRenderer
             if (!trail.IsActiveAndEnabled || trail.PointCount < 2) continue;
             if ((cam.CullingMask & (1 << trail.GameObject.Layer)) == 0) continue;
             var tint = trail.Material is null ? trail.Color : trail.Color * trail.Material.Color;
-            var tex = _textures.Get(trail.Material?.MainTexture);
+            var tex = _textures.Get(trail.Material?.MainTexture, scene: true);
             Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(DrawMode.Quads);
             int n = trail.PointCount;
@@ -192,16 +236,54 @@ internal sealed class RaylibRenderer
 
     public static Raylib_cs.Color ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    /// <summary>Frees the GPU copies of everything drawn so far (scene unload).</summary>
+    /// <summary>
+    /// Uploads the meshes and textures of the objects a scene load has built so far, until
+    /// <paramref name="budget"/> is spent (at least one object when there is one), so the frame the scene
+    /// switches in does not upload them all at once. Call once a frame, before drawing.
+    /// </summary>
+    public void UploadStaged(TimeSpan budget)
+    {
+        var staged = _engine.StagedObjects;
+        if (staged.Count < _stagedUploaded) _stagedUploaded = 0; // that load switched or was dropped
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_stagedUploaded < staged.Count)
+        {
+            var components = staged[_stagedUploaded++].Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not MeshRenderer r || r.Mesh is null) continue;
+                _meshes.TryGet(r.Mesh, out _);
+                if (r.SharedMaterial?.MainTexture is { } texture) _textures.Get(texture);
+            }
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
+        }
+    }
+
+    /// <summary>
+    /// Scene switch: frees the GPU copies of every mesh and texture the running scene's renderers do not
+    /// draw. What the new scene draws (uploaded while it loaded) stays; the rest uploads again on first draw.
+    /// </summary>
     public void UnloadScene()
     {
-        _meshes.UnloadAll();
-        _textures.UnloadAll();
+        var renderers = _registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh != null) _usedMeshes.Add(r.Mesh);
+            if (r.SharedMaterial?.MainTexture is { } texture) _usedTextures.Add(texture);
+        }
+        _meshes.UnloadAllExcept(_usedMeshes);
+        _textures.UnloadAllExcept(_usedTextures);
+        _usedMeshes.Clear();
+        _usedTextures.Clear();
+        _stagedUploaded = 0;
     }
 
     public unsafe void Unload()
     {
-        UnloadScene();
+        _meshes.UnloadAll();
+        _textures.UnloadAll();
+        FreeScaled();
         _registry.MeshReleased -= _meshes.Unload;
         _registry.TextureReleased -= _textures.Unload;
         // The material's shader is ours; give the default one back so UnloadMaterial frees only the maps.

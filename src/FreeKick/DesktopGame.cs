@@ -79,6 +79,7 @@ public sealed class DesktopGame : IDesktopGame
     public string Start(Engine engine, HostParts parts, ParseResult commandLine)
     {
         GameRoot.Compose(engine, parts);
+        QualitySetting.Apply(engine); // also for a start straight on a board, which skips the menu's start-up
         if (commandLine.GetValue(_scores))
         {
             engine.Services.Add(new MenuLaunch { OpenScores = true });
@@ -94,6 +95,10 @@ public sealed class DesktopGame : IDesktopGame
         if (board != null) engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
         return GameScenes.FirstSceneFor(board);
     }
+
+    /// <summary>Anti-aliasing goes with the level the player chose, or on Auto the window's height gives.</summary>
+    public bool WantsAntialiasing(Engine engine, int windowHeight) =>
+        QualityProfile.For(QualitySetting.Resolve(engine.Preferences, windowHeight)).Antialiasing;
 
     private static int? ParseLevel(ArgumentResult r)
     {

@@ -61,6 +61,9 @@ public sealed class Engine : IDisposable
     /// <summary>Live objects of the running scene (and survivors), in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    /// <summary>Objects a background scene load has built so far; they wake when it switches.</summary>
+    public IReadOnlyList<GameObject> StagedObjects => _staged;
+
     public void AddSystem(FramePhase phase, IEngineSystem system) => (phase switch
     {
         FramePhase.Physics => _physicsSystems,

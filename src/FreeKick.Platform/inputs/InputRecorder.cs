@@ -45,7 +45,7 @@ public sealed class InputRecorder : IInputTap, IDisposable
     /// Makes the engine's own pacing count frames, not wall time (a background scene load takes the same frames
     /// on any machine), as it must in a recorded or replayed run.
     /// </summary>
-    public static void PaceByFrames(Engine engine) => engine.Scenes.Clock = static () => 0;
+    public static void PaceByFrames(Engine engine) => engine.Scenes.PaceByFrames();
 
     public float Filled(Engine engine, float frameTime)
     {

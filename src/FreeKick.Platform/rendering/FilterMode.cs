@@ -5,4 +5,6 @@ public enum FilterMode
 {
     Point,
     Bilinear,
+    /// <summary>Bilinear within and between mip levels; the desktop builds the mip chain on upload.</summary>
+    Trilinear,
 }

@@ -27,6 +27,10 @@ public sealed class Material
     public bool Unlit { get; set; }
     /// <summary>Draws back faces too (nets, flat boards).</summary>
     public bool DoubleSided { get; set; }
+    /// <summary>
+    /// False to draw over whatever stands nearer: a marker drawn after them cannot be hidden by them.
+    /// </summary>
+    public bool DepthTest { get; set; } = true;
 
     /// <summary>
     /// Blended and without depth writes when its queue is <see cref="TransparentFrom"/> or more, or its colour's
@@ -44,6 +48,7 @@ public sealed class Material
         RenderQueue = RenderQueue,
         Unlit = Unlit,
         DoubleSided = DoubleSided,
+        DepthTest = DepthTest,
     };
 
     public override string ToString() => Name;

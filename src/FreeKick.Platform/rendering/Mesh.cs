@@ -8,7 +8,8 @@ namespace FreeKick.Platform.Rendering;
 /// (left-handed world), so a face normal is <c>normalize(cross(b − a, c − a))</c>.
 /// Assigning an array bumps <see cref="Version"/>; after editing an array in place call
 /// <see cref="MarkChanged"/> so a renderer uploads it again (and <see cref="RecalculateBounds"/> if the
-/// positions moved).
+/// positions moved). A mesh whose vertices move every frame (same count, same triangles) calls
+/// <see cref="MarkVerticesMoved"/> instead: the renderer then rewrites its GPU buffers in place.
 /// </summary>
 public sealed class Mesh
 {
@@ -27,6 +28,12 @@ public sealed class Mesh
     /// <summary>Bumped on every change; a renderer re-uploads the mesh when it differs from what it saw.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Bumped when the layout changes (vertex count, triangles, whether there are colours); while it stays,
+    /// a renderer may update its copy of the vertex data in place instead of uploading the mesh anew.
+    /// </summary>
+    public int ShapeVersion { get; private set; }
+
     /// <summary>Bounds of the vertices in the mesh's own space.</summary>
     public Bounds Bounds { get; private set; }
 
@@ -39,6 +46,7 @@ public sealed class Mesh
             ArgumentNullException.ThrowIfNull(value);
             if (value.Length > MaxVertices)
                 throw new ArgumentException($"mesh '{Name}' has {value.Length} vertices; at most {MaxVertices} fit 16-bit indices");
+            if (value.Length != _vertices.Length) ShapeVersion++;
             _vertices = value;
             RecalculateBounds();
             Version++;
@@ -48,14 +56,45 @@ public sealed class Mesh
     public Vector3[] Normals { get => _normals; set { _normals = value ?? throw new ArgumentNullException(nameof(value)); Version++; } }
     public Vector2[] UV { get => _uv; set { _uv = value ?? throw new ArgumentNullException(nameof(value)); Version++; } }
     /// <summary>Optional per-vertex colours (multiplied with the material colour); null for none.</summary>
-    public Color[]? Colors { get => _colors; set { _colors = value; Version++; } }
+    public Color[]? Colors
+    {
+        get => _colors;
+        set
+        {
+            if ((value is null) != (_colors is null)) ShapeVersion++;
+            _colors = value;
+            Version++;
+        }
+    }
+
     /// <summary>Three indices per triangle.</summary>
-    public ushort[] Indices { get => _indices; set { _indices = value ?? throw new ArgumentNullException(nameof(value)); Version++; } }
+    public ushort[] Indices
+    {
+        get => _indices;
+        set
+        {
+            _indices = value ?? throw new ArgumentNullException(nameof(value));
+            ShapeVersion++;
+            Version++;
+        }
+    }
 
     public int VertexCount => _vertices.Length;
     public int TriangleCount => _indices.Length / 3;
 
-    public void MarkChanged() => Version++;
+    /// <summary>Any array was edited in place, the triangles perhaps too: the renderer uploads the mesh anew.</summary>
+    public void MarkChanged()
+    {
+        ShapeVersion++;
+        Version++;
+    }
+
+    /// <summary>
+    /// Positions (or normals, UVs, colours) were edited in place, the count and the triangles untouched: the
+    /// renderer rewrites its vertex buffers without a new upload. Call <see cref="RecalculateBounds"/> as well
+    /// when the mesh moved far.
+    /// </summary>
+    public void MarkVerticesMoved() => Version++;
 
     /// <summary>Smooth normals: each vertex gets the area-weighted sum of its triangles' normals.</summary>
     public void RecalculateNormals()

@@ -23,6 +23,9 @@ public sealed class RenderRegistry : IComponentWatcher
     /// <summary>Light that reaches every surface regardless of direction.</summary>
     public Color Ambient { get; set; } = new(0.4f, 0.4f, 0.45f);
 
+    /// <summary>Texture filtering and anti-aliasing in force; the game sets them per quality level.</summary>
+    public RenderQuality Quality { get; } = new();
+
     public event Action<Mesh>? MeshReleased;
     public event Action<Texture2D>? TextureReleased;
 

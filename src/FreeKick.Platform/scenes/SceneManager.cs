@@ -5,8 +5,8 @@ namespace FreeKick.Platform.Scenes;
 /// frame, so the frame that asked is drawn first (whatever loading panel it put up is seen);
 /// <see cref="LoadSceneAsync"/> builds a few steps per frame while the old scene runs on, then switches.
 /// A switch destroys every object of the old scene except those kept by <see cref="Engine.DontDestroyOnLoad"/>.
-/// A background load stops its frame's steps once <see cref="StepBudget"/> is spent, so a frame stays short
-/// when the steps are short; the priority caps the steps per frame.
+/// A background load runs another step in a frame only while one more as long as the last still fits
+/// <see cref="StepBudget"/>, so a frame stays short when the steps are short; the priority caps the steps per frame.
 /// </summary>
 public sealed class SceneManager
 {
@@ -23,6 +23,19 @@ public sealed class SceneManager
 
     /// <summary>The clock the budget is measured on, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
     public Func<long> Clock { get; set; } = System.Diagnostics.Stopwatch.GetTimestamp;
+
+    /// <summary>
+    /// True in a recorded or replayed run: a load takes the same frames on any machine, so a build waits for its
+    /// workers without letting frames pass (see <see cref="PaceByFrames"/>).
+    /// </summary>
+    public bool PacedByFrames { get; private set; }
+
+    /// <summary>Loads count steps, not wall time, and builds do not hand frames to their workers.</summary>
+    public void PaceByFrames()
+    {
+        Clock = static () => 0;
+        PacedByFrames = true;
+    }
 
     /// <summary>The scene now running ("" before the first load).</summary>
     public string ActiveScene { get; private set; } = "";
@@ -89,10 +102,14 @@ public sealed class SceneManager
             IsBuilding = true;
             try
             {
+                long last = 0;
                 for (int i = 0; i < (int)op.Priority; i++)
                 {
-                    if (i > 0 && Clock() - start >= budget) break;
+                    // Another step only when one more like the last still fits the budget.
+                    long now = Clock();
+                    if (i > 0 && now - start + last >= budget) break;
                     if (!op.Steps.MoveNext()) { op.Built = true; break; }
+                    last = Clock() - now;
                     op.Progress = Math.Clamp(op.Steps.Current, op.Progress, 0.99f);
                 }
             }

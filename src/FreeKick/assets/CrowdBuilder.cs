@@ -1,4 +1,5 @@
 using System.Numerics;
+using FreeKick.Match;
 
 
 namespace FreeKick.Assets;
@@ -31,9 +32,13 @@ public static class CrowdBuilder
     /// <summary>The side stands run from world z = <see cref="SideFromZ"/> to the back stand.</summary>
     public const float SideFromZ = -30f;
 
-    /// <summary>Fills <paramref name="root"/>; <paramref name="onQuad"/> (if any) is called with every spectator quad.</summary>
-    public static void Build(GameObject root, Material crowdMaterial, Material standMaterial, Action<GameObject>? onQuad = null)
+    /// <summary>
+    /// Fills <paramref name="root"/>; <paramref name="onQuad"/> (if any) is called with every spectator quad.
+    /// <paramref name="quality"/> says which seats are taken (all by default); the stands are always whole.
+    /// </summary>
+    public static void Build(GameObject root, Material crowdMaterial, Material standMaterial, Action<GameObject>? onQuad = null, QualityProfile? quality = null)
     {
+        var seats = quality ?? QualityProfile.For(2);
         var engine = root.Engine;
         var quad = QuadMesh();
 
@@ -46,8 +51,9 @@ public static class CrowdBuilder
         float rowStart = -perRow * QuadWidth / 2 + QuadWidth / 2;
         for (int tier = 0; tier < Tiers; tier++)
             for (int i = 0; i < perRow; i++)
-                AddQuad(engine, root, quad, crowdMaterial, onQuad,
-                    new Vector3(rowStart + i * QuadWidth, TierFloor(tier), BackFrontZ + tier * TierDepth + 0.3f), Quaternion.Identity);
+                if (seats.Seats(tier, i))
+                    AddQuad(engine, root, quad, crowdMaterial, onQuad,
+                        new Vector3(rowStart + i * QuadWidth, TierFloor(tier), BackFrontZ + tier * TierDepth + 0.3f), Quaternion.Identity);
 
         // Side stands: rows along z, facing the middle (the +x stand faces −x, the −x stand faces +x).
         float sideFrom = SideFromZ - RootZ, sideTo = BackFrontZ;
@@ -58,6 +64,7 @@ public static class CrowdBuilder
             for (int tier = 0; tier < Tiers; tier++)
                 for (int i = 0; i < perSide; i++)
                 {
+                    if (!seats.Seats(tier, i)) continue;
                     // Along the viewer's left-to-right: toward −z on the +x side, toward +z on the −x side.
                     float z = side > 0 ? sideTo - (i + 0.5f) * QuadWidth : sideFrom + (i + 0.5f) * QuadWidth;
                     AddQuad(engine, root, quad, crowdMaterial, onQuad,

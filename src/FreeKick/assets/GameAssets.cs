@@ -1,3 +1,4 @@
+using FreeKick.Match;
 
 
 namespace FreeKick.Assets;
@@ -30,6 +31,9 @@ public static class GameAssets
         AssetNames.RingYellowSound, AssetNames.RingRedSound, AssetNames.RingBlueSound,
         AssetNames.Cheer(1), AssetNames.Cheer(2), AssetNames.Cheer(3), AssetNames.CrowdAmbienceSound,
     };
+
+    /// <summary>The textures, meshes and sounds above, in that order.</summary>
+    public static IReadOnlyList<string> AllNames { get; } = [.. TextureNames, .. MeshNames, .. SoundNames];
 
     /// <summary>
     /// Registers everything. <paramref name="onSpectatorQuad"/>, when given, is called with every spectator
@@ -98,7 +102,8 @@ public static class GameAssets
         a.Register(AssetNames.FigureBodyMaterial, HumanoidFigure.BodyMaterial);
 
         a.RegisterPrefab(AssetNames.Crowd, root => CrowdBuilder.Build(root,
-            a.Load<Material>(AssetNames.CrowdMaterial), a.Load<Material>(AssetNames.StandMaterial), onSpectatorQuad));
+            a.Load<Material>(AssetNames.CrowdMaterial), a.Load<Material>(AssetNames.StandMaterial), onSpectatorQuad,
+            QualityProfile.For(engine.Application.QualityLevel)));
         a.RegisterPrefab(AssetNames.Footballer, root => FootballerPrefab.Build(root,
             a.Load<Material>(AssetNames.FootballerJerseyMaterial), a.Load<Material>(AssetNames.FigureBodyMaterial),
             a.Load<Texture2D>(AssetNames.FootballerKitTexture)));

@@ -57,21 +57,8 @@ public static class StadiumMeshes
         return b.ToMesh("goal frame");
     }
 
-    /// <summary>The net: roof, back and two sides, for a double-sided transparent material with the net texture.</summary>
-    public static Mesh GoalNet()
-    {
-        var b = new MeshBuilder();
-        float hw = PitchLayout.GoalWidth / 2, h = PitchLayout.GoalHeight, d = PitchLayout.GoalDepth, back = NetBackHeight;
-        float t = NetTileMetres;
-        // Roof: from the bar back and a little down to the top of the back net.
-        Panel(b, new(-hw, h, 0), new(hw, h, 0), new(-hw, back, d), new(hw, back, d), t);
-        // Back.
-        Panel(b, new(-hw, 0, d), new(hw, 0, d), new(-hw, back, d), new(hw, back, d), t);
-        // Sides (trapezoids: the goal line is taller than the back).
-        foreach (float x in new[] { -hw, hw })
-            Panel(b, new(x, 0, 0), new(x, 0, d), new(x, h, 0), new(x, back, d), t);
-        return b.ToMesh("goal net");
-    }
+    /// <summary>The net: roof, back and two sides as the spring grid's points at rest (see <see cref="NetGrid"/>).</summary>
+    public static Mesh GoalNet() => NetGrid.BuildMesh();
 
     /// <summary>
     /// A board strip <paramref name="length"/> long along its local x, facing −z, leaning back a little, its
@@ -149,20 +136,5 @@ public static class StadiumMeshes
         }
         var axis = Vector3.Normalize(Vector3.Cross(a, b));
         return Quaternion.CreateFromAxisAngle(axis, MathF.Acos(dot));
-    }
-
-    // A four-cornered net panel with texture coordinates projected in metres / tile, so the meshes stay square.
-    private static void Panel(MeshBuilder b, Vector3 bl, Vector3 br, Vector3 tl, Vector3 tr, float tile)
-    {
-        var n = Vector3.Normalize(Vector3.Cross(tl - bl, br - bl));
-        var u = Vector3.Normalize(br - bl);
-        var up = tl - bl;
-        var v = Vector3.Normalize(up - u * Vector3.Dot(up, u));
-        Vector2 Uv(Vector3 p) => new(Vector3.Dot(p - bl, u) / tile, Vector3.Dot(p - bl, v) / tile);
-        int a = b.AddVertex(bl, n, Uv(bl));
-        int c = b.AddVertex(br, n, Uv(br));
-        int e = b.AddVertex(tr, n, Uv(tr));
-        int f = b.AddVertex(tl, n, Uv(tl));
-        b.AddQuadIndices(a, c, e, f);
     }
 }

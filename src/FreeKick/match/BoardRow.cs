@@ -46,6 +46,9 @@ public sealed class BoardRow
     /// </summary>
     public bool HotSeat { get; init; }
 
+    /// <summary>The board's rule in one line, shown under the intro on a player's first match of it.</summary>
+    public string Rule { get; init; } = "Score as many goals as you can";
+
     /// <summary>The menu's handler for this board's button; null when the menu offers no button for it.</summary>
     public string? MenuButton { get; init; }
 

@@ -23,42 +23,45 @@ public static class Boards
         new()
         {
             Name = Arcade, CountsBalls = true, Scoring = GoalMouthScoring.Zones,
-            Pickups = PickupOffer.Multiplier, MenuButton = "BtnArcade",
+            Pickups = PickupOffer.Multiplier, Rule = "Every miss costs a ball: score to keep them", MenuButton = "BtnArcade",
         },
         new()
         {
             Name = TimeAttack, Clock = () => Settings.time_attack_timer, Scoring = GoalMouthScoring.Rings,
-            Pickups = PickupOffer.MultiplierOrSeconds, GoalsAddSeconds = true, MenuButton = "BtnTimeAttack",
+            Pickups = PickupOffer.MultiplierOrSeconds, GoalsAddSeconds = true, Rule = "Beat the clock: every goal adds seconds", MenuButton = "BtnTimeAttack",
         },
         new()
         {
             Name = Tournament, Clock = () => Settings.tournament_timer, Scoring = GoalMouthScoring.Rings,
-            Pickups = PickupOffer.MultiplierOrSeconds, LevelChain = true, MenuButton = "BtnTournament",
+            Pickups = PickupOffer.MultiplierOrSeconds, LevelChain = true, Rule = "Reach each level's target before the clock runs out", MenuButton = "BtnTournament",
         },
         new()
         {
             Name = OneBall, StartingBalls = 2, CountsBalls = true, Scoring = GoalMouthScoring.Zones,
-            Pickups = PickupOffer.Multiplier, MenuButton = "BtnOneBall",
+            Pickups = PickupOffer.Multiplier, Rule = "One ball: a miss ends the game", MenuButton = "BtnOneBall",
         },
         new()
         {
             Name = Target, StartingBalls = 4, CountsBalls = true, Keeper = false,
-            Scoring = GoalMouthScoring.TargetField, MenuButton = "BtnTarget",
+            Scoring = GoalMouthScoring.TargetField, Rule = "Hit the discs: no keeper, just targets", MenuButton = "BtnTarget",
         },
         new()
         {
             Name = WallKick, CountsBalls = true, Wall = true, Scoring = GoalMouthScoring.Zones,
-            MenuButton = "BtnWallkick",
+            Rule = "Bend it round the wall", MenuButton = "BtnWallkick",
         },
         new()
         {
             Name = GoalPost, CountsBalls = true, Scoring = GoalMouthScoring.GoalFrame,
-            MenuButton = "BtnGoalPost",
+            Rule = "Only the posts and the bar score", MenuButton = "BtnGoalPost",
         },
     };
 
     /// <summary>The duel: kicked, kept and scored as on "ARCADE", but no balls run out and no pickups show.</summary>
-    public static readonly BoardRow DuelRow = new() { Name = Duel, Scoring = GoalMouthScoring.Zones, HotSeat = true };
+    public static readonly BoardRow DuelRow = new()
+    {
+        Name = Duel, Scoring = GoalMouthScoring.Zones, HotSeat = true, Rule = "Take turns: the most goals wins",
+    };
 
     public static readonly string[] All = Rows.Select(r => r.Name).ToArray();
 

@@ -90,12 +90,13 @@ public sealed partial class MainScript
         Time.TimeScale = 1f;
     }
 
-    /// <summary>Start step 5: the crowd, merged into one mesh, on screens taller than 480 pixels only.</summary>
+    /// <summary>Start step 5: the crowd, merged into one mesh (which moves when a shot ends well), on screens taller than 480 pixels only.</summary>
     private void SeatCrowd()
     {
         if (Engine.Application.ScreenHeight <= 480) return;
         var crowd = Engine.Assets.Instantiate("Seyirciler", new Vector3(0, 0, 50), Quaternion.Identity);
         crowd.AddComponent<MeshCombiner>();
+        crowd.AddComponent<CrowdWave>();
     }
 
     /// <summary>Start step 6: the free edition's banner.</summary>

@@ -36,7 +36,10 @@ public sealed partial class MainScript
     {
         score = unSecInt(secScore) + newScore;
         secScore = secInt(score);
-        PanelLabel(leftPanel, "score").Text = score.ToString("00000", CultureInfo.CurrentCulture);
+        var label = PanelLabel(leftPanel, "score");
+        var text = score.ToString("00000", CultureInfo.CurrentCulture);
+        if (label.Text != text) FreeKick.Hud.LabelPop.Play(label);
+        label.Text = text;
         // A chain of levels keeps its best score only when the chain is lost.
         if (Board.LevelChain || Board.HotSeat) return;
         var key = PrefKeys.HighScore(currentBoard);

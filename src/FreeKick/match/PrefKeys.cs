@@ -12,6 +12,10 @@ public static class PrefKeys
     public const string AlreadyRated = "AlreadyRated";
     /// <summary>1 (default): the aim marker shows where each kick was aimed; 0: it does not.</summary>
     public const string AimGuide = "AimGuide";
+    /// <summary>The player's quality level, 0–3, or −1 (default) for the level of the screen's height.</summary>
+    public const string Quality = "QualityLevel";
+    /// <summary>The boards whose first match has been played, names joined by '|': the intro names the rule until then.</summary>
+    public const string BoardsPlayed = "BoardsPlayed";
 
     // The last duel's set-up, so the next one starts from it.
     public const string DuelPlayer1 = "DuelPlayer1";

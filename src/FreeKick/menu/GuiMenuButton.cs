@@ -42,8 +42,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     private UISlider? _slider;
 
     /// <summary>Quality index by screen height: ≤320 → 0, ≤480 → 1, ≤1800 → 2, above → 3.</summary>
-    public static int QualityLevelFor(int screenHeight) =>
-        screenHeight <= 320 ? 0 : screenHeight <= 480 ? 1 : screenHeight <= 1800 ? 2 : 3;
+    public static int QualityLevelFor(int screenHeight) => QualitySetting.ForHeight(screenHeight);
 
     /// <summary>Whether the visit with this old count (stored before this visit) asks for a rating.</summary>
     public static bool ShowsRatePrompt(int oldCount, int alreadyRated) =>
@@ -55,7 +54,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
         var prefs = Engine.Preferences;
         if (Settings.firstStart)
         {
-            app.QualityLevel = QualityLevelFor(app.ScreenHeight);
+            QualitySetting.Apply(Engine); // by the screen's height unless the player chose a level
             Settings.firstStart = false;
             Tweens.Attach(Engine);
         }

@@ -1,11 +1,15 @@
 using System.Numerics;
+using FreeKick.Assets;
 using FreeKick.Match;
 
 using FreeKick.Scoring;
 
 namespace FreeKick.Opponents;
 
-/// <summary>On the ball: spins its visual in flight and reacts to what it touches.</summary>
+/// <summary>
+/// On the ball: turns its picture with the flight (<see cref="BallSpin"/>: rolling on the grass, side spin
+/// while it curls) and reacts to what it touches.
+/// </summary>
 public sealed class BallScript : Component, IFrameStep, ICollisionHandler
 {
     public AudioClip direkSound = null!;
@@ -20,6 +24,13 @@ public sealed class BallScript : Component, IFrameStep, ICollisionHandler
     private MainScript _main = null!;
     private AudioSource _audio = null!;
     private MeshRenderer _crossRenderer = null!;
+    private readonly BallSpin _spin = new(PitchLayout.BallRadius);
+    private bool _wasFree;
+
+    public BallSpin Spin => _spin;
+
+    /// <summary>Every touch of the keeper so far; the crowd and the keeper's recovery read it.</summary>
+    public int keeperTouches;
 
     protected internal override void Start()
     {
@@ -32,9 +43,10 @@ public sealed class BallScript : Component, IFrameStep, ICollisionHandler
 
     public void Update()
     {
-        if (_ballRigidBody.IsKinematic) return;
-        var spin = _ballRigidBody.Velocity * Time.DeltaTime * 30f;
-        _ballTransform.LocalRotation *= EulerMath.FromEuler(spin);
+        if (_ballRigidBody.IsKinematic) { _wasFree = false; return; }
+        if (!_wasFree) { _spin.Reset(_ballTransform.Rotation); _wasFree = true; }
+        // The picture's facing is ours alone, whatever the body's own rotation does.
+        _ballTransform.Rotation = _spin.Step(Transform.Position, _ballRigidBody.Velocity, Time.DeltaTime);
     }
 
     public void OnCollisionEnter(Collision collision)
@@ -51,6 +63,7 @@ public sealed class BallScript : Component, IFrameStep, ICollisionHandler
                 PopCross(new Vector3(p.X, p.Y, 30.5f));
             }
         }
+        if (name == "GoalKeeper") keeperTouches++;
         if (name == "GoalKeeper" && !_main.isGoal && !_crossRenderer.Enabled)
         {
             _audio.PlayOneShot(topSound, 0.8f);

@@ -5,7 +5,7 @@ namespace FreeKick.Opponents;
 
 /// <summary>
 /// The keeper's clips, made once per process from the pose table below and shared by every keeper figure:
-/// the 27 dives of <see cref="DiveGrid"/>, the four poses and the fifteen reactions to a ball passing the wall.
+/// the 27 dives of <see cref="DiveGrid"/>, the four poses, the recovery after a save and the fifteen reactions to a ball passing the wall.
 /// A dive's hands reach its cell between 0.3 s (near the middle) and 0.5 s (the far columns).
 /// </summary>
 public static class KeeperClips
@@ -31,6 +31,9 @@ public static class KeeperClips
         "yukari", "one", "asagi", "yakin_sag", "yakin_90_sag", "yakin_sol", "yakin_90_sol", "uzak_90_sag",
         "uzak_sag", "orta_sag", "uzak_90_sol", "uzak_sol", "orta_sol", "bakis_sag", "bakis_sol",
     };
+
+    /// <summary>After a save: gathered low, then back up into the ready stance.</summary>
+    public const string Recovery = "toparlan";
 
     public static readonly IReadOnlyList<string> PoseNames = new[] { DiveGrid.Ready, DiveGrid.Waiting, DiveGrid.LookOutLeft, DiveGrid.LookOutRight };
 
@@ -96,6 +99,12 @@ public static class KeeperClips
         clips.Add(waiting);
 
         // Looking out to his left means turning toward world +x, which in his own space is −x: a negative yaw.
+        var recovery = new AnimationClip(Recovery);
+        Key(recovery, 0f, KeeperPoses.Ready(bob: 0.3f));
+        Key(recovery, 0.25f, KeeperPoses.Ready(bob: 0.22f));
+        Key(recovery, 0.6f, KeeperPoses.Ready());
+        clips.Add(recovery);
+
         clips.Add(LookOut(DiveGrid.LookOutLeft, -1));
         clips.Add(LookOut(DiveGrid.LookOutRight, +1));
 

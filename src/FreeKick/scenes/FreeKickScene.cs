@@ -21,16 +21,38 @@ public static class FreeKickScene
 
     public static void Register(Engine engine) => engine.Scenes.Register(SceneNames.FreeKick, Build);
 
-    // Share of the progress bar the asset steps fill; the scene's objects fill the rest.
+    // Share of the progress bar the assets fill; the scene's objects fill the rest.
     private const float AssetShare = 0.5f;
+
+    // Every shared asset the scene's builders load: the board's, the bonus pickups' and the disc targets'.
+    private static readonly IReadOnlyList<string> SharedAssets =
+    [
+        .. GameAssets.AllNames, .. BonusAssets.TextureNames, .. BonusAssets.MeshNames, .. BonusAssets.SoundNames,
+        .. TargetPrefab.SharedNames,
+    ];
+
+    // How many frames the build waits for its workers; then it does what is left itself. A window's frames
+    // give them a second and a half; a headless run's frames pass in microseconds and it does not wait long.
+    private const int WorkerWaitFrames = 90;
 
     private static IEnumerable<float> Build(Engine e)
     {
-        // Each asset is made on a step of its own (the first load of a process paints and synthesises them).
-        int total = GameAssets.TextureNames.Count + GameAssets.MeshNames.Count + GameAssets.SoundNames.Count, done = 0;
-        foreach (var name in GameAssets.TextureNames) { e.Assets.Load<Texture2D>(name); yield return AssetShare * ++done / total; }
-        foreach (var name in GameAssets.MeshNames) { e.Assets.Load<Mesh>(name); yield return AssetShare * ++done / total; }
-        foreach (var name in GameAssets.SoundNames) { e.Assets.Load<AudioClip>(name); yield return AssetShare * ++done / total; }
+        long waitUntil = e.Time.FrameCount + WorkerWaitFrames;
+        // Physics' first-use cost is paid on a worker while the steps below run; the switch waits for it.
+        var warmUp = PhysicsWarmUp.Begin(e.Log);
+        // The first load of a process paints and synthesises the assets: on a worker, in this order. Each one
+        // joins the engine's assets on a step of its own once it is made, so the bar shows how many are in.
+        var making = SharedAssetCache.MakeInBackground(SharedAssets);
+        // A recorded or replayed run waits for the workers here, so the load's frames never depend on their speed.
+        if (e.Scenes.PacedByFrames) ((IAsyncResult)making).AsyncWaitHandle.WaitOne(); // a failure shows below, as it always did
+        for (int i = 0; i < SharedAssets.Count; i++)
+        {
+            string name = SharedAssets[i];
+            while (!SharedAssetCache.IsMade(name) && !making.IsCompleted && e.Time.FrameCount < waitUntil)
+                yield return AssetShare * i / SharedAssets.Count;
+            if (e.Assets.Contains(name)) e.Assets.Load<object>(name); // a failed one throws here, as it always did
+            yield return AssetShare * (i + 1) / SharedAssets.Count;
+        }
         var art = SceneArt.Get(e);
         yield return 0.55f;
 
@@ -47,12 +69,18 @@ public static class FreeKickScene
         var goal = BuildIconsAndPickups(e, art, main, frame, target);
         yield return 0.74f;
         var ball = BuildBall(e, art, main);
+        var cloth = (frame.Transform.Find("netLook") ?? throw new InvalidOperationException("the goal has no net")).GameObject.AddComponent<NetMotion>();
+        cloth.ball = ball.Transform;
+        cloth.ballBody = ball.Require<Rigidbody>();
         var rig = BuildRig(e, ms, ball);
         yield return 0.78f;
+        _ = KeeperClips.All; // the keeper's clips are made on first use: a step of their own
+        yield return 0.82f;
         var keeper = KeeperFigure.Create(e, art, ball.Transform);
         yield return 0.86f;
         var hud = HudBuilder.Build(e, art, main, ms);
         SwipeGuideBuilder.Build(e, ms, hud.pause);
+        NewcomerHintBuilder.Build(e, hud.intro, main, ms);
         DuelHudBuilder.Build(e, main, ms, hud);
         yield return 0.91f;
         TargetFieldBuilder.Build(e, art);
@@ -99,6 +127,11 @@ public static class FreeKickScene
 
         main.AddComponent(ms);
         GoalReplayBuilder.Build(e, main, ms, hud, ball, rig.camera);
+        var moments = main.AddComponent<ShotMoments>();
+        moments.main = ms;
+        moments.ball = bs;
+        if (e.Scenes.PacedByFrames) ((IAsyncResult)warmUp).AsyncWaitHandle.WaitOne();
+        while (!warmUp.IsCompleted && e.Time.FrameCount < waitUntil) yield return 0.99f;
         yield return 1f;
     }
 

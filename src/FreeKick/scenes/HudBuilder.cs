@@ -194,9 +194,11 @@ public static class HudBuilder
 
     private static GameObject BuildIntro(Engine e, Transform ui, MainScript ms)
     {
-        var intro = Object(e, "IntroPanel", ui, new Vector3(0, 1200, 0));
-        intro.AddComponent<UIRoot>().Depth = IntroDepth;
-        intro.AddComponent<IntroVisibility>().mainScript = ms;
+        // A tree of its own; widgets are placed within their root, so the sliding panel is a child of it.
+        var root = Object(e, "IntroRoot", ui);
+        root.AddComponent<UIRoot>().Depth = IntroDepth;
+        root.AddComponent<IntroVisibility>().mainScript = ms;
+        var intro = Object(e, "IntroPanel", root.Transform, new Vector3(0, 1200, 0));
         Backdrop(e, intro.Transform, Vector2.Zero, new Vector2(700, 150));
         Label(e, "intro_label", intro.Transform, Vector2.Zero, "GET READY", 80, Color.White, UIAlignment.Center).Size = new Vector2(680, 110);
         intro.AddComponent<AudioSource>();

@@ -39,6 +39,7 @@ public static class KeeperFigure
         var anim = root.AddComponent<Animation>();
         foreach (var clip in KeeperClips.All) anim.AddClip(clip);
         anim.Clip = anim.GetClip(DiveGrid.Ready);
+        root.AddComponent<KeeperRecovery>();
 
         var gk = new GoalKeeper { ballTransform = ball, jerseyRenderer = rig.JerseyRenderer, jerseys = jerseys };
         root.AddComponent(gk);

@@ -83,6 +83,7 @@ public static class MainMenuScene
         Label(e, "volume_label", footer.Transform, new Vector2(-724, -335), "VOLUME", 28, Color.White);
         DesktopSettingsBuilder.Volume(e, footer.Transform, new Vector2(-590, -335), 170, settings);
         DesktopSettingsBuilder.FullScreen(e, footer.Transform, new Vector2(-370, -335), 44, "FULL SCREEN", 28, settings);
+        QualityChoiceBuilder.Build(e, footer.Transform, new Vector2(90, -335));
         // The quality override goes here, after the full-screen box.
         if (!Settings.proVersion)
             Button(e, "BtnPurchase", footer.Transform, new Vector2(-440, -410), new Vector2(200, 64), "GO PRO", menu, nameof(GuiMenuButton.BtnPurchase), new Color(0.7f, 0.5f, 0.05f, 0.95f));

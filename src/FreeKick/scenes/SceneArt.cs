@@ -27,13 +27,21 @@ public sealed class SceneArt
         PostMaterial = Lit("post", new Color(0.97f, 0.97f, 0.97f));
         AdBoardMaterial = new Material("adboard") { MainTexture = Texture(AssetNames.BoardsTexture), Unlit = true };
         TargetMaterial = Unlit("target", Color.White, Texture(RingTarget), transparent: true);
-        PlusMaterial = Unlit("plus", Color.White, Texture(AssetNames.IconPlusTexture), transparent: true);
-        CrossMaterial = Unlit("cross", Color.White, Texture(AssetNames.IconCrossTexture), transparent: true);
+        PlusMaterial = Marker(Unlit("plus", Color.White, Texture(AssetNames.IconPlusTexture), transparent: true));
+        CrossMaterial = Marker(Unlit("cross", Color.White, Texture(AssetNames.IconCrossTexture), transparent: true));
         BallMaterial = Lit("ball", Color.White, Texture(AssetNames.BallTexture));
         ShadowMaterial = Unlit("shadow", Color.White, Texture(AssetNames.ShadowTexture), transparent: true);
         NetMaterial = Unlit("net", Color.White, Texture(AssetNames.NetTexture), transparent: true);
         GoalCheers = new AudioClip[AssetNames.CheerCount];
         for (int i = 0; i < GoalCheers.Length; i++) GoalCheers[i] = Sound(AssetNames.Cheer(i + 1));
+    }
+
+    // The plus and cross draw after the keeper and the net (their queue is set by iconPlusScript) and over
+    // them, so the player always sees them.
+    private static Material Marker(Material m)
+    {
+        m.DepthTest = false;
+        return m;
     }
 
     public static SceneArt Get(Engine engine)
@@ -82,13 +90,14 @@ public sealed class SceneArt
         Draw(Object(e, "frame", goal), _assets.Load<Mesh>(AssetNames.GoalFrameMesh), PostMaterial);
 
     /// <summary>
-    /// The net: one drawn mesh and soft colliders that stop the ball. The side and roof colliders start
+    /// The net: one drawn mesh (returned: its cloth is moved by the ball once there is one) and soft colliders that stop the ball. The side and roof colliders start
     /// <see cref="NetClearance"/> behind the goal line, so a ball that strikes a post or the bar meets the
     /// metal first, while the gap left is still too narrow for the ball to slip through.
     /// </summary>
-    public void BuildNet(Engine e, Transform goal, float width, float height)
+    public GameObject BuildNet(Engine e, Transform goal, float width, float height)
     {
-        Draw(Object(e, "netLook", goal), _assets.Load<Mesh>(AssetNames.GoalNetMesh), NetMaterial);
+        var look = Object(e, "netLook", goal);
+        Draw(look, _assets.Load<Mesh>(AssetNames.GoalNetMesh), NetMaterial);
         float depth = PitchLayout.GoalDepth, back = StadiumMeshes.NetBackHeight, front = NetClearance;
         const float thick = 0.2f;
         var soft = new PhysicsMaterial { Bounciness = 0.05f, Friction = 0.9f };
@@ -110,6 +119,7 @@ public sealed class SceneArt
         var centre = new Vector3(0, height, 0) + along * ((from + to) / 2) + up * (thick / 2);
         float slope = MathF.Atan2(height - back, depth) * EulerMath.Rad2Deg;
         Panel(centre, new Vector3(width + 0.4f, thick, to - from), new Vector3(slope, 0, 0));
+        return look;
     }
 
     /// <summary>

@@ -30,6 +30,13 @@ public static class TargetPrefab
 
     public static string PieceMesh(int quarter) => $"mesh/disc-piece-{quarter}";
 
+    /// <summary>Every texture, mesh and sound the prefab shares between copies.</summary>
+    public static IReadOnlyList<string> SharedNames { get; } =
+    [
+        BlueTexture, GreenTexture, RedTexture, CrossTexture, PieceMesh(0), PieceMesh(1), PieceMesh(2), PieceMesh(3),
+        CrossMesh, LowSound, MidSound, HighSound,
+    ];
+
     public static void Register(Engine engine)
     {
         var a = engine.Assets;

@@ -16,8 +16,8 @@ public class KeeperClipsTests
     public void TheFigureHasEveryClipTheGameAsksForAndEachFindsItsBones()
     {
         var rig = new KeeperRig();
-        var names = DiveGrid.Names.Concat(KeeperClips.PoseNames).Concat(KeeperClips.ReactionNames).ToList();
-        Assert.Equal(27 + 4 + 15, names.Distinct().Count());
+        var names = DiveGrid.Names.Concat(KeeperClips.PoseNames).Concat(KeeperClips.ReactionNames).Append(KeeperClips.Recovery).ToList();
+        Assert.Equal(27 + 4 + 15 + 1, names.Distinct().Count());
         foreach (var name in names)
         {
             Assert.NotNull(rig.Animation.GetClip(name));

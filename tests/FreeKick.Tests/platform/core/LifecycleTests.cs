@@ -48,6 +48,44 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_load_spread_over_frames_keeps_the_order_awake_enable_start_and_waits_to_switch()
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        var e = host.Engine;
+        var log = new List<string>();
+        e.Scenes.Register("Old", en => en.CreateObject("old").AddComponent(new Recorder { Log = log, Id = "old" }));
+        IEnumerable<float> Spread(Engine en)
+        {
+            en.CreateObject("A").AddComponent(new Recorder { Log = log, Id = "a" });
+            yield return 0.3f;
+            var hidden = en.CreateObject("B");
+            hidden.SetActive(false);
+            hidden.AddComponent(new Recorder { Log = log, Id = "b" });
+            yield return 0.6f;
+            en.CreateObject("C").AddComponent(new Recorder { Log = log, Id = "c" });
+            yield return 1f;
+        }
+        e.Scenes.Register("New", Spread);
+        e.Scenes.LoadSceneNow("Old");
+        host.RunFrames(1);
+        log.Clear();
+
+        e.Scenes.StepBudget = TimeSpan.Zero; // one step a frame
+        var op = e.Scenes.LoadSceneAsync("New");
+        host.RunFrames(3);
+        Assert.All(log, l => Assert.StartsWith("old.", l, StringComparison.Ordinal)); // the old scene runs on, the new one sleeps
+        Assert.Contains("old.update", log);
+        while (!op.IsDone) host.RunFrames(1);
+        host.RunFrames(1);
+
+        var fresh = log.SkipWhile(l => l != "old.destroy").Skip(1).Where(l => !l.StartsWith("old.", StringComparison.Ordinal)).Take(9);
+        Assert.Equal(new[] { "a.awake", "b.awake", "c.awake", "a.enable", "c.enable", "a.start", "c.start", "a.fixed", "c.fixed" }, fresh);
+        Assert.DoesNotContain("b.start", log); // awake while inactive; it starts once active
+        Assert.Equal("New", e.Scenes.ActiveScene);
+        Assert.Null(e.Find("B"));
+    }
+
+    [Fact]
     public void ComponentCreatedDuringAFrameStartsBeforeItsFirstFrameStep()
     {
         var host = new HeadlessHost();

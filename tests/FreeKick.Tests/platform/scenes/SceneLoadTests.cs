@@ -46,23 +46,37 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void A_spent_frame_budget_stops_the_frames_steps_but_one_step_always_runs()
+    public void A_frame_runs_another_step_only_while_one_as_long_as_the_last_still_fits_the_budget()
     {
         var host = new HeadlessHost();
         var e = host.Engine;
         long now = 0;
-        // Every look at the clock moves it 4 ms on: a 10 ms budget allows three steps a frame.
-        e.Scenes.Clock = () => now += System.Diagnostics.Stopwatch.Frequency * 4 / 1000;
+        long Ms(int ms) => System.Diagnostics.Stopwatch.Frequency * ms / 1000;
+        e.Scenes.Clock = () => now;
         e.Scenes.StepBudget = TimeSpan.FromMilliseconds(10);
-        e.Scenes.Register("Game", TenSteps);
+        int[] costs = { 3, 3, 3, 8, 2, 2, 2, 2, 2, 2 };
+        IEnumerable<float> Timed(Engine en)
+        {
+            for (int i = 0; i < costs.Length; i++)
+            {
+                now += Ms(costs[i]);
+                yield return (i + 1) / 10f;
+            }
+        }
+        e.Scenes.Register("Game", Timed);
         var op = e.Scenes.LoadSceneAsync("Game");
         op.Priority = LoadPriority.High;
+
         host.RunFrames(1);
-        Assert.Equal(0.3f, op.Progress, 3);
+        Assert.Equal(0.3f, op.Progress, 3); // 3 + 3 + 3: a fourth like the third would reach 10 ms
+        host.RunFrames(1);
+        Assert.Equal(0.4f, op.Progress, 3); // the long step runs, and alone
+        host.RunFrames(1);
+        Assert.Equal(0.8f, op.Progress, 3); // four short ones fill the 10 ms
 
         e.Scenes.StepBudget = TimeSpan.Zero;
         host.RunFrames(1);
-        Assert.Equal(0.4f, op.Progress, 3);
+        Assert.Equal(0.9f, op.Progress, 3); // no budget: one step a frame all the same
     }
 
     [Fact]

@@ -1,0 +1,53 @@
+using System.Numerics;
+using FreeKick.Match;
+
+using static FreeKick.Scenes.SceneKit;
+
+namespace FreeKick.Scenes;
+
+/// <summary>
+/// The first-match help: the board's rule on a strip under the intro's "GET READY", and the swipe hint low
+/// on the screen, a fingertip rising past the kick line over "Swipe up to kick".
+/// </summary>
+public static class NewcomerHintBuilder
+{
+    public const string HintText = "Swipe up to kick";
+    public const string FingerTexture = "tex/hint finger";
+    private const int HintDepth = 4; // under the intro and every panel
+
+    public static NewcomerHints Build(Engine e, GameObject intro, GameObject main, MainScript ms)
+    {
+        var rule = Object(e, "IntroRule", intro.Transform, new Vector3(0, -118, 0));
+        HudBuilder.Backdrop(e, rule.Transform, Vector2.Zero, new Vector2(900, 72));
+        var ruleLabel = Label(e, "intro_rule", rule.Transform, Vector2.Zero, "", 40, new Color(1f, 0.85f, 0.2f), UIAlignment.Center);
+        ruleLabel.Size = new Vector2(880, 60);
+
+        var hint = Object(e, "SwipeHint");
+        hint.AddComponent<UIRoot>().Depth = HintDepth;
+        // The fingertip starts low and rises past the kick line, a third of the way up.
+        Label(e, "swipe_hint_label", hint.Transform, new Vector2(0, -400), HintText, 44, Color.White, UIAlignment.Center).Size = new Vector2(700, 60);
+        var finger = Object(e, "SwipeFinger", hint.Transform, new Vector3(0, -330, 0));
+        var sprite = finger.AddComponent<UISprite>();
+        if (!e.Assets.Contains(FingerTexture)) e.Assets.Register(FingerTexture, PaintFinger);
+        sprite.Texture = e.Assets.Load<Texture2D>(FingerTexture);
+        sprite.Size = new Vector2(56, 56);
+
+        var hints = main.AddComponent<NewcomerHints>();
+        hints.mainScript = ms;
+        hints.ruleLabel = ruleLabel;
+        hints.ruleBox = rule;
+        hints.swipeHint = hint;
+        hints.swipeFinger = finger.Transform;
+        return hints;
+    }
+
+    private static Texture2D PaintFinger()
+    {
+        var t = new Texture2D(32, 32, FingerTexture) { WrapMode = TextureWrapMode.Clamp };
+        TexturePainter.Fill(t, new Color(0, 0, 0, 0));
+        TexturePainter.Ring(t, 16, 16, 11, 15, new Color(1f, 1f, 1f, 0.9f));
+        TexturePainter.FillCircle(t, 16, 16, 8, new Color(1f, 0.85f, 0.2f, 0.95f));
+        t.MarkChanged();
+        return t;
+    }
+}

@@ -58,6 +58,9 @@ public sealed class SoakBench : IBench
     /// <summary>One episode from a fresh engine; returns the frames run (fewer when an exception ended it).</summary>
     private static int RunEpisode(int seed, int length, SoakChecks checks, Dictionary<string, int> actions, Dictionary<string, long> boardFrames)
     {
+        // Each episode starts as a fresh process does, so it and its recording play the same anywhere.
+        Match.Settings.firstStart = true;
+        Match.Settings.lastInterstitial = 0;
         var host = new HeadlessHost(seed: seed, frameTime: 1f / 60f);
         // The desktop's wiring; the host runs the UI pass before every frame, so taps press buttons.
         GameRoot.Compose(host.Engine);

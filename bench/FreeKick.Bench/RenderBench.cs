@@ -1,88 +1,63 @@
 using System.Diagnostics;
-using System.Numerics;
-using FreeKick;
-
-using FreeKick.Platform.Desktop;
+using FreeKick.Match;
 using Raylib_cs;
 
 namespace FreeKick.Bench;
 
 /// <summary>
-/// Frame time of our renderer drawing the test scene against a bare loop drawing the same meshes with the
-/// same materials, in one window and one run, plus allocation per frame and time to the first frame.
+/// Frame time of the renderer on the real scenes (the menu and each board's game scene, 1280x720) against a
+/// bare loop drawing the same frame with the same shader, textures, GL state and order. The two take turns
+/// frame by frame (A, B, A, B, ...) so the machine's noise falls on both; the figure is the ratio of medians.
+/// Only drawing is timed: the engine is not run while measuring, on either side.
 /// </summary>
 public sealed class RenderBench : IBench
 {
-    private const int Frames = 600;
+    private const int Warm = 30;
+    private const int Pairs = 300;
 
     public string Name => "render";
-    public string Description => "600 uncapped frames of the test scene: our renderer vs a bare loop (needs a display)";
+    public string Description => "the renderer vs a bare raylib loop on the menu and every board, interleaved (needs a display)";
 
     public int Run(string[] args)
     {
-        if (!X11Display.CanOpen(out var reason)) { Console.Error.WriteLine($"render: {reason}; run under xvfb-run -a"); return 3; }
-        var options = new DesktopOptions();
-        var log = new Log();
-        var app = new DesktopApplication(log);
-        var engine = new Engine(new SeededRandom(1), new PreferenceStore(), app, log);
-        DesktopHost.OpenWindow(options);
-        Raylib.SetTargetFPS(0);
-        GameRoot.Compose(engine);
-        var registry = engine.Services.Get<RenderRegistry>();
-        var renderer = new RaylibRenderer(engine, registry);
-        var fonts = new RaylibFonts(log);
-        var uiDrawer = new RaylibUIPainter(engine.Services.Get<UIInput>(), fonts, renderer.Textures);
-        engine.Scenes.Register(TestScene.Name, TestScene.Build);
-        engine.Scenes.LoadSceneNow(TestScene.Name);
-
-        // First presented frame, measured from process start.
-        engine.RunFrame(1f / 60);
-        Raylib.BeginDrawing(); renderer.Draw(); uiDrawer.Draw(); Raylib.EndDrawing();
-        double firstFrame = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-
-        var ours = new double[Frames];
-        long allocated = 0;
-        for (int i = 0; i < 60; i++) OurFrame(engine, renderer, uiDrawer);
-        for (int i = 0; i < Frames; i++)
+        if (!WindowedGame.CanOpen(Name)) return 3;
+        using var game = new WindowedGame();
+        string worstScene = "";
+        double worst = 0;
+        foreach (var board in new string?[] { null }.Concat(Boards.All))
         {
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            OurFrame(engine, renderer, uiDrawer);
-            ours[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
+            string scene = board ?? "MENU";
+            var only = args.FirstOrDefault(a => a.StartsWith("--only=", StringComparison.Ordinal));
+            if (only != null && only["--only=".Length..] != scene) continue; // e.g. --only=MENU, --only="WALL KICK"
+            game.Load(board);
+            for (int i = 0; i < 240; i++) game.Frame(); // intro over, crowd merged, everything uploaded
+            var bare = new BareScene(game.Renderer, game.Registry, game.Engine.Time.PhysicsAlpha);
+            var ours = new double[Pairs];
+            var theirs = new double[Pairs];
+            for (int i = 0; i < Warm + Pairs; i++)
+            {
+                double a = Time(() => game.Renderer.Draw());
+                double b = Time(bare.Draw);
+                if (i < Warm) continue;
+                ours[i - Warm] = a;
+                theirs[i - Warm] = b;
+            }
+            double mo = Median(ours), mb = Median(theirs), ratio = mo / mb;
+            Console.WriteLine($"{scene,-12} ours {mo,7:F3} ms  bare {mb,7:F3} ms  ratio {ratio,6:F3}  ({game.Renderer.DrawCalls} draws, bare {bare.DrawCalls})");
+            bare.Unload();
+            if (ratio > worst) { worst = ratio; worstScene = scene; }
         }
-
-        var bare = new BareLoop(registry, engine, fonts);
-        for (int i = 0; i < 60; i++) bare.Frame();
-        var bareTimes = new double[Frames];
-        for (int i = 0; i < Frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            bare.Frame();
-            bareTimes[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        bare.Unload();
-
-        double mo = Median(ours), mb = Median(bareTimes);
-        Console.WriteLine($"ours median ms/frame   {mo,10:F3}  ({1000 / mo:F0} fps, {renderer.DrawCalls} mesh draws)");
-        Console.WriteLine($"bare median ms/frame   {mb,10:F3}  ({1000 / mb:F0} fps)");
-        Console.WriteLine($"ratio ours/bare        {mo / mb,10:F3}  (goal <= 1.25)");
-        Console.WriteLine($"bytes/frame            {(double)allocated / Frames,10:F1}  (goal 0)");
-        Console.WriteLine($"first frame s          {firstFrame,10:F3}");
-
-        renderer.Unload();
-        fonts.Unload();
-        Raylib.CloseWindow();
+        Console.WriteLine($"render: worst {worst:F3} ({worstScene})");
         return 0;
     }
 
-    private static void OurFrame(Engine engine, RaylibRenderer renderer, RaylibUIPainter uiDrawer)
+    private static double Time(Action draw)
     {
-        engine.RunFrame(1f / 60);
+        long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        renderer.Draw();
-        uiDrawer.Draw();
+        draw();
         Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
     private static double Median(double[] v)

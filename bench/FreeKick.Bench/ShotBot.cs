@@ -13,7 +13,7 @@ public sealed class ShotBot
 {
     private readonly KeeperTouchLog _touches;
 
-    public ShotBot(string board, int seed)
+    public ShotBot(string board, int seed, bool waitForIntro = true)
     {
         Host = new HeadlessHost(frameTime: 1f / 60f, width: 1280, height: 720, random: new SeededRandom(seed));
         GameRoot.Compose(Host.Engine);
@@ -21,7 +21,7 @@ public sealed class ShotBot
         Host.Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
         Host.RunFrames(1);
         Main = Host.Engine.Find("MainScript")!.Require<MainScript>();
-        Host.RunUntil(() => !Main.introOn, 600);
+        if (waitForIntro) Host.RunUntil(() => !Main.introOn, 600);
         _touches = Main.ball.AddComponent<KeeperTouchLog>();
     }
 

@@ -41,6 +41,8 @@ internal sealed class RaylibRenderer
     }
 
     public GpuTextureCache Textures => _textures;
+    internal GpuMeshCache Meshes => _meshes;
+    internal LitShader Shader => _shader;
     public int DrawCalls { get; private set; }
     public int UploadedMeshes => _meshes.Count;
 

@@ -129,6 +129,8 @@ public sealed class Animation : Component
 
     protected internal override void Start()
     {
+        // Every clip binds to its bones now, not on its first play in the middle of a match.
+        for (int i = 0; i < _states.Count; i++) Bind(_states[i]);
         if (PlayAutomatically && _clip != null && !IsPlaying()) Play();
     }
 

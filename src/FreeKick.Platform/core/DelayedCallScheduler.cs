@@ -32,8 +32,12 @@ public sealed class DelayedCallScheduler
         _pending.Add(new Pending { Target = target, Name = name, Method = method, DueAt = _time.Time + Math.Max(0f, delay), Order = _order++ });
     }
 
-    internal void Cancel(Component target, string? name) =>
-        _pending.RemoveAll(p => p.Target == target && (name is null || p.Name == name));
+    // Plain loops: a predicate would capture its arguments in a new closure per call.
+    internal void Cancel(Component target, string? name)
+    {
+        for (int i = _pending.Count - 1; i >= 0; i--)
+            if (_pending[i].Target == target && (name is null || _pending[i].Name == name)) _pending.RemoveAt(i);
+    }
 
     internal bool IsPending(Component target, string name)
     {
@@ -62,5 +66,5 @@ public sealed class DelayedCallScheduler
         }
     }
 
-    internal void DropAllOf(Component c) => _pending.RemoveAll(p => p.Target == c);
+    internal void DropAllOf(Component c) => Cancel(c, null);
 }

@@ -45,7 +45,7 @@ public sealed class GameObject
     /// <summary>Sets this object and every descendant active or inactive.</summary>
     public void SetActiveRecursively(bool active)
     {
-        foreach (var child in Transform.Children) child.GameObject.SetActiveRecursively(active);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActiveRecursively(active);
         SetActive(active);
     }
 
@@ -61,7 +61,7 @@ public sealed class GameObject
             if (Registered)
                 foreach (var c in _components) Engine.RefreshEnabled(c);
         }
-        foreach (var child in Transform.Children) child.GameObject.RefreshActive();
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActive();
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -100,9 +100,10 @@ public sealed class GameObject
             var own = GetComponent<T>();
             if (own != null) return own;
         }
-        foreach (var child in Transform.Children)
+        // Indexed: a foreach over the read-only list would box its enumerator at every level.
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -111,8 +112,8 @@ public sealed class GameObject
     public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
     {
         if (includeInactive || ActiveInHierarchy) GetComponents(into);
-        foreach (var child in Transform.Children)
-            child.GameObject.GetComponentsInChildren(into, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).GameObject.GetComponentsInChildren(into, includeInactive);
     }
 
     internal void RemoveComponent(Component c) => _components.Remove(c);
@@ -129,9 +130,9 @@ public sealed class GameObject
         {
             var c = _components[i];
             if (c.Destroyed) continue;
-            var m = MessageTable.Find(c.GetType(), methodName, argument);
+            var m = MessageTable.Find(c.GetType(), methodName, argument, out bool takesArgument);
             if (m is null) continue;
-            m.Invoke(c, m.GetParameters().Length == 0 ? null : new[] { argument });
+            m.Invoke(c, takesArgument ? new[] { argument } : null);
             taken++;
         }
         return taken;

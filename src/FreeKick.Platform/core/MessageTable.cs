@@ -7,17 +7,21 @@ namespace FreeKick.Platform.Core;
 internal static class MessageTable
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Cache = new();
+    // The parameter type is kept with the method: GetParameters copies its array on every call.
+    private static readonly ConcurrentDictionary<(Type, string), (MethodInfo Method, Type? Parameter)[]> Cache = new();
 
-    public static MethodInfo? Find(Type type, string name, object? argument)
+    public static MethodInfo? Find(Type type, string name, object? argument) => Find(type, name, argument, out _);
+
+    /// <summary>As <see cref="Find(Type, string, object?)"/>; <paramref name="takesArgument"/> tells which of the two forms was found.</summary>
+    public static MethodInfo? Find(Type type, string name, object? argument, out bool takesArgument)
     {
         var candidates = Cache.GetOrAdd((type, name), static key => Collect(key.Item1, key.Item2));
         MethodInfo? noArgs = null;
-        foreach (var m in candidates)
+        takesArgument = false;
+        foreach (var (m, parameter) in candidates)
         {
-            var ps = m.GetParameters();
-            if (ps.Length == 0) noArgs ??= m;
-            else if (ps.Length == 1 && argument != null && ps[0].ParameterType.IsInstanceOfType(argument)) return m;
+            if (parameter is null) noArgs ??= m;
+            else if (argument != null && parameter.IsInstanceOfType(argument)) { takesArgument = true; return m; }
         }
         return noArgs;
     }
@@ -25,12 +29,16 @@ internal static class MessageTable
     /// <summary>The no-argument method of that name, or null.</summary>
     public static MethodInfo? FindNoArgs(Type type, string name) => Find(type, name, null);
 
-    private static MethodInfo[] Collect(Type type, string name)
+    private static (MethodInfo, Type?)[] Collect(Type type, string name)
     {
-        var found = new List<MethodInfo>();
+        var found = new List<(MethodInfo, Type?)>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
             foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-                if (m.Name == name && m.GetParameters().Length <= 1 && !m.IsGenericMethodDefinition) found.Add(m);
+            {
+                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (ps.Length <= 1) found.Add((m, ps.Length == 0 ? null : ps[0].ParameterType));
+            }
         return found.ToArray();
     }
 }

@@ -39,6 +39,7 @@ internal sealed class BodySync
     {
         if (rb.Body != null) return;
         var body = _world.CreateRigidBody();
+        ContactRoom.Make(body);
         body.Tag = rb;
         body.Damping = (0f, 0f);
         body.Position = rb.Transform.Position;
@@ -119,15 +120,72 @@ internal sealed class BodySync
         if (c.InWorld) return;
         c.InWorld = true;
         Colliders.Add(c);
-        Attach(c);
+        if (!Unpark(c)) Attach(c);
     }
 
     public void RemoveCollider(Collider c)
     {
         if (!c.InWorld) return;
-        Detach(c);
+        if (c.StaticBody != null) Park(c);
+        else Detach(c);
         c.InWorld = false;
         Colliders.Remove(c);
+    }
+
+    /// <summary>Forgets a parked body for good (the collider is destroyed).</summary>
+    public void DropParked(Collider c)
+    {
+        if (c.ParkedBody is not { } body) return;
+        body.BeginCollide -= _onBeginCollide;
+        _world.Remove(body);
+        c.ParkedBody = null;
+        c.ParkedShape = null;
+        c.ParkedPrimitive = null;
+    }
+
+    // A pickup shown and hidden before every ball would otherwise build a body and a shape each time.
+    private void Park(Collider c)
+    {
+        var body = c.StaticBody!;
+        var shape = c.Shape!;
+        _byShape.Remove(shape.ShapeId);
+        Triggers.Remove(c);
+        body.RemoveShape(shape);
+        c.ParkedBody = body;
+        c.ParkedShape = shape;
+        c.ParkedPrimitive = c.Primitive;
+        c.ParkedScale = Collider.Abs(c.Transform.LossyScale);
+        c.ParkedEdits = c.ShapeEdits;
+        c.StaticBody = null;
+        c.Shape = null;
+        c.Primitive = null;
+    }
+
+    private bool Unpark(Collider c)
+    {
+        if (c.ParkedBody is not { } body) return false;
+        if (FindHost(c) != null || c.ParkedEdits != c.ShapeEdits || c.ParkedScale != Collider.Abs(c.Transform.LossyScale))
+        {
+            DropParked(c);
+            return false;
+        }
+        var shape = c.ParkedShape!;
+        body.Position = c.Transform.Position;
+        body.Orientation = c.Transform.Rotation;
+        body.AddShape(shape);
+        body.MotionType = MotionType.Static;
+        ApplyMaterial(body, c.Material);
+        c.StaticBody = body;
+        c.Shape = shape;
+        c.Primitive = c.ParkedPrimitive;
+        c.AttachedRigidbody = null;
+        c.SyncedVersion = PoseSync.ChainVersion(c.Transform, null);
+        c.ParkedBody = null;
+        c.ParkedShape = null;
+        c.ParkedPrimitive = null;
+        _byShape[shape.ShapeId] = c;
+        if (c.IsTrigger) Triggers.Add(c);
+        return true;
     }
 
     public void RebuildCollider(Collider c)
@@ -195,6 +253,7 @@ internal sealed class BodySync
         if (host is null)
         {
             var body = _world.CreateRigidBody();
+            ContactRoom.Make(body);
             body.Tag = c;
             body.Position = c.Transform.Position;
             body.Orientation = c.Transform.Rotation;

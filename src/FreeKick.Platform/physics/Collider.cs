@@ -64,6 +64,14 @@ public abstract class Collider : Component
     internal RigidBody? StaticBody;
     internal int SyncedVersion;
     internal bool InWorld;
+    /// <summary>A disabled collider of its own keeps its body and shape out of the solver, to come back without allocating.</summary>
+    internal RigidBody? ParkedBody;
+    internal RigidBodyShape? ParkedShape;
+    internal RigidBodyShape? ParkedPrimitive;
+    internal Vector3 ParkedScale;
+    internal int ParkedEdits;
+    /// <summary>Counts size changes, so a parked shape that no longer fits is made again.</summary>
+    internal int ShapeEdits;
 
     /// <summary>Centre of the shape in the object's local space (unscaled).</summary>
     internal abstract Vector3 ShapeCenter { get; }
@@ -74,10 +82,15 @@ public abstract class Collider : Component
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
 
     /// <summary>Rebuilds the shape after a size change.</summary>
-    protected void ShapeChanged() { if (InWorld) World?.Bodies.RebuildCollider(this); }
+    protected void ShapeChanged()
+    {
+        ShapeEdits++;
+        if (InWorld) World?.Bodies.RebuildCollider(this);
+    }
 
     internal static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
 
     protected internal override void OnEnable() => World?.Bodies.AddCollider(this);
     protected internal override void OnDisable() => World?.Bodies.RemoveCollider(this);
+    protected internal override void OnDestroy() => World?.Bodies.DropParked(this);
 }

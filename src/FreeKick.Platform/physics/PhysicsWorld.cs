@@ -37,6 +37,7 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher, IDisposable
         _poses = new PoseSync(_world, Bodies);
         _sweep = new ContinuousSweep(_world, Bodies, _contacts);
         _world.NarrowPhaseFilter = new ContactFilter(Bodies, _contacts);
+        PairTable.Shrink(_world.DynamicTree, engine.Log);
         _rayFilter = RayFilter;
     }
 

@@ -11,6 +11,7 @@ internal enum TweenKind
     Vector2,
     Vector3,
     Color,
+    MaterialColor,
     Interval,
     Sequence,
 }

@@ -178,6 +178,7 @@ internal sealed class TweenState
         TweenKind.Vector2 => new Vector4(GetVector2!(), 0f, 0f),
         TweenKind.Vector3 => new Vector4(GetVector3!(), 0f),
         TweenKind.Color => GetColor!().ToVector4(),
+        TweenKind.MaterialColor => ((Material)Target!).Color.ToVector4(),
         _ => Vector4.Zero,
     };
 
@@ -212,6 +213,9 @@ internal sealed class TweenState
                 break;
             case TweenKind.Color:
                 SetColor!(Color.FromVector4(v));
+                break;
+            case TweenKind.MaterialColor:
+                ((Material)Target!).Color = Color.FromVector4(v);
                 break;
         }
     }

@@ -93,8 +93,13 @@ public sealed class Tweens : IEngineSystem
 
     /// <summary>A colour (a material's, a label's) through a getter and setter; all four channels ease together.</summary>
     /// <summary>A material's colour (alpha included); <see cref="KillAll(object)"/> with the material stops it.</summary>
-    public Tween Fade(Material material, Color to, float duration) =>
-        To(material, () => material.Color, c => material.Color = c, to, duration);
+    public Tween Fade(Material material, Color to, float duration)
+    {
+        // Its own kind rather than a getter and setter: two closures per fade would be garbage.
+        var s = Take(TweenKind.MaterialColor, material, duration);
+        s.To = to.ToVector4();
+        return new Tween(s);
+    }
 
     public Tween To(object target, Func<Color> get, Action<Color> set, Color to, float duration)
     {

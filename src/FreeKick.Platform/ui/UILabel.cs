@@ -8,16 +8,45 @@ namespace FreeKick.Platform.UI;
 /// </summary>
 public sealed class UILabel : UIWidget
 {
-    private string _text = "";
+    // The text is either a string handed in, or characters copied in by SetText (then the string is made
+    // only when someone asks for it): numbers that change every second or every goal allocate nothing.
+    private string? _text = "";
+    private char[] _chars = [];
+    private int _charCount = -1;
+    private int _version;
     private readonly List<UITextRun> _runs = new();
-    private string? _parsedText;
+    private int _parsedVersion = -1;
     private Color _parsedColor;
     private bool _parsedMarkup = true;
 
     public string Text
     {
-        get => _text;
-        set => _text = value ?? "";
+        get => _text ??= new string(_chars, 0, _charCount);
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _text)) return;
+            _text = value;
+            _charCount = -1;
+            _version++;
+        }
+    }
+
+    /// <summary>Counts text changes, so a caller can tell whether a set changed anything.</summary>
+    public int TextVersion => _version;
+
+    /// <summary>The text's characters, without making a string.</summary>
+    public ReadOnlySpan<char> Chars => _charCount < 0 ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
+
+    /// <summary>Sets the text from characters; unchanged text changes nothing, and no string is made.</summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(Chars)) return;
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 16)];
+        text.CopyTo(_chars);
+        _charCount = text.Length;
+        _text = null;
+        _version++;
     }
 
     /// <summary>Glyph height in UI units.</summary>
@@ -33,16 +62,17 @@ public sealed class UILabel : UIWidget
     {
         get
         {
-            if (!ReferenceEquals(_parsedText, _text) || _parsedColor != Color || _parsedMarkup != Markup)
+            if (_parsedVersion != _version || _parsedColor != Color || _parsedMarkup != Markup)
             {
-                if (Markup) UIMarkup.Parse(_text, Color, _runs);
+                var text = Chars;
+                if (Markup) UIMarkup.Parse(text, Color, _runs);
                 else
                 {
                     _runs.Clear();
-                    if (_text.Length > 0) _runs.Add(new UITextRun(0, _text.Length, Color));
+                    if (text.Length > 0) _runs.Add(new UITextRun(0, text.Length, Color));
                 }
                 _parsedMarkup = Markup;
-                _parsedText = _text;
+                _parsedVersion = _version;
                 _parsedColor = Color;
             }
             return _runs;
@@ -52,18 +82,19 @@ public sealed class UILabel : UIWidget
     /// <summary>Lines split at '\n', each aligned in the box; the block is centred vertically.</summary>
     public override void Draw(IUIPainter painter)
     {
-        if (_text.Length == 0) return;
+        var text = Chars;
+        if (text.Length == 0) return;
         var box = GetRect();
         float size = FontSize * UIScale;
         var runs = Runs;
         int lines = 1;
-        foreach (var ch in _text) if (ch == '\n') lines++;
+        foreach (var ch in text) if (ch == '\n') lines++;
         float top = box.Y + box.Height - (box.Height - lines * size) * 0.5f;
         int start = 0;
         for (int line = 0; line < lines; line++)
         {
-            int end = _text.IndexOf('\n', start);
-            if (end < 0) end = _text.Length;
+            int end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
             float width = 0;
             for (int i = 0; i < runs.Count; i++) width += painter.MeasureText(Slice(runs[i], start, end), size, Bold);
             float x = Alignment switch
@@ -88,6 +119,6 @@ public sealed class UILabel : UIWidget
     private ReadOnlySpan<char> Slice(UITextRun run, int start, int end)
     {
         int from = Math.Max(run.Start, start), to = Math.Min(run.Start + run.Length, end);
-        return to > from ? _text.AsSpan(from, to - from) : default;
+        return to > from ? Chars.Slice(from, to - from) : default;
     }
 }

@@ -13,7 +13,7 @@ public static class UIMarkup
     /// cleared first. Mark-up colours keep the alpha of <paramref name="baseColor"/>. Allocates nothing once
     /// the list has grown.
     /// </summary>
-    public static void Parse(string text, Color baseColor, List<UITextRun> runs)
+    public static void Parse(ReadOnlySpan<char> text, Color baseColor, List<UITextRun> runs)
     {
         runs.Clear();
         Span<Color> stack = stackalloc Color[MaxDepth];
@@ -33,8 +33,8 @@ public static class UIMarkup
                     runStart = i;
                     continue;
                 }
-                if (i + 7 < text.Length && text[i + 7] == ']' && IsHex(text.AsSpan(i + 1, 6))
-                    && Color.TryParseHex(text.AsSpan(i + 1, 6), out var c))
+                if (i + 7 < text.Length && text[i + 7] == ']' && IsHex(text.Slice(i + 1, 6))
+                    && Color.TryParseHex(text.Slice(i + 1, 6), out var c))
                 {
                     Flush(runs, runStart, i, current);
                     if (depth < MaxDepth) stack[depth++] = current;

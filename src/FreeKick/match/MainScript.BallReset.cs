@@ -79,16 +79,26 @@ public sealed partial class MainScript
         iconCross.Require<MeshRenderer>().Enabled = false;
     }
 
-    /// <summary>Reset step 15: on a wall board the old wall goes, first footballer first, and a new one stands.</summary>
+    // The wall's players are kept from ball to ball: one not needed for this ball waits under the pitch,
+    // still active, so a match builds and tears down nothing (a new figure is ~230 KB, its bodies more).
+    private readonly List<GameObject> _wallPlayers = new();
+    private static readonly Vector3 WallBench = new(0, -100f, 0);
+    private const int MaxWallPlayers = 3;
+
+    /// <summary>Reset step 15: on a wall board the old wall goes and a new one stands.</summary>
     private void RebuildWall()
     {
         if (!Board.Wall) return;
-        while (footballers.Count > 0)
+        // All three a wall can have are made with the first ball, while the scene is still loading.
+        while (_wallPlayers.Count < MaxWallPlayers)
         {
-            Engine.Destroy(footballers[0]);
-            footballers.RemoveAt(0);
+            var f = Engine.Assets.Instantiate("Footballer", WallBench, Quaternion.Identity);
+            f.Name = "Footballer";
+            _wallPlayers.Add(f);
         }
+        footballers.Clear();
         BuildWall();
+        for (int i = footballers.Count; i < _wallPlayers.Count; i++) PlaceWallPlayer(_wallPlayers[i], WallBench);
     }
 
     /// <summary>Reset steps 16–17: five goals raise the level up to 10, off a chain of levels; from level 2 the rings move.</summary>
@@ -138,7 +148,7 @@ public sealed partial class MainScript
         if (!Board.CountsBalls || isGoal) return;
         ballCounter = unSecInt(secBallCounter) - 1;
         secBallCounter = secInt(ballCounter);
-        timeLeft.Text = ballCounter.ToString("00", CultureInfo.CurrentCulture);
+        timeLeft.SetNumber(ballCounter, "00");
         if (ballCounter == 0) GameOver();
     }
 
@@ -199,9 +209,19 @@ public sealed partial class MainScript
 
     private void CreateFootballer(Vector3 pos)
     {
-        var f = Engine.Assets.Instantiate("Footballer", new Vector3(pos.X, 0, pos.Z), Quaternion.Identity);
-        f.Name = "Footballer";
+        var f = _wallPlayers[footballers.Count];
+        PlaceWallPlayer(f, new Vector3(pos.X, 0, pos.Z));
         f.Transform.LookAt(ball.Transform);
         footballers.Add(f);
+        f.GetComponentInChildren<BallWall>()?.Prepare();
+    }
+
+    /// <summary>A kept player stands at the spot as a new one would: still, rested, his body moved with him.</summary>
+    private static void PlaceWallPlayer(GameObject f, Vector3 at)
+    {
+        f.Require<Animation>().Stop();
+        f.Transform.Position = at;
+        f.Transform.Rotation = Quaternion.Identity;
+        if (f.GetComponentInChildren<Rigidbody>() is { } body) body.Position = body.Transform.Position;
     }
 }

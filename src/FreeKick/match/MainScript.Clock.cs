@@ -22,7 +22,7 @@ public sealed partial class MainScript
         lastTimeLeft = r;
         float minutes = MathF.Floor(r / 60f);
         float seconds = MathF.Floor(r) - minutes * 60f;
-        timeLeft.Text = tag + string.Format(CultureInfo.CurrentCulture, "{0:00}:{1:00}", minutes, seconds) + "[-]";
+        timeLeft.SetClock(tag, (int)minutes, (int)seconds);
     }
 
     public void addTime(int added)
@@ -69,9 +69,9 @@ public sealed partial class MainScript
         secScore = secInt(0);
         gameEnded = false;
         gamePaused = false;
-        PanelLabel(leftPanel, "score").Text = 0.ToString("00000", CultureInfo.CurrentCulture);
+        ScoreLabel.SetNumber(0, "00000");
         ShowHighScoreArea();
-        PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
+        LevelLabel.SetNumber(level, "00");
         gamePauseObj.SetActive(false);
         gameOverObj.SetActive(false);
         gameBoardObj.SetActive(true);

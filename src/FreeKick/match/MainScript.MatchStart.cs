@@ -37,9 +37,17 @@ public sealed partial class MainScript
         LayOutPanels();
         ShowHighScoreArea();
         ShowLevel();
+        WakePickups();
         _duel?.Begin();
         ResetBall();
         introAnim();
+    }
+
+    /// <summary>Both pickups wake and join the physics once now; the ball reset hides them again, and showing one later builds nothing.</summary>
+    private void WakePickups()
+    {
+        x2.SetActive(true);
+        saniye.SetActive(true);
     }
 
     /// <summary>Before the start steps: the components of the scene the controller talks to.</summary>
@@ -132,7 +140,7 @@ public sealed partial class MainScript
     {
         ballCounter = Board.StartingBalls;
         secBallCounter = secInt(ballCounter);
-        timeLeft.Text = ballCounter.ToString("00", CultureInfo.CurrentCulture);
+        timeLeft.SetNumber(ballCounter, "00");
     }
 
     /// <summary>Start step 9: on a board without a keeper, the keeper leaves; the target field places its targets.</summary>
@@ -156,20 +164,20 @@ public sealed partial class MainScript
     /// <summary>Start step 12: the level's score target on a chain of levels, else the board's best score.</summary>
     private void ShowHighScoreArea()
     {
-        var hscore = PanelLabel(leftPanel, "hscore");
+        var hscore = HighScoreLabel;
         if (Board.LevelChain)
         {
             PanelLabel(leftPanel, "hscore_label").Text = "Target";
-            hscore.Text = currentTarget().ToString(CultureInfo.CurrentCulture);
+            hscore.SetNumber(currentTarget(), "");
         }
         else
         {
-            hscore.Text = Prefs.GetInt(PrefKeys.HighScore(currentBoard), 0).ToString("00000", CultureInfo.CurrentCulture);
+            hscore.SetNumber(Prefs.GetInt(PrefKeys.HighScore(currentBoard), 0), "00000");
         }
     }
 
     /// <summary>Start step 13.</summary>
-    private void ShowLevel() => PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
+    private void ShowLevel() => LevelLabel.SetNumber(level, "00");
 
     private void introAnim()
     {

@@ -20,7 +20,7 @@ public sealed partial class MainScript
         level = unSecInt(secLevel) + 1;
         secLevel = secInt(level);
         if (goalkeeperEnabled) goalKeeper.setLevel(level);
-        PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
+        LevelLabel.SetNumber(level, "00");
     }
 
     public int getLevel() => unSecInt(secLevel);
@@ -33,8 +33,8 @@ public sealed partial class MainScript
     {
         increaseLevel();
         goalCounter = 0;
-        PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
-        PanelLabel(leftPanel, "hscore").Text = TournamentTarget(level).ToString(CultureInfo.CurrentCulture);
+        LevelLabel.SetNumber(level, "00");
+        HighScoreLabel.SetNumber(TournamentTarget(level), "");
         if (level >= 2) StepTargetBoard(setChangePos: true);
         Time.TimeScale = 1f;
         gamePaused = false;
@@ -72,8 +72,8 @@ public sealed partial class MainScript
 
         gameEnded = true;
         gameOverObj.SetActive(true);
-        SetLabel("player_score", score.ToString(CultureInfo.CurrentCulture));
-        SetLabel("high_score", Prefs.GetInt(PrefKeys.HighScore(currentBoard), 0).ToString(CultureInfo.CurrentCulture));
+        SetLabel("player_score", score);
+        SetLabel("high_score", Prefs.GetInt(PrefKeys.HighScore(currentBoard), 0));
         int rank = ScoreTable.Of(Engine).Enter(currentBoard, Prefs.GetString(PrefKeys.PlayerName, ""), score, level);
         SetLabel(ScoreRankLabel, ScoreTable.RankText(currentBoard, rank));
 
@@ -89,11 +89,12 @@ public sealed partial class MainScript
     /// <summary>The game-over panel's line for the place the score took in the board's table.</summary>
     public const string ScoreRankLabel = "score_rank";
 
-    private void SetLabel(string objectName, string text)
-    {
-        var o = Engine.Find(objectName) ?? throw new InvalidOperationException($"no active object named '{objectName}'");
-        o.Require<UILabel>().Text = text;
-    }
+    private void SetLabel(string objectName, string text) => FindLabel(objectName).Text = text;
+
+    private void SetLabel(string objectName, int value) => FindLabel(objectName).SetNumber(value, "");
+
+    private UILabel FindLabel(string objectName) =>
+        (Engine.Find(objectName) ?? throw new InvalidOperationException($"no active object named '{objectName}'")).Require<UILabel>();
 
     public void EnterPlayerName(string name)
     {

@@ -36,17 +36,16 @@ public sealed partial class MainScript
     {
         score = unSecInt(secScore) + newScore;
         secScore = secInt(score);
-        var label = PanelLabel(leftPanel, "score");
-        var text = score.ToString("00000", CultureInfo.CurrentCulture);
-        if (label.Text != text) FreeKick.Hud.LabelPop.Play(label);
-        label.Text = text;
+        int shown = ScoreLabel.TextVersion;
+        ScoreLabel.SetNumber(score, "00000");
+        if (ScoreLabel.TextVersion != shown) FreeKick.Hud.LabelPop.Play(ScoreLabel);
         // A chain of levels keeps its best score only when the chain is lost.
         if (Board.LevelChain || Board.HotSeat) return;
         var key = PrefKeys.HighScore(currentBoard);
         if (score > Prefs.GetInt(key, 0))
         {
             Prefs.SetInt(key, score);
-            PanelLabel(leftPanel, "hscore").Text = score.ToString("00000", CultureInfo.CurrentCulture);
+            HighScoreLabel.SetNumber(score, "00000");
         }
     }
 

@@ -84,10 +84,10 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
     public int score;
     public int level = 1;
     public readonly List<GameObject> footballers = new();
-    public string secTimer = "";
-    public string secBallCounter = "";
-    public string secScore = "";
-    public string secLevel = "";
+    public EncodedNumber secTimer;
+    public EncodedNumber secBallCounter;
+    public EncodedNumber secScore;
+    public EncodedNumber secLevel;
 
     private AudioSource _audio = null!;
     private GoalTarget _goalTarget = null!;
@@ -97,13 +97,18 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
     /// <summary>The row of <see cref="currentBoard"/>, looked up again only when the name changes.</summary>
     private BoardRow Board => _board.Name == currentBoard ? _board : _board = Boards.Row(currentBoard);
 
-    public static string secInt(int val) => EncodedValue.FromInt(val);
-    public static string secFloat(float val) => EncodedValue.FromFloat(val);
-    public static int unSecInt(string sec) => EncodedValue.ToInt(sec);
-    public static float unSecFloat(string sec) => EncodedValue.ToFloat(sec);
+    public static EncodedNumber secInt(int val) => EncodedNumber.FromInt(val);
+    public static EncodedNumber secFloat(float val) => EncodedNumber.FromFloat(val);
+    public static int unSecInt(in EncodedNumber sec) => sec.ToInt();
+    public static float unSecFloat(in EncodedNumber sec) => sec.ToFloat();
 
     private IRandom Random => Engine.Random;
     private PreferenceStore Prefs => Engine.Preferences;
+
+    private UILabel? _scoreLabel, _highScoreLabel, _levelLabel;
+    private UILabel ScoreLabel => _scoreLabel ??= PanelLabel(leftPanel, "score");
+    private UILabel HighScoreLabel => _highScoreLabel ??= PanelLabel(leftPanel, "hscore");
+    private UILabel LevelLabel => _levelLabel ??= PanelLabel(rightPanel, "level");
 
     private static UILabel PanelLabel(GameObject panel, string name) =>
         (panel.Transform.FindDeep(name) ?? throw new InvalidOperationException($"'{panel.Name}' has no label '{name}'"))

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace FreeKick.Match;
 
 /// <summary>Every key the game keeps in the preference store.</summary>
@@ -25,5 +27,8 @@ public static class PrefKeys
     public const string MasterVolume = "MasterVolume";
 
     /// <summary>The board name and "_HighScore" joined with nothing between (spaces of the name stay).</summary>
-    public static string HighScore(string board) => board + "_HighScore";
+    public static string HighScore(string board) => HighScoreKeys.GetOrAdd(board, static b => b + "_HighScore");
+
+    // One key per board, made once: a goal looks it up without building the text again.
+    private static readonly ConcurrentDictionary<string, string> HighScoreKeys = new(StringComparer.Ordinal);
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using FreeKick.Match;
 
@@ -11,7 +10,7 @@ namespace FreeKick.Opponents;
 /// height), a little late on the first levels; every later ball is ignored. With <see cref="alignToShot"/> the
 /// trigger stands at start across the line from the kick spot to the goal, so every shot passes through it.
 /// </summary>
-public sealed class BallWall : Component, ITriggerHandler
+public sealed class BallWall : Component, ITriggerHandler, IFrameStep
 {
     public bool isCollided;
     public GameObject goalKeeper = null!;
@@ -21,6 +20,10 @@ public sealed class BallWall : Component, ITriggerHandler
 
     private Animation _keeperAnimation = null!;
     private MainScript _main = null!;
+    // The reaction waiting to play: a field rather than a routine, so a ball through the wall makes no garbage.
+    private string? _pendingClip;
+    private float _playAt;
+    private float _enteredAt;
 
     protected internal override void Start()
     {
@@ -28,10 +31,17 @@ public sealed class BallWall : Component, ITriggerHandler
         mainScript = Engine.Find("MainScript") ?? throw new InvalidOperationException("no active object named 'MainScript'");
         _keeperAnimation = goalKeeper.Require<Animation>();
         _main = mainScript.Require<MainScript>();
+        Prepare();
+    }
+
+    /// <summary>Ready for a new ball (the wall's players are kept from ball to ball): on the shot line, armed on the first player only.</summary>
+    internal void Prepare()
+    {
+        if (_main is null) return; // not started yet: Start prepares it
         if (alignToShot) AlignToShot(_main.ballStart.Position, _main.target.Transform.Position);
         // Every wall player carries a cue; only the first player's stays armed, so one ball gives one reaction.
         var holder = Transform.Parent?.GameObject;
-        if (holder != null && _main.footballers.IndexOf(holder) > 0) isCollided = true;
+        isCollided = holder != null && _main.footballers.IndexOf(holder) > 0;
     }
 
     public void OnTriggerEnter(Collider other)
@@ -39,24 +49,31 @@ public sealed class BallWall : Component, ITriggerHandler
         if (other.GameObject.Name != "Ball" || isCollided) return;
         var local = other.GameObject.Transform.LocalPosition;
         var anim = WallReactions.Choose(local.X, local.Y);
-        if (anim != null) StartCoroutine(PlayAnimation(anim));
+        if (anim != null) PlayAnimation(anim);
         isCollided = true;
     }
 
-    /// <summary>Waits the level's delay (the looks go at once), then plays the reaction on the keeper.</summary>
-    public IEnumerator PlayAnimation(string anim)
+    /// <summary>Plays the reaction on the keeper after the level's delay (the looks go at once).</summary>
+    public void PlayAnimation(string anim)
     {
         if (WallReactions.PlaysAtOnce(anim))
         {
             _keeperAnimation.Play(anim);
-            yield break;
+            return;
         }
-        int level = _main.level;
-        float delay = WallReactions.Delay(level, Engine.Random.Range(0f, 200f));
-        float entered = Time.Time;
-        if (delay > 0f) yield return new WaitForSeconds(delay);
-        while (Time.Time <= entered) yield return null; // never in the frame of the entry itself
-        _keeperAnimation.Play(anim);
+        float delay = WallReactions.Delay(_main.level, Engine.Random.Range(0f, 200f));
+        _enteredAt = Time.Time;
+        _playAt = _enteredAt + delay;
+        _pendingClip = anim;
+    }
+
+    public void Update()
+    {
+        // Never in the frame of the entry itself.
+        if (_pendingClip is null || Time.Time + 1e-6f < _playAt || Time.Time <= _enteredAt) return;
+        var clip = _pendingClip;
+        _pendingClip = null;
+        _keeperAnimation.Play(clip);
     }
 
     public static bool Range(float rValue, float rMin, float rMax) => WallReactions.Range(rValue, rMin, rMax);

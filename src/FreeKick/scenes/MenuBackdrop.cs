@@ -33,7 +33,8 @@ public static class MenuBackdrop
         Draw(Object(e, "netLook", goal.Transform), e.Assets.Load<Mesh>(AssetNames.GoalNetMesh), art.NetMaterial);
         Draw(Object(e, "ball", position: new Vector3(0.6f, FreeKickScene.BallRadius, 19.5f)), art.BallMesh, art.BallMaterial);
 
-        e.Assets.Instantiate(GamePrefabs.Crowd, new Vector3(0, 0, 50), Quaternion.Identity);
+        // Merged as in the game scene: a few hundred quads are one draw, not one each.
+        e.Assets.Instantiate(GamePrefabs.Crowd, new Vector3(0, 0, 50), Quaternion.Identity).AddComponent<MeshCombiner>();
 
         // The camera hangs off a pivot above the goal; the tween engine swings the pivot back and forth.
         var pivot = Object(e, "CameraPivot", position: Focus, euler: new Vector3(0, -28, 0));

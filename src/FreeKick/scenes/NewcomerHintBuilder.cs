@@ -24,8 +24,10 @@ public static class NewcomerHintBuilder
 
         var hint = Object(e, "SwipeHint");
         hint.AddComponent<UIRoot>().Depth = HintDepth;
-        // The fingertip starts low and rises past the kick line, a third of the way up.
-        Label(e, "swipe_hint_label", hint.Transform, new Vector2(0, -400), HintText, 44, Color.White, UIAlignment.Center).Size = new Vector2(700, 60);
+        // The fingertip starts low and rises past the kick line, a third of the way up. The words sit beside the
+        // ball on a dark strip: white letters over the white ball would not read.
+        HudBuilder.Backdrop(e, hint.Transform, new Vector2(330, -400), new Vector2(400, 64));
+        Label(e, "swipe_hint_label", hint.Transform, new Vector2(330, -400), HintText, 40, Color.White, UIAlignment.Center).Size = new Vector2(380, 56);
         var finger = Object(e, "SwipeFinger", hint.Transform, new Vector3(0, -330, 0));
         var sprite = finger.AddComponent<UISprite>();
         if (!e.Assets.Contains(FingerTexture)) e.Assets.Register(FingerTexture, PaintFinger);

@@ -56,10 +56,10 @@ public sealed class TournamentScreen : Component
 
     public void showWin(int level, int score, int next_target)
     {
-        value1.Text = Plain(score);
+        value1.SetFormatted(score, CultureInfo.InvariantCulture);
         label2.Text = "Next Target";
-        value2.Text = Plain(next_target);
-        title.Text = "Level " + Plain(level) + " Complete";
+        value2.SetFormatted(next_target, CultureInfo.InvariantCulture);
+        title.SetFormatted("Level ", level, "", CultureInfo.InvariantCulture, " Complete");
         title.Transform.LocalPosition = WonTitle;
         if (detail != null) detail.Text = "";
         Place(TwoButtons);
@@ -74,9 +74,9 @@ public sealed class TournamentScreen : Component
 
     public void showLose(int level, int score, int highscore, bool newhighscore)
     {
-        value1.Text = Plain(score);
+        value1.SetFormatted(score, CultureInfo.InvariantCulture);
         label2.Text = newhighscore ? "New Highscore" : "Highscore";
-        value2.Text = Plain(highscore);
+        value2.SetFormatted(highscore, CultureInfo.InvariantCulture);
         title.Text = "Game Over";
         title.Transform.LocalPosition = LostTitle;
         if (detail != null)

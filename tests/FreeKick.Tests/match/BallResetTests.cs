@@ -67,6 +67,31 @@ public class BallResetTests
         var m = (g.Main.ballStart.Position + g.Main.target.Transform.Position) * 0.5f;
         Assert.True(g.Main.footballers[0].Transform.Position.X <= m.X - 0.3f + 1e-4f);
         Assert.True(g.Main.footballers[1].Transform.Position.X >= m.X + 0.3f - 1e-4f);
-        Assert.Equal(2, g.Engine.Objects.Count(o => o.Name == "Footballer"));
+        // The players are kept from ball to ball; the one not needed waits under the pitch.
+        Assert.Equal(2, g.Engine.Objects.Count(o => o.Name == "Footballer" && o.Transform.Position.Y > -1f));
+    }
+
+    [Fact]
+    public void TheWallKeepsItsPlayersFromBallToBallAndOnlyTheFirstCueIsArmed()
+    {
+        var g = new GameFixture("WALL KICK");
+        var made = g.Engine.Objects.Where(o => o.Name == "Footballer").ToList();
+        g.Main.level = 3;
+        g.Main.ResetBall();
+        g.Host.RunFrames(1);
+        Assert.Equal(3, g.Main.footballers.Count);
+        Assert.All(g.Main.footballers, f => Assert.Contains(f, made));
+        var cues = g.Main.footballers.Select(f => f.Transform.Find("BallWall")!.GameObject.Require<FreeKick.Opponents.BallWall>()).ToList();
+        Assert.Equal(new[] { false, true, true }, cues.Select(c => c.isCollided));
+
+        // Back to one player: the other two leave the pitch, nothing is made or destroyed, and the cue re-arms.
+        cues[0].isCollided = true;
+        g.Main.level = 1;
+        g.Main.ResetBall();
+        g.Host.RunFrames(1);
+        Assert.Single(g.Main.footballers);
+        Assert.Equal(made.Count, g.Engine.Objects.Count(o => o.Name == "Footballer" && !o.IsDestroyed));
+        Assert.Equal(1, made.Count(o => o.Transform.Position.Y > -1f));
+        Assert.False(g.Main.footballers[0].Transform.Find("BallWall")!.GameObject.Require<FreeKick.Opponents.BallWall>().isCollided);
     }
 }

@@ -49,6 +49,19 @@ public class EncodedValueTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(13)]
+    [InlineData(-2147483648)]
+    public void The_held_twin_is_the_same_text_as_the_string_form(int value)
+    {
+        var held = EncodedNumber.FromInt(value);
+        Assert.Equal(EncodedValue.FromInt(value), held.ToString());
+        Assert.Equal(value, held.ToInt());
+        Assert.Equal(EncodedValue.FromFloat(value + 0.25f), EncodedNumber.FromFloat(value + 0.25f).ToString());
+        Assert.Throws<FormatException>(() => EncodedNumber.FromText("YWJj").ToInt()); // "abc"
+    }
+
+    [Theory]
     [InlineData("not base64!")]
     [InlineData("YWJj")] // "abc"
     public void GarbageIsAFormatError(string encoded) => Assert.Throws<FormatException>(() => EncodedValue.ToInt(encoded));

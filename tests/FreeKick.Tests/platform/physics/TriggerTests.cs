@@ -44,3 +44,37 @@ public class TriggerTests
         Assert.Equal(speed, ball.Velocity.Z, 3);
     }
 }
+
+public class TriggerReuseTests
+{
+    [Fact]
+    public void A_trigger_switched_off_and_on_again_sees_the_next_ball_where_it_now_stands()
+    {
+        var s = new PhysicsScene();
+        s.World.Gravity = Vector3.Zero;
+        var zone = s.Box(new Vector3(0, 1, 3), new Vector3(2, 2, 1), trigger: true, name: "pickup");
+        var log = zone.AddComponent<ContactRecorder>();
+        s.Steps(1);
+        // Hidden and shown as a pickup is before every ball, moved meanwhile: it must come back at its new place.
+        for (int i = 0; i < 3; i++)
+        {
+            zone.SetActive(false);
+            s.Steps(1);
+            zone.SetActive(true);
+        }
+        zone.Transform.Position = new Vector3(5, 1, 3);
+        var ball = s.Ball(new Vector3(5, 1, 0));
+        ball.Velocity = new Vector3(0, 0, 5);
+        s.Steps(100);
+        Assert.Equal(new[] { "Ball" }, log.Triggers);
+
+        // A resized trigger is built again rather than brought back as it was.
+        zone.SetActive(false);
+        zone.Require<BoxCollider>().Size = new Vector3(2, 2, 20);
+        zone.SetActive(true);
+        var second = s.Ball(new Vector3(5, 1, 14));
+        s.Steps(2);
+        Assert.Equal(new[] { "Ball", "Ball" }, log.Triggers);
+        Assert.True(second.Position.Z > 13f);
+    }
+}

@@ -34,6 +34,25 @@ public class UIPaintTests
     }
 
     [Fact]
+    public void Text_set_from_characters_paints_and_reads_back_like_a_string_and_each_change_is_seen()
+    {
+        var l = _screen.Add<UILabel>("l", Vector2.Zero, new Vector2(400, 40));
+        (l.FontSize, l.Color, l.Alignment) = (20, Color.White, UIAlignment.Left);
+        l.SetText("[22FF00]01:30[-]".AsSpan());
+        Assert.Equal("[22FF00]01:30[-]", l.Text);
+        var first = Paint().Calls.Single(c => c.Kind == UIPaintKind.Text);
+        Assert.Equal(("01:30", new Color(0x22 / 255f, 1, 0)), (first.Text, first.Color));
+
+        // A shorter text in the same characters, then a plain string again: no old characters or runs linger.
+        l.SetText("[CC0000]9:05[-]".AsSpan());
+        Assert.Equal("9:05", Paint().Calls.Single(c => c.Kind == UIPaintKind.Text).Text);
+        l.Text = "Time Left";
+        Assert.Equal("Time Left", Paint().Calls.Single(c => c.Kind == UIPaintKind.Text).Text);
+        l.SetText("12".AsSpan());
+        Assert.Equal(("12", "12"), (l.Text, Paint().Calls.Single(c => c.Kind == UIPaintKind.Text).Text));
+    }
+
+    [Fact]
     public void Only_live_widgets_paint_and_they_paint_bottom_first()
     {
         var top = _screen.Add<UISprite>("top", Vector2.Zero, new Vector2(10, 10), depth: 2);

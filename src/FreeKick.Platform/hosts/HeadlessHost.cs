@@ -18,9 +18,8 @@ public sealed class HeadlessHost
         Application = new HeadlessApplication { ScreenWidth = width, ScreenHeight = height };
         Engine = new Engine(random ?? new SeededRandom(seed), preferences ?? new PreferenceStore(), Application, log);
         FrameTime = frameTime;
-        // The same frames on every run, so a seed or a recording reproduces: one load step a frame, no waiting.
-        Engine.Scenes.Deterministic = true;
-        Engine.Scenes.StepBudget = TimeSpan.Zero;
+        // The same frames on every run, so a seed or a recording reproduces.
+        Engine.Scenes.PaceByFrames();
     }
 
     public Engine Engine { get; }

@@ -37,7 +37,7 @@ public static class FreeKickScene
 
     private static IEnumerable<float> Build(Engine e)
     {
-        long waitUntil = e.Time.FrameCount + (e.Scenes.Deterministic ? 0 : WorkerWaitFrames);
+        long waitUntil = e.Time.FrameCount + (e.Scenes.PacedByFrames ? 0 : WorkerWaitFrames);
         // Physics' first-use cost is paid on a worker while the steps below run; the switch waits for it.
         var warmUp = PhysicsWarmUp.Begin(e.Log);
         // The first load of a process paints and synthesises the assets: on a worker, in this order. Each one

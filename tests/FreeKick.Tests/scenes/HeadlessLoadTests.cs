@@ -16,7 +16,6 @@ public class HeadlessLoadTests
             GameRoot.Compose(host.Engine);
             host.Engine.Scenes.LoadSceneNow(SceneNames.MainMenu);
             host.RunFrames(5);
-            host.Engine.Scenes.Clock = () => System.Diagnostics.Stopwatch.GetTimestamp() * 1000; // a clock that races
             var op = host.Engine.Scenes.LoadSceneAsync(SceneNames.FreeKick);
             op.Priority = LoadPriority.High;
             int frames = 0;

@@ -21,8 +21,27 @@ public sealed class SceneManager
     /// <summary>Main-thread time a background load may take per frame (at least one step always runs).</summary>
     public TimeSpan StepBudget { get; set; } = TimeSpan.FromMilliseconds(10);
 
+    /// <summary>
+    /// When set, a build must not wait on workers or clocks, so a load takes the same frames on every run
+    /// (with a zero <see cref="StepBudget"/>: one step a frame). Headless runs and recordings need this.
+    /// </summary>
+    public bool Deterministic { get; set; }
+
     /// <summary>The clock the budget is measured on, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
     public Func<long> Clock { get; set; } = System.Diagnostics.Stopwatch.GetTimestamp;
+
+    /// <summary>
+    /// True in a recorded or replayed run: a load takes the same frames on any machine, so a build waits for its
+    /// workers without letting frames pass (see <see cref="PaceByFrames"/>).
+    /// </summary>
+    public bool PacedByFrames { get; private set; }
+
+    /// <summary>Loads count steps, not wall time, and builds do not hand frames to their workers.</summary>
+    public void PaceByFrames()
+    {
+        Clock = static () => 0;
+        PacedByFrames = true;
+    }
 
     /// <summary>The scene now running ("" before the first load).</summary>
     public string ActiveScene { get; private set; } = "";

@@ -15,6 +15,9 @@ public static class GameRoot
     public static void Compose(Engine engine, HostParts? parts = null)
     {
         parts ??= new HostParts();
+        // The number formats every label and line is written in, made now rather than at the first one shown.
+        _ = System.Globalization.CultureInfo.InvariantCulture.NumberFormat;
+        _ = System.Globalization.CultureInfo.CurrentCulture.NumberFormat;
         RenderRegistry.Attach(engine);
         AudioSystem.Attach(engine, parts.Audio);
         PhysicsWorld.Attach(engine);
@@ -31,10 +34,14 @@ public static class GameRoot
     }
 
     // Beside the preference file, wherever --config-dir put it, and read-only when it is; in memory only when
-    // the preferences are.
+    // the preferences are. Made here either way, so the first game over has nothing to build.
     private static void AttachScoreTable(Engine engine)
     {
-        if (engine.Preferences.Backing is not JsonPreferenceFile prefs) return;
+        if (engine.Preferences.Backing is not JsonPreferenceFile prefs)
+        {
+            engine.Services.Add(new ScoreTable(null, () => DateTime.Now));
+            return;
+        }
         var folder = Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".";
         var file = new ScoreFile(Path.Combine(folder, ScoreFile.FileName), engine.Log, prefs);
         engine.Services.Add(new ScoreTable(file, () => DateTime.Now));

@@ -14,7 +14,12 @@ public sealed class PreferenceStore
     {
         _backing = backing;
         _values = backing?.Read() ?? new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        // Room for every key a game keeps: the first save of a new key in play (a board's first high score)
+        // then allocates nothing.
+        _values.EnsureCapacity(_values.Count + Room);
     }
+
+    private const int Room = 128;
 
     /// <summary>Something changed since the last save.</summary>
     public bool IsDirty { get; private set; }

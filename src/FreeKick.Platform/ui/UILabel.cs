@@ -9,9 +9,10 @@ namespace FreeKick.Platform.UI;
 public sealed class UILabel : UIWidget
 {
     // The text is either a string handed in, or characters copied in by SetText (then the string is made
-    // only when someone asks for it): numbers that change every second or every goal allocate nothing.
+    // only when someone asks for it): numbers that change every second or every goal allocate nothing. The
+    // characters have room for a short line from the start, so the first number shown in play allocates nothing.
     private string? _text = "";
-    private char[] _chars = [];
+    private char[] _chars = new char[32];
     private int _charCount = -1;
     private int _version;
     private readonly List<UITextRun> _runs = new();
@@ -38,11 +39,20 @@ public sealed class UILabel : UIWidget
     /// <summary>The text's characters, without making a string.</summary>
     public ReadOnlySpan<char> Chars => _charCount < 0 ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
 
+    /// <summary>Room for text of <paramref name="count"/> characters, so setting one that long later allocates nothing.</summary>
+    public void ReserveChars(int count)
+    {
+        if (_chars.Length >= count) return;
+        var more = new char[count];
+        if (_charCount > 0) _chars.AsSpan(0, _charCount).CopyTo(more);
+        _chars = more;
+    }
+
     /// <summary>Sets the text from characters; unchanged text changes nothing, and no string is made.</summary>
     public void SetText(ReadOnlySpan<char> text)
     {
         if (text.SequenceEqual(Chars)) return;
-        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 16)];
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(text.Length, 2 * _chars.Length)];
         text.CopyTo(_chars);
         _charCount = text.Length;
         _text = null;

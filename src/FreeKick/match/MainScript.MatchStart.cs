@@ -30,6 +30,7 @@ public sealed partial class MainScript
         SeatCrowd();
         ShowBanner();
         currentBoard = Prefs.GetString(PrefKeys.CurrentBoard, Boards.Target);
+        _ = PrefKeys.HighScore(currentBoard); // the board's key is made now, not at its first goal or game over
         _duel = Board.HotSeat ? GameObject.GetComponent<DuelScript>() : null;
         SetUpCounterDisplay();
         SetUpKeeperAndTargets();

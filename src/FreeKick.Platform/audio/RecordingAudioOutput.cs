@@ -3,7 +3,8 @@ namespace FreeKick.Platform.Audio;
 /// <summary>An output for headless runs that records every play, so a test can check what was heard.</summary>
 public sealed class RecordingAudioOutput : IAudioOutput
 {
-    private readonly List<AudioPlay> _plays = new();
+    // Room for a long run's plays: a test that counts allocations measures the game, not this record.
+    private readonly List<AudioPlay> _plays = new(512);
     private readonly List<string> _unloaded = new();
 
     public IReadOnlyList<AudioPlay> Plays => _plays;

@@ -75,7 +75,8 @@ public sealed partial class MainScript
         SetLabel("player_score", score);
         SetLabel("high_score", Prefs.GetInt(PrefKeys.HighScore(currentBoard), 0));
         int rank = ScoreTable.Of(Engine).Enter(currentBoard, Prefs.GetString(PrefKeys.PlayerName, ""), score, level);
-        SetLabel(ScoreRankLabel, ScoreTable.RankText(currentBoard, rank));
+        Span<char> rankText = stackalloc char[ScoreTable.RankTextRoom];
+        FindLabel(ScoreRankLabel).SetText(rankText[..ScoreTable.FormatRank(rankText, currentBoard, rank)]);
 
         long t = (long)(DateTime.Now - new DateTime(1970, 1, 1)).TotalSeconds;
         var ads = Engine.Services.Get<IAdvertising>();
@@ -88,8 +89,6 @@ public sealed partial class MainScript
 
     /// <summary>The game-over panel's line for the place the score took in the board's table.</summary>
     public const string ScoreRankLabel = "score_rank";
-
-    private void SetLabel(string objectName, string text) => FindLabel(objectName).Text = text;
 
     private void SetLabel(string objectName, int value) => FindLabel(objectName).SetNumber(value, "");
 

@@ -159,6 +159,7 @@ public static class HudBuilder
         t.value2 = Label(e, "value2", tour.Transform, new Vector2(300, 10), "0", 44, Gold, UIAlignment.Right);
         t.detail = Label(e, "detail", tour.Transform, new Vector2(0, -42), "", 30, Soft, UIAlignment.Center);
         t.detail.Size = new Vector2(760, 40);
+        t.detail.ReserveChars(80); // the lost level's line is written in place
         t.rankLabel = Label(e, "tour_rank", tour.Transform, new Vector2(0, -84), "", 30, Gold, UIAlignment.Center);
         t.rankLabel.Size = new Vector2(740, 40);
         var size = new Vector2(230, 80);

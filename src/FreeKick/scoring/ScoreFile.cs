@@ -106,7 +106,7 @@ public sealed class ScoreFile
 
     private static bool TryParseRow(JsonElement e, out ScoreRow row, out string why)
     {
-        row = null!;
+        row = default;
         why = "";
         if (e.ValueKind != JsonValueKind.Object) { why = "not an object"; return false; }
         if (!e.TryGetProperty("name", out var name) || name.ValueKind != JsonValueKind.String) { why = "no name"; return false; }

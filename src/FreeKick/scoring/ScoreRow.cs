@@ -1,4 +1,7 @@
 namespace FreeKick.Scoring;
 
-/// <summary>One line of a board's score table: who, how many points, the level reached and the day.</summary>
-public sealed record ScoreRow(string Name, int Score, int Level, DateOnly Date);
+/// <summary>
+/// One line of a board's score table: who, how many points, the level reached and the day. A value, so entering
+/// a score at a game over allocates nothing.
+/// </summary>
+public readonly record struct ScoreRow(string Name, int Score, int Level, DateOnly Date);

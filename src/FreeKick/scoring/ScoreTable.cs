@@ -25,6 +25,9 @@ public sealed class ScoreTable
     private readonly Dictionary<string, List<ScoreRow>> _rows = new(StringComparer.Ordinal);
     private readonly ScoreFile? _file;
     private readonly Func<DateTime> _now;
+    // The last name entered and how it was cleaned: the player's name changes seldom, a game over every match.
+    private string? _lastName;
+    private string _lastClean = DefaultName;
 
     public ScoreTable(ScoreFile? file, Func<DateTime> now)
     {
@@ -36,7 +39,7 @@ public sealed class ScoreTable
             if (_rows.TryGetValue(tab, out var list)) Insert(list, row);
     }
 
-    /// <summary>The engine's table; one in memory only when the host gave it none.</summary>
+    /// <summary>The engine's table; one in memory only when the host gave it none (the composition root always does).</summary>
     public static ScoreTable Of(Engine engine)
     {
         var t = engine.Services.Find<ScoreTable>();
@@ -47,8 +50,35 @@ public sealed class ScoreTable
     }
 
     /// <summary>The line a result screen shows for a rank; empty when the score did not make the table.</summary>
-    public static string RankText(string tab, int rank) =>
-        rank <= 0 ? "" : "#" + rank.ToString(System.Globalization.CultureInfo.InvariantCulture) + " in the " + tab + " top ten";
+    public static string RankText(string tab, int rank)
+    {
+        Span<char> text = stackalloc char[RankTextRoom];
+        return new string(text[..FormatRank(text, tab, rank)]);
+    }
+
+    /// <summary>Room for any rank line of a tab's name up to 40 characters.</summary>
+    public const int RankTextRoom = 64;
+
+    /// <summary>
+    /// <see cref="RankText"/> written into <paramref name="into"/> without making a string; returns the length
+    /// (0 when the score did not make the table, or the line does not fit).
+    /// </summary>
+    public static int FormatRank(Span<char> into, string tab, int rank)
+    {
+        if (rank <= 0) return 0;
+        const string Middle = " in the ", End = " top ten";
+        if (into.Length < 1 || !rank.TryFormat(into[1..], out int n, default, System.Globalization.CultureInfo.InvariantCulture)) return 0;
+        int length = 1 + n + Middle.Length + tab.Length + End.Length;
+        if (length > into.Length) return 0;
+        into[0] = '#';
+        int at = 1 + n;
+        Middle.AsSpan().CopyTo(into[at..]);
+        at += Middle.Length;
+        tab.AsSpan().CopyTo(into[at..]);
+        at += tab.Length;
+        End.AsSpan().CopyTo(into[at..]);
+        return length;
+    }
 
     public static bool HasTab(string? tab) => tab != null && Array.IndexOf(Tabs, tab) >= 0;
 
@@ -67,7 +97,8 @@ public sealed class ScoreTable
     public int Enter(string tab, string? name, int score, int level)
     {
         if (RankFor(tab, score) == 0) return 0;
-        var row = new ScoreRow(CleanName(name), score, Math.Max(1, level), DateOnly.FromDateTime(_now()));
+        if (!string.Equals(name, _lastName, StringComparison.Ordinal)) (_lastName, _lastClean) = (name, CleanName(name));
+        var row = new ScoreRow(_lastClean, score, Math.Max(1, level), DateOnly.FromDateTime(_now()));
         int rank = Insert(_rows[tab], row) + 1;
         _file?.Write(_rows);
         return rank;

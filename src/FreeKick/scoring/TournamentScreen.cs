@@ -43,16 +43,38 @@ public sealed class TournamentScreen : Component
 
     // The won screen leaves room for the cup left of its title; its two buttons share the middle.
     private static readonly Vector3 WonTitle = new(40, 200, 0), LostTitle = new(0, 200, 0);
-    private static readonly float[] TwoButtons = { -125, 125 }, ThreeButtons = { -250, 0, 250 };
+    // Button x positions: two share the middle, three spread out. Plain numbers, so no result screen allocates.
     private const float ButtonRow = -150;
 
-    private void Place(float[] xs)
+    private void Place(float first, float second)
     {
-        var buttons = new[] { button1, button2, button3 };
-        for (int i = 0; i < xs.Length; i++) buttons[i].Transform.LocalPosition = new Vector3(xs[i], ButtonRow, 0);
+        PlaceButton(button1, first);
+        PlaceButton(button2, second);
     }
 
-    private static string Plain(int n) => n.ToString(CultureInfo.InvariantCulture);
+    private void Place(float first, float second, float third)
+    {
+        Place(first, second);
+        PlaceButton(button3, third);
+    }
+
+    private static void PlaceButton(GameObject button, float x) => button.Transform.LocalPosition = new Vector3(x, ButtonRow, 0);
+
+    // "Reached level L, missed its target of T", written into the label: a lost level makes no strings.
+    private static void SetMissed(UILabel label, int level, int target)
+    {
+        const string Reached = "Reached level ", Missed = ", missed its target of ";
+        var c = CultureInfo.InvariantCulture;
+        Span<char> text = stackalloc char[96];
+        Reached.AsSpan().CopyTo(text);
+        int at = Reached.Length;
+        if (!level.TryFormat(text[at..], out int n, default, c)) return;
+        at += n;
+        Missed.AsSpan().CopyTo(text[at..]);
+        at += Missed.Length;
+        if (!target.TryFormat(text[at..], out n, default, c)) return;
+        label.SetText(text[..(at + n)]);
+    }
 
     public void showWin(int level, int score, int next_target)
     {
@@ -62,7 +84,7 @@ public sealed class TournamentScreen : Component
         title.SetFormatted("Level ", level, "", CultureInfo.InvariantCulture, " Complete");
         title.Transform.LocalPosition = WonTitle;
         if (detail != null) detail.Text = "";
-        Place(TwoButtons);
+        Place(-125, 125);
         button1label.Text = "Next Level";
         button2label.Text = "Main Menu";
         GameObject.SetActiveRecursively(true);
@@ -79,9 +101,8 @@ public sealed class TournamentScreen : Component
         value2.SetFormatted(highscore, CultureInfo.InvariantCulture);
         title.Text = "Game Over";
         title.Transform.LocalPosition = LostTitle;
-        if (detail != null)
-            detail.Text = "Reached level " + Plain(level) + ", missed its target of " + Plain(MainScript.TournamentTarget(level));
-        Place(ThreeButtons);
+        if (detail != null) SetMissed(detail, level, MainScript.TournamentTarget(level));
+        Place(-250, 0, 250);
         button1label.Text = "Restart";
         button2label.Text = "Save Score";
         button3label.Text = "Main Menu";

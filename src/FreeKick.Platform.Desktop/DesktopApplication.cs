@@ -128,10 +128,10 @@ internal sealed class DesktopApplication : IApplicationServices
 
     public LinkResult? TakeLateLinkFailure() => _late.TryDequeue(out var r) ? r : null;
 
-    public bool SetClipboardText(string text)
+    public bool SetClipboardText(ReadOnlySpan<char> text)
     {
         if (!Raylib.IsWindowReady()) return false;
-        Raylib.SetClipboardText(text);
+        Raylib.SetClipboardText(new string(text));
         return true;
     }
 

@@ -19,7 +19,12 @@ public sealed class HeadlessApplication : IApplicationServices
     public LinkResult LinkResult { get; set; } = LinkResult.Opened;
     /// <summary>A failure the opener reports a little later; tests set it.</summary>
     public LinkResult? LateLinkFailure { get; set; }
-    public string? Clipboard { get; private set; }
+    // The clipboard's characters are kept, and made a string only when a test reads it.
+    private char[] _clipboard = new char[64];
+    private int _clipboardLength = -1;
+    private string? _clipboardText;
+
+    public string? Clipboard => _clipboardLength < 0 ? null : _clipboardText ??= new string(_clipboard, 0, _clipboardLength);
 
     public LinkResult OpenUrl(string url)
     {
@@ -34,9 +39,12 @@ public sealed class HeadlessApplication : IApplicationServices
         return f;
     }
 
-    public bool SetClipboardText(string text)
+    public bool SetClipboardText(ReadOnlySpan<char> text)
     {
-        Clipboard = text;
+        if (_clipboard.Length < text.Length) _clipboard = new char[text.Length];
+        text.CopyTo(_clipboard);
+        _clipboardLength = text.Length;
+        _clipboardText = null;
         return true;
     }
     public void Quit() => QuitRequested = true;

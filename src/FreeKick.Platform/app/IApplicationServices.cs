@@ -19,8 +19,8 @@ public interface IApplicationServices
     LinkResult OpenUrl(string url);
     /// <summary>A link the opener took but then failed to open, reported once; null when there is none.</summary>
     LinkResult? TakeLateLinkFailure();
-    /// <summary>Puts a line of text on the clipboard; false where there is none.</summary>
-    bool SetClipboardText(string text);
+    /// <summary>Puts a line of text on the clipboard; false where there is none. A string passes as it is.</summary>
+    bool SetClipboardText(ReadOnlySpan<char> text);
     void Quit();
     bool QuitRequested { get; }
 }

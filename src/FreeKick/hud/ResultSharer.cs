@@ -13,16 +13,43 @@ public sealed class ResultSharer : Component, IFrameStep
 
     public MainScript mainScript = null!;
     private bool _wasShown;
+    // The line is written here, so a game over makes no string for it.
+    private readonly char[] _line = new char[LineRoom];
+    private const int LineRoom = 96;
 
-    public static string Line(string board, int score, int level) =>
-        board + ": " + score.ToString("00000", CultureInfo.InvariantCulture) + ", level " + level.ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The line ("ARCADE: 01240, level 4") written into <paramref name="into"/>; returns its length, 0 when it
+    /// does not fit.
+    /// </summary>
+    public static int FormatLine(Span<char> into, string board, int score, int level)
+    {
+        var c = CultureInfo.InvariantCulture;
+        const string Colon = ": ", Level = ", level ";
+        if (board.Length + Colon.Length > into.Length) return 0;
+        board.AsSpan().CopyTo(into);
+        int at = board.Length;
+        Colon.AsSpan().CopyTo(into[at..]);
+        at += Colon.Length;
+        if (!score.TryFormat(into[at..], out int n, "00000", c)) return 0;
+        at += n;
+        if (at + Level.Length > into.Length) return 0;
+        Level.AsSpan().CopyTo(into[at..]);
+        at += Level.Length;
+        if (!level.TryFormat(into[at..], out n, default, c)) return 0;
+        return at + n;
+    }
 
     public void Update()
     {
         bool shown = mainScript.gameEnded || mainScript.tournamentScreen.IsActiveAndEnabled;
-        if (shown && !_wasShown && mainScript.shareOnFacebook == 1
-            && Engine.Application.SetClipboardText(Line(mainScript.currentBoard, mainScript.score, mainScript.level)))
+        if (shown && !_wasShown && mainScript.shareOnFacebook == 1 && Copy())
             HudNote.Show(Engine, Copied);
         _wasShown = shown;
+    }
+
+    private bool Copy()
+    {
+        int n = FormatLine(_line, mainScript.currentBoard, mainScript.score, mainScript.level);
+        return n > 0 && Engine.Application.SetClipboardText(_line.AsSpan(0, n));
     }
 }

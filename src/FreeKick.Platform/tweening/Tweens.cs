@@ -38,6 +38,18 @@ public sealed class Tweens : IEngineSystem
         }
     }
 
+    /// <summary>
+    /// Puts <paramref name="count"/> more tweens in the pool, with room for them in the running list: an
+    /// animation that reserves what it plays at load starts its first run in play without allocating.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        if (count <= 0) return;
+        _active.EnsureCapacity(_active.Count + _pool.Count + count);
+        _pool.EnsureCapacity(_pool.Count + count);
+        for (int i = 0; i < count; i++) _pool.Push(new TweenState());
+    }
+
     // ---------------------------------------------------------------- transforms
 
     /// <summary>World position to <paramref name="to"/>.</summary>

@@ -44,6 +44,8 @@ public sealed class Target : Component, IFrameStep
         _face = gorselMesh.SharedMaterial ?? throw new InvalidOperationException($"'{Name}' has a face without a material");
         _cross = carpiMesh.SharedMaterial ?? throw new InvalidOperationException($"'{Name}' has a cross without a material");
         _onCarpiComplete = carpiAnimComplete;
+        // The break and the cross, made now so the first hit in play allocates nothing.
+        _tweens.Reserve(3 + parcalar.Length + 2);
     }
 
     /// <summary>The face material (shared by the face's pieces).</summary>

@@ -1,12 +1,17 @@
 namespace FreeKick.Platform.Ads;
 
 /// <summary>
-/// Adverts for our own games only, drawn by the host: no network, no tracking. Records what was asked,
-/// which is all the headless host needs.
+/// Adverts for our own games only, drawn by the host: no network, no tracking. Records the last
+/// <see cref="KeptCalls"/> things asked, which is all the headless host needs.
 /// </summary>
 public sealed class HouseAdvertising : IAdvertising
 {
-    private readonly List<string> _calls = new();
+    public const int KeptCalls = 64;
+
+    // Bounded, and an advert's line made once per placement: a long session neither grows nor allocates here.
+    private readonly List<string> _calls = new(KeptCalls);
+    private string? _interstitialPlacement;
+    private string _interstitialLine = "";
 
     public IReadOnlyList<string> Calls => _calls;
     /// <summary>Raised when the banner is shown, so the scene's house banner can appear.</summary>
@@ -32,13 +37,13 @@ public sealed class HouseAdvertising : IAdvertising
     {
         BannerBackground = background;
         Position = position;
-        _calls.Add($"banner setup {position}");
+        Record($"banner setup {position}");
     }
 
     public void ShowBanner(string placement)
     {
         BannerVisible = true;
-        _calls.Add($"banner show '{placement}'");
+        Record($"banner show '{placement}'");
         BannerShown?.Invoke();
     }
 
@@ -46,7 +51,15 @@ public sealed class HouseAdvertising : IAdvertising
     {
         if (_interstitial is null) return;
         InterstitialsShown++;
-        _calls.Add($"interstitial '{placement}'");
+        if (!string.Equals(placement, _interstitialPlacement, StringComparison.Ordinal))
+            (_interstitialPlacement, _interstitialLine) = (placement, $"interstitial '{placement}'");
+        Record(_interstitialLine);
         _interstitial();
+    }
+
+    private void Record(string call)
+    {
+        if (_calls.Count == KeptCalls) _calls.RemoveAt(0);
+        _calls.Add(call);
     }
 }

@@ -59,7 +59,8 @@ public sealed class HouseInterstitial : Component, IFrameStep
         if (count != _countShown)
         {
             _countShown = count;
-            closeLabel.Text = count == 0 ? "Close" : "Close in " + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (count == 0) closeLabel.Text = "Close";
+            else closeLabel.SetFormatted("Close in ", count, "", System.Globalization.CultureInfo.InvariantCulture, "");
         }
         if (closable && Engine.Input.GetKeyUp(KeyCode.Escape)) Close();
     }

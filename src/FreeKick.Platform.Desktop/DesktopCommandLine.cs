@@ -41,6 +41,17 @@ internal sealed class DesktopCommandLine
         CustomParser = r => OptionValues.WholeNumber(r, "--frames", 1, MaxFrames),
     };
     private readonly Option<bool> _fps = new("--fps") { Description = "show a frame-rate counter" };
+    private readonly Option<bool> _headless = new("--headless") { Description = "run with no window, display or sound, as fast as it goes (with --frames, --record, --replay)" };
+    private readonly Option<string?> _record = new("--record")
+    {
+        Description = "write the run's input to FILE, to be played again with --replay",
+        CustomParser = r => OptionValues.FilePath(r, "--record", "a file to write"),
+    };
+    private readonly Option<string?> _replay = new("--replay")
+    {
+        Description = "play the input recorded in FILE (its board, seed and size) and quit at its end",
+        CustomParser = r => OptionValues.FilePath(r, "--replay", "a recording to read"),
+    };
     private readonly Option<string?> _writeIcon = new("--write-icon")
     {
         Description = "write the game's icon as a PNG file (for a desktop entry), then quit",
@@ -68,6 +79,20 @@ internal sealed class DesktopCommandLine
         Root.Options.Add(_fps);
         Root.Options.Add(_fpsLimit);
         Root.Options.Add(_checkPng);
+        Root.Options.Add(_headless);
+        Root.Options.Add(_record);
+        Root.Options.Add(_replay);
+        _replay.Validators.Add(r =>
+        {
+            if (r.Parent is not CommandResult c) return;
+            if (c.GetResult(_record) is { Implicit: false }) r.AddError("--replay plays a recording; it cannot be given with --record");
+            if (c.GetResult(_seed) is { Implicit: false } || c.GetResult(_size) is { Implicit: false }) r.AddError("--replay uses the recording's seed and size; leave out --seed and --size");
+        });
+        _headless.Validators.Add(r =>
+        {
+            if (r.GetValue(_headless) && r.Parent is CommandResult c && (c.GetResult(_screenshot) is { Implicit: false } || c.GetResult(_fullscreen) is { Implicit: false }))
+                r.AddError("--headless has no window: it cannot be given with --screenshot or --fullscreen");
+        });
         Root.Options.Add(_writeIcon);
         Root.SetAction(result => run(Options(result)));
     }
@@ -109,6 +134,9 @@ internal sealed class DesktopCommandLine
         ShowFps = r.GetValue(_fps),
         FpsLimit = r.GetValue(_fpsLimit),
         CheckPng = r.GetValue(_checkPng),
+        Headless = r.GetValue(_headless),
+        Record = r.GetValue(_record),
+        Replay = r.GetValue(_replay),
         WriteIcon = r.GetValue(_writeIcon),
     };
 

@@ -37,6 +37,9 @@ internal sealed class DesktopHost
     /// <summary>Runs after each presented frame (benches count and time frames here).</summary>
     public event Action? AfterFrame;
 
+    /// <summary>When set, the loop ends once it holds (a replay at its end).</summary>
+    public Func<bool>? Finished { get; set; }
+
     /// <summary>Seconds from process start to the first presented frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
@@ -101,15 +104,17 @@ internal sealed class DesktopHost
     public int Run()
     {
         int frame = 0;
-        while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !_engine.Application.QuitRequested && Finished?.Invoke() != true)
         {
             UpdatePause();
             _input.Read(_engine.Input);
             // The size change reaches the input next frame, which cancels a held button rather than kick.
             if (_engine.Input.GetKeyDown(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
             BeforeFrame?.Invoke();
+            // Recorders and players see the input as the UI pass and the game will.
+            float frameTime = _engine.InputTaps.Run(_engine, Raylib.GetFrameTime());
             _engine.Services.Find<UIInput>()?.ProcessInput();
-            _engine.RunFrame(Raylib.GetFrameTime());
+            _engine.RunFrame(frameTime);
             if (_engine.Scenes.LoadCount != _sceneLoads)
             {
                 _sceneLoads = _engine.Scenes.LoadCount;

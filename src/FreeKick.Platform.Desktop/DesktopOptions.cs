@@ -1,7 +1,7 @@
 namespace FreeKick.Platform.Desktop;
 
 /// <summary>What the command line asked for.</summary>
-internal sealed class DesktopOptions
+internal sealed record DesktopOptions
 {
     /// <summary>The whole parse, for the game's own options.</summary>
     public System.CommandLine.ParseResult? Parsed { get; init; }
@@ -21,5 +21,9 @@ internal sealed class DesktopOptions
     /// <summary>The player's frame cap (0 = none), or null for the game's wish.</summary>
     public int? FpsLimit { get; init; }
     public string? CheckPng { get; init; }
+    /// <summary>No window, no display, no sound: the engine stepped as fast as it goes.</summary>
+    public bool Headless { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
     public string? WriteIcon { get; init; }
 }

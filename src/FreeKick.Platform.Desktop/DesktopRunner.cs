@@ -14,17 +14,13 @@ public static class DesktopRunner
     internal static int Run(string[] args, IDesktopGame game, Action<DesktopHost, DesktopApplication>? started) =>
         new DesktopCommandLine(options => Run(options, game, started), game.Description, game.Options).Invoke(args, Console.Error);
 
+    // Kept free of window calls, so a headless run never loads the graphics library.
     private static int Run(DesktopOptions parsed, IDesktopGame game, Action<DesktopHost, DesktopApplication>? started)
     {
-        var options = new DesktopOptions
-        {
-            Parsed = parsed.Parsed, Title = game.Title, Scene = parsed.Scene, Size = parsed.Size, SizeGiven = parsed.SizeGiven,
-            Fullscreen = parsed.Fullscreen, Seed = parsed.Seed, ConfigDir = parsed.ConfigDir, Mute = parsed.Mute,
-            Screenshot = parsed.Screenshot, Frames = parsed.Frames, ShowFps = parsed.ShowFps, FpsLimit = parsed.FpsLimit,
-            CheckPng = parsed.CheckPng, WriteIcon = parsed.WriteIcon,
-        };
+        var options = parsed with { Title = game.Title };
         if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size);
         if (options.WriteIcon != null) return DesktopIcon.Write(game.MakeIcon(), options.WriteIcon, Console.Error);
+        if (options.Headless) return HeadlessRunner.Run(options, game, Console.Out, Console.Error);
         if (options.Screenshot != null && !ScreenshotFile.CanWrite(options.Screenshot, out var why))
         {
             Console.Error.WriteLine(Log.Escape($"freekick: --screenshot expects a .png file that can be written; '{options.Screenshot}' cannot ({why})"));
@@ -33,10 +29,20 @@ public static class DesktopRunner
 
         if (!X11Display.CanOpen(out var reason))
         {
-            Console.Error.WriteLine($"freekick: {reason}; to run without a screen use a virtual display: xvfb-run -a dotnet run -c Release --project src/FreeKick -- [options]");
+            Console.Error.WriteLine($"freekick: {reason}; to run without a screen use a virtual display: xvfb-run -a dotnet run -c Release --project src/FreeKick -- [options], or --headless");
             return NoDisplay;
         }
+        using var session = RecordingSession.Open(options, out var bad);
+        if (session is null)
+        {
+            Console.Error.WriteLine(Log.Escape("freekick: " + bad));
+            return RecordingSession.BadRecording;
+        }
+        return RunWindow(options with { Seed = session.Seed, Size = session.Size, SizeGiven = options.SizeGiven || session.Replaying }, game, session, started);
+    }
 
+    private static int RunWindow(DesktopOptions options, IDesktopGame game, RecordingSession session, Action<DesktopHost, DesktopApplication>? started)
+    {
         var log = new Log(line => Console.Error.WriteLine("freekick: " + line));
         var prefPath = options.ConfigDir is { Length: > 0 } dir
             ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
@@ -44,10 +50,10 @@ public static class DesktopRunner
         var prefFile = new JsonPreferenceFile(prefPath, log);
         var prefs = new PreferenceStore(prefFile);
         var app = new DesktopApplication(log);
-        var engine = new Engine(new SeededRandom(options.Seed ?? Environment.TickCount), prefs, app, log);
+        var engine = new Engine(new SeededRandom(session.Seed), prefs, app, log);
 
         // A screenshot's window is what the command line says; a player's is where they left it.
-        bool remember = options.Screenshot == null;
+        bool remember = options.Screenshot == null && !session.Replaying; // a replay's window is the recording's size
         var placement = Placement(options, remember ? WindowPlacement.Load(prefs) : null);
         bool antialiasing = game.WantsAntialiasing(engine, placement.Size.Height);
         DesktopHost.OpenWindow(options.Title, placement, game.MakeIcon(), antialiasing);
@@ -61,7 +67,7 @@ public static class DesktopRunner
             audio = new RaylibAudioOutput(log);
             if (options.Mute) audio.MasterVolume = 0;
             var parts = new HostParts { Audio = audio.Ready ? audio : new SilentAudioOutput() };
-            var first = game.Start(engine, parts, options.Parsed!);
+            var first = session.Start(engine, parts, game);
             if (engine.Services.Find<RenderRegistry>() is { } registry) registry.Quality.AntialiasingActive = antialiasing;
             host.Load(); // the renderer and the UI painter draw what the game's services hold
             first = options.Scene ?? first;
@@ -72,7 +78,10 @@ public static class DesktopRunner
             }
             engine.Scenes.LoadSceneNow(first);
             started?.Invoke(host, app);
-            return host.Run();
+            if (session.Replaying) host.Finished = () => session.Finished;
+            int code = host.Run();
+            int end = session.End(engine, game, Console.Out, Console.Error);
+            return code != 0 ? code : end;
         }
         finally
         {

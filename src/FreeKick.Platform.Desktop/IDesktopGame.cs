@@ -14,6 +14,8 @@ public interface IDesktopGame
     /// <summary>Options of the game's own, parsed with the engine's.</summary>
     IReadOnlyList<Option> Options { get; }
 
+    /// <summary>The game's edition, written in a recording's header.</summary>
+    string Edition => "";
     /// <summary>The window's icon, painted fresh (also what --write-icon writes); null for none.</summary>
     Texture2D? MakeIcon();
 
@@ -24,6 +26,17 @@ public interface IDesktopGame
     /// </summary>
     string Start(Engine engine, HostParts parts, ParseResult commandLine);
 
+    /// <summary>The board (or mode) the command line starts, written in a recording's header.</summary>
+    string RecordedBoard(ParseResult commandLine) => "";
+
+    /// <summary>Starts as a recording's run started: on its board, whatever the command line says.</summary>
+    string StartReplay(Engine engine, HostParts parts, ParseResult commandLine, string board) => Start(engine, parts, commandLine);
+
+    /// <summary>A built-in player the command line asked for (it adds touches to the input), or null.</summary>
+    IInputTap? Bot(Engine engine, ParseResult commandLine, int seed) => null;
+
+    /// <summary>How the run stands, first line "result: …", for the end of a headless run and a recording's end; null if nothing to say.</summary>
+    string? Summary(Engine engine) => null;
     /// <summary>
     /// Asked before the window opens (the preferences are read, the game is not yet started): whether the
     /// window should draw with multisample anti-aliasing at this height. It cannot change while it is open.

@@ -24,6 +24,7 @@ internal sealed class RaylibInput
         (KeyboardKey.End, KeyCode.End),
         (KeyboardKey.F11, KeyCode.F11),
         (KeyboardKey.F12, KeyCode.F12),
+        (KeyboardKey.R, KeyCode.R),
         (KeyboardKey.Tab, KeyCode.Tab),
         (KeyboardKey.LeftShift, KeyCode.Shift),
         (KeyboardKey.RightShift, KeyCode.Shift),

@@ -27,6 +27,7 @@ public sealed class DesktopGame : IDesktopGame
         CustomParser = ParseLevel,
     };
     private readonly Option<bool> _scores = new("--scores") { Description = "open the menu on the SCORES view" };
+    private readonly Option<bool> _bot = new("--bot") { Description = "a built-in player takes the kicks, aiming from the seed (with --headless, say)" };
 
     public DesktopGame()
     {
@@ -49,7 +50,29 @@ public sealed class DesktopGame : IDesktopGame
 
     public string Title => "Free Kick";
     public string Description => "Free Kick: a 3D football free-kick game.";
-    public IReadOnlyList<Option> Options => [_board, _scores, _duel, _level];
+    public IReadOnlyList<Option> Options => [_board, _scores, _duel, _level, _bot];
+    public string Edition => Settings.proVersion ? "pro" : "free";
+
+    public string RecordedBoard(ParseResult commandLine) => commandLine.GetValue(_board) ?? "";
+
+    // A recording holds the board, never the preferences: the replay stores it as the run did and starts there.
+    public string StartReplay(Engine engine, HostParts parts, ParseResult commandLine, string board)
+    {
+        GameRoot.Compose(engine, parts);
+        if (board.Length > 0) engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
+        return GameScenes.FirstSceneFor(board);
+    }
+
+    public IInputTap? Bot(Engine engine, ParseResult commandLine, int seed) => commandLine.GetValue(_bot) ? new KickBot(engine, seed) : null;
+
+    public string? Summary(Engine engine)
+    {
+        var main = engine.Find("MainScript")?.GetComponent<MainScript>();
+        var log = MatchLog.Of(engine);
+        if (main is null || log is null) return null;
+        int high = engine.Preferences.GetInt(PrefKeys.HighScore(main.currentBoard), 0);
+        return log.Summary(main.currentBoard, main.getScore(), main.getLevel(), high);
+    }
 
     public Texture2D? MakeIcon() => Assets.GameIcon.Make();
 

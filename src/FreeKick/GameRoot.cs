@@ -22,6 +22,7 @@ public static class GameRoot
         AnimationSystem.Attach(engine);
         UIInput.Install(engine);
         engine.Services.Add(parts.Ads);
+        engine.Services.Add(new MatchLog());
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(PrefKeys.Sound, 1f);
         Hud.DesktopSettings.ApplyVolume(engine);
         AttachScoreTable(engine);

@@ -7,7 +7,8 @@ namespace FreeKick.Bench.Soak;
 /// <summary>
 /// The soak: a seeded random player over the menu and all seven boards, checked after every frame.
 /// <c>soak [--frames N] [--seed S]</c>. The run is cut into episodes of its own seed each (S, S+1, …), so a
-/// violation's seed and frame reproduce it with <c>soak --seed E --frames F</c>.
+/// violation's seed and frame reproduce it with <c>soak --seed E --frames F</c>, and its recording with
+/// <c>FreeKick --headless --replay FILE</c>.
 /// </summary>
 public sealed class SoakBench : IBench
 {
@@ -57,6 +58,9 @@ public sealed class SoakBench : IBench
     /// <summary>One episode from a fresh engine; returns the frames run (fewer when an exception ended it).</summary>
     private static int RunEpisode(int seed, int length, SoakChecks checks, Dictionary<string, int> actions, Dictionary<string, long> boardFrames)
     {
+        // Each episode starts as a fresh process does, so it and its recording play the same anywhere.
+        Match.Settings.firstStart = true;
+        Match.Settings.lastInterstitial = 0;
         var host = new HeadlessHost(seed: seed, frameTime: 1f / 60f);
         // The desktop's wiring; the host runs the UI pass before every frame, so taps press buttons.
         GameRoot.Compose(host.Engine);
@@ -64,10 +68,12 @@ public sealed class SoakBench : IBench
         var player = new SoakPlayer(seed, host, ui);
         checks.NewEpisode();
         int frame = 0;
+        SoakRecordings? recordings = null;
         try
         {
-            string first = GameScenes.FirstScene;
-            if ((seed & 1) == 1) { player.PickBoard(); first = Match.SceneNames.FreeKick; }
+            string first = GameScenes.FirstScene, board = "";
+            if ((seed & 1) == 1) { board = player.PickBoard(); first = Match.SceneNames.FreeKick; }
+            recordings = new SoakRecordings(host.Engine, seed, board);
             host.Engine.Scenes.LoadSceneNow(first);
             for (; frame < length; frame++)
             {
@@ -75,19 +81,22 @@ public sealed class SoakBench : IBench
                 host.RunFrames(1);
                 int failedBefore = checks.Failed.Count;
                 checks.After(host.Engine);
+                var replay = checks.Failed.Count > failedBefore ? recordings.Save(frame + 1) : "";
                 for (int i = failedBefore; i < checks.Failed.Count; i++)
-                    checks.Failed[i] = (checks.Failed[i].Check, $"{checks.Failed[i].Detail} (reproduce: soak --seed {seed} --frames {frame + 1})");
+                    checks.Failed[i] = (checks.Failed[i].Check, $"{checks.Failed[i].Detail} (reproduce: soak --seed {seed} --frames {frame + 1}; {replay})");
                 var main = host.Engine.Find("MainScript")?.GetComponent<Match.MainScript>();
                 var where = main is null ? "menu" : main.currentBoard;
                 if (main != null) { var state = main.introOn ? "intro" : main.gameEnded ? "ended" : main.gamePaused ? "paused" : "in play"; boardFrames["(" + state + ")"] = boardFrames.GetValueOrDefault("(" + state + ")") + 1; }
                 boardFrames[where] = boardFrames.GetValueOrDefault(where) + 1;
             }
             checks.Passed(SoakChecks.NoException);
+            if (Environment.GetEnvironmentVariable("SOAK_RECORD_ALL") == "1") Console.WriteLine(recordings.Save(frame));
         }
         catch (Exception e)
         {
             var at = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
-            checks.Fail(SoakChecks.NoException, $"{e.GetType().Name}: {e.Message} {at} (reproduce: soak --seed {seed} --frames {frame + 1})");
+            var replay = recordings?.Save(frame + 1) ?? "";
+            checks.Fail(SoakChecks.NoException, $"{e.GetType().Name}: {e.Message} {at} (reproduce: soak --seed {seed} --frames {frame + 1}; {replay})");
             frame++;
         }
         finally

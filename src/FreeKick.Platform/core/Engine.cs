@@ -45,6 +45,8 @@ public sealed class Engine : IDisposable
 
     public GameTime Time { get; } = new();
     public Input Input { get; } = new();
+    /// <summary>Recorders and players of input; hosts run them after filling <see cref="Input"/>.</summary>
+    public InputTaps InputTaps { get; } = new();
     public IRandom Random { get; set; }
     public PreferenceStore Preferences { get; }
     public IApplicationServices Application { get; }
@@ -167,8 +169,11 @@ public sealed class Engine : IDisposable
         o.SurvivesSceneLoad = true;
     }
 
+    public bool ApplicationPaused { get; private set; }
+
     public void NotifyApplicationPause(bool paused)
     {
+        ApplicationPaused = paused;
         for (int i = 0; i < _pauseHandlers.Count; i++)
         {
             var s = _pauseHandlers[i];

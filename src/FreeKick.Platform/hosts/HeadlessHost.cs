@@ -12,11 +12,14 @@ public sealed class HeadlessHost
     private readonly Queue<KeyCode> _keyTaps = new();
     private KeyCode _heldKey;
 
-    public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, int width = 1280, int height = 720, IRandom? random = null, PreferenceStore? preferences = null)
+    public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, int width = 1280, int height = 720, IRandom? random = null,
+        PreferenceStore? preferences = null, Log? log = null)
     {
         Application = new HeadlessApplication { ScreenWidth = width, ScreenHeight = height };
-        Engine = new Engine(random ?? new SeededRandom(seed), preferences ?? new PreferenceStore(), Application);
+        Engine = new Engine(random ?? new SeededRandom(seed), preferences ?? new PreferenceStore(), Application, log);
         FrameTime = frameTime;
+        // The same frames on every run, so a seed or a recording reproduces.
+        Engine.Scenes.PaceByFrames();
     }
 
     public Engine Engine { get; }
@@ -32,6 +35,13 @@ public sealed class HeadlessHost
     {
         Application.ScreenWidth = width;
         Application.ScreenHeight = height;
+    }
+
+    /// <summary>Runs one frame; false once the game asked to quit.</summary>
+    public bool Step()
+    {
+        RunOneFrame();
+        return !Application.QuitRequested;
     }
 
     public void RunFrames(int count)
@@ -111,8 +121,10 @@ public sealed class HeadlessHost
                 input.PointerPosition = t.Position;
             }
         BeforeFrame?.Invoke();
+        // Recorders and players see the input as the UI pass and the game will.
+        float frameTime = Engine.InputTaps.Run(Engine, FrameTime);
         Engine.Services.Find<UIInput>()?.ProcessInput();
-        Engine.RunFrame(FrameTime);
+        Engine.RunFrame(frameTime);
         AfterFrame?.Invoke();
     }
 }

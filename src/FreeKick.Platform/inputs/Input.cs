@@ -10,10 +10,11 @@ namespace FreeKick.Platform.Inputs;
 public sealed class Input
 {
     public const int MaxTouches = 10;
+    public const int MaxText = 32;
     private readonly Touch[] _touches = new Touch[MaxTouches];
     private readonly bool[] _down = new bool[(int)KeyCode.Count];
     private readonly bool[] _wasDown = new bool[(int)KeyCode.Count];
-    private readonly char[] _text = new char[32];
+    private readonly char[] _text = new char[MaxText];
     private int _textLength;
 
     public int TouchCount { get; private set; }
@@ -40,6 +41,14 @@ public sealed class Input
         TouchCount = 0;
         _textLength = 0;
         Array.Copy(_down, _wasDown, _down.Length);
+    }
+
+    /// <summary>Forgets what the host put in this frame (touches, text, keys down), keeping last frame's keys for edges.</summary>
+    public void ClearFrame()
+    {
+        TouchCount = 0;
+        _textLength = 0;
+        Array.Clear(_down);
     }
 
     public void AddTouch(in Touch touch)

@@ -18,6 +18,7 @@ public enum KeyCode
     End,
     F11,
     F12,
+    R,
     Tab,
     /// <summary>Either shift key.</summary>
     Shift,

@@ -38,6 +38,7 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher, IDisposable
         _sweep = new ContinuousSweep(_world, Bodies, _contacts);
         _world.NarrowPhaseFilter = new ContactFilter(Bodies, _contacts);
         PairTable.Shrink(_world.DynamicTree, engine.Log);
+        ArbiterRoom.Make(_world, engine.Log);
         _rayFilter = RayFilter;
     }
 

@@ -24,6 +24,19 @@ public sealed class SceneManager
     /// <summary>The clock the budget is measured on, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
     public Func<long> Clock { get; set; } = System.Diagnostics.Stopwatch.GetTimestamp;
 
+    /// <summary>
+    /// True in headless, recorded and replayed runs: a load takes the same frames on any machine, so a build waits for its
+    /// workers without letting frames pass (see <see cref="PaceByFrames"/>).
+    /// </summary>
+    public bool PacedByFrames { get; private set; }
+
+    /// <summary>Loads count steps, not wall time, and builds do not hand frames to their workers.</summary>
+    public void PaceByFrames()
+    {
+        Clock = static () => 0;
+        PacedByFrames = true;
+    }
+
     /// <summary>The scene now running ("" before the first load).</summary>
     public string ActiveScene { get; private set; } = "";
     public int LoadCount { get; private set; }

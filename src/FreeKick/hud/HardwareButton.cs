@@ -17,6 +17,7 @@ public sealed class HardwareButton : Component, IFrameStep
     public void Update()
     {
         var input = Engine.Input;
+        if (GameObject.GetComponent<FreeKick.Replay.GoalReplay>() is { Busy: true }) return;
         if (input.GetKeyUp(KeyCode.Escape) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
         {
             var main = GameObject.Require<MainScript>();

@@ -12,10 +12,16 @@ public sealed class IntroVisibility : Component, IFrameStep
     public MainScript mainScript = null!;
     private UIRoot? _root;
 
-    protected internal override void Start() => _root = GetComponent<UIRoot>();
+    private FreeKick.Replay.GoalReplay? _replay;
+
+    protected internal override void Start()
+    {
+        _root = GetComponent<UIRoot>();
+        _replay = FreeKick.Replay.GoalReplay.Of(mainScript);
+    }
 
     public void Update()
     {
-        if (_root != null) _root.Visible = !mainScript.gamePaused && !mainScript.gameEnded;
+        if (_root != null) _root.Visible = !mainScript.gamePaused && !mainScript.gameEnded && _replay is not { Playing: true };
     }
 }

@@ -64,6 +64,7 @@ public sealed partial class MainScript
         level = 1;
         score = 0;
         goalCounter = 0;
+        MatchLog.Of(Engine)?.Clear();
         secLevel = secInt(1);
         secScore = secInt(0);
         gameEnded = false;

@@ -18,6 +18,7 @@ public sealed partial class MainScript
     private saniyeScript _saniyeScript = null!;
     private GoalPostScript _goalPostScript = null!;
     private PhysicsWorld _physics = null!;
+    private FreeKick.Replay.GoalReplay? _goalReplay;
 
     protected internal override void Start()
     {
@@ -63,6 +64,7 @@ public sealed partial class MainScript
         _saniyeScript = saniye.Require<saniyeScript>();
         _goalPostScript = goalPost.Require<GoalPostScript>();
         _physics = Engine.Services.Get<PhysicsWorld>();
+        _goalReplay = GameObject.GetComponent<FreeKick.Replay.GoalReplay>();
     }
 
     /// <summary>Start step 1: the aim point's and the marker's transforms, the ball's body.</summary>
@@ -84,6 +86,7 @@ public sealed partial class MainScript
     private void StartCounters()
     {
         goalCounter = 0;
+        MatchLog.Of(Engine)?.Clear();
         secScore = secInt(score);
         secLevel = secInt(level);
     }

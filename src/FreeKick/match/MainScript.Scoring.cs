@@ -13,6 +13,7 @@ public sealed partial class MainScript
         shootEnded = true;
         int m = _x2Script.hit ? _x2Script.carpan : 1;
         var outcome = ShotRules.Evaluate(Board, sec, unSecInt(secLevel), m);
+        MatchLog.Of(Engine)?.Add(sec, outcome.IsGoal, outcome.Points);
         if (!outcome.IsGoal)
         {
             _audio.PlayOneShot(missSound, 1f);

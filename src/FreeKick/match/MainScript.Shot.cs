@@ -10,7 +10,7 @@ public sealed partial class MainScript
     /// <summary>Frame step: touch input, aiming and in-flight swipes, and the clock of timed boards.</summary>
     public void Update()
     {
-        if (gameEnded || gamePaused || introOn) return;
+        if (gameEnded || gamePaused || introOn || _goalReplay is { Busy: true }) return;
         if (Board.IsTimed) Timer();
         var input = Engine.Input;
         if (input.TouchCount == 0) return;

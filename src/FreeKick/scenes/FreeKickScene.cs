@@ -37,12 +37,14 @@ public static class FreeKickScene
 
     private static IEnumerable<float> Build(Engine e)
     {
-        long waitUntil = e.Time.FrameCount + WorkerWaitFrames;
+        long waitUntil = e.Time.FrameCount + (e.Scenes.PacedByFrames ? 0 : WorkerWaitFrames);
         // Physics' first-use cost is paid on a worker while the steps below run; the switch waits for it.
         var warmUp = PhysicsWarmUp.Begin(e.Log);
         // The first load of a process paints and synthesises the assets: on a worker, in this order. Each one
         // joins the engine's assets on a step of its own once it is made, so the bar shows how many are in.
         var making = SharedAssetCache.MakeInBackground(SharedAssets);
+        // A recorded or replayed run waits for the workers here, so the load's frames never depend on their speed.
+        if (e.Scenes.PacedByFrames) ((IAsyncResult)making).AsyncWaitHandle.WaitOne(); // a failure shows below, as it always did
         for (int i = 0; i < SharedAssets.Count; i++)
         {
             string name = SharedAssets[i];
@@ -124,9 +126,11 @@ public static class FreeKickScene
         gt.hedef2 = rig.hedef2;
 
         main.AddComponent(ms);
+        GoalReplayBuilder.Build(e, main, ms, hud, ball, rig.camera);
         var moments = main.AddComponent<ShotMoments>();
         moments.main = ms;
         moments.ball = bs;
+        if (e.Scenes.PacedByFrames) ((IAsyncResult)warmUp).AsyncWaitHandle.WaitOne();
         while (!warmUp.IsCompleted && e.Time.FrameCount < waitUntil) yield return 0.99f;
         yield return 1f;
     }
@@ -272,7 +276,7 @@ public static class FreeKickScene
     }
 
     private sealed record Rig(GameObject mainContainer, GameObject container, GameObject camContainer, Transform ballStart,
-        Transform containerTarget, Transform ballTarget, GameObject hedef, GameObject hedef2);
+        Transform containerTarget, Transform ballTarget, GameObject hedef, GameObject hedef2, GameObject camera);
 
     private static Rig BuildRig(Engine e, MainScript ms, GameObject ball)
     {
@@ -298,6 +302,6 @@ public static class FreeKickScene
         follow.ball = ball.Transform;
         follow.target = lookAt.Transform;
         follow.start = camStart.Transform;
-        return new Rig(mainContainer, container, camContainer, ballStart.Transform, containerTarget.Transform, ballTarget.Transform, hedef, hedef2);
+        return new Rig(mainContainer, container, camContainer, ballStart.Transform, containerTarget.Transform, ballTarget.Transform, hedef, hedef2, camera);
     }
 }

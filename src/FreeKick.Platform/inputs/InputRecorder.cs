@@ -1,0 +1,118 @@
+namespace FreeKick.Platform.Inputs;
+
+/// <summary>
+/// Writes what the engine's input holds each frame, after the host (and any built-in player) filled it, to a
+/// stream: the run can be played again exactly. Writing a frame allocates nothing. <see cref="Finish"/> ends the
+/// file; <see cref="SaveCopy"/> writes what has been recorded so far to another file, ended (a soak's failure).
+/// </summary>
+public sealed class InputRecorder : IInputTap, IDisposable
+{
+    private readonly Stream _stream;
+    private readonly BinaryWriter _writer;
+    private int _frames;
+    private bool _finished;
+
+    public InputRecorder(Stream stream, RecordingHeader header)
+    {
+        ArgumentNullException.ThrowIfNull(header);
+        if ((int)KeyCode.Count > 32) throw new InvalidOperationException("the key mask holds 32 keys");
+        _stream = stream;
+        _writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true);
+        _writer.Write(InputRecording.Magic);
+        _writer.Write(InputRecording.Version);
+        InputRecording.WriteString(_writer, header.Edition);
+        InputRecording.WriteString(_writer, header.Board);
+        _writer.Write(header.Seed);
+        _writer.Write(header.Width);
+        _writer.Write(header.Height);
+        _writer.Write(header.MemoryPreferences);
+    }
+
+    /// <summary>A recorder that keeps the run in memory until <see cref="SaveCopy"/>.</summary>
+    public static InputRecorder InMemory(RecordingHeader header) => new(new MemoryStream(), header);
+
+    /// <summary>A recorder writing to a new file (replaced if it is there).</summary>
+    public static InputRecorder ToFile(string path, RecordingHeader header)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        return new(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16), header);
+    }
+
+    public int FrameCount => _frames;
+
+    /// <summary>
+    /// Makes the engine's own pacing count frames, not wall time (a background scene load takes the same frames
+    /// on any machine), as it must in a recorded or replayed run.
+    /// </summary>
+    public static void PaceByFrames(Engine engine) => engine.Scenes.PaceByFrames();
+
+    public float Filled(Engine engine, float frameTime)
+    {
+        if (_finished) return frameTime;
+        var input = engine.Input;
+        var w = _writer;
+        w.Write(InputRecording.FrameTag);
+        w.Write(frameTime);
+        w.Write(engine.Application.ScreenWidth);
+        w.Write(engine.Application.ScreenHeight);
+        w.Write(engine.ApplicationPaused);
+        uint keys = 0;
+        for (int k = 1; k < (int)KeyCode.Count; k++)
+            if (input.GetKey((KeyCode)k)) keys |= 1u << k;
+        w.Write(keys);
+        w.Write(input.PointerPosition.X);
+        w.Write(input.PointerPosition.Y);
+        w.Write((byte)input.TouchCount);
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            var t = input.GetTouch(i);
+            w.Write(t.FingerId);
+            w.Write(t.Position.X);
+            w.Write(t.Position.Y);
+            w.Write(t.DeltaPosition.X);
+            w.Write(t.DeltaPosition.Y);
+            w.Write((byte)t.Phase);
+        }
+        var text = input.TypedText;
+        w.Write((byte)text.Length);
+        for (int i = 0; i < text.Length; i++) w.Write((ushort)text[i]);
+        _frames++;
+        return frameTime;
+    }
+
+    /// <summary>Ends the recording with the run's summary and flushes it.</summary>
+    public void Finish(string summary = "")
+    {
+        if (_finished) return;
+        _finished = true;
+        WriteEnd(_writer, summary);
+        _writer.Flush();
+    }
+
+    /// <summary>Writes the frames so far, ended with the summary, to a file of its own; recording goes on.</summary>
+    public void SaveCopy(string path, string summary = "")
+    {
+        _writer.Flush();
+        if (_stream is not MemoryStream memory) throw new InvalidOperationException("only an in-memory recorder saves copies");
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
+        file.Write(memory.GetBuffer(), 0, (int)memory.Length);
+        using var end = new BinaryWriter(file);
+        if (!_finished) WriteEnd(end, summary);
+    }
+
+    private void WriteEnd(BinaryWriter w, string summary)
+    {
+        w.Write(InputRecording.EndTag);
+        w.Write(_frames);
+        InputRecording.WriteString(w, summary);
+    }
+
+    public void Dispose()
+    {
+        _writer.Dispose();
+        _stream.Dispose();
+    }
+}

@@ -6,7 +6,8 @@ namespace FreeKick.Bench;
 /// Resident memory over 20 menu-to-game-and-back round trips in a real window (each trip plays the next board
 /// for two seconds, then the menu for one), after a full collection each time: the figure is the growth from
 /// the end of the third trip to the end of the twentieth. It also checks that the GPU copies of a scene go with
-/// it: the meshes and textures uploaded at the end of each trip must be the menu's and no more.
+/// it: the meshes and textures uploaded at the end of each trip must be the menu's and no more. Each trip's line
+/// shows the managed heap's committed size beside the resident one, so a growth can be told managed or native.
 /// </summary>
 public sealed class MemoryBench : IBench
 {
@@ -37,7 +38,7 @@ public sealed class MemoryBench : IBench
             GC.Collect();
             last = ResidentMb();
             int m = game.Renderer.UploadedMeshes, t = game.Renderer.Textures.Count;
-            Console.WriteLine($"trip {trip,2}: resident {last,7:F1} MB  managed {GC.GetTotalMemory(false) / 1048576.0,6:F1} MB  GPU meshes {m} (game {gameMeshes}), textures {t}");
+            Console.WriteLine($"trip {trip,2}: resident {last,7:F1} MB  managed {GC.GetTotalMemory(false) / 1048576.0,6:F1} MB (committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0,5:F1})  GPU meshes {m} (game {gameMeshes}), textures {t}");
             if (trip == Settled) { settled = last; meshes = m; textures = t; }
             if (trip > Settled && (m != meshes || t != textures)) leaked = true;
         }

@@ -279,6 +279,7 @@ internal sealed class RaylibRenderer
         _usedMeshes.Clear();
         _usedTextures.Clear();
         _stagedUploaded = 0;
+        NativeHeap.Trim();
     }
 
     public unsafe void Unload()

@@ -14,6 +14,8 @@ public sealed class Engine : IDisposable
     private readonly record struct Step<T>(Component Owner, T Target);
 
     private readonly List<GameObject> _objects = new();
+    // The step lists are swept only after something went: most frames destroy nothing.
+    private bool _destroyedSincePrune;
     private readonly List<GameObject> _staged = new();
     private readonly List<GameObject> _batch = new();
     private int _batchDepth;
@@ -358,6 +360,7 @@ public sealed class Engine : IDisposable
         for (int i = o.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(o.Transform.GetChild(i).GameObject);
         foreach (var c in o.Components.ToArray()) DestroyComponentNow(c);
         o.IsDestroyed = true;
+        _destroyedSincePrune = true;
         o.Transform.SetParent(null, worldPositionStays: false);
     }
 
@@ -371,6 +374,7 @@ public sealed class Engine : IDisposable
             foreach (var w in _watchers) w.OnUnregistered(c);
         }
         c.Destroyed = true;
+        _destroyedSincePrune = true;
         DelayedCalls.DropAllOf(c);
         Routines.StopAll(c);
         c.GameObject.RemoveComponent(c);
@@ -378,6 +382,8 @@ public sealed class Engine : IDisposable
 
     private void PruneDestroyed()
     {
+        if (!_destroyedSincePrune) return;
+        _destroyedSincePrune = false;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _physicsSteps.RemoveAll(static s => s.Owner.Destroyed);
         _frameSteps.RemoveAll(static s => s.Owner.Destroyed);
@@ -399,4 +405,10 @@ public sealed class Engine : IDisposable
 
     /// <summary>Throws away objects a cancelled scene build made.</summary>
     internal void DiscardStaged() => _staged.Clear();
+
+    /// <summary>
+    /// Bumped whenever an object changes parent or gains or loses a component: lookups up the tree (a widget's
+    /// root) are kept until it moves.
+    /// </summary>
+    internal int HierarchyVersion;
 }

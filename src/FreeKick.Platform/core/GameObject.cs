@@ -49,7 +49,11 @@ public sealed class GameObject
         SetActive(active);
     }
 
-    internal void OnParentChanged() => RefreshActive();
+    internal void OnParentChanged()
+    {
+        Engine.HierarchyVersion++;
+        RefreshActive();
+    }
 
     private void RefreshActive()
     {
@@ -71,6 +75,7 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed; cannot add {typeof(T).Name}.");
         component.Attach(this);
         _components.Add(component);
+        Engine.HierarchyVersion++;
         if (Registered) Engine.OnComponentAdded(component);
         return component;
     }
@@ -116,7 +121,11 @@ public sealed class GameObject
             Transform.GetChild(i).GameObject.GetComponentsInChildren(into, includeInactive);
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        Engine.HierarchyVersion++;
+    }
 
     /// <summary>
     /// Calls the public or private method <paramref name="methodName"/> (no arguments, or one matching

@@ -20,6 +20,7 @@ public sealed class Mesh
     private Vector2[] _uv = Array.Empty<Vector2>();
     private Color[]? _colors;
     private ushort[] _indices = Array.Empty<ushort>();
+    private IVertexPoser? _poser;
 
     public Mesh(string name = "mesh") => Name = name;
 
@@ -40,10 +41,15 @@ public sealed class Mesh
     /// <summary>Positions. Setting them recomputes <see cref="Bounds"/>; more than 65,535 is an error.</summary>
     public Vector3[] Vertices
     {
-        get => _vertices;
+        get
+        {
+            Pose();
+            return _vertices;
+        }
         set
         {
             ArgumentNullException.ThrowIfNull(value);
+            _poser = null;
             if (value.Length > MaxVertices)
                 throw new ArgumentException($"mesh '{Name}' has {value.Length} vertices; at most {MaxVertices} fit 16-bit indices");
             if (value.Length != _vertices.Length) ShapeVersion++;
@@ -96,9 +102,27 @@ public sealed class Mesh
     /// </summary>
     public void MarkVerticesMoved() => Version++;
 
+    /// <summary>
+    /// Like <see cref="MarkVerticesMoved()"/>, but the positions are written by the poser only when they are
+    /// next read (by the renderer, or anyone asking for <see cref="Vertices"/>), from its state at that moment.
+    /// </summary>
+    public void MarkVerticesMoved(IVertexPoser poser)
+    {
+        _poser = poser;
+        Version++;
+    }
+
+    private void Pose()
+    {
+        if (_poser is not { } p) return;
+        _poser = null;
+        p.PoseVertices(this, _vertices);
+    }
+
     /// <summary>Smooth normals: each vertex gets the area-weighted sum of its triangles' normals.</summary>
     public void RecalculateNormals()
     {
+        Pose();
         var n = _normals.Length == _vertices.Length ? _normals : new Vector3[_vertices.Length];
         Array.Clear(n);
         for (int i = 0; i + 2 < _indices.Length; i += 3)
@@ -118,6 +142,7 @@ public sealed class Mesh
 
     public void RecalculateBounds()
     {
+        Pose();
         if (_vertices.Length == 0) { Bounds = default; return; }
         var min = _vertices[0];
         var max = min;
@@ -148,6 +173,7 @@ public sealed class Mesh
     /// <summary>A deep copy (its own arrays), so edits to it leave this mesh alone.</summary>
     public Mesh Clone()
     {
+        Pose();
         var m = new Mesh(Name + " (instance)")
         {
             _vertices = (Vector3[])_vertices.Clone(),

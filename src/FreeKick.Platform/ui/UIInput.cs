@@ -98,6 +98,11 @@ public sealed class UIInput : IComponentWatcher
     public UIWidget? HitTest(Vector2 pixel)
     {
         SortWidgets();
+        return HitTestSorted(pixel);
+    }
+
+    private UIWidget? HitTestSorted(Vector2 pixel)
+    {
         var app = _engine.Application;
         var ui = UILayout.FromPixels(pixel, app.ScreenWidth, app.ScreenHeight);
         for (int i = _widgets.Count - 1; i >= 0; i--)
@@ -154,7 +159,7 @@ public sealed class UIInput : IComponentWatcher
 
         bool touching = input.TouchCount > 0;
         var pointer = touching ? input.GetTouch(0).Position : input.PointerPosition;
-        var hovered = HitTest(pointer);
+        var hovered = HitTestSorted(pointer);
         if (hovered != _hovered)
         {
             if (_hovered != null) _hovered.IsHovered = false;
@@ -223,10 +228,13 @@ public sealed class UIInput : IComponentWatcher
         if (field != null) field.IsSelected = true;
     }
 
-    // Insertion sort: the list is nearly always sorted already, and this allocates nothing.
+    // Insertion sort: the list is nearly always sorted already, and this allocates nothing. A first pass
+    // only reads, so a sorted list (most frames) is not written at all.
     private void SortWidgets()
     {
-        for (int i = 1; i < _widgets.Count; i++)
+        int start = 1;
+        while (start < _widgets.Count && Compare(_widgets[start - 1], _widgets[start]) <= 0) start++;
+        for (int i = start; i < _widgets.Count; i++)
         {
             var w = _widgets[i];
             int j = i - 1;

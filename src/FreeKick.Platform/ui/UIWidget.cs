@@ -39,17 +39,42 @@ public abstract class UIWidget : Component
     /// <summary>The nearest <see cref="UIRoot"/> on this object or above it, or null.</summary>
     public UIRoot? FindRoot() => FindRoot(out _);
 
+    // The walk up is kept until the tree changes: sorting, hit tests and drawing ask for the root every frame.
+    private UIRoot? _root;
+    private UIAnchorGroup? _group;
+    private int _rootVersion = -1;
+
     private UIRoot? FindRoot(out UIAnchor groupAnchor)
     {
-        groupAnchor = UIAnchor.None;
-        for (var t = Transform; t != null; t = t.Parent)
+        int version = Engine.HierarchyVersion;
+        if (_rootVersion != version)
+        {
+            _root = null;
+            _group = null;
+            for (var t = Transform; t != null && _root is null; t = t.Parent)
+            {
+                var o = t.GameObject;
+                _group ??= o.GetComponent<UIAnchorGroup>();
+                _root = o.GetComponent<UIRoot>();
+            }
+            _rootVersion = version;
+        }
+        groupAnchor = _group?.Anchor ?? UIAnchor.None;
+        if (groupAnchor == UIAnchor.None && _group != null) groupAnchor = OuterGroupAnchor(_group);
+        return _root;
+    }
+
+    // A group without an anchor lets the next one up speak.
+    private static UIAnchor OuterGroupAnchor(UIAnchorGroup inner)
+    {
+        if (inner.GameObject.GetComponent<UIRoot>() != null) return UIAnchor.None;
+        for (var t = inner.Transform.Parent; t != null; t = t.Parent)
         {
             var o = t.GameObject;
-            if (groupAnchor == UIAnchor.None && o.GetComponent<UIAnchorGroup>() is { } g) groupAnchor = g.Anchor;
-            var r = o.GetComponent<UIRoot>();
-            if (r != null) return r;
+            if (o.GetComponent<UIAnchorGroup>() is { Anchor: not UIAnchor.None } g) return g.Anchor;
+            if (o.GetComponent<UIRoot>() != null) break;
         }
-        return null;
+        return UIAnchor.None;
     }
 
     /// <summary>The widget's box in its root's UI units, scale and anchor included.</summary>

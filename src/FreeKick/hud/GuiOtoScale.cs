@@ -8,33 +8,17 @@ namespace FreeKick.Hud;
 /// or with <see cref="verticalScale"/> off the x scale is divided by it. The scale the object had when the
 /// component started is the base; a desktop window resize scales again from that base.
 /// </summary>
-public sealed class GuiOtoScale : Component, IFrameStep
+public sealed class GuiOtoScale : ScreenFit
 {
     public bool verticalScale = true;
 
     private Vector3 _base;
-    private int _width = -1, _height = -1;
 
-    protected internal override void Start()
-    {
-        _base = Transform.LocalScale;
-        Apply();
-    }
+    protected override void Remember() => _base = Transform.LocalScale;
 
-    public void Update()
+    protected override void Fit(int width, int height)
     {
-        var app = Engine.Application;
-        if (app.ScreenWidth != _width || app.ScreenHeight != _height) Apply();
-    }
-
-    private void Apply()
-    {
-        var app = Engine.Application;
-        _width = app.ScreenWidth;
-        _height = app.ScreenHeight;
-        // A minimised window reports no size; keep the last scale rather than divide by nothing.
-        if (_width <= 0 || _height <= 0) return;
-        float ratio = (float)_width / _height;
+        float ratio = (float)width / height;
         Transform.LocalScale = verticalScale
             ? new Vector3(_base.X, _base.Y * ratio, _base.Z)
             : new Vector3(_base.X / ratio, _base.Y, _base.Z);

@@ -4,7 +4,8 @@ namespace FreeKick.Hud;
 
 /// <summary>
 /// The intro panel is a tree of its own above the play display (so it slides over the banner, not behind
-/// it) and is hidden while a pause or result screen is up, so it never shows through one.
+/// it) and is hidden while a pause or result screen is up, so it never shows through one. The swipe hint's
+/// tree hides the same way.
 /// </summary>
 public sealed class IntroVisibility : Component, IFrameStep
 {

@@ -8,9 +8,9 @@ namespace FreeKick.Opponents;
 /// On the crowd's root, beside its mesh combiner: moves the spectator quads inside the merged mesh. After a
 /// goal they jump and wave for <see cref="CheerSeconds"/>; after a save or a near miss they rise and sink
 /// once. Each quad keeps its four vertices in the merged mesh, so a reaction is one pass over them per
-/// frame and the crowd stays one draw; at rest nothing is touched.
+/// drawn frame and the crowd stays one draw; at rest nothing is touched.
 /// </summary>
-public sealed class CrowdWave : Component, IFrameStep
+public sealed class CrowdWave : Component, IFrameStep, IVertexPoser
 {
     public const float CheerSeconds = 2.5f, RiseSeconds = 1f;
     public const float JumpHeight = 0.35f, RiseHeight = 0.25f, Sway = 0.22f;
@@ -49,11 +49,14 @@ public sealed class CrowdWave : Component, IFrameStep
         if (!_ready && !FindQuads()) return;
         if (_left <= 0) return;
         _left = MathF.Max(0, _left - Time.DeltaTime);
-        for (int m = 0; m < _meshes.Count; m++)
-        {
-            Pose(_meshes[m].Vertices, _rest[m]);
-            _meshes[m].MarkVerticesMoved();
-        }
+        // Posed when drawn: a headless match never pays for the quads.
+        for (int m = 0; m < _meshes.Count; m++) _meshes[m].MarkVerticesMoved(this);
+    }
+
+    void IVertexPoser.PoseVertices(Mesh mesh, Vector3[] vertices)
+    {
+        int m = _meshes.IndexOf(mesh);
+        if (m >= 0) Pose(vertices, _rest[m]);
     }
 
     private void Pose(Vector3[] v, Vector3[] rest)

@@ -8,7 +8,7 @@ namespace FreeKick.Opponents;
 /// Only the picture moves; the net's colliders and the ball's flight are left alone. While the cloth is at
 /// rest the mesh is not touched, so nothing is sent to the GPU.
 /// </summary>
-public sealed class NetMotion : Component, IFrameStep
+public sealed class NetMotion : Component, IFrameStep, IVertexPoser
 {
     public Transform ball = null!;
     public Rigidbody ballBody = null!;
@@ -35,9 +35,13 @@ public sealed class NetMotion : Component, IFrameStep
         var velocity = Transform.InverseTransformPoint(at + ballBody.Velocity) - local;
         _spring.Step(local, velocity, ballRadius, Time.DeltaTime);
         if (!_spring.Moving && !_drawnMoving) return;
-        var v = _mesh.Vertices;
-        for (int i = 0; i < v.Length; i++) v[i] = _spring.Position(i);
-        _mesh.MarkVerticesMoved();
+        _mesh.MarkVerticesMoved(this);
         _drawnMoving = _spring.Moving;
+    }
+
+    // When drawn (or read): frames nobody looks at skip the copy.
+    void IVertexPoser.PoseVertices(Mesh mesh, Vector3[] vertices)
+    {
+        for (int i = 0; i < vertices.Length; i++) vertices[i] = _spring.Position(i);
     }
 }

@@ -26,6 +26,8 @@ public static class HudBuilder
     private const int LoadingDepth = 50;
     // Over the banner, under every screen.
     private const int IntroDepth = 6;
+    /// <summary>The note line's height: under the banner's lower edge (388), over the panels' tops (at most 310).</summary>
+    internal const float NoteHeight = 348;
 
     public static HudParts Build(Engine e, SceneArt art, GameObject main, MainScript ms)
     {
@@ -123,8 +125,8 @@ public static class HudBuilder
         Label(e, "high_score_label", over.Transform, new Vector2(-240, 40), "Best", 36, Color.White);
         Label(e, "high_score", over.Transform, new Vector2(240, 40), "0", 44, Gold, UIAlignment.Right);
         Label(e, MainScript.ScoreRankLabel, over.Transform, new Vector2(0, -8), "", 30, Gold, UIAlignment.Center).Size = new Vector2(700, 40);
-        Button(e, "BtnReplay", over.Transform, new Vector2(-170, -70), new Vector2(310, 80), "Play Again", gui, nameof(GuiGameButton.BtnReplay), ButtonGreen);
-        Button(e, "BtnMenu", over.Transform, new Vector2(170, -70), new Vector2(310, 80), "Main Menu", gui, nameof(GuiGameButton.BtnMenu), ButtonBlue);
+        Button(e, "BtnReplay", over.Transform, new Vector2(-170, -84), new Vector2(310, 80), "Play Again", gui, nameof(GuiGameButton.BtnReplay), ButtonGreen);
+        Button(e, "BtnMenu", over.Transform, new Vector2(170, -84), new Vector2(310, 80), "Main Menu", gui, nameof(GuiGameButton.BtnMenu), ButtonBlue);
         var small = new Vector2(220, 64);
         Button(e, "BtnRate", over.Transform, new Vector2(-235, -190), small, "Rate", gui, nameof(GuiGameButton.BtnRate), ButtonGrey);
         Button(e, "BtnMore", over.Transform, new Vector2(0, -190), small, "More Games", gui, nameof(GuiGameButton.BtnMore), ButtonGrey);
@@ -218,12 +220,15 @@ public static class HudBuilder
         return intro;
     }
 
-    /// <summary>The note line sits low, over every screen but the dialogs.</summary>
+    /// <summary>
+    /// The note line sits between the top banner and the panels' top edge, over every screen but the dialogs,
+    /// so it never lands on a panel's rows or buttons. (Widgets are placed within their root: the label moves.)
+    /// </summary>
     private static void BuildNote(Engine e)
     {
-        var holder = Object(e, "HudNote", position: new Vector3(0, -300, 0));
+        var holder = Object(e, "HudNote");
         holder.AddComponent<UIRoot>().Depth = LoadingDepth + 5;
-        var l = Label(e, "note_label", holder.Transform, Vector2.Zero, "", 40, Gold, UIAlignment.Center);
+        var l = Label(e, "note_label", holder.Transform, new Vector2(0, NoteHeight), "", 40, Gold, UIAlignment.Center);
         l.Size = new Vector2(900, 60);
         holder.AddComponent<HudNote>().label = l;
     }
@@ -235,11 +240,16 @@ public static class HudBuilder
         var ad = holder.AddComponent<HouseInterstitial>();
         var panel = Object(e, HouseInterstitial.PanelName, holder.Transform);
         panel.AddComponent<UIRoot>().Depth = FreeKick.Hud.DialogPrefabs.BoxDepth - 10;
-        TouchShade(e, panel.Transform, new Color(0.02f, 0.04f, 0.08f, 0.97f));
+        TouchShade(e, panel.Transform, new Color(0.02f, 0.04f, 0.08f, 1f)); // opaque: no panel reads through it
         Label(e, "ad_title", panel.Transform, new Vector2(0, 230), "FREE KICK PRO", 110, Gold, UIAlignment.Center).Size = new Vector2(1200, 140);
         Label(e, "ad_line1", panel.Transform, new Vector2(0, 90), "All seven boards. No adverts. Ever.", 48, Color.White, UIAlignment.Center).Size = new Vector2(1400, 70);
         Label(e, "ad_line2", panel.Transform, new Vector2(0, 20), "The paid edition keeps the game going.", 34, Soft, UIAlignment.Center).Size = new Vector2(1400, 60);
         Button(e, "BtnAdLearn", panel.Transform, new Vector2(-200, -150), new Vector2(340, 84), "Learn More", holder, nameof(HouseInterstitial.Learn), ButtonGreen);
+        // The button's place, dim, while it waits to be live.
+        var waiting = Object(e, "ad_close_waiting", panel.Transform, new Vector3(200, -150, 0)).AddComponent<UISprite>();
+        waiting.Size = new Vector2(340, 84);
+        waiting.Color = new Color(ButtonGrey.R, ButtonGrey.G, ButtonGrey.B, 0.45f);
+        waiting.Depth = -1;
         var close = Button(e, "BtnAdClose", panel.Transform, new Vector2(200, -150), new Vector2(340, 84), "Close", holder, nameof(HouseInterstitial.Close), ButtonGrey);
         ad.panel = panel;
         ad.closeButton = close;

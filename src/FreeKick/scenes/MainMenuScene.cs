@@ -73,6 +73,8 @@ public static class MainMenuScene
         }
 
         var footer = Object(e, "Footer", menu.Transform);
+        // Built for 16:9; a 4:3 window shrinks the row in place rather than cutting off its ends.
+        footer.AddComponent<FreeKick.Hud.FitToWidth>().keepY = -410;
         var sound = Object(e, "SoundCheck", footer.Transform, new Vector3(-700, -410, 0)).AddComponent<UICheckBox>();
         sound.Target = menu;
         sound.MethodName = nameof(GuiMenuButton.BtnSound);
@@ -87,10 +89,10 @@ public static class MainMenuScene
         // The quality override goes here, after the full-screen box.
         if (!Settings.proVersion)
             Button(e, "BtnPurchase", footer.Transform, new Vector2(-440, -410), new Vector2(200, 64), "GO PRO", menu, nameof(GuiMenuButton.BtnPurchase), new Color(0.7f, 0.5f, 0.05f, 0.95f));
-        Button(e, "BtnRateUs", footer.Transform, new Vector2(250, -410), new Vector2(190, 64), "RATE", menu, nameof(GuiMenuButton.BtnRate), LinkGrey);
-        Button(e, "BtnMoreGames", footer.Transform, new Vector2(460, -410), new Vector2(210, 64), "MORE", menu, nameof(GuiMenuButton.BtnMore), LinkGrey);
+        Button(e, "BtnRateUs", footer.Transform, new Vector2(230, -410), new Vector2(190, 64), "RATE", menu, nameof(GuiMenuButton.BtnRate), LinkGrey);
+        Button(e, "BtnMoreGames", footer.Transform, new Vector2(450, -410), new Vector2(210, 64), "MORE", menu, nameof(GuiMenuButton.BtnMore), LinkGrey);
         gui.duelBtn = Button(e, "BtnDuel", footer.Transform, new Vector2(670, -410), new Vector2(190, 64), "DUEL", menu, nameof(GuiMenuButton.BtnDuel), LinkGrey).GameObject;
-        Button(e, "BtnScores", footer.Transform, new Vector2(20, -410), new Vector2(200, 64), "SCORES", menu, nameof(GuiMenuButton.BtnScores), LinkGrey);
+        Button(e, "BtnScores", footer.Transform, new Vector2(15, -410), new Vector2(200, 64), "SCORES", menu, nameof(GuiMenuButton.BtnScores), LinkGrey);
         gui.anchor = footer;
         gui.scoresView = ScoresViewBuilder.Build(e, 40);
         gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);

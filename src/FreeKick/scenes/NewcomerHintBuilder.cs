@@ -1,4 +1,5 @@
 using System.Numerics;
+using FreeKick.Hud;
 using FreeKick.Match;
 
 using static FreeKick.Scenes.SceneKit;
@@ -24,6 +25,7 @@ public static class NewcomerHintBuilder
 
         var hint = Object(e, "SwipeHint");
         hint.AddComponent<UIRoot>().Depth = HintDepth;
+        hint.AddComponent<IntroVisibility>().mainScript = ms; // hidden under the pause and result screens
         // The fingertip starts low and rises past the kick line, a third of the way up. The words sit beside the
         // ball on a dark strip: white letters over the white ball would not read.
         HudBuilder.Backdrop(e, hint.Transform, new Vector2(330, -400), new Vector2(400, 64));

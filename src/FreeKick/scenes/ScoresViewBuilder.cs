@@ -27,8 +27,8 @@ public static class ScoresViewBuilder
         var view = root.AddComponent<ScoresView>();
         view.tabColor = TabBlue;
         view.currentTabColor = TabGold;
-        view.title = Label(e, "scores_title", root.Transform, new Vector2(60, 405), "SCORES", 54, Gold, UIAlignment.Center);
-        view.title.Size = new Vector2(900, 70);
+        view.title = Label(e, "scores_title", root.Transform, new Vector2(0, 405), "SCORES", 54, Gold, UIAlignment.Center);
+        view.title.Size = new Vector2(840, 70); // centred on the panel, clear of BACK
         Button(e, "BtnScoresBack", root.Transform, new Vector2(-520, 405), new Vector2(170, 64), "BACK", root, nameof(ScoresView.BtnScoresBack), new Color(0.6f, 0.16f, 0.14f));
 
         var tabs = new UIButton[ScoreTable.Tabs.Length];

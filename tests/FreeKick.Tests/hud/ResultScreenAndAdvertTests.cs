@@ -62,6 +62,30 @@ public class ResultScreenAndAdvertTests
         Assert.Equal("", s.detail.Text);
     }
 
+    [Theory]
+    [InlineData(390, 1280, 720)] // lost
+    [InlineData(400, 1280, 720)] // won
+    [InlineData(390, 800, 600)]
+    [InlineData(400, 1920, 1080)]
+    public void No_two_lines_on_the_result_screens_overlap_with_the_copied_note_up(int score, int width, int height)
+    {
+        var g = new GameFixture("TOURNAMENT", width, height);
+        g.Engine.Scenes.Register(SceneNames.MainMenu, e => e.CreateObject("MenuStub"));
+        g.Main.shareOnFacebook = 1;
+        EndTournamentLevel(g, score);
+        g.Host.RunFrames(2);
+        var texts = new RecordingUIPainter().Paint(g.Engine.Services.Get<UIInput>()).Calls
+            .Where(c => c.Kind == UIPaintKind.Text && c.Text!.Trim().Length > 0).ToList();
+        Assert.Contains(texts, t => t.Text == ResultSharer.Copied);
+        for (int i = 0; i < texts.Count; i++)
+            for (int j = i + 1; j < texts.Count; j++)
+            {
+                var (a, b) = (texts[i].Box, texts[j].Box);
+                bool overlap = a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+                Assert.False(overlap, $"'{texts[i].Text}' at {a} overlaps '{texts[j].Text}' at {b}");
+            }
+    }
+
     [Fact]
     public void The_intro_is_hidden_under_the_pause_and_drawn_over_the_banner()
     {

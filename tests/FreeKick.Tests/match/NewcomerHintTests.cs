@@ -57,6 +57,25 @@ public class NewcomerHintTests
     }
 
     [Fact]
+    public void The_swipe_hint_hides_under_the_pause_and_the_result_screen()
+    {
+        var f = new GameFixture(Boards.Tournament);
+        Assert.True(Shows(f, NewcomerHintBuilder.HintText));
+        Assert.True(f.Host.TapWidget("BtnPause"));
+        Assert.True(Shows(f, "PAUSED"));
+        Assert.False(Shows(f, NewcomerHintBuilder.HintText));
+        Assert.True(f.Host.TapWidget("BtnResume"));
+        f.Host.RunFrames(1);
+        Assert.True(Shows(f, NewcomerHintBuilder.HintText));
+
+        f.Main.timer = f.Engine.Time.Time; // the level's clock runs out before the first kick
+        f.Main.secTimer = MainScript.secFloat(f.Main.timer);
+        Assert.True(f.Host.RunUntil(() => f.Main.tournamentScreen.GameObject.ActiveSelf, 600));
+        f.Host.RunFrames(1);
+        Assert.False(Shows(f, NewcomerHintBuilder.HintText));
+    }
+
+    [Fact]
     public void The_cross_pops_in_front_of_the_keeper_on_the_line_of_sight_of_the_ball()
     {
         var f = new GameFixture(Boards.Arcade);

@@ -46,8 +46,8 @@ public class QualityTests
         var q = f.Engine.Services.Get<RenderRegistry>().Quality;
         Assert.Equal(filter, q.TextureFilter);
         Assert.Equal(scale, q.RenderScale);
-        int fullCount = CrowdVertices(full);
-        Assert.InRange(CrowdVertices(f), fullCount / every - 4 * 12, fullCount / every + 4 * 12); // rows do not divide evenly
+        int fullCount = CrowdVertices(full), seated = CrowdVertices(f);
+        Assert.True(Math.Abs(seated - fullCount / every) <= 4 * 12, $"level {level} seats {seated} crowd vertices of {fullCount}"); // rows do not divide evenly
         Assert.Equal(filter is FilterMode.Point ? FilterMode.Point : filter ?? FilterMode.Bilinear, q.Effective(FilterMode.Bilinear));
         Assert.Equal(FilterMode.Point, q.Effective(FilterMode.Point));
     }

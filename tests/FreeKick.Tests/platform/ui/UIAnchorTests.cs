@@ -62,4 +62,26 @@ public class UIAnchorTests
         Assert.Equal(half - 110, follows.GetRect().X, 3);
         Assert.Equal(-half, own.GetRect().X, 3);
     }
+    [Fact]
+    public void A_widget_follows_its_tree_to_the_root_and_group_that_rule_it_now()
+    {
+        var panel = _host.Engine.CreateObject("panel", _root.Transform);
+        var w = Add(panel.Transform, new Vector2(10, 0));
+        Assert.Same(_root, w.FindRoot());
+        Assert.Equal(10, w.GetRect().X, 3);
+
+        var group = panel.AddComponent<UIAnchorGroup>();
+        group.Anchor = UIAnchor.Left;
+        Assert.Equal(-1280f / 720 * 480 + 10, w.GetRect().X, 3);
+
+        var other = _host.Engine.CreateObject("Other Root").AddComponent<UIRoot>();
+        panel.Transform.SetParent(other.Transform, worldPositionStays: false);
+        Assert.Same(other, w.FindRoot());
+
+        var inner = panel.AddComponent<UIRoot>();
+        Assert.Same(inner, w.FindRoot());
+        _host.Engine.Destroy(inner);
+        _host.RunFrames(1);
+        Assert.Same(other, w.FindRoot());
+    }
 }

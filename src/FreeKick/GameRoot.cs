@@ -18,6 +18,7 @@ public static class GameRoot
         // The number formats every label and line is written in, made now rather than at the first one shown.
         _ = System.Globalization.CultureInfo.InvariantCulture.NumberFormat;
         _ = System.Globalization.CultureInfo.CurrentCulture.NumberFormat;
+        var typeChecks = TypeCheckWarmUp.Begin(typeof(GameRoot).Assembly, typeof(Engine).Assembly);
         RenderRegistry.Attach(engine);
         AudioSystem.Attach(engine, parts.Audio);
         PhysicsWorld.Attach(engine);
@@ -31,6 +32,8 @@ public static class GameRoot
         AttachScoreTable(engine);
         GameContent.Register(engine);
         MainMenuScene.Register(engine);
+        // Done before anything plays, so no frame of any engine in the process meets the cache growing.
+        typeChecks.Wait();
     }
 
     // Beside the preference file, wherever --config-dir put it, and read-only when it is; in memory only when

@@ -5,6 +5,8 @@ using FreeKick.Tests.Scenes;
 
 namespace FreeKick.Tests.Replay;
 
+// The game-over case reads the process-wide advert clock, so the class runs with the other tests that set it.
+[Collection(FreeKick.Tests.Hud.EditionCollection.Name)]
 public class GoalReplayTests
 {
     // A goal into the empty goal, then on to 0.2 s before the ball reset (1.7 s after the kick).
@@ -134,6 +136,8 @@ public class GoalReplayTests
     [Fact]
     public void At_game_over_the_best_goal_of_the_game_plays_and_Esc_skips_it_without_restarting()
     {
+        // An advert shown a moment ago: this game over shows none over the button.
+        Settings.lastInterstitial = (int)(DateTime.Now - new DateTime(1970, 1, 1)).TotalSeconds;
         var g = new GameFixture(Boards.Arcade);
         g.Engine.InputTaps.Add(new KickBot(g.Engine, 11));
         Assert.True(g.Host.RunUntil(() => g.Main.gameEnded, 12_000));

@@ -130,6 +130,7 @@ public static class FreeKickScene
         var moments = main.AddComponent<ShotMoments>();
         moments.main = ms;
         moments.ball = bs;
+        GoalCaptionBuilder.Build(e, hud, ms, moments, ball, rig.camera, goal.x2);
         if (e.Scenes.PacedByFrames) ((IAsyncResult)warmUp).AsyncWaitHandle.WaitOne();
         while (!warmUp.IsCompleted && e.Time.FrameCount < waitUntil) yield return 0.99f;
         yield return 1f;

@@ -1,0 +1,37 @@
+using System.Numerics;
+using FreeKick.Hud;
+using FreeKick.Match;
+using FreeKick.Scoring;
+using static FreeKick.Scenes.SceneKit;
+
+namespace FreeKick.Scenes;
+
+/// <summary>The goal moment's words: the caption over the play and the points that rise from the crossing point.</summary>
+public static class GoalCaptionBuilder
+{
+    private static readonly Color Gold = new(1f, 0.85f, 0.2f);
+    // Over the play display and the banner, under every screen.
+    private const int Depth = 7;
+
+    public static GoalCaption Build(Engine e, HudParts hud, MainScript ms, ShotMoments moments, GameObject ball, GameObject camera, GameObject x2)
+    {
+        var ui = hud.board.Transform.Parent ?? throw new InvalidOperationException("the head-up display has no root");
+        var holder = Object(e, "GoalCaption", ui);
+        var caption = Label(e, "goal_caption", holder.Transform, new Vector2(0, 190), GoalCaption.Goal, 132, Gold, UIAlignment.Center);
+        caption.Bold = true;
+        caption.Size = new Vector2(900, 170);
+        caption.Depth = Depth;
+        var points = Label(e, "goal_points", holder.Transform, Vector2.Zero, "+0", 60, Color.White, UIAlignment.Center);
+        points.Bold = true;
+        points.Depth = Depth;
+        var c = holder.AddComponent<GoalCaption>();
+        c.main = ms;
+        c.moments = moments;
+        c.ball = ball.Transform;
+        c.camera = camera.Require<Camera>();
+        c.multiplier = x2.GetComponent<x2Script>();
+        c.caption = caption;
+        c.points = points;
+        return c;
+    }
+}

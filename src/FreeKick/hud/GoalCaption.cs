@@ -73,6 +73,9 @@ public sealed class GoalCaption : Component, IAfterFrameStep
         points.Transform.LocalPosition = new Vector3(_pointsFrom, 0);
     }
 
+    /// <summary>The replay's goal moment: the caption again, without the points.</summary>
+    public void ShowReplayedGoal() => Show(Goal, withPoints: false);
+
     // A strike near the bar's height and inside the posts is on the bar.
     private static bool OnBar(Vector3 at) =>
         at.Y > FreeKick.Assets.PitchLayout.GoalHeight - 0.2f && MathF.Abs(at.X) < FreeKick.Assets.PitchLayout.GoalWidth / 2 - 0.15f;

@@ -48,7 +48,7 @@ public sealed class CrowdWave : Component, IFrameStep, IVertexPoser
     {
         if (!_ready && !FindQuads()) return;
         if (_left <= 0) return;
-        _left = MathF.Max(0, _left - Time.DeltaTime);
+        _left = MathF.Max(0, _left - Time.UnscaledDeltaTime); // a replay's cheer plays on a stopped clock
         // Posed when drawn: a headless match never pays for the quads.
         for (int m = 0; m < _meshes.Count; m++) _meshes[m].MarkVerticesMoved(this);
     }

@@ -32,6 +32,8 @@ public static class GoalCaptionBuilder
         c.multiplier = x2.GetComponent<x2Script>();
         c.caption = caption;
         c.points = points;
+        var replay = FreeKick.Replay.GoalReplay.Of(ms);
+        if (replay != null) replay.caption = c;
         return c;
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class MainScript
     private PhysicsWorld _physics = null!;
     private FreeKick.Replay.GoalReplay? _goalReplay;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         FindSceneParts();
         KeepAimAndBall();

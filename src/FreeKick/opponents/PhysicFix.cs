@@ -19,7 +19,7 @@ public sealed class PhysicFix : Component, IPhysicsStep
     public Rigidbody myRigidbody = null!;
     private PhysicsWorld _world = null!;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         myRigidbody = GameObject.Require<Rigidbody>();
         _world = Engine.Services.Get<PhysicsWorld>();

@@ -110,11 +110,7 @@ internal sealed class DesktopHost
             _input.Read(_engine.Input);
             // The size change reaches the input next frame, which cancels a held button rather than kick.
             if (_engine.Input.GetKeyDown(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
-            BeforeFrame?.Invoke();
-            // Recorders and players see the input as the UI pass and the game will.
-            float frameTime = _engine.InputTaps.Run(_engine, Raylib.GetFrameTime());
-            _engine.Services.Find<UIInput>()?.ProcessInput();
-            _engine.RunFrame(frameTime);
+            _engine.Tick(Raylib.GetFrameTime(), BeforeFrame);
             if (_engine.Scenes.LoadCount != _sceneLoads)
             {
                 _sceneLoads = _engine.Scenes.LoadCount;

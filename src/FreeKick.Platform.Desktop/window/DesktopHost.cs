@@ -143,13 +143,13 @@ internal sealed class DesktopHost
         _engine.NotifyApplicationPause(away);
     }
 
-    private static int SaveScreenshot(string path)
+    private int SaveScreenshot(string path)
     {
         var image = Raylib.LoadImageFromScreen();
         try
         {
             if (ScreenshotFile.CanWrite(path, out var why) && Raylib.ExportImage(image, path)) return 0;
-            Console.Error.WriteLine(Log.Escape($"freekick: cannot write the screenshot '{path}' ({why})"));
+            Console.Error.WriteLine(Log.Escape($"{_options.Name}: cannot write the screenshot '{path}' ({why})"));
             return 1;
         }
         finally

@@ -39,7 +39,7 @@ internal sealed class BodySync
     {
         if (rb.Body != null) return;
         var body = _world.CreateRigidBody();
-        ContactRoom.Make(body);
+        SolverInternals.MakeContactRoom(body);
         body.Tag = rb;
         body.Damping = (0f, 0f);
         body.Position = rb.Transform.Position;
@@ -253,7 +253,7 @@ internal sealed class BodySync
         if (host is null)
         {
             var body = _world.CreateRigidBody();
-            ContactRoom.Make(body);
+            SolverInternals.MakeContactRoom(body);
             body.Tag = c;
             body.Position = c.Transform.Position;
             body.Orientation = c.Transform.Rotation;

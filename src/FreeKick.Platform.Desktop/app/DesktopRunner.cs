@@ -44,10 +44,7 @@ public static class DesktopRunner
     private static int RunWindow(DesktopOptions options, IDesktopGame game, RecordingSession session, Action<DesktopHost, DesktopApplication>? started)
     {
         var log = new Log(line => Console.Error.WriteLine($"{options.Name}: {line}"));
-        var prefPath = options.ConfigDir is { Length: > 0 } dir
-            ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
-            : JsonPreferenceFile.DefaultPath(options.Name);
-        var prefFile = new JsonPreferenceFile(prefPath, log);
+        var prefFile = OpenPreferences(options, log);
         var prefs = new PreferenceStore(prefFile);
         var app = new DesktopApplication(log, options.Name);
         var engine = new Engine(new SeededRandom(session.Seed), prefs, app, log);
@@ -70,13 +67,7 @@ public static class DesktopRunner
             var first = session.Start(engine, parts, game);
             if (engine.Services.Find<RenderRegistry>() is { } registry) registry.Quality.AntialiasingActive = antialiasing;
             host.Load(); // the renderer and the UI painter draw what the game's services hold
-            first = options.Scene ?? first;
-            if (!engine.Scenes.IsRegistered(first))
-            {
-                Console.Error.WriteLine($"{options.Name}: there is no scene '{first}'");
-                return DesktopCommandLine.BadUsage;
-            }
-            engine.Scenes.LoadSceneNow(first);
+            if (!LoadFirstScene(engine, options.Scene ?? first, options.Name)) return DesktopCommandLine.BadUsage;
             started?.Invoke(host, app);
             if (session.Replaying) host.Finished = () => session.Finished;
             int code = host.Run();
@@ -93,6 +84,25 @@ public static class DesktopRunner
             engine.Dispose();
             prefFile.Dispose();
         }
+    }
+
+    private static JsonPreferenceFile OpenPreferences(DesktopOptions options, Log log)
+    {
+        var path = options.ConfigDir is { Length: > 0 } dir
+            ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
+            : JsonPreferenceFile.DefaultPath(options.Name);
+        return new JsonPreferenceFile(path, log);
+    }
+
+    private static bool LoadFirstScene(Engine engine, string first, string name)
+    {
+        if (!engine.Scenes.IsRegistered(first))
+        {
+            Console.Error.WriteLine($"{name}: there is no scene '{first}'");
+            return false;
+        }
+        engine.Scenes.LoadSceneNow(first);
+        return true;
     }
 
     // The command line's --size and --fullscreen win over what was stored.

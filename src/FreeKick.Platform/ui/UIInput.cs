@@ -7,8 +7,8 @@ namespace FreeKick.Platform.UI;
 /// before the frame steps run, hit-tests the first touch (or the held mouse) against them. The topmost
 /// active widget under a press takes it; a release inside the same widget clicks it. It also feeds typing
 /// to the selected text field, and moves the keyboard focus (<see cref="UIKeyboardFocus"/>). Install it once
-/// per engine with <see cref="Install(Engine)"/>; both hosts call <see cref="ProcessInput"/> before every
-/// frame of an engine that has one, whenever it was installed.
+/// per engine with <see cref="Install(Engine)"/>; <see cref="Engine.Tick"/> runs <see cref="ProcessInput"/> before
+/// every frame of an engine that has one, whenever it was installed.
 /// </summary>
 public sealed class UIInput : IComponentWatcher
 {

@@ -14,5 +14,4 @@ public class EngineFenceTests
 
         Assert.DoesNotContain("FreeKick", granted);
     }
-
 }

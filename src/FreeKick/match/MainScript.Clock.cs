@@ -57,9 +57,9 @@ public sealed partial class MainScript
 
     public void Replay()
     {
-        CancelInvoke(nameof(calculateShoot));
-        CancelInvoke(nameof(ResetBall));
-        CancelInvoke(nameof(ShootEndOutside));
+        CancelInvoke(calculateShoot);
+        CancelInvoke(ResetBall);
+        CancelInvoke(ShootEndOutside);
         Time.TimeScale = 1f;
         level = 1;
         score = 0;

@@ -25,8 +25,8 @@ public sealed partial class MainScript
     /// <summary>The duel has a winner: the final whistle, and no more kicks until a rematch.</summary>
     internal void EndDuel()
     {
-        CancelInvoke(nameof(calculateShoot));
-        CancelInvoke(nameof(ShootEndOutside));
+        CancelInvoke(calculateShoot);
+        CancelInvoke(ShootEndOutside);
         gameEnded = true;
         gameBoardObj.SetActive(false);
         _audio.PlayOneShot(dudukSon, 1f);

@@ -127,9 +127,9 @@ public sealed partial class MainScript
         isFlicked = true;
         isOnAir = true;
 
-        Invoke(nameof(calculateShoot), 0.1f);
-        Invoke(nameof(ResetBall), 1.7f);
-        Invoke(nameof(ShootEndOutside), 1.1f);
+        Invoke(_calls.CalculateShoot, 0.1f);
+        Invoke(_calls.ResetBall, 1.7f);
+        Invoke(_calls.ShootEndOutside, 1.1f);
         _camFollow.follow = true;
 
         if (Board.Wall)
@@ -141,7 +141,7 @@ public sealed partial class MainScript
         swipePath.StartSlicesAt(swipePath.LatestTime); // what the finger does from here on curls
     }
 
-    private void calculateShoot()
+    internal void calculateShoot()
     {
         if (shootCalculated) return;
         var p = _hedefTransform.Position;

@@ -93,6 +93,9 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
     private GoalTarget _goalTarget = null!;
     private MeshRenderer _targetRenderer = null!;
     private BoardRow _board = Boards.Unlisted("");
+    private readonly ShotCalls _calls;
+
+    public MainScript() => _calls = new ShotCalls(this);
 
     /// <summary>The row of <see cref="currentBoard"/>, looked up again only when the name changes.</summary>
     private BoardRow Board => _board.Name == currentBoard ? _board : _board = Boards.Row(currentBoard);

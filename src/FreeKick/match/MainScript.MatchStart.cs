@@ -29,7 +29,7 @@ public sealed partial class MainScript
         RunAtFullSpeed();
         SeatCrowd();
         ShowBanner();
-        currentBoard = Prefs.GetString(PrefKeys.CurrentBoard, Boards.Target);
+        currentBoard = Boards.Stored(Prefs, Boards.ControllerFallback);
         _ = PrefKeys.HighScore(currentBoard); // the board's key is made now, not at its first goal or game over
         _duel = Board.HotSeat ? GameObject.GetComponent<DuelScript>() : null;
         SetUpCounterDisplay();

@@ -54,7 +54,7 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
         _main = mainScript.Require<MainScript>();
         _renderer = GameObject.Require<MeshRenderer>();
         _audio = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        currentBoard = Engine.Preferences.GetString(PrefKeys.CurrentBoard, Boards.Arcade);
+        currentBoard = Boards.Stored(Engine.Preferences, Boards.GoalFallback);
         if (Board.IsTimed)
         {
             aktif = true;

@@ -52,7 +52,7 @@ public sealed class TargetManager : Component
         var main = Engine.Find("MainScript") ?? throw new InvalidOperationException("the target field found no object named 'MainScript'");
         _mainScript = main.Require<MainScript>();
         _audio = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        if (!Boards.Row(Engine.Preferences.GetString(PrefKeys.CurrentBoard, Boards.Target)).TargetField) return;
+        if (!Boards.Row(Boards.Stored(Engine.Preferences, Boards.ControllerFallback)).TargetField) return;
 
         var list = new List<Target>(TargetCount);
         for (int k = 0; k < TargetCount; k++)

@@ -48,6 +48,19 @@ public class BoardTableTests
     }
 
     [Fact]
+    public void WithNoBoardStoredTheMatchPlaysTargetWhileTheGoalScoresAsArcade()
+    {
+        var g = new GameFixture(board: null);
+        Assert.Equal(Boards.ControllerFallback, g.Main.currentBoard);
+        Assert.Equal("TARGET", g.Main.currentBoard);
+        Assert.False(g.Main.goalKeeper.GameObject.ActiveSelf);
+        Assert.Equal(3, FreeKick.TargetField.TargetManager.targets.Count);
+        Assert.Equal("ARCADE", g.Main.target.Require<GoalTarget>().currentBoard);
+        Assert.Equal("ARCADE", g.Main.goalPost.Require<GoalPostScript>().currentBoard);
+        Assert.False(g.Main.goalPost.Require<GoalPostScript>().goalPostMode);
+    }
+
+    [Fact]
     public void AStaleStoredBoardStartsWithThirteenBallsThatAreNeverTakenAndNoneOfTheBoardsSetUp()
     {
         var g = new GameFixture("FREE PLAY");

@@ -80,14 +80,14 @@ public sealed class DuelScript : Component
         }
         cardLabel.Text = KickText(Match.Turn);
         card.SetActive(true);
-        mainScript.introOn = true; // no kick while the card is up
+        mainScript.DuelCardShown();
         Invoke(_cardDone ??= CardDone, CardSeconds);
     }
 
     public void CardDone()
     {
         card.SetActive(false);
-        if (!Match.IsOver) mainScript.introOn = false;
+        if (!Match.IsOver) mainScript.DuelCardDone();
     }
 
     /// <summary>The winner screen's first button.</summary>

@@ -22,6 +22,12 @@ public sealed partial class MainScript
         PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
     }
 
+    /// <summary>The next kicker's card is up: no kick until it goes.</summary>
+    internal void DuelCardShown() => introOn = true;
+
+    /// <summary>The card has gone and the duel goes on: the next kick may come.</summary>
+    internal void DuelCardDone() => introOn = false;
+
     /// <summary>The duel has a winner: the final whistle, and no more kicks until a rematch.</summary>
     internal void EndDuel()
     {

@@ -171,6 +171,12 @@ public sealed partial class MainScript
         _hedefTransform.Position = new Vector3(x, y, p.Z);
     }
 
+    /// <summary>The ball has touched something: the steering toward the aim stops.</summary>
+    public void BallTouched() => yonBaslat = false;
+
+    /// <summary>The window has a new size: the kick line follows it.</summary>
+    public void WindowResized(Vector2 size) => screenSize = size;
+
     /// <summary>Physics step: predicts the crossing of the aim plane, steers toward the aim, cues the keeper.</summary>
     public void FixedUpdate()
     {

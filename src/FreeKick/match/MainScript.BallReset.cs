@@ -122,25 +122,8 @@ public sealed partial class MainScript
         if (_goalTarget.boyut > 0.9f) _goalTarget.boyut -= 0.12f;
     }
 
-    /// <summary>Reset step 18: both pickups reset, then at most one shows, each on a draw of 81 or more out of 0–99.</summary>
-    private void OfferPickup()
-    {
-        x2.SetActive(false);
-        _x2Script.Sifirla();
-        saniye.SetActive(false);
-        _saniyeScript.Sifirla();
-        if (Board.Pickups == PickupOffer.None) return;
-        if (Random.Range(0, 99) >= 81)
-        {
-            x2.SetActive(true);
-            _x2Script.Baslat();
-        }
-        else if (Board.Pickups == PickupOffer.MultiplierOrSeconds && Random.Range(0, 99) >= 81)
-        {
-            saniye.SetActive(true);
-            _saniyeScript.Baslat();
-        }
-    }
+    /// <summary>Every pickup reset, then at most one the board offers shows.</summary>
+    private void OfferPickup() => _pickups.Offer(Board.Pickups);
 
     /// <summary>Reset step 19: a counted ball board takes a ball after a shot without a goal; the last one ends the game.</summary>
     private void TakeBallAfterMiss()

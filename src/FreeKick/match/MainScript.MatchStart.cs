@@ -14,8 +14,7 @@ public sealed partial class MainScript
     private Animation _keeperAnimation = null!;
     private PhysicFix _physicFix = null!;
     private TrailRenderer _trail = null!;
-    private x2Script _x2Script = null!;
-    private saniyeScript _saniyeScript = null!;
+    private MatchPickups _pickups = null!;
     private GoalPostScript _goalPostScript = null!;
     private PhysicsWorld _physics = null!;
     private FreeKick.Replay.GoalReplay? _goalReplay;
@@ -38,17 +37,10 @@ public sealed partial class MainScript
         LayOutPanels();
         ShowHighScoreArea();
         ShowLevel();
-        WakePickups();
+        _pickups.Wake();
         _duel?.Begin();
         ResetBall();
         introAnim();
-    }
-
-    /// <summary>Both pickups wake and join the physics once now; the ball reset hides them again, and showing one later builds nothing.</summary>
-    private void WakePickups()
-    {
-        x2.SetActive(true);
-        saniye.SetActive(true);
     }
 
     /// <summary>Before the start steps: the components of the scene the controller talks to.</summary>
@@ -61,8 +53,7 @@ public sealed partial class MainScript
         _keeperAnimation = goalKeeper.GameObject.Require<Animation>();
         _physicFix = ball.Require<PhysicFix>();
         _trail = ball.Require<TrailRenderer>();
-        _x2Script = x2.Require<x2Script>();
-        _saniyeScript = saniye.Require<saniyeScript>();
+        _pickups = new MatchPickups(Engine);
         _goalPostScript = goalPost.Require<GoalPostScript>();
         _physics = Engine.Services.Get<PhysicsWorld>();
         _goalReplay = GameObject.GetComponent<FreeKick.Replay.GoalReplay>();

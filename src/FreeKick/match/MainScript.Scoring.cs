@@ -11,7 +11,7 @@ public sealed partial class MainScript
     {
         if (shootEnded) return;
         shootEnded = true;
-        int m = _x2Script.hit ? _x2Script.carpan : 1;
+        int m = _pickups.ScoreMultiplier();
         var outcome = ShotRules.Evaluate(Board, sec, unSecInt(secLevel), m);
         MatchLog.Of(Engine)?.Add(sec, outcome.IsGoal, outcome.Points);
         if (!outcome.IsGoal)

@@ -23,7 +23,7 @@ public sealed partial class MainScript
         OfferPickup();
         TakeBallAfterMiss();
         RefreshTargetField();
-        _goalPostScript.Reset();
+        _parts.GoalPost.Reset();
         ClearShotFlags();
         if (kicked) _duel?.KickTaken(scored);
     }
@@ -48,14 +48,14 @@ public sealed partial class MainScript
     /// <summary>Reset steps 6–10: guard off, the ball kinematic and still at the start point, facing the goal, no trail.</summary>
     private void RestBallAtSpot()
     {
-        _physicFix.status = false;
+        _parts.PhysicFix.status = false;
         ballTarget.Position = new Vector3(containerTarget.Position.X, ballTarget.Position.Y, containerTarget.Position.Z);
         _ballRigidBody.IsKinematic = true;
         _ballRigidBody.FreezeRotation = true;
         // A resting ball keeps no speed from the last shot, or the next kick would inherit it.
         _ballRigidBody.Velocity = Vector3.Zero;
         _ballRigidBody.AngularVelocity = Vector3.Zero;
-        _trail.Time = 0f;
+        _parts.Trail.Time = 0f;
         var bt = ball.Transform;
         bt.LocalRotation = Quaternion.Identity;
         bt.EulerAngles = Vector3.Zero;
@@ -71,10 +71,10 @@ public sealed partial class MainScript
     /// <summary>Reset steps 11–14: camera back to its start view, keeper ready, target board re-placed, icons hidden.</summary>
     private void BringBackViewsAndKeeper()
     {
-        _camFollow.FollowBall(false);
+        _parts.CamFollow.FollowBall(false);
         goalKeeper.lookAtBall();
-        _keeperAnimation.Play(DiveGrid.Ready);
-        _goalTarget.TargetReset();
+        _parts.KeeperAnimation.Play(DiveGrid.Ready);
+        _parts.GoalTarget.TargetReset();
         iconPlus.Require<MeshRenderer>().Enabled = false;
         iconCross.Require<MeshRenderer>().Enabled = false;
     }
@@ -111,15 +111,15 @@ public sealed partial class MainScript
             levelUp.Require<Animation>().Play();
             if (level >= 2) StepTargetBoard(setChangePos: false);
         }
-        if (level >= 2) _goalTarget.changePos = true;
+        if (level >= 2) _parts.GoalTarget.changePos = true;
     }
 
     /// <summary>Harder target board after a level rise: faster, smaller.</summary>
     private void StepTargetBoard(bool setChangePos)
     {
-        if (_goalTarget.hiz < 0.007f) _goalTarget.hiz += 0.001f;
-        if (setChangePos) _goalTarget.changePos = true;
-        if (_goalTarget.boyut > 0.9f) _goalTarget.boyut -= 0.12f;
+        if (_parts.GoalTarget.hiz < 0.007f) _parts.GoalTarget.hiz += 0.001f;
+        if (setChangePos) _parts.GoalTarget.changePos = true;
+        if (_parts.GoalTarget.boyut > 0.9f) _parts.GoalTarget.boyut -= 0.12f;
     }
 
     /// <summary>Every pickup reset, then at most one the board offers shows.</summary>

@@ -69,9 +69,9 @@ public sealed partial class MainScript
         secScore = secInt(0);
         gameEnded = false;
         gamePaused = false;
-        ScoreLabel.SetNumber(0, "00000");
+        _labels.Score.SetNumber(0, "00000");
         ShowHighScoreArea();
-        LevelLabel.SetNumber(level, "00");
+        _labels.Level.SetNumber(level, "00");
         gamePauseObj.SetActive(false);
         gameOverObj.SetActive(false);
         gameBoardObj.SetActive(true);
@@ -83,9 +83,9 @@ public sealed partial class MainScript
             lastTimeLeft = 1000f;
             Timer();
             secTimer = secFloat(timer);
-            _goalTarget.hiz = 0.002f;
-            _goalTarget.changePos = false;
-            _goalTarget.boyut = 2f;
+            _parts.GoalTarget.hiz = 0.002f;
+            _parts.GoalTarget.changePos = false;
+            _parts.GoalTarget.boyut = 2f;
         }
         else
         {

@@ -19,7 +19,7 @@ public sealed partial class MainScript
         isOnAir = false; // a ball in flight when the duel starts again is no one's kick
         isGoal = false;
         goalKeeper.setLevel(level);
-        PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
+        HudLabels.Panel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
     }
 
     /// <summary>The next kicker's card is up: no kick until it goes.</summary>
@@ -35,6 +35,6 @@ public sealed partial class MainScript
         CancelInvoke(ShootEndOutside);
         gameEnded = true;
         gameBoardObj.SetActive(false);
-        _audio.PlayOneShot(dudukSon, 1f);
+        _parts.Audio.PlayOneShot(dudukSon, 1f);
     }
 }

@@ -10,15 +10,6 @@ namespace FreeKick.Match;
 // Match start and the intro.
 public sealed partial class MainScript
 {
-    private CamFollow _camFollow = null!;
-    private Animation _keeperAnimation = null!;
-    private PhysicFix _physicFix = null!;
-    private TrailRenderer _trail = null!;
-    private MatchPickups _pickups = null!;
-    private GoalPostScript _goalPostScript = null!;
-    private PhysicsWorld _physics = null!;
-    private FreeKick.Replay.GoalReplay? _goalReplay;
-
     protected internal override void Start()
     {
         FindSceneParts();
@@ -46,17 +37,8 @@ public sealed partial class MainScript
     /// <summary>Before the start steps: the components of the scene the controller talks to.</summary>
     private void FindSceneParts()
     {
-        _audio = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        _goalTarget = target.Require<GoalTarget>();
-        _targetRenderer = target.Require<MeshRenderer>();
-        _camFollow = Engine.FindObjectOfType<CamFollow>() ?? throw new InvalidOperationException("the main camera has no CamFollow");
-        _keeperAnimation = goalKeeper.GameObject.Require<Animation>();
-        _physicFix = ball.Require<PhysicFix>();
-        _trail = ball.Require<TrailRenderer>();
+        _parts = new MatchParts(this);
         _pickups = new MatchPickups(Engine);
-        _goalPostScript = goalPost.Require<GoalPostScript>();
-        _physics = Engine.Services.Get<PhysicsWorld>();
-        _goalReplay = GameObject.GetComponent<FreeKick.Replay.GoalReplay>();
     }
 
     /// <summary>Start step 1: the aim point's and the marker's transforms, the ball's body.</summary>
@@ -111,11 +93,11 @@ public sealed partial class MainScript
     /// <summary>Start step 8: the clock and the ring picture on timed boards, else the balls.</summary>
     private void SetUpCounterDisplay()
     {
-        var timeLabel = PanelLabel(rightPanel, "time_label");
+        var timeLabel = HudLabels.Panel(rightPanel, "time_label");
         if (Board.IsTimed)
         {
             timeLabel.Text = "Time Left";
-            _targetRenderer.Enabled = true;
+            _parts.TargetRenderer.Enabled = true;
             timer = Time.Time + Board.ClockSeconds;
             Timer();
         }
@@ -123,7 +105,7 @@ public sealed partial class MainScript
         {
             SetStartingBalls();
             timeLabel.Text = "Ball Left";
-            _targetRenderer.Enabled = false;
+            _parts.TargetRenderer.Enabled = false;
         }
     }
 
@@ -156,10 +138,10 @@ public sealed partial class MainScript
     /// <summary>Start step 12: the level's score target on a chain of levels, else the board's best score.</summary>
     private void ShowHighScoreArea()
     {
-        var hscore = HighScoreLabel;
+        var hscore = _labels.HighScore;
         if (Board.LevelChain)
         {
-            PanelLabel(leftPanel, "hscore_label").Text = "Target";
+            HudLabels.Panel(leftPanel, "hscore_label").Text = "Target";
             hscore.SetNumber(currentTarget(), "");
         }
         else
@@ -169,12 +151,12 @@ public sealed partial class MainScript
     }
 
     /// <summary>Start step 13.</summary>
-    private void ShowLevel() => LevelLabel.SetNumber(level, "00");
+    private void ShowLevel() => _labels.Level.SetNumber(level, "00");
 
     private void introAnim()
     {
         introOn = true;
-        var cam = _camFollow.Transform;
+        var cam = _parts.CamFollow.Transform;
         var tweens = Engine.Services.Get<Tweens>();
         tweens.KillAll(cam);
         tweens.MoveY(cam, 5f, 8f / 3f).From().SetEase(Ease.SineOut);

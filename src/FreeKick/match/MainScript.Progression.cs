@@ -20,7 +20,7 @@ public sealed partial class MainScript
         level = unSecInt(secLevel) + 1;
         secLevel = secInt(level);
         if (goalkeeperEnabled) goalKeeper.setLevel(level);
-        LevelLabel.SetNumber(level, "00");
+        _labels.Level.SetNumber(level, "00");
     }
 
     public int getLevel() => unSecInt(secLevel);
@@ -33,8 +33,8 @@ public sealed partial class MainScript
     {
         increaseLevel();
         goalCounter = 0;
-        LevelLabel.SetNumber(level, "00");
-        HighScoreLabel.SetNumber(TournamentTarget(level), "");
+        _labels.Level.SetNumber(level, "00");
+        _labels.HighScore.SetNumber(TournamentTarget(level), "");
         if (level >= 2) StepTargetBoard(setChangePos: true);
         Time.TimeScale = 1f;
         gamePaused = false;
@@ -50,7 +50,7 @@ public sealed partial class MainScript
     private void GameOver()
     {
         gameBoardObj.SetActive(false);
-        _audio.PlayOneShot(dudukSon, 1f);
+        _parts.Audio.PlayOneShot(dudukSon, 1f);
         if (Board.LevelChain)
         {
             gamePaused = true;

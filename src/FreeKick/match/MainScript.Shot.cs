@@ -10,7 +10,7 @@ public sealed partial class MainScript
     /// <summary>Frame step: touch input, aiming and in-flight swipes, and the clock of timed boards.</summary>
     public void Update()
     {
-        if (gameEnded || gamePaused || introOn || _goalReplay is { Busy: true }) return;
+        if (gameEnded || gamePaused || introOn || _parts.GoalReplay is { Busy: true }) return;
         if (Board.IsTimed) Timer();
         var input = Engine.Input;
         if (input.TouchCount == 0) return;
@@ -117,20 +117,20 @@ public sealed partial class MainScript
         float dist = Vector3.Distance(_hedefTransform.Position, ballStart.Position);
         float mass = _ballRigidBody.Mass;
 
-        _physicFix.status = true;
+        _parts.PhysicFix.status = true;
         _ballRigidBody.IsKinematic = false;
         ball.Transform.LookAt(_hedefTransform.Position);
         _ballRigidBody.Rotation = ball.Transform.Rotation;
         _ballRigidBody.AddRelativeForce(new Vector3(0, 0, dist * 60f * mass), ForceMode.Force);
-        _trail.Time = 1f;
-        _audio.PlayOneShot(shotSound, 1f);
+        _parts.Trail.Time = 1f;
+        _parts.Audio.PlayOneShot(shotSound, 1f);
         isFlicked = true;
         isOnAir = true;
 
         Invoke(_calls.CalculateShoot, 0.1f);
         Invoke(_calls.ResetBall, 1.7f);
         Invoke(_calls.ShootEndOutside, 1.1f);
-        _camFollow.follow = true;
+        _parts.CamFollow.follow = true;
 
         if (Board.Wall)
             foreach (var f in footballers)
@@ -188,7 +188,7 @@ public sealed partial class MainScript
         if (!(dz > 0 && v.Z > 0)) return;
 
         float t = dz / v.Z;
-        float g = _physics.Gravity.Y;
+        float g = _parts.Physics.Gravity.Y;
         float px = b.X + t * v.X;
         float py = b.Y + t * (v.Y + t * g * 0.5f);
         _hedef2Transform.Position = new Vector3(px, py, aim.Z);

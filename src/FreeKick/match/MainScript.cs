@@ -89,13 +89,18 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
     public EncodedNumber secScore;
     public EncodedNumber secLevel;
 
-    private AudioSource _audio = null!;
-    private GoalTarget _goalTarget = null!;
-    private MeshRenderer _targetRenderer = null!;
     private BoardRow _board = Boards.Unlisted("");
+    // ---- collaborators
     private readonly ShotCalls _calls;
+    private readonly HudLabels _labels;
+    private MatchParts _parts = null!;
+    private MatchPickups _pickups = null!;
 
-    public MainScript() => _calls = new ShotCalls(this);
+    public MainScript()
+    {
+        _calls = new ShotCalls(this);
+        _labels = new HudLabels(this);
+    }
 
     /// <summary>The row of <see cref="currentBoard"/>, looked up again only when the name changes.</summary>
     private BoardRow Board => _board.Name == currentBoard ? _board : _board = Boards.Row(currentBoard);
@@ -107,13 +112,4 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
 
     private IRandom Random => Engine.Random;
     private PreferenceStore Prefs => Engine.Preferences;
-
-    private UILabel? _scoreLabel, _highScoreLabel, _levelLabel;
-    private UILabel ScoreLabel => _scoreLabel ??= PanelLabel(leftPanel, "score");
-    private UILabel HighScoreLabel => _highScoreLabel ??= PanelLabel(leftPanel, "hscore");
-    private UILabel LevelLabel => _levelLabel ??= PanelLabel(rightPanel, "level");
-
-    private static UILabel PanelLabel(GameObject panel, string name) =>
-        (panel.Transform.FindDeep(name) ?? throw new InvalidOperationException($"'{panel.Name}' has no label '{name}'"))
-        .GameObject.Require<UILabel>();
 }

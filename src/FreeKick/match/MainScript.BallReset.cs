@@ -79,26 +79,10 @@ public sealed partial class MainScript
         iconCross.Require<MeshRenderer>().Enabled = false;
     }
 
-    // The wall's players are kept from ball to ball: one not needed for this ball waits under the pitch,
-    // still active, so a match builds and tears down nothing (a new figure is ~230 KB, its bodies more).
-    private readonly List<GameObject> _wallPlayers = new();
-    private static readonly Vector3 WallBench = new(0, -100f, 0);
-    private const int MaxWallPlayers = 3;
-
-    /// <summary>Reset step 15: on a wall board the old wall goes and a new one stands.</summary>
+    /// <summary>On a wall board the old wall goes and a new one stands.</summary>
     private void RebuildWall()
     {
-        if (!Board.Wall) return;
-        // All three a wall can have are made with the first ball, while the scene is still loading.
-        while (_wallPlayers.Count < MaxWallPlayers)
-        {
-            var f = Engine.Assets.Instantiate("Footballer", WallBench, Quaternion.Identity);
-            f.Name = "Footballer";
-            _wallPlayers.Add(f);
-        }
-        footballers.Clear();
-        BuildWall();
-        for (int i = footballers.Count; i < _wallPlayers.Count; i++) PlaceWallPlayer(_wallPlayers[i], WallBench);
+        if (Board.Wall) _wall.Rebuild(level);
     }
 
     /// <summary>Reset steps 16–17: five goals raise the level up to 10, off a chain of levels; from level 2 the rings move.</summary>
@@ -153,58 +137,5 @@ public sealed partial class MainScript
         isOnAir = false;
         ballReady = false;
         viewMode = false;
-    }
-
-    private void BuildWall()
-    {
-        var b = ballStart.Position;
-        var t = target.Transform.Position;
-        var m = (b + t) * 0.5f;
-        if (level <= 1)
-        {
-            Stand(m, -2f, 2f);
-        }
-        else if (level == 2)
-        {
-            Stand(m, -2f, -0.3f);
-            Stand(m, 0.3f, 2f);
-        }
-        else
-        {
-            // Drawn left, right, middle (each across, then in depth); created middle first.
-            var left = Spot(m, -2f, -0.8f);
-            var right = Spot(m, 0.8f, 2f);
-            var middle = Spot(m, -0.6f, 0.6f);
-            CreateFootballer(middle);
-            CreateFootballer(left);
-            CreateFootballer(right);
-        }
-    }
-
-    private void Stand(Vector3 m, float min, float max) => CreateFootballer(Spot(m, min, max));
-
-    private Vector3 Spot(Vector3 m, float min, float max)
-    {
-        float across = Random.Range(min, max);
-        float depth = Random.Range(-1f, 1f);
-        return new Vector3(m.X + across, 0, m.Z + depth);
-    }
-
-    private void CreateFootballer(Vector3 pos)
-    {
-        var f = _wallPlayers[footballers.Count];
-        PlaceWallPlayer(f, new Vector3(pos.X, 0, pos.Z));
-        f.Transform.LookAt(ball.Transform);
-        footballers.Add(f);
-        f.GetComponentInChildren<BallWall>()?.Prepare();
-    }
-
-    /// <summary>A kept player stands at the spot as a new one would: still, rested, his body moved with him.</summary>
-    private static void PlaceWallPlayer(GameObject f, Vector3 at)
-    {
-        f.Require<Animation>().Stop();
-        f.Transform.Position = at;
-        f.Transform.Rotation = Quaternion.Identity;
-        if (f.GetComponentInChildren<Rigidbody>() is { } body) body.Position = body.Transform.Position;
     }
 }

@@ -16,72 +16,85 @@ public sealed partial class MainScript
         if (input.TouchCount == 0) return;
         var touch = input.GetTouch(0);
         var p = touch.Position;
-
         float now = Time.UnscaledTime;
         float line = screenSize.Y / 3f;
 
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                lastMouse = p;
-                if (p.Y < line)
-                {
-                    ballReady = !isOnAir;
-                    viewMode = false;
-                }
-                else
-                {
-                    ballReady = false;
-                    viewMode = !isOnAir;
-                }
-                if (ballReady || isOnAir) swipePath.Begin(now, p, isOnAir ? SwipeKind.Curl : SwipeKind.Aim);
-                else swipePath.End();
+                TouchBegan(p, now, line);
                 break;
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                // The movement is read from the path by time, not as this frame's step from lastMouse.
-                lastMouse = p;
-                if (viewMode) break;
-                lastTouchY = p.Y;
-                if (!isFlicked && ballReady)
-                {
-                    swipePath.Add(now, p, SwipeKind.Aim);
-                    bool crossed = lastTouchY > line;
-                    FillLastMoves(crossed ? swipePath.CrossingTime(line) : now);
-                    if (crossed) Shoot();
-                }
-                else if (isOnAir)
-                {
-                    swipePath.Add(now, p, SwipeKind.Curl);
-                    while (swipePath.NextSlice(out var slice)) InFlightSwipe(slice);
-                }
+                TouchMoved(p, now, line);
                 break;
         }
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) TouchLifted(p, now, touch.Phase == TouchPhase.Ended);
+    }
 
-        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+    /// <summary>A touch in the lower third takes aim at a resting ball; higher up it only looks; in flight it curls.</summary>
+    private void TouchBegan(Vector2 p, float now, float line)
+    {
+        lastMouse = p;
+        if (p.Y < line)
         {
-            bool curling = isOnAir && !(ballReady && !isFlicked) && !viewMode;
-            if (touch.Phase == TouchPhase.Ended)
-            {
-                if (curling && swipePath.Active)
-                {
-                    swipePath.Add(now, p, SwipeKind.Curl);
-                    while (swipePath.NextSlice(out var slice)) InFlightSwipe(slice);
-                    InFlightSwipe(swipePath.TakeRemainder());
-                }
-                if (ballReady && isFlicked)
-                {
-                    lastTouchY = p.Y;
-                    calculateShoot();
-                }
-            }
-            // A cancelled touch (the window changed size under a held button) ends like a lift, without the height.
-            swipePath.End();
-            isFlicked = false;
-            ballReady = false;
+            ballReady = !isOnAir;
             viewMode = false;
-            lastMoves.Clear();
         }
+        else
+        {
+            ballReady = false;
+            viewMode = !isOnAir;
+        }
+        if (ballReady || isOnAir) swipePath.Begin(now, p, isOnAir ? SwipeKind.Curl : SwipeKind.Aim);
+        else swipePath.End();
+    }
+
+    /// <summary>An aiming swipe kicks once it crosses the line; a swipe while the ball flies curls it.</summary>
+    private void TouchMoved(Vector2 p, float now, float line)
+    {
+        // The movement is read from the path by time, not as this frame's step from lastMouse.
+        lastMouse = p;
+        if (viewMode) return;
+        lastTouchY = p.Y;
+        if (!isFlicked && ballReady)
+        {
+            swipePath.Add(now, p, SwipeKind.Aim);
+            bool crossed = lastTouchY > line;
+            FillLastMoves(crossed ? swipePath.CrossingTime(line) : now);
+            if (crossed) Shoot();
+        }
+        else if (isOnAir)
+        {
+            swipePath.Add(now, p, SwipeKind.Curl);
+            while (swipePath.NextSlice(out var slice)) InFlightSwipe(slice);
+        }
+    }
+
+    /// <summary>The finger lifts: the rest of a curl is applied and a kick's height is fixed; a cancelled touch skips both.</summary>
+    private void TouchLifted(Vector2 p, float now, bool lifted)
+    {
+        bool curling = isOnAir && !(ballReady && !isFlicked) && !viewMode;
+        if (lifted)
+        {
+            if (curling && swipePath.Active)
+            {
+                swipePath.Add(now, p, SwipeKind.Curl);
+                while (swipePath.NextSlice(out var slice)) InFlightSwipe(slice);
+                InFlightSwipe(swipePath.TakeRemainder());
+            }
+            if (ballReady && isFlicked)
+            {
+                lastTouchY = p.Y;
+                calculateShoot();
+            }
+        }
+        // A cancelled touch (the window changed size under a held button) ends like a lift, without the height.
+        swipePath.End();
+        isFlicked = false;
+        ballReady = false;
+        viewMode = false;
+        lastMoves.Clear();
     }
 
     /// <summary>
@@ -132,9 +145,7 @@ public sealed partial class MainScript
         Invoke(_calls.ShootEndOutside, 1.1f);
         _parts.CamFollow.follow = true;
 
-        if (Board.Wall)
-            foreach (var f in footballers)
-                if (Random.Range(0, 99) >= 51) f.Require<Animation>().Play("zipla");
+        if (Board.Wall) _wall.Jump();
 
         tepkiSuresi = goalKeeper.reactionTime;
         kickTime = Time.UnscaledTime;

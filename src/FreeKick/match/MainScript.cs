@@ -93,6 +93,7 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
     // ---- collaborators
     private readonly ShotCalls _calls;
     private readonly HudLabels _labels;
+    private readonly WallBuilder _wall;
     private MatchParts _parts = null!;
     private MatchPickups _pickups = null!;
 
@@ -100,6 +101,7 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
     {
         _calls = new ShotCalls(this);
         _labels = new HudLabels(this);
+        _wall = new WallBuilder(this);
     }
 
     /// <summary>The row of <see cref="currentBoard"/>, looked up again only when the name changes.</summary>

@@ -28,13 +28,13 @@ public sealed partial class MainScript
         if (kicked) _duel?.KickTaken(scored);
     }
 
-    /// <summary>Reset step 1: a timed board's clock comes back from its encoded copy once the intro is over.</summary>
+    /// <summary>A timed board's clock comes back from its encoded copy once the intro is over.</summary>
     private void RestoreClock()
     {
         if (!introOn && Board.IsTimed) timer = unSecFloat(secTimer);
     }
 
-    /// <summary>Reset steps 2–5: the kick-spot rig turns up to 30° around the goal, 15 to 24 units out, facing it.</summary>
+    /// <summary>The kick-spot rig turns up to 30° around the goal, 15 to 24 units out, facing it.</summary>
     private void PlaceKickSpot()
     {
         goalAngle = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Random.Range(-30f, 30f) * EulerMath.Deg2Rad);
@@ -45,7 +45,7 @@ public sealed partial class MainScript
         container.Transform.LocalEulerAngles = Vector3.Zero;
     }
 
-    /// <summary>Reset steps 6–10: guard off, the ball kinematic and still at the start point, facing the goal, no trail.</summary>
+    /// <summary>Guard off, the ball kinematic and still at the start point, facing the goal, no trail.</summary>
     private void RestBallAtSpot()
     {
         _parts.PhysicFix.status = false;
@@ -68,7 +68,7 @@ public sealed partial class MainScript
         camContainer.Transform.LocalEulerAngles = Vector3.Zero;
     }
 
-    /// <summary>Reset steps 11–14: camera back to its start view, keeper ready, target board re-placed, icons hidden.</summary>
+    /// <summary>Camera back to its start view, keeper ready, target board re-placed, icons hidden.</summary>
     private void BringBackViewsAndKeeper()
     {
         _parts.CamFollow.FollowBall(false);
@@ -85,7 +85,7 @@ public sealed partial class MainScript
         if (Board.Wall) _wall.Rebuild(level);
     }
 
-    /// <summary>Reset steps 16–17: five goals raise the level up to 10, off a chain of levels; from level 2 the rings move.</summary>
+    /// <summary>Five goals raise the level up to 10, off a chain of levels; from level 2 the rings move.</summary>
     private void RiseLevelIfDue()
     {
         if (!Board.LevelChain && !Board.HotSeat && level <= 9 && goalCounter >= 5)
@@ -109,7 +109,7 @@ public sealed partial class MainScript
     /// <summary>Every pickup reset, then at most one the board offers shows.</summary>
     private void OfferPickup() => _pickups.Offer(Board.Pickups);
 
-    /// <summary>Reset step 19: a counted ball board takes a ball after a shot without a goal; the last one ends the game.</summary>
+    /// <summary>A counted ball board takes a ball after a shot without a goal; the last one ends the game.</summary>
     private void TakeBallAfterMiss()
     {
         if (!Board.CountsBalls || isGoal) return;
@@ -119,13 +119,13 @@ public sealed partial class MainScript
         if (ballCounter == 0) GameOver();
     }
 
-    /// <summary>Reset step 20: the target field may raise the level and re-place its targets.</summary>
+    /// <summary>The target field may raise the level and re-place its targets.</summary>
     private void RefreshTargetField()
     {
         if (Board.TargetField) TargetManager.yeniTop();
     }
 
-    /// <summary>Reset step 22: every per-shot flag down.</summary>
+    /// <summary>Every per-shot flag down.</summary>
     private void ClearShotFlags()
     {
         shootEnded = false;

@@ -34,14 +34,14 @@ public sealed partial class MainScript
         introAnim();
     }
 
-    /// <summary>Before the start steps: the components of the scene the controller talks to.</summary>
+    /// <summary>First of all: the components of the scene the controller talks to.</summary>
     private void FindSceneParts()
     {
         _parts = new MatchParts(this);
         _pickups = new MatchPickups(Engine);
     }
 
-    /// <summary>Start step 1: the aim point's and the marker's transforms, the ball's body.</summary>
+    /// <summary>The aim point's and the marker's transforms, the ball's body.</summary>
     private void KeepAimAndBall()
     {
         _hedefTransform = hedef.Transform;
@@ -49,14 +49,14 @@ public sealed partial class MainScript
         _ballRigidBody = ball.Require<Rigidbody>();
     }
 
-    /// <summary>Start step 2: the share box shows the stored wish, ticked unless the store says otherwise.</summary>
+    /// <summary>The share box shows the stored wish, ticked unless the store says otherwise.</summary>
     private void ReadSharingWish()
     {
         shareOnFacebook = Prefs.GetInt(PrefKeys.ShareOnFacebook, 1);
         checkboxShareOnFacebook.SetValueWithoutNotify(shareOnFacebook == 1);
     }
 
-    /// <summary>Start step 3: goal count cleared, score and level encoded.</summary>
+    /// <summary>Goal count cleared, score and level encoded.</summary>
     private void StartCounters()
     {
         goalCounter = 0;
@@ -65,14 +65,14 @@ public sealed partial class MainScript
         secLevel = secInt(level);
     }
 
-    /// <summary>Start step 4: no frame cap, time running.</summary>
+    /// <summary>No frame cap, time running.</summary>
     private void RunAtFullSpeed()
     {
         Engine.Application.TargetFrameRate = 0;
         Time.TimeScale = 1f;
     }
 
-    /// <summary>Start step 5: the crowd, merged into one mesh (which moves when a shot ends well), on screens taller than 480 pixels only.</summary>
+    /// <summary>The crowd, merged into one mesh (which moves when a shot ends well), on screens taller than 480 pixels only.</summary>
     private void SeatCrowd()
     {
         if (Engine.Application.ScreenHeight <= 480) return;
@@ -81,7 +81,7 @@ public sealed partial class MainScript
         crowd.AddComponent<CrowdWave>();
     }
 
-    /// <summary>Start step 6: the free edition's banner.</summary>
+    /// <summary>The free edition's banner.</summary>
     private void ShowBanner()
     {
         if (Settings.proVersion) return;
@@ -90,7 +90,7 @@ public sealed partial class MainScript
         ads.ShowBanner("0");
     }
 
-    /// <summary>Start step 8: the clock and the ring picture on timed boards, else the balls.</summary>
+    /// <summary>The clock and the ring picture on timed boards, else the balls.</summary>
     private void SetUpCounterDisplay()
     {
         var timeLabel = HudLabels.Panel(rightPanel, "time_label");
@@ -117,7 +117,7 @@ public sealed partial class MainScript
         timeLeft.SetNumber(ballCounter, "00");
     }
 
-    /// <summary>Start step 9: on a board without a keeper, the keeper leaves; the target field places its targets.</summary>
+    /// <summary>On a board without a keeper, the keeper leaves; the target field places its targets.</summary>
     private void SetUpKeeperAndTargets()
     {
         if (!Board.Keeper)
@@ -135,7 +135,7 @@ public sealed partial class MainScript
         if (holder != null) holder.LocalPosition = new Vector3(0, Settings.proVersion ? 94 : 0, 177);
     }
 
-    /// <summary>Start step 12: the level's score target on a chain of levels, else the board's best score.</summary>
+    /// <summary>The level's score target on a chain of levels, else the board's best score.</summary>
     private void ShowHighScoreArea()
     {
         var hscore = _labels.HighScore;
@@ -150,7 +150,7 @@ public sealed partial class MainScript
         }
     }
 
-    /// <summary>Start step 13.</summary>
+    /// <summary>The level on its label.</summary>
     private void ShowLevel() => _labels.Level.SetNumber(level, "00");
 
     private void introAnim()

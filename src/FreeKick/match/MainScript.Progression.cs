@@ -71,29 +71,11 @@ public sealed partial class MainScript
         }
 
         gameEnded = true;
-        gameOverObj.SetActive(true);
-        SetLabel("player_score", score);
-        SetLabel("high_score", Prefs.GetInt(PrefKeys.HighScore(currentBoard), 0));
-        int rank = ScoreTable.Of(Engine).Enter(currentBoard, Prefs.GetString(PrefKeys.PlayerName, ""), score, level);
-        Span<char> rankText = stackalloc char[ScoreTable.RankTextRoom];
-        FindLabel(ScoreRankLabel).SetText(rankText[..ScoreTable.FormatRank(rankText, currentBoard, rank)]);
-
-        long t = (long)(DateTime.Now - new DateTime(1970, 1, 1)).TotalSeconds;
-        var ads = Engine.Services.Get<IAdvertising>();
-        if (!Settings.proVersion && t - Settings.lastInterstitial > 60 && ads.IsInterstitialReady)
-        {
-            Settings.lastInterstitial = (int)t;
-            ads.ShowInterstitial("");
-        }
+        _gameOver.Show(currentBoard, score, level);
     }
 
     /// <summary>The game-over panel's line for the place the score took in the board's table.</summary>
     public const string ScoreRankLabel = "score_rank";
-
-    private void SetLabel(string objectName, int value) => FindLabel(objectName).SetNumber(value, "");
-
-    private UILabel FindLabel(string objectName) =>
-        (Engine.Find(objectName) ?? throw new InvalidOperationException($"no active object named '{objectName}'")).Require<UILabel>();
 
     public void EnterPlayerName(string name)
     {

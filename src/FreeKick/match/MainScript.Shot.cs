@@ -211,25 +211,6 @@ public sealed partial class MainScript
             goalKeeper.calculateAnimation(new Vector2(px, py), new Vector2(aim.X, aim.Y));
             keeperCalculated = true;
         }
-        if (t < tepkiSuresi) TurnKeeper(b);
-    }
-
-    private void TurnKeeper(Vector3 ballPosition)
-    {
-        var k = goalKeeper.Transform;
-        float f = Time.FixedDeltaTime * 10f;
-        if (goalKeeper.FacesBallDuringDive())
-        {
-            var kp = k.Position;
-            var q = Transform.LookRotation(new Vector3(ballPosition.X - kp.X, 0 - kp.Y, ballPosition.Z - kp.Z), Vector3.UnitY);
-            if (q.Y > 0 && q.Y < 0.95f) q.Y = 0.95f;
-            if (q.Y > -0.95f && q.Y < 0) q.Y = -0.95f;
-            k.Rotation = Quaternion.Slerp(k.Rotation, q, f);
-        }
-        else
-        {
-            var e = k.EulerAngles;
-            k.EulerAngles = Vector3.Lerp(e, new Vector3(0, 180, 0), f);
-        }
+        if (t < tepkiSuresi) goalKeeper.TurnTowardBall(b, Time.FixedDeltaTime);
     }
 }

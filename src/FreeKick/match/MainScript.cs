@@ -94,6 +94,7 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
     private readonly ShotCalls _calls;
     private readonly HudLabels _labels;
     private readonly WallBuilder _wall;
+    private readonly GameOverPanel _gameOver;
     private MatchParts _parts = null!;
     private MatchPickups _pickups = null!;
 
@@ -102,6 +103,7 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
         _calls = new ShotCalls(this);
         _labels = new HudLabels(this);
         _wall = new WallBuilder(this);
+        _gameOver = new GameOverPanel(this);
     }
 
     /// <summary>The row of <see cref="currentBoard"/>, looked up again only when the name changes.</summary>

@@ -46,8 +46,8 @@ public sealed partial class MainScript
             ballReady = false;
             viewMode = !isOnAir;
         }
-        if (ballReady || isOnAir) swipePath.Begin(now, p, isOnAir ? SwipeKind.Curl : SwipeKind.Aim);
-        else swipePath.End();
+        if (ballReady || isOnAir) Swipe.Path.Begin(now, p, isOnAir ? SwipeKind.Curl : SwipeKind.Aim);
+        else Swipe.Path.End();
     }
 
     /// <summary>An aiming swipe kicks once it crosses the line; a swipe while the ball flies curls it.</summary>
@@ -59,15 +59,15 @@ public sealed partial class MainScript
         lastTouchY = p.Y;
         if (!isFlicked && ballReady)
         {
-            swipePath.Add(now, p, SwipeKind.Aim);
+            Swipe.Path.Add(now, p, SwipeKind.Aim);
             bool crossed = lastTouchY > line;
-            FillLastMoves(crossed ? swipePath.CrossingTime(line) : now);
+            Swipe.FillLastMoves(lastMoves, crossed ? Swipe.Path.CrossingTime(line) : now);
             if (crossed) Shoot();
         }
         else if (isOnAir)
         {
-            swipePath.Add(now, p, SwipeKind.Curl);
-            while (swipePath.NextSlice(out var slice)) InFlightSwipe(slice);
+            Swipe.Path.Add(now, p, SwipeKind.Curl);
+            while (Swipe.Path.NextSlice(out var slice)) InFlightSwipe(slice);
         }
     }
 
@@ -77,11 +77,11 @@ public sealed partial class MainScript
         bool curling = isOnAir && !(ballReady && !isFlicked) && !viewMode;
         if (lifted)
         {
-            if (curling && swipePath.Active)
+            if (curling && Swipe.Path.Active)
             {
-                swipePath.Add(now, p, SwipeKind.Curl);
-                while (swipePath.NextSlice(out var slice)) InFlightSwipe(slice);
-                InFlightSwipe(swipePath.TakeRemainder());
+                Swipe.Path.Add(now, p, SwipeKind.Curl);
+                while (Swipe.Path.NextSlice(out var slice)) InFlightSwipe(slice);
+                InFlightSwipe(Swipe.Path.TakeRemainder());
             }
             if (ballReady && isFlicked)
             {
@@ -90,26 +90,11 @@ public sealed partial class MainScript
             }
         }
         // A cancelled touch (the window changed size under a held button) ends like a lift, without the height.
-        swipePath.End();
+        Swipe.Path.End();
         isFlicked = false;
         ballReady = false;
         viewMode = false;
         lastMoves.Clear();
-    }
-
-    /// <summary>
-    /// The last three movements before <paramref name="end"/>, each the path of one 1/60 s slice, so the aim
-    /// reads the same stretch of the swipe at any frame rate. The four points between them are kept for the trail.
-    /// </summary>
-    private void FillLastMoves(float end)
-    {
-        lastMoves.Clear();
-        for (int back = 2; back >= 0; back--)
-        {
-            var d = swipePath.SliceBefore(end, back);
-            lastMoves.Enqueue(new MoveRecord(d.X, d.Y));
-        }
-        for (int i = 0; i < aimStretch.Length; i++) aimStretch[i] = swipePath.At(end - (aimStretch.Length - 1 - i) * PointerPath.Slice);
     }
 
     private void Shoot()
@@ -148,8 +133,7 @@ public sealed partial class MainScript
         if (Board.Wall) _wall.Jump();
 
         tepkiSuresi = goalKeeper.reactionTime;
-        kickTime = Time.UnscaledTime;
-        swipePath.StartSlicesAt(swipePath.LatestTime); // what the finger does from here on curls
+        Swipe.Kicked(Time.UnscaledTime);
     }
 
     internal void calculateShoot()

@@ -69,12 +69,8 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
     public float firstAngle;
     public Vector2 lastMouse;
     public readonly Queue<MoveRecord> lastMoves = new(4);
-    /// <summary>The finger's recent path, read by time for the aim and the curl, and drawn as the trail.</summary>
-    public readonly PointerPath swipePath = new();
-    /// <summary>The four points of the swipe whose three movements set the last kick's aim.</summary>
-    public readonly Vector2[] aimStretch = new Vector2[4];
-    /// <summary>Unscaled time of the last kick; never kicked: negative infinity.</summary>
-    public float kickTime = float.NegativeInfinity;
+    /// <summary>The finger's swipe as the kick reads it, and when the last kick was.</summary>
+    public readonly KickSwipe Swipe = new();
     public Vector2 screenSize;
     public Quaternion goalAngle = Quaternion.Identity;
     public float timer;

@@ -25,6 +25,15 @@ public sealed partial class MainScript
         timeLeft.SetClock(tag, (int)minutes, (int)seconds);
     }
 
+    /// <summary>The clock runs again from <paramref name="seconds"/>, redrawn at once.</summary>
+    private void RestartClock(float seconds)
+    {
+        lastTimeLeft = 1000f;
+        timer = Time.Time + seconds;
+        Timer();
+        secTimer = secFloat(timer);
+    }
+
     public void addTime(int added)
     {
         timer = unSecFloat(secTimer) + added;
@@ -79,10 +88,7 @@ public sealed partial class MainScript
 
         if (Board.IsTimed)
         {
-            timer = Time.Time + Board.ClockSeconds;
-            lastTimeLeft = 1000f;
-            Timer();
-            secTimer = secFloat(timer);
+            RestartClock(Board.ClockSeconds);
             _parts.GoalTarget.hiz = 0.002f;
             _parts.GoalTarget.changePos = false;
             _parts.GoalTarget.boyut = 2f;

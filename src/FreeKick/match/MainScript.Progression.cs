@@ -38,10 +38,7 @@ public sealed partial class MainScript
         if (level >= 2) StepTargetBoard(setChangePos: true);
         Time.TimeScale = 1f;
         gamePaused = false;
-        lastTimeLeft = 1000f;
-        timer = Time.Time + Settings.tournament_timer;
-        Timer();
-        secTimer = secFloat(timer);
+        RestartClock(Settings.tournament_timer);
         gameBoardObj.SetActive(true);
         ResetBall();
         introAnim();

@@ -48,7 +48,7 @@ public sealed partial class MainScript
     /// <summary>Guard off, the ball kinematic and still at the start point, facing the goal, no trail.</summary>
     private void RestBallAtSpot()
     {
-        _parts.PhysicFix.status = false;
+        _parts.PhysicFix.BallRested();
         ballTarget.Position = new Vector3(containerTarget.Position.X, ballTarget.Position.Y, containerTarget.Position.Z);
         _ballRigidBody.IsKinematic = true;
         _ballRigidBody.FreezeRotation = true;
@@ -93,17 +93,9 @@ public sealed partial class MainScript
             increaseLevel();
             goalCounter = 0;
             levelUp.Require<Animation>().Play();
-            if (level >= 2) StepTargetBoard(setChangePos: false);
+            if (level >= 2) _parts.GoalTarget.Harden(moveNow: false);
         }
-        if (level >= 2) _parts.GoalTarget.changePos = true;
-    }
-
-    /// <summary>Harder target board after a level rise: faster, smaller.</summary>
-    private void StepTargetBoard(bool setChangePos)
-    {
-        if (_parts.GoalTarget.hiz < 0.007f) _parts.GoalTarget.hiz += 0.001f;
-        if (setChangePos) _parts.GoalTarget.changePos = true;
-        if (_parts.GoalTarget.boyut > 0.9f) _parts.GoalTarget.boyut -= 0.12f;
+        if (level >= 2) _parts.GoalTarget.StartMoving();
     }
 
     /// <summary>Every pickup reset, then at most one the board offers shows.</summary>

@@ -89,9 +89,7 @@ public sealed partial class MainScript
         if (Board.IsTimed)
         {
             RestartClock(Board.ClockSeconds);
-            _parts.GoalTarget.hiz = 0.002f;
-            _parts.GoalTarget.changePos = false;
-            _parts.GoalTarget.boyut = 2f;
+            _parts.GoalTarget.BackToFirstLevel();
         }
         else
         {

@@ -35,7 +35,7 @@ public sealed partial class MainScript
         goalCounter = 0;
         _labels.Level.SetNumber(level, "00");
         _labels.HighScore.SetNumber(TournamentTarget(level), "");
-        if (level >= 2) StepTargetBoard(setChangePos: true);
+        if (level >= 2) _parts.GoalTarget.Harden(moveNow: true);
         Time.TimeScale = 1f;
         gamePaused = false;
         RestartClock(Settings.tournament_timer);

@@ -115,7 +115,7 @@ public sealed partial class MainScript
         float dist = Vector3.Distance(_hedefTransform.Position, ballStart.Position);
         float mass = _ballRigidBody.Mass;
 
-        _parts.PhysicFix.status = true;
+        _parts.PhysicFix.BallKicked();
         _ballRigidBody.IsKinematic = false;
         ball.Transform.LookAt(_hedefTransform.Position);
         _ballRigidBody.Rotation = ball.Transform.Rotation;
@@ -128,7 +128,7 @@ public sealed partial class MainScript
         Invoke(_calls.CalculateShoot, 0.1f);
         Invoke(_calls.ResetBall, 1.7f);
         Invoke(_calls.ShootEndOutside, 1.1f);
-        _parts.CamFollow.follow = true;
+        _parts.CamFollow.BallKicked();
 
         if (Board.Wall) _wall.Jump();
 

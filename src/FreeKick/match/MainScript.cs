@@ -6,9 +6,10 @@ using FreeKick.Scoring;
 namespace FreeKick.Match;
 
 /// <summary>
-/// The one controller of the game scene: its fields are the match record. The behaviour is split by
-/// subject over the partial files beside this one: match start and ball reset, the shot, the clock,
-/// scoring, and levels and game over.
+/// The one controller of the game scene: its fields are the match record. The partial files beside this one
+/// read as the match (start, ball reset, the shot, the clock, scoring, levels and game over, the duel); the
+/// work behind a step lives in a collaborator with one job (the scene's parts, the labels, the pickups, the
+/// wall, the game-over panel, the kick's swipe). Other components tell it what happened through its methods.
 /// </summary>
 public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IApplicationPauseHandler
 {

@@ -89,6 +89,4 @@ public static class Boards
     /// goals raise the level and the high score is kept under its own name.
     /// </summary>
     public static BoardRow Unlisted(string name) => new() { Name = name, Scoring = GoalMouthScoring.Flat };
-
-    public static bool IsKnown(string? board) => board != null && ByName.ContainsKey(board);
 }

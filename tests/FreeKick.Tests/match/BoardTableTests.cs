@@ -18,7 +18,7 @@ public class BoardTableTests
         Assert.Equal(TheSevenBoards, Boards.All);
         foreach (var name in TheSevenBoards)
         {
-            Assert.True(Boards.IsKnown(name), $"\"{name}\" has no row");
+            Assert.True(Boards.Rows.Any(r => r.Name == name), $"\"{name}\" has no row");
             var row = Boards.Row(name);
             Assert.Equal(name, row.Name);
             Assert.NotEqual(GoalMouthScoring.Flat, row.Scoring);

@@ -57,12 +57,12 @@ public static class HudBuilder
         var timeLeft = Label(e, "timeLeft", right.Transform, new Vector2(-24, -28), "00", 34, Gold, UIAlignment.Right);
 
         // Under the right panel, out of the kicking area and clear of the banner.
-        Button(e, "BtnPause", right.Transform, new Vector2(-70, -110), new Vector2(110, 56), "II", gui, nameof(GuiGameButton.BtnPause), ButtonBlue);
+        Button(e, "BtnPause", right.Transform, new Vector2(-70, -110), new Vector2(110, 56), "II", buttons.BtnPause, ButtonBlue);
         BuildBanner(e, ui.Transform);
         var levelUp = BuildLevelUp(e, ui.Transform);
 
-        var pause = BuildPause(e, ui.Transform, gui, main, buttons);
-        var over = BuildGameOver(e, ui.Transform, gui);
+        var pause = BuildPause(e, ui.Transform, ms, buttons);
+        var over = BuildGameOver(e, ui.Transform, buttons);
         var loading = BuildLoadingScreen(e, ui.Transform);
         var screen = BuildTournament(e, ui.Transform, art, ms, loading);
 
@@ -80,43 +80,43 @@ public static class HudBuilder
 
         BuildHouseAdvert(e, ms);
         var intro = BuildIntro(e, ui.Transform, ms);
-        return new HudParts(timeLeft, left, right, levelUp, over, pause, board, intro, screen, pause.Transform.FindDeep("ShareOnFacebook")!.GameObject.Require<UICheckBox>());
+        return new HudParts(timeLeft, left, right, levelUp, over, pause, board, intro, screen, pause.Transform.FindDeep("ShareOnFacebook")!.GameObject.Require<UICheckBox>(),
+            buttons);
     }
 
-    private static GameObject BuildPause(Engine e, Transform ui, GameObject gui, GameObject main, GuiGameButton buttons)
+    private static GameObject BuildPause(Engine e, Transform ui, MainScript ms, GuiGameButton buttons)
     {
         var pause = Screen(e, "GamePause", ui, ScreenDepth, new Vector2(860, 620));
         Label(e, "pause_title", pause.Transform, new Vector2(0, 240), "PAUSED", 64, Color.White, UIAlignment.Center).Size = new Vector2(800, 90);
 
         var size = new Vector2(340, 76);
-        Button(e, "BtnResume", pause.Transform, new Vector2(-200, 130), size, "Resume", gui, nameof(GuiGameButton.BtnResume), ButtonGreen);
-        Button(e, "BtnReplay", pause.Transform, new Vector2(-200, 40), size, "Restart", gui, nameof(GuiGameButton.BtnReplay), ButtonBlue);
-        Button(e, "BtnMenu", pause.Transform, new Vector2(-200, -50), size, "Main Menu", gui, nameof(GuiGameButton.BtnMenu), ButtonBlue);
-        Button(e, "BtnRate", pause.Transform, new Vector2(-200, -140), size, "Rate the Game", gui, nameof(GuiGameButton.BtnRate), ButtonGrey);
+        Button(e, "BtnResume", pause.Transform, new Vector2(-200, 130), size, "Resume", buttons.BtnResume, ButtonGreen);
+        Button(e, "BtnReplay", pause.Transform, new Vector2(-200, 40), size, "Restart", buttons.BtnReplay, ButtonBlue);
+        Button(e, "BtnMenu", pause.Transform, new Vector2(-200, -50), size, "Main Menu", buttons.BtnMenu, ButtonBlue);
+        Button(e, "BtnRate", pause.Transform, new Vector2(-200, -140), size, "Rate the Game", buttons.BtnRate, ButtonGrey);
 
-        var sound = CheckBox(e, "SoundCheckBox", pause.Transform, new Vector2(60, 130), "Sound", gui, nameof(GuiGameButton.BtnSound));
+        var sound = CheckBox(e, "SoundCheckBox", pause.Transform, new Vector2(60, 130), "Sound", buttons.BtnSound);
         var settings = DesktopSettingsBuilder.Settings(e, pause.Transform);
         DesktopSettingsBuilder.Volume(e, pause.Transform, new Vector2(215, 130), 170, settings);
         DesktopSettingsBuilder.FullScreen(e, pause.Transform, new Vector2(-350, -235), 52, "Full screen", 30, settings);
         // The quality override goes here, on the full-screen box's row.
-        CheckBox(e, "ShareOnFacebook", pause.Transform, new Vector2(60, 60), "Share scores", main, "ShareFacebookChanged");
-        CheckBox(e, "AimGuide", pause.Transform, new Vector2(60, -10), "Aim guide", main, "AimGuideChanged"); // handler wired with the marker
+        CheckBox(e, "ShareOnFacebook", pause.Transform, new Vector2(60, 60), "Share scores", ms.ShareFacebookChanged);
+        CheckBox(e, "AimGuide", pause.Transform, new Vector2(60, -10), "Aim guide", null); // its handler is wired with the marker
         Label(e, "name_label", pause.Transform, new Vector2(36, -75), "Your name", 28, Soft);
         var nameObj = Object(e, "PlayerName", pause.Transform, new Vector3(190, -130, 0));
         var name = nameObj.AddComponent<UITextInput>();
         name.Size = new Vector2(320, 60);
         name.FontSize = 32;
         name.MaxLength = 32;
-        name.Target = gui;
-        name.MethodName = nameof(GuiGameButton.BtnName);
-        Button(e, "BtnName", pause.Transform, new Vector2(190, -210), new Vector2(200, 64), "Save", gui, nameof(GuiGameButton.BtnName), ButtonBlue);
+        name.OnSubmit = _ => buttons.BtnName();
+        Button(e, "BtnName", pause.Transform, new Vector2(190, -210), new Vector2(200, 64), "Save", buttons.BtnName, ButtonBlue);
         buttons.soundBtn = sound.GameObject;
         buttons.playerName = nameObj;
         pause.SetActive(false);
         return pause;
     }
 
-    private static GameObject BuildGameOver(Engine e, Transform ui, GameObject gui)
+    private static GameObject BuildGameOver(Engine e, Transform ui, GuiGameButton buttons)
     {
         var over = Screen(e, "GameOver", ui, ScreenDepth, new Vector2(760, 600));
         Label(e, "over_title", over.Transform, new Vector2(0, 220), "GAME OVER", 68, Gold, UIAlignment.Center).Size = new Vector2(700, 90);
@@ -125,12 +125,12 @@ public static class HudBuilder
         Label(e, "high_score_label", over.Transform, new Vector2(-240, 40), "Best", 36, Color.White);
         Label(e, "high_score", over.Transform, new Vector2(240, 40), "0", 44, Gold, UIAlignment.Right);
         Label(e, MainScript.ScoreRankLabel, over.Transform, new Vector2(0, -8), "", 30, Gold, UIAlignment.Center).Size = new Vector2(700, 40);
-        Button(e, "BtnReplay", over.Transform, new Vector2(-170, -84), new Vector2(310, 80), "Play Again", gui, nameof(GuiGameButton.BtnReplay), ButtonGreen);
-        Button(e, "BtnMenu", over.Transform, new Vector2(170, -84), new Vector2(310, 80), "Main Menu", gui, nameof(GuiGameButton.BtnMenu), ButtonBlue);
+        Button(e, "BtnReplay", over.Transform, new Vector2(-170, -84), new Vector2(310, 80), "Play Again", buttons.BtnReplay, ButtonGreen);
+        Button(e, "BtnMenu", over.Transform, new Vector2(170, -84), new Vector2(310, 80), "Main Menu", buttons.BtnMenu, ButtonBlue);
         var small = new Vector2(220, 64);
-        Button(e, "BtnRate", over.Transform, new Vector2(-235, -190), small, "Rate", gui, nameof(GuiGameButton.BtnRate), ButtonGrey);
-        Button(e, "BtnMore", over.Transform, new Vector2(0, -190), small, "More Games", gui, nameof(GuiGameButton.BtnMore), ButtonGrey);
-        Button(e, "BtnUK", over.Transform, new Vector2(235, -190), small, "Penalty Duel", gui, nameof(GuiGameButton.BtnUK), ButtonGrey);
+        Button(e, "BtnRate", over.Transform, new Vector2(-235, -190), small, "Rate", buttons.BtnRate, ButtonGrey);
+        Button(e, "BtnMore", over.Transform, new Vector2(0, -190), small, "More Games", buttons.BtnMore, ButtonGrey);
+        Button(e, "BtnUK", over.Transform, new Vector2(235, -190), small, "Penalty Duel", buttons.BtnUK, ButtonGrey);
         over.SetActive(false);
         return over;
     }
@@ -165,9 +165,9 @@ public static class HudBuilder
         t.rankLabel = Label(e, "tour_rank", tour.Transform, new Vector2(0, -84), "", 30, Gold, UIAlignment.Center);
         t.rankLabel.Size = new Vector2(740, 40);
         var size = new Vector2(230, 80);
-        var b1 = Button(e, "Button1", tour.Transform, new Vector2(-250, -150), size, "Next Level", tour, nameof(TournamentScreen.Button1), ButtonGreen);
-        var b2 = Button(e, "Button2", tour.Transform, new Vector2(0, -150), size, "Main Menu", tour, nameof(TournamentScreen.Button2), ButtonBlue);
-        var b3 = Button(e, "Button3", tour.Transform, new Vector2(250, -150), size, "Main Menu", tour, nameof(TournamentScreen.Button3), ButtonBlue);
+        var b1 = Button(e, "Button1", tour.Transform, new Vector2(-250, -150), size, "Next Level", t.Button1, ButtonGreen);
+        var b2 = Button(e, "Button2", tour.Transform, new Vector2(0, -150), size, "Main Menu", t.Button2, ButtonBlue);
+        var b3 = Button(e, "Button3", tour.Transform, new Vector2(250, -150), size, "Main Menu", t.Button3, ButtonBlue);
         (t.button1, t.button1label) = (b1.GameObject, Caption(b1));
         (t.button2, t.button2label) = (b2.GameObject, Caption(b2));
         (t.button3, t.button3label) = (b3.GameObject, Caption(b3));
@@ -244,13 +244,13 @@ public static class HudBuilder
         Label(e, "ad_title", panel.Transform, new Vector2(0, 230), "FREE KICK PRO", 110, Gold, UIAlignment.Center).Size = new Vector2(1200, 140);
         Label(e, "ad_line1", panel.Transform, new Vector2(0, 90), "All seven boards. No adverts. Ever.", 48, Color.White, UIAlignment.Center).Size = new Vector2(1400, 70);
         Label(e, "ad_line2", panel.Transform, new Vector2(0, 20), "The paid edition keeps the game going.", 34, Soft, UIAlignment.Center).Size = new Vector2(1400, 60);
-        Button(e, "BtnAdLearn", panel.Transform, new Vector2(-200, -150), new Vector2(340, 84), "Learn More", holder, nameof(HouseInterstitial.Learn), ButtonGreen);
+        Button(e, "BtnAdLearn", panel.Transform, new Vector2(-200, -150), new Vector2(340, 84), "Learn More", ad.Learn, ButtonGreen);
         // The button's place, dim, while it waits to be live.
         var waiting = Object(e, "ad_close_waiting", panel.Transform, new Vector3(200, -150, 0)).AddComponent<UISprite>();
         waiting.Size = new Vector2(340, 84);
         waiting.Color = new Color(ButtonGrey.R, ButtonGrey.G, ButtonGrey.B, 0.45f);
         waiting.Depth = -1;
-        var close = Button(e, "BtnAdClose", panel.Transform, new Vector2(200, -150), new Vector2(340, 84), "Close", holder, nameof(HouseInterstitial.Close), ButtonGrey);
+        var close = Button(e, "BtnAdClose", panel.Transform, new Vector2(200, -150), new Vector2(340, 84), "Close", ad.Close, ButtonGrey);
         ad.panel = panel;
         ad.closeButton = close;
         ad.closeLabel = Caption(close);
@@ -261,19 +261,18 @@ public static class HudBuilder
     private static void BuildBanner(Engine e, Transform ui)
     {
         var holder = Object(e, "AdBanner", ui);
-        holder.AddComponent<HouseBanner>();
+        var banner = holder.AddComponent<HouseBanner>();
         var content = Object(e, "AdBannerContent", holder.Transform, new Vector3(0, 432, 0));
         // A button: a click explains the paid edition.
         var s = content.AddComponent<UIButton>();
         s.Size = new Vector2(640, 88);
         s.Color = new Color(0.02f, 0.02f, 0.02f, 0.92f);
         s.Depth = 5;
-        s.Target = holder;
-        s.MethodName = nameof(HouseBanner.BannerClicked);
+        s.OnClick = banner.BannerClicked;
         var l = Label(e, "AdBannerText", content.Transform, Vector2.Zero, HouseBanner.Text, 30, Color.White, UIAlignment.Center);
         l.Size = new Vector2(620, 60);
         l.Depth = 6;
-        holder.Require<HouseBanner>().content = content;
+        banner.content = content;
     }
 
     /// <summary>
@@ -288,12 +287,11 @@ public static class HudBuilder
         return screen;
     }
 
-    private static UICheckBox CheckBox(Engine e, string name, Transform parent, Vector2 at, string caption, GameObject target, string method)
+    private static UICheckBox CheckBox(Engine e, string name, Transform parent, Vector2 at, string caption, Action<bool>? onChanged)
     {
         var box = Object(e, name, parent, new Vector3(at, 0)).AddComponent<UICheckBox>();
         box.Size = new Vector2(52, 52);
-        box.Target = target;
-        box.MethodName = method;
+        box.OnChanged = onChanged;
         Label(e, name + "_label", parent, at + new Vector2(46, 0), caption, 30, Color.White);
         return box;
     }

@@ -205,7 +205,7 @@ public static class HudBuilder
         Backdrop(e, intro.Transform, Vector2.Zero, new Vector2(700, 150));
         Label(e, "intro_label", intro.Transform, Vector2.Zero, "GET READY", 80, Color.White, UIAlignment.Center).Size = new Vector2(680, 110);
         intro.AddComponent<AudioSource>();
-        intro.AddComponent<Intro>();
+        var script = intro.AddComponent<Intro>();
         var clip = new AnimationClip("intro");
         clip.AddPosition("", 0f, new Vector3(0, 800, 0))
             .AddPosition("", 0.5f, new Vector3(0, 170, 0))
@@ -216,6 +216,9 @@ public static class HudBuilder
         clip.AddEvent(2.8f, nameof(Intro.IntroBitti));
         var anim = intro.AddComponent<Animation>();
         anim.AddClip(clip);
+        anim.OnEvent(nameof(Intro.IntroDudukKisa), script.IntroDudukKisa);
+        anim.OnEvent(nameof(Intro.IntroDudukUzun), script.IntroDudukUzun);
+        anim.OnEvent(nameof(Intro.IntroBitti), script.IntroBitti);
         anim.PlayAutomatically = false;
         return intro;
     }

@@ -102,6 +102,7 @@ public static class MainMenuScene
         var anim = menu.AddComponent<Animation>();
         anim.AddClip(Coming());
         anim.AddClip(Going());
+        anim.OnEvent(nameof(GuiMenuButton.LoadLevel), gui.LoadLevel);
         anim.PlayAutomatically = false;
         menu.AddComponent(gui);
         menu.AddComponent<FreeKick.Hud.LinkFailureNotice>();

@@ -23,6 +23,28 @@ public static class DuelHudBuilder
         duel.nameColor = Soft;
         duel.turnColor = Gold;
 
+        BuildPanel(e, duel, hud);
+
+        duel.introLabel = hud.intro.Transform.FindDeep("intro_label")!.GameObject.Require<UILabel>();
+        duel.kickCaption = hud.rightPanel.Transform.FindDeep("time_label")!.GameObject.Require<UILabel>();
+        duel.kickCount = hud.timeLeft;
+
+        var card = HudBuilder.Screen(e, "DuelCard", hud.board.Transform.Parent!, HudBuilder.ScreenDepth, new Vector2(700, 150));
+        card.Transform.FindDeep("shade")!.GameObject.Require<UISprite>().Enabled = false;
+        duel.cardLabel = Label(e, "duel_card_label", card.Transform, Vector2.Zero, "", 72, Color.White, UIAlignment.Center);
+        duel.cardLabel.Size = new Vector2(680, 110);
+        duel.cardLabel.Markup = false;
+        card.Transform.LocalPosition = new Vector3(0, 170, 0);
+        card.SetActive(false);
+        duel.card = card;
+
+        BuildWinner(e, duel, hud);
+        return duel;
+    }
+
+    // Both names with their marks and whose turn it is, in the left panel's place.
+    private static void BuildPanel(Engine e, DuelScript duel, HudParts hud)
+    {
         var left = hud.leftPanel.Transform;
         duel.boardPanelParts = Enumerable.Range(0, left.ChildCount).Select(i => left.GetChild(i).GameObject).ToArray();
         var panel = Object(e, "DuelPanel", left);
@@ -45,20 +67,10 @@ public static class DuelHudBuilder
         duel.turnLabel.Markup = false;
         panel.SetActive(false);
         duel.duelPanel = panel;
+    }
 
-        duel.introLabel = hud.intro.Transform.FindDeep("intro_label")!.GameObject.Require<UILabel>();
-        duel.kickCaption = hud.rightPanel.Transform.FindDeep("time_label")!.GameObject.Require<UILabel>();
-        duel.kickCount = hud.timeLeft;
-
-        var card = HudBuilder.Screen(e, "DuelCard", hud.board.Transform.Parent!, HudBuilder.ScreenDepth, new Vector2(700, 150));
-        card.Transform.FindDeep("shade")!.GameObject.Require<UISprite>().Enabled = false;
-        duel.cardLabel = Label(e, "duel_card_label", card.Transform, Vector2.Zero, "", 72, Color.White, UIAlignment.Center);
-        duel.cardLabel.Size = new Vector2(680, 110);
-        duel.cardLabel.Markup = false;
-        card.Transform.LocalPosition = new Vector3(0, 170, 0);
-        card.SetActive(false);
-        duel.card = card;
-
+    private static void BuildWinner(Engine e, DuelScript duel, HudParts hud)
+    {
         var win = HudBuilder.Screen(e, "DuelWinner", hud.board.Transform.Parent!, HudBuilder.ScreenDepth, new Vector2(800, 520));
         duel.winnerTitle = Label(e, "duel_winner", win.Transform, new Vector2(0, 170), "", 60, Gold, UIAlignment.Center);
         duel.winnerTitle.Size = new Vector2(760, 90);
@@ -71,6 +83,5 @@ public static class DuelHudBuilder
         Button(e, "BtnDuelMenu", win.Transform, new Vector2(170, -140), new Vector2(310, 80), "Main Menu", hud.buttons.BtnMenu, ButtonBlue);
         win.SetActive(false);
         duel.winnerScreen = win;
-        return duel;
     }
 }

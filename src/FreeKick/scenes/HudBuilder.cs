@@ -13,17 +13,17 @@ namespace FreeKick.Scenes;
 /// </summary>
 public static class HudBuilder
 {
-    private static readonly Color Gold = new(1f, 0.85f, 0.2f);
-    private static readonly Color Soft = new(0.8f, 0.85f, 0.9f);
+    internal static readonly Color Gold = new(1f, 0.85f, 0.2f);
+    internal static readonly Color Soft = new(0.8f, 0.85f, 0.9f);
     private static readonly Color Panel = new(0.05f, 0.08f, 0.12f, 0.86f);
     private static readonly Color Shade = new(0f, 0f, 0f, 0.45f);
-    private static readonly Color ButtonBlue = new(0.12f, 0.35f, 0.75f);
-    private static readonly Color ButtonGreen = new(0.15f, 0.55f, 0.25f);
-    private static readonly Color ButtonGrey = new(0.3f, 0.33f, 0.38f);
+    internal static readonly Color ButtonBlue = new(0.12f, 0.35f, 0.75f);
+    internal static readonly Color ButtonGreen = new(0.15f, 0.55f, 0.25f);
+    internal static readonly Color ButtonGrey = new(0.3f, 0.33f, 0.38f);
 
     // Screens draw over the play display; the loading screen over everything but the dialogs.
     internal const int ScreenDepth = 10;
-    private const int LoadingDepth = 50;
+    internal const int LoadingDepth = 50;
     // Over the banner, under every screen.
     private const int IntroDepth = 6;
     /// <summary>The note line's height: under the banner's lower edge (388), over the panels' tops (at most 310).</summary>
@@ -38,6 +38,39 @@ public static class HudBuilder
         buttons.mainScript = ms;
 
         var board = Object(e, "GameBoard", ui.Transform);
+        var (left, right, timeLeft) = BuildPanels(e, board);
+
+        // Under the right panel, out of the kicking area and clear of the banner.
+        Button(e, "BtnPause", right.Transform, new Vector2(-70, -110), new Vector2(110, 56), "II", buttons.BtnPause, ButtonBlue);
+        HouseAdvertBuilder.Banner(e, ui.Transform);
+        var levelUp = BuildLevelUp(e, ui.Transform);
+
+        var pause = BuildPause(e, ui.Transform, ms, buttons);
+        var over = BuildGameOver(e, ui.Transform, buttons);
+        var loading = BuildLoadingScreen(e, ui.Transform);
+        var screen = TournamentScreenBuilder.Build(e, ui.Transform, art, ms, loading);
+
+        buttons.gamePauseObj = pause;
+        buttons.gameOverObj = over;
+        buttons.gameLoadingObj = loading;
+        main.AddComponent<FreeKick.Hud.WindowResizeFollower>();
+        main.AddComponent<LinkFailureNotice>();
+        main.AddComponent<ResultSharer>().mainScript = ms;
+        BuildNote(e);
+        var keys = main.AddComponent<HardwareButton>();
+        keys.loadingObj = loading;
+        keys.gameOverObj = over;
+        keys.gamePauseObj = pause;
+
+        HouseAdvertBuilder.Interstitial(e, ms);
+        var intro = BuildIntro(e, ui.Transform, ms);
+        return new HudParts(timeLeft, left, right, levelUp, over, pause, board, intro, screen, pause.Transform.FindDeep("ShareOnFacebook")!.GameObject.Require<UICheckBox>(),
+            buttons);
+    }
+
+    // The score on the left, level and what is left on the right.
+    private static (GameObject Left, GameObject Right, UILabel TimeLeft) BuildPanels(Engine e, GameObject board)
+    {
         var holder = Object(e, "PanelHolder", board.Transform, new Vector3(0, 0, 177));
         // The panels keep to the screen's left and right edges at any window width.
         var left = Object(e, "LeftPanel", holder.Transform, new Vector3(0, 330, 0));
@@ -55,33 +88,7 @@ public static class HudBuilder
         Label(e, "level", right.Transform, new Vector2(-24, 28), "01", 34, Color.White, UIAlignment.Right);
         Label(e, "time_label", right.Transform, new Vector2(-276, -28), "Ball Left", 24, Soft);
         var timeLeft = Label(e, "timeLeft", right.Transform, new Vector2(-24, -28), "00", 34, Gold, UIAlignment.Right);
-
-        // Under the right panel, out of the kicking area and clear of the banner.
-        Button(e, "BtnPause", right.Transform, new Vector2(-70, -110), new Vector2(110, 56), "II", buttons.BtnPause, ButtonBlue);
-        BuildBanner(e, ui.Transform);
-        var levelUp = BuildLevelUp(e, ui.Transform);
-
-        var pause = BuildPause(e, ui.Transform, ms, buttons);
-        var over = BuildGameOver(e, ui.Transform, buttons);
-        var loading = BuildLoadingScreen(e, ui.Transform);
-        var screen = BuildTournament(e, ui.Transform, art, ms, loading);
-
-        buttons.gamePauseObj = pause;
-        buttons.gameOverObj = over;
-        buttons.gameLoadingObj = loading;
-        main.AddComponent<FreeKick.Hud.WindowResizeFollower>();
-        main.AddComponent<LinkFailureNotice>();
-        main.AddComponent<ResultSharer>().mainScript = ms;
-        BuildNote(e);
-        var keys = main.AddComponent<HardwareButton>();
-        keys.loadingObj = loading;
-        keys.gameOverObj = over;
-        keys.gamePauseObj = pause;
-
-        BuildHouseAdvert(e, ms);
-        var intro = BuildIntro(e, ui.Transform, ms);
-        return new HudParts(timeLeft, left, right, levelUp, over, pause, board, intro, screen, pause.Transform.FindDeep("ShareOnFacebook")!.GameObject.Require<UICheckBox>(),
-            buttons);
+        return (left, right, timeLeft);
     }
 
     private static GameObject BuildPause(Engine e, Transform ui, MainScript ms, GuiGameButton buttons)
@@ -143,43 +150,7 @@ public static class HudBuilder
         return loading;
     }
 
-    private static TournamentScreen BuildTournament(Engine e, Transform ui, SceneArt art, MainScript ms, GameObject loading)
-    {
-        var tour = Screen(e, "TournamentScreen", ui, ScreenDepth, new Vector2(800, 580));
-        var t = tour.AddComponent<TournamentScreen>();
-        t.mainScript = ms;
-        t.gameLoadingObj = loading;
-        t.title = Label(e, "tour_title", tour.Transform, new Vector2(40, 200), "", 60, Gold, UIAlignment.Center);
-        t.title.Size = new Vector2(640, 90);
-        var cup = Object(e, "kupa", tour.Transform, new Vector3(-310, 200, 0)).AddComponent<UISprite>();
-        cup.Size = new Vector2(110, 110);
-        cup.Texture = CupTexture(e);
-        t.kupa = cup;
-        t.label1 = Label(e, "label1", tour.Transform, new Vector2(-300, 80), "Score", 38, Color.White);
-        t.value1 = Label(e, "value1", tour.Transform, new Vector2(300, 80), "0", 44, Color.White, UIAlignment.Right);
-        t.label2 = Label(e, "label2", tour.Transform, new Vector2(-300, 10), "Next Target", 38, Color.White);
-        t.value2 = Label(e, "value2", tour.Transform, new Vector2(300, 10), "0", 44, Gold, UIAlignment.Right);
-        t.detail = Label(e, "detail", tour.Transform, new Vector2(0, -42), "", 30, Soft, UIAlignment.Center);
-        t.detail.Size = new Vector2(760, 40);
-        t.detail.ReserveChars(80); // the lost level's line is written in place
-        t.rankLabel = Label(e, "tour_rank", tour.Transform, new Vector2(0, -84), "", 30, Gold, UIAlignment.Center);
-        t.rankLabel.Size = new Vector2(740, 40);
-        var size = new Vector2(230, 80);
-        var b1 = Button(e, "Button1", tour.Transform, new Vector2(-250, -150), size, "Next Level", t.Button1, ButtonGreen);
-        var b2 = Button(e, "Button2", tour.Transform, new Vector2(0, -150), size, "Main Menu", t.Button2, ButtonBlue);
-        var b3 = Button(e, "Button3", tour.Transform, new Vector2(250, -150), size, "Main Menu", t.Button3, ButtonBlue);
-        (t.button1, t.button1label) = (b1.GameObject, Caption(b1));
-        (t.button2, t.button2label) = (b2.GameObject, Caption(b2));
-        (t.button3, t.button3label) = (b3.GameObject, Caption(b3));
-        tour.SetActive(false);
-        return t;
-    }
 
-    private static Texture2D CupTexture(Engine e)
-    {
-        if (!e.Assets.Contains(Hud.CupTexture.AssetName)) e.Assets.Register(Hud.CupTexture.AssetName, Hud.CupTexture.Make);
-        return e.Assets.Load<Texture2D>(Hud.CupTexture.AssetName);
-    }
 
     private static GameObject BuildLevelUp(Engine e, Transform ui)
     {
@@ -236,47 +207,7 @@ public static class HudBuilder
         holder.AddComponent<HudNote>().label = l;
     }
 
-    /// <summary>The full-screen house advert of the free edition: its own tree under the dialogs.</summary>
-    private static void BuildHouseAdvert(Engine e, MainScript ms)
-    {
-        var holder = Object(e, "HouseAdvertHolder");
-        var ad = holder.AddComponent<HouseInterstitial>();
-        var panel = Object(e, HouseInterstitial.PanelName, holder.Transform);
-        panel.AddComponent<UIRoot>().Depth = FreeKick.Hud.DialogPrefabs.BoxDepth - 10;
-        TouchShade(e, panel.Transform, new Color(0.02f, 0.04f, 0.08f, 1f)); // opaque: no panel reads through it
-        Label(e, "ad_title", panel.Transform, new Vector2(0, 230), "FREE KICK PRO", 110, Gold, UIAlignment.Center).Size = new Vector2(1200, 140);
-        Label(e, "ad_line1", panel.Transform, new Vector2(0, 90), "All seven boards. No adverts. Ever.", 48, Color.White, UIAlignment.Center).Size = new Vector2(1400, 70);
-        Label(e, "ad_line2", panel.Transform, new Vector2(0, 20), "The paid edition keeps the game going.", 34, Soft, UIAlignment.Center).Size = new Vector2(1400, 60);
-        Button(e, "BtnAdLearn", panel.Transform, new Vector2(-200, -150), new Vector2(340, 84), "Learn More", ad.Learn, ButtonGreen);
-        // The button's place, dim, while it waits to be live.
-        var waiting = Object(e, "ad_close_waiting", panel.Transform, new Vector3(200, -150, 0)).AddComponent<UISprite>();
-        waiting.Size = new Vector2(340, 84);
-        waiting.Color = new Color(ButtonGrey.R, ButtonGrey.G, ButtonGrey.B, 0.45f);
-        waiting.Depth = -1;
-        var close = Button(e, "BtnAdClose", panel.Transform, new Vector2(200, -150), new Vector2(340, 84), "Close", ad.Close, ButtonGrey);
-        ad.panel = panel;
-        ad.closeButton = close;
-        ad.closeLabel = Caption(close);
-        ad.mainScript = ms;
-        panel.SetActive(false);
-    }
 
-    private static void BuildBanner(Engine e, Transform ui)
-    {
-        var holder = Object(e, "AdBanner", ui);
-        var banner = holder.AddComponent<HouseBanner>();
-        var content = Object(e, "AdBannerContent", holder.Transform, new Vector3(0, 432, 0));
-        // A button: a click explains the paid edition.
-        var s = content.AddComponent<UIButton>();
-        s.Size = new Vector2(640, 88);
-        s.Color = new Color(0.02f, 0.02f, 0.02f, 0.92f);
-        s.Depth = 5;
-        s.OnClick = banner.BannerClicked;
-        var l = Label(e, "AdBannerText", content.Transform, Vector2.Zero, HouseBanner.Text, 30, Color.White, UIAlignment.Center);
-        l.Size = new Vector2(620, 60);
-        l.Depth = 6;
-        banner.content = content;
-    }
 
     /// <summary>
     /// A screen of its own UI tree (so its drawing and its touches can be switched apart), dimming the game
@@ -299,7 +230,7 @@ public static class HudBuilder
         return box;
     }
 
-    private static UILabel Caption(UIButton b) => b.Transform.Find(b.Name + "_label")!.GameObject.Require<UILabel>();
+    internal static UILabel Caption(UIButton b) => b.Transform.Find(b.Name + "_label")!.GameObject.Require<UILabel>();
 
     internal static void Backdrop(Engine e, Transform parent, Vector2 at, Vector2 size)
     {

@@ -49,6 +49,26 @@ public static class MainMenuScene
 
         var menu = Object(e, "MainMenu", ui.Transform);
         var gui = new GuiMenuButton();
+        BuildTitle(e, menu, gui);
+        BuildBoardButtons(e, menu, gui);
+        BuildFooter(e, menu, gui);
+        gui.scoresView = ScoresViewBuilder.Build(e, 40);
+        gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);
+
+        BuildPanels(e, menu, gui);
+        BuildProgressBar(e, gui);
+
+        var anim = menu.AddComponent<Animation>();
+        anim.AddClip(Coming());
+        anim.AddClip(Going());
+        anim.OnEvent(nameof(GuiMenuButton.LoadLevel), gui.LoadLevel);
+        anim.PlayAutomatically = false;
+        menu.AddComponent(gui);
+        menu.AddComponent<FreeKick.Hud.LinkFailureNotice>();
+    }
+
+    private static void BuildTitle(Engine e, GameObject menu, GuiMenuButton gui)
+    {
         var title = Object(e, "Title", menu.Transform);
         var titleText = Object(e, "TitleText", title.Transform, new Vector3(0, 340, 0));
         Label(e, "title", titleText.Transform, Vector2.Zero, "FREE KICK", 120, Gold, UIAlignment.Center).Size = new Vector2(900, 140);
@@ -60,7 +80,11 @@ public static class MainMenuScene
         badge.Enabled = false;
         gui.proObj = badge.GameObject;
         Tweens.Attach(e).LocalScale(titleText.Transform, new Vector3(1.04f), 1.6f).SetEase(Ease.SineInOut).SetLoops(-1, LoopType.Yoyo);
+    }
 
+    // One button per board that has a menu button, two to a row, the last one centred.
+    private static void BuildBoardButtons(Engine e, GameObject menu, GuiMenuButton gui)
+    {
         var buttons = Object(e, "Buttons", menu.Transform);
         for (int i = 0; i < BoardButtons.Length; i++)
         {
@@ -71,7 +95,11 @@ public static class MainMenuScene
             if (caption == Boards.WallKick) gui.wallKickBuy = b.GameObject;
             if (caption == Boards.GoalPost) gui.goalPostBtn = b.GameObject;
         }
+    }
 
+    // The sound switch, the desktop settings, the quality choice and the links along the bottom.
+    private static void BuildFooter(Engine e, GameObject menu, GuiMenuButton gui)
+    {
         var footer = Object(e, "Footer", menu.Transform);
         // Built for 16:9; a 4:3 window shrinks the row in place rather than cutting off its ends.
         footer.AddComponent<FreeKick.Hud.FitToWidth>().keepY = -410;
@@ -93,19 +121,6 @@ public static class MainMenuScene
         gui.duelBtn = Button(e, "BtnDuel", footer.Transform, new Vector2(670, -410), new Vector2(190, 64), "DUEL", gui.BtnDuel, LinkGrey).GameObject;
         Button(e, "BtnScores", footer.Transform, new Vector2(15, -410), new Vector2(200, 64), "SCORES", gui.BtnScores, LinkGrey);
         gui.anchor = footer;
-        gui.scoresView = ScoresViewBuilder.Build(e, 40);
-        gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);
-
-        BuildPanels(e, menu, gui);
-        BuildProgressBar(e, gui);
-
-        var anim = menu.AddComponent<Animation>();
-        anim.AddClip(Coming());
-        anim.AddClip(Going());
-        anim.OnEvent(nameof(GuiMenuButton.LoadLevel), gui.LoadLevel);
-        anim.PlayAutomatically = false;
-        menu.AddComponent(gui);
-        menu.AddComponent<FreeKick.Hud.LinkFailureNotice>();
     }
 
     /// <summary>

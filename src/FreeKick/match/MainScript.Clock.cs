@@ -62,7 +62,7 @@ public sealed partial class MainScript
         if (kapandi && !gamePaused && !gameEnded) Pause();
     }
 
-    private void ShareFacebookChanged(bool selected) => shareOnFacebook = selected ? 1 : 0;
+    internal void ShareFacebookChanged(bool selected) => shareOnFacebook = selected ? 1 : 0;
 
     public void Replay()
     {

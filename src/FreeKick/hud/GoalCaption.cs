@@ -35,7 +35,7 @@ public sealed class GoalCaption : Component, IAfterFrameStep
     /// <summary>True while a caption is up.</summary>
     public bool Showing => caption.GameObject.ActiveSelf;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _captionColour = caption.Color;
         _pointsColour = points.Color;
@@ -45,7 +45,7 @@ public sealed class GoalCaption : Component, IAfterFrameStep
         moments.Ended += Tell;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (moments != null) moments.Ended -= Tell;
     }

@@ -25,7 +25,7 @@ public sealed class SwipeTrail : Component, IAfterFrameStep
     public MainScript mainScript = null!;
     private ScreenStroke _stroke = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _stroke = GameObject.GetComponent<ScreenStroke>() ?? GameObject.AddComponent<ScreenStroke>();
         _stroke.Capacity = 2 * MaxPointsPerPass + 16;
@@ -37,7 +37,7 @@ public sealed class SwipeTrail : Component, IAfterFrameStep
         float now = Engine.Time.UnscaledTime;
         float scale = MathF.Max(1f, Engine.Application.ScreenHeight) / 720f;
         float width = 9f * scale;
-        var path = mainScript.swipePath;
+        var path = mainScript.Swipe.Path;
 
         int first = path.Count;
         while (first > 0 && now - path.TimeOf(first - 1) < TrailSeconds) first--;
@@ -45,7 +45,7 @@ public sealed class SwipeTrail : Component, IAfterFrameStep
         AddPath(path, first, step, now, width + 5f * scale, edge: true);
         AddPath(path, first, step, now, width, edge: false);
 
-        float sinceKick = now - mainScript.kickTime;
+        float sinceKick = now - mainScript.Swipe.KickTime;
         if (sinceKick >= 0 && sinceKick < HighlightSeconds)
         {
             float fade = 1f - sinceKick / HighlightSeconds;
@@ -72,7 +72,7 @@ public sealed class SwipeTrail : Component, IAfterFrameStep
 
     private void AddStretch(Color colour, float width)
     {
-        var points = mainScript.aimStretch;
+        var points = mainScript.Swipe.AimStretch;
         for (int i = 0; i < points.Length; i++) _stroke.Add(points[i], colour, width, i == 0);
     }
 }

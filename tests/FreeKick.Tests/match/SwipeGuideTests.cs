@@ -42,7 +42,7 @@ public class SwipeGuideTests
         g.Host.RunFrames(2); // the kick
         Assert.True(g.Main.isOnAir);
         Assert.Equal(4, CountOf(s, SwipeTrail.HighlightColor));
-        foreach (var p in g.Main.aimStretch) Assert.True(Near(s, p, 0.01f));
+        foreach (var p in g.Main.Swipe.AimStretch) Assert.True(Near(s, p, 0.01f));
         var lit = Enumerable.Range(0, s.Count).Select(s.GetPoint).Where(p => p.Color.B < 0.2f && p.Color.R > 0.9f).ToList();
         Assert.All(lit, p => Assert.InRange(p.Width, 1f, 4f)); // a thin line, not a bar
         float alpha = lit[0].Color.A;

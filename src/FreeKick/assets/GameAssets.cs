@@ -63,6 +63,7 @@ public static class GameAssets
             a.Load<Material>(AssetNames.FootballerJerseyMaterial), a.Load<Material>(AssetNames.FigureBodyMaterial),
             a.Load<Texture2D>(AssetNames.FootballerKitTexture)));
         BonusAssets.Register(engine);
+        MomentAssets.Register(engine);
     }
 
     // Made once per process and shared by every engine that registers them.

@@ -28,7 +28,7 @@ public static class FreeKickScene
     private static readonly IReadOnlyList<string> SharedAssets =
     [
         .. GameAssets.AllNames, .. BonusAssets.TextureNames, .. BonusAssets.MeshNames, .. BonusAssets.SoundNames,
-        .. TargetPrefab.SharedNames,
+        .. MomentAssets.SoundNames, .. TargetPrefab.SharedNames,
     ];
 
     // How many frames the build waits for its workers; then it does what is left itself. A window's frames
@@ -79,7 +79,7 @@ public static class FreeKickScene
         var moments = main.AddComponent<ShotMoments>();
         moments.main = ms;
         moments.ball = ball.Require<BallScript>();
-        GoalCaptionBuilder.Build(e, hud, ms, moments, ball, rig.camera, goal.x2);
+        GoalMomentBuilder.Build(e, hud, ms, moments, ball, rig.camera, goal.x2);
         if (e.Scenes.PacedByFrames) ((IAsyncResult)warmUp).AsyncWaitHandle.WaitOne();
         while (!warmUp.IsCompleted && e.Time.FrameCount < waitUntil) yield return 0.99f;
         yield return 1f;

@@ -1,13 +1,18 @@
 using System.Numerics;
 using FreeKick.Hud;
+using FreeKick.Assets;
 using FreeKick.Match;
+using FreeKick.Opponents;
 using FreeKick.Scoring;
 using static FreeKick.Scenes.SceneKit;
 
 namespace FreeKick.Scenes;
 
-/// <summary>The goal moment's words: the caption over the play and the points that rise from the crossing point.</summary>
-public static class GoalCaptionBuilder
+/// <summary>
+/// What answers how a shot ended, beside the crowd's own jumping: the caption over the play, the points that
+/// rise from the crossing point, and the crowd's roar and groan.
+/// </summary>
+public static class GoalMomentBuilder
 {
     private static readonly Color Gold = new(1f, 0.85f, 0.2f);
     // Over the play display and the banner, under every screen.
@@ -34,6 +39,11 @@ public static class GoalCaptionBuilder
         c.points = points;
         var replay = FreeKick.Replay.GoalReplay.Of(ms);
         if (replay != null) replay.caption = c;
+
+        var sounds = moments.GameObject.AddComponent<CrowdSounds>();
+        sounds.moments = moments;
+        sounds.roar = e.Assets.Load<AudioClip>(MomentAssets.RoarSound);
+        sounds.groan = e.Assets.Load<AudioClip>(MomentAssets.GroanSound);
         return c;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FreeKick.Assets;
 using FreeKick.Hud;
+using FreeKick.Scoring;
 using FreeKick.Tests.Scenes;
 
 namespace FreeKick.Tests.Hud;
@@ -49,6 +50,14 @@ public class GoalCaptionTests
         // The painter's boxes are in UI units; the camera's screen points in pixels.
         var crossed = UILayout.FromPixels(new Vector2(crossing.X, crossing.Y), 1280, 720);
         Assert.True(Vector2.Distance(drawn.Center, crossed) < 60, $"points at {drawn} but the ball crossed at {crossed}");
+
+        // The plus stands outside the post, clear of the crossing point and the net.
+        var camera = g.Engine.Find("Main Camera")!.Require<Camera>();
+        var plus = camera.WorldToScreenPoint(g.Main.iconPlus.Transform.Position);
+        var post = camera.WorldToScreenPoint(new Vector3(PitchLayout.GoalWidth / 2, 1f, PitchLayout.GoalLineZ));
+        float plusHalf = StadiumMeshes.IconSize * IconPop.BesideScale.X / 2 / (plus.Z * MathF.Tan(camera.FieldOfView * MathF.PI / 360f)) * 360;
+        Assert.True(g.Main.iconPlus.Require<MeshRenderer>().Enabled);
+        Assert.True(plus.X - plusHalf > post.X, $"the plus at {plus} (half {plusHalf} px) reaches inside the post at {post}");
 
         g.Host.RunSeconds(0.6f);
         var risen = Paint(g).Calls.Single(c => c.Text == points).Box;

@@ -10,7 +10,7 @@ namespace FreeKick.Scenes;
 
 /// <summary>
 /// What answers how a shot ended, beside the crowd's own jumping: the caption over the play, the points that
-/// rise from the crossing point, and the crowd's roar and groan.
+/// rise from the crossing point, the score counting up, and the crowd's roar and groan.
 /// </summary>
 public static class GoalMomentBuilder
 {
@@ -39,6 +39,9 @@ public static class GoalMomentBuilder
         c.points = points;
         var replay = FreeKick.Replay.GoalReplay.Of(ms);
         if (replay != null) replay.caption = c;
+
+        var score = hud.leftPanel.Transform.FindDeep("score") ?? throw new InvalidOperationException("the left panel has no score");
+        score.GameObject.AddComponent<ScoreCountUp>().main = ms;
 
         var sounds = moments.GameObject.AddComponent<CrowdSounds>();
         sounds.moments = moments;

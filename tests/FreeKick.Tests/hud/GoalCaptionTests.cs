@@ -59,9 +59,19 @@ public class GoalCaptionTests
         Assert.True(g.Main.iconPlus.Require<MeshRenderer>().Enabled);
         Assert.True(plus.X - plusHalf > post.X, $"the plus at {plus} (half {plusHalf} px) reaches inside the post at {post}");
 
-        g.Host.RunSeconds(0.6f);
+        // The score counts up to its new value rather than jumping there.
+        var score = g.Engine.Find("score")!.Require<UILabel>();
+        var counted = new List<int>();
+        for (int f = 0; f < 60; f++)
+        {
+            counted.Add(int.Parse(score.Text, System.Globalization.CultureInfo.CurrentCulture));
+            g.Host.RunFrames(1);
+        }
         var risen = Paint(g).Calls.Single(c => c.Text == points).Box;
         Assert.True(risen.Y > drawn.Y + 40, "the points rise");
+        Assert.Equal(g.Main.getScore(), counted[^1]);
+        Assert.True(counted.Distinct().Count() > 5, $"the score went {string.Join(", ", counted.Distinct())}");
+        Assert.Equal(counted.Order(), counted);
         g.Host.RunSeconds(GoalCaption.ShowSeconds);
         Assert.Empty(WordsShown(Paint(g)));
     }

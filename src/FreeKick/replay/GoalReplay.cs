@@ -183,6 +183,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         track.Sample(track.Count - 1, 0, out var end, out _);
         track.Sample(0, 0, out var from, out _);
         _framing.Begin(from, end);
+        caption?.Hide();
         _cheered = false;
         _playing = track;
         _pass = 1;

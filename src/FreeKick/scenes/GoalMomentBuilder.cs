@@ -17,15 +17,22 @@ public static class GoalMomentBuilder
     private static readonly Color Gold = new(1f, 0.85f, 0.2f);
     // Over the play display and the banner, under every screen.
     private const int Depth = 7;
+    // Over the grass in front of the goal: the points rise from the goal mouth above it, and the two never meet.
+    private const float CaptionY = -150;
 
     public static GoalCaption Build(Engine e, HudParts hud, MainScript ms, ShotMoments moments, GameObject ball, GameObject camera, GameObject x2)
     {
         var ui = hud.board.Transform.Parent ?? throw new InvalidOperationException("the head-up display has no root");
         var holder = Object(e, "GoalCaption", ui);
-        var caption = Label(e, "goal_caption", holder.Transform, new Vector2(0, 190), GoalCaption.Goal, 132, Gold, UIAlignment.Center);
+        var caption = Label(e, "goal_caption", holder.Transform, new Vector2(0, CaptionY), GoalCaption.Goal, 132, Gold, UIAlignment.Center);
         caption.Bold = true;
         caption.Size = new Vector2(900, 170);
         caption.Depth = Depth;
+        // The shadow is the caption's child, so it swells and fades with it.
+        var shadow = Label(e, "goal_caption_shadow", caption.Transform, new Vector2(5, -5), GoalCaption.Goal, 132, new Color(0, 0, 0, 0.55f), UIAlignment.Center);
+        shadow.Bold = true;
+        shadow.Size = caption.Size;
+        shadow.Depth = Depth - 1;
         var points = Label(e, "goal_points", holder.Transform, Vector2.Zero, "+0", 60, Color.White, UIAlignment.Center);
         points.Bold = true;
         points.Depth = Depth;
@@ -36,6 +43,7 @@ public static class GoalMomentBuilder
         c.camera = camera.Require<Camera>();
         c.multiplier = x2.GetComponent<x2Script>();
         c.caption = caption;
+        c.shadow = shadow;
         c.points = points;
         var replay = FreeKick.Replay.GoalReplay.Of(ms);
         if (replay != null) replay.caption = c;

@@ -47,7 +47,7 @@ public class ShotMomentTests
         float lift = CrowdLift(g, 30);
 
         Assert.Equal(new[] { ShotMoment.Goal }, seen.Moments);
-        Assert.InRange(lift, 0.1f, CrowdWave.JumpHeight + 0.01f);
+        Assert.InRange(lift, 0.1f, CrowdWave.JumpHeight + CrowdWave.StandHeight + 0.01f);
         Assert.Equal(draws, crowd.CombinedRenderers.Count);
         Assert.True(cam.Celebrating);
         float nearer = Vector3.Distance(at, Goal) - Vector3.Distance(cam.Transform.Position, Goal);

@@ -127,7 +127,8 @@ public static class CrowdBuilder
         var concrete = Concrete;
         var step = Step;
         float top = TierFloor(Tiers);
-        float sideFrom = SideFromZ - RootZ, sideTo = BackFrontZ, len = sideTo - sideFrom;
+        // The concrete runs on into the corners, behind the end stands' fronts, so the bowl has no gap there.
+        float sideFrom = SideFromZ - RootZ - backDepth, sideTo = BackFrontZ + backDepth, len = sideTo - sideFrom;
         foreach (int side in new[] { -1, 1 })
         {
             for (int tier = 0; tier < Tiers; tier++)

@@ -89,6 +89,8 @@ internal sealed class DesktopApplication : IApplicationServices
         return q < 0 ? url : url[..q] + "?…";
     }
 
+    public bool OpensStoreLinks => StoreAddress.Translate("market://details?id=x", _storeWeb) != null;
+
     public LinkResult OpenUrl(string url)
     {
         var web = url is null ? null : StoreAddress.Translate(url, _storeWeb);

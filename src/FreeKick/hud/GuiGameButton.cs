@@ -64,5 +64,11 @@ public sealed class GuiGameButton : Component
 
     public void BtnMore() => Links.Open(Engine, StoreLinks.MoreGames);
 
-    public void BtnUK() => Links.Open(Engine, StoreLinks.Companion);
+    /// <summary>The duel is the game's own: back to the menu, which opens the duel set-up.</summary>
+    public void BtnUK()
+    {
+        if (!MenuScene.Available(Engine)) return;
+        FreeKick.Menu.MenuLaunch.Of(Engine).OpenDuel = true;
+        BtnMenu();
+    }
 }

@@ -92,12 +92,14 @@ public static class HudBuilder
         Button(e, "BtnResume", pause.Transform, new Vector2(-200, 130), size, "Resume", gui, nameof(GuiGameButton.BtnResume), ButtonGreen);
         Button(e, "BtnReplay", pause.Transform, new Vector2(-200, 40), size, "Restart", gui, nameof(GuiGameButton.BtnReplay), ButtonBlue);
         Button(e, "BtnMenu", pause.Transform, new Vector2(-200, -50), size, "Main Menu", gui, nameof(GuiGameButton.BtnMenu), ButtonBlue);
-        Button(e, "BtnRate", pause.Transform, new Vector2(-200, -140), size, "Rate the Game", gui, nameof(GuiGameButton.BtnRate), ButtonGrey);
+        // Rating only where a store page can open; the full-screen box moves up into its place without it.
+        bool store = e.Application.OpensStoreLinks;
+        if (store) Button(e, "BtnRate", pause.Transform, new Vector2(-200, -140), size, "Rate the Game", gui, nameof(GuiGameButton.BtnRate), ButtonGrey);
 
         var sound = CheckBox(e, "SoundCheckBox", pause.Transform, new Vector2(60, 130), "Sound", gui, nameof(GuiGameButton.BtnSound));
         var settings = DesktopSettingsBuilder.Settings(e, pause.Transform);
         DesktopSettingsBuilder.Volume(e, pause.Transform, new Vector2(215, 130), 170, settings);
-        DesktopSettingsBuilder.FullScreen(e, pause.Transform, new Vector2(-350, -235), 52, "Full screen", 30, settings);
+        DesktopSettingsBuilder.FullScreen(e, pause.Transform, new Vector2(-350, store ? -235 : -140), 52, "Full screen", 30, settings);
         // The quality override goes here, on the full-screen box's row.
         CheckBox(e, "ShareOnFacebook", pause.Transform, new Vector2(60, 60), "Share scores", main, "ShareFacebookChanged");
         CheckBox(e, "AimGuide", pause.Transform, new Vector2(60, -10), "Aim guide", main, "AimGuideChanged"); // handler wired with the marker
@@ -128,9 +130,13 @@ public static class HudBuilder
         Button(e, "BtnReplay", over.Transform, new Vector2(-170, -84), new Vector2(310, 80), "Play Again", gui, nameof(GuiGameButton.BtnReplay), ButtonGreen);
         Button(e, "BtnMenu", over.Transform, new Vector2(170, -84), new Vector2(310, 80), "Main Menu", gui, nameof(GuiGameButton.BtnMenu), ButtonBlue);
         var small = new Vector2(220, 64);
-        Button(e, "BtnRate", over.Transform, new Vector2(-235, -190), small, "Rate", gui, nameof(GuiGameButton.BtnRate), ButtonGrey);
-        Button(e, "BtnMore", over.Transform, new Vector2(0, -190), small, "More Games", gui, nameof(GuiGameButton.BtnMore), ButtonGrey);
-        Button(e, "BtnUK", over.Transform, new Vector2(235, -190), small, "Penalty Duel", gui, nameof(GuiGameButton.BtnUK), ButtonGrey);
+        // The store buttons only where a store page can open; the duel is the game's own and always there.
+        if (e.Application.OpensStoreLinks)
+        {
+            Button(e, "BtnRate", over.Transform, new Vector2(-235, -190), small, "Rate", gui, nameof(GuiGameButton.BtnRate), ButtonGrey);
+            Button(e, "BtnMore", over.Transform, new Vector2(0, -190), small, "More Games", gui, nameof(GuiGameButton.BtnMore), ButtonGrey);
+        }
+        Button(e, "BtnUK", over.Transform, new Vector2(e.Application.OpensStoreLinks ? 235 : 0, -190), small, "Penalty Duel", gui, nameof(GuiGameButton.BtnUK), ButtonGrey);
         over.SetActive(false);
         return over;
     }

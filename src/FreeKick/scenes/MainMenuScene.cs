@@ -89,10 +89,16 @@ public static class MainMenuScene
         // The quality override goes here, after the full-screen box.
         if (!Settings.proVersion)
             Button(e, "BtnPurchase", footer.Transform, new Vector2(-440, -410), new Vector2(200, 64), "GO PRO", menu, nameof(GuiMenuButton.BtnPurchase), new Color(0.7f, 0.5f, 0.05f, 0.95f));
-        Button(e, "BtnRateUs", footer.Transform, new Vector2(230, -410), new Vector2(190, 64), "RATE", menu, nameof(GuiMenuButton.BtnRate), LinkGrey);
-        Button(e, "BtnMoreGames", footer.Transform, new Vector2(450, -410), new Vector2(210, 64), "MORE", menu, nameof(GuiMenuButton.BtnMore), LinkGrey);
-        gui.duelBtn = Button(e, "BtnDuel", footer.Transform, new Vector2(670, -410), new Vector2(190, 64), "DUEL", menu, nameof(GuiMenuButton.BtnDuel), LinkGrey).GameObject;
-        Button(e, "BtnScores", footer.Transform, new Vector2(15, -410), new Vector2(200, 64), "SCORES", menu, nameof(GuiMenuButton.BtnScores), LinkGrey);
+        // The store buttons only where a store page can open; the row closes up without them.
+        bool store = e.Application.OpensStoreLinks;
+        float x = 15;
+        Button(e, "BtnScores", footer.Transform, new Vector2(x, -410), new Vector2(200, 64), "SCORES", menu, nameof(GuiMenuButton.BtnScores), LinkGrey);
+        if (store)
+        {
+            Button(e, "BtnRateUs", footer.Transform, new Vector2(x += 215, -410), new Vector2(190, 64), "RATE", menu, nameof(GuiMenuButton.BtnRate), LinkGrey);
+            Button(e, "BtnMoreGames", footer.Transform, new Vector2(x += 220, -410), new Vector2(210, 64), "MORE", menu, nameof(GuiMenuButton.BtnMore), LinkGrey);
+        }
+        gui.duelBtn = Button(e, "BtnDuel", footer.Transform, new Vector2(x + (store ? 220 : 210), -410), new Vector2(190, 64), "DUEL", menu, nameof(GuiMenuButton.BtnDuel), LinkGrey).GameObject;
         gui.anchor = footer;
         gui.scoresView = ScoresViewBuilder.Build(e, 40);
         gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);

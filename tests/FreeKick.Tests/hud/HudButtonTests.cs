@@ -210,7 +210,6 @@ public class HudButtonTests
     [Theory]
     [InlineData("BtnRate", "market://details?id=com.smallstudio.freekick")]
     [InlineData("BtnMore", "market://search?q=pub:Small%20Studio%20Games")]
-    [InlineData("BtnUK", "market://details?id=com.smallstudio.penaltyduel&referrer=utm_source%3Dtobrazogameover")]
     public void Store_buttons_open_their_links_and_rate_is_remembered_first(string button, string url)
     {
         var g = Game();

@@ -20,6 +20,7 @@ public class GameOverAllocationTests
     public void A_second_game_over_on_a_counted_board_allocates_nothing(string board)
     {
         var g = new GameFixture(board);
+        g.Main.shareOnFacebook = 1; // the shared line is part of a game over's work
         g.Engine.Preferences.SetString(PrefKeys.PlayerName, " Ann \t Lee "); // a name the table cleans
         LastBallMissed(g, 1240);
         CloseAnyAdvert(g);
@@ -42,6 +43,7 @@ public class GameOverAllocationTests
     public void A_second_lost_tournament_level_allocates_nothing()
     {
         var g = new GameFixture("TOURNAMENT");
+        g.Main.shareOnFacebook = 1;
         var screen = g.Main.tournamentScreen;
         ClockRunsOut(g);
         Assert.True(screen.IsActiveAndEnabled);

@@ -9,6 +9,8 @@ internal sealed class RecordingSession : IDisposable
 {
     public const int BadRecording = 4;
     public const int Diverged = 5;
+    public const int OutsideMatch = 6;
+    public const string OutsideMatchLine = "replay: the recording ended outside a match";
 
     private readonly DesktopOptions _options;
     private readonly InputRecording? _replay;
@@ -82,6 +84,12 @@ internal sealed class RecordingSession : IDisposable
         {
             error.WriteLine($"freekick: the replay of '{_options.Replay}' ended differently from its recording: {_replay.Summary.Split('\n')[0]}");
             return Diverged;
+        }
+        // A replay always ends with a line: the result, or that there was none to give.
+        if (_replay != null && line.Length == 0)
+        {
+            output.WriteLine(OutsideMatchLine);
+            return OutsideMatch;
         }
         return 0;
     }

@@ -99,6 +99,17 @@ public sealed class RecordedMatchTests : IDisposable
         Assert.Contains("ended differently from its recording", replayed.Err);
     }
 
+    [Fact]
+    public void A_replay_of_a_recording_that_ended_in_the_menu_says_so_in_one_line_and_exit_code_6()
+    {
+        var file = Path.Combine(_dir, "menu.rec");
+        var recorded = Run("--headless", "--scene", SceneNames.MainMenu, "--frames", "120", "--record", file);
+        Assert.Equal(0, recorded.Code);
+        Assert.Equal("", recorded.Out.Trim());
+        var replayed = Run("--headless", "--replay", file);
+        Assert.Equal((RecordingSession.OutsideMatch, RecordingSession.OutsideMatchLine), (replayed.Code, replayed.Out.Trim()));
+    }
+
     [Theory]
     [InlineData("garbage", "is not a recording of this game")]
     [InlineData("truncated", "is cut short after")]

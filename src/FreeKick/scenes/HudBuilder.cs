@@ -38,7 +38,11 @@ public static class HudBuilder
         buttons.mainScript = ms;
 
         var board = Object(e, "GameBoard", ui.Transform);
-        var holder = Object(e, "PanelHolder", board.Transform, new Vector3(0, 0, 177));
+        // On a narrow window both panels shrink towards their edges, keeping their top line, so they never meet.
+        var fit = Object(e, "HudFit", board.Transform);
+        fit.AddComponent<FitToWidth>().halfWidth = 440;
+        fit.Require<FitToWidth>().keepY = 390;
+        var holder = Object(e, "PanelHolder", fit.Transform, new Vector3(0, 0, 177));
         // The panels keep to the screen's left and right edges at any window width.
         var left = Object(e, "LeftPanel", holder.Transform, new Vector3(0, 330, 0));
         left.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.Left;
@@ -207,7 +211,9 @@ public static class HudBuilder
         var root = Object(e, "IntroRoot", ui);
         root.AddComponent<UIRoot>().Depth = IntroDepth;
         root.AddComponent<IntroVisibility>().mainScript = ms;
-        var intro = Object(e, "IntroPanel", root.Transform, new Vector3(0, 1200, 0));
+        var fit = Object(e, "IntroFit", root.Transform);
+        fit.AddComponent<FitToWidth>().halfWidth = 520; // the rule's strip is the widest part
+        var intro = Object(e, "IntroPanel", fit.Transform, new Vector3(0, 1200, 0));
         Backdrop(e, intro.Transform, Vector2.Zero, new Vector2(700, 150));
         Label(e, "intro_label", intro.Transform, Vector2.Zero, "GET READY", 80, Color.White, UIAlignment.Center).Size = new Vector2(680, 110);
         intro.AddComponent<AudioSource>();
@@ -234,7 +240,10 @@ public static class HudBuilder
     {
         var holder = Object(e, "HudNote");
         holder.AddComponent<UIRoot>().Depth = LoadingDepth + 5;
-        var l = Label(e, "note_label", holder.Transform, new Vector2(0, NoteHeight), "", 40, Gold, UIAlignment.Center);
+        var fit = Object(e, "NoteFit", holder.Transform);
+        fit.AddComponent<FitToWidth>().halfWidth = 460; // a portrait window shrinks the line rather than cut it
+        fit.Require<FitToWidth>().keepY = NoteHeight;
+        var l = Label(e, "note_label", fit.Transform, new Vector2(0, NoteHeight), "", 40, Gold, UIAlignment.Center);
         l.Size = new Vector2(900, 60);
         holder.AddComponent<HudNote>().label = l;
     }
@@ -246,6 +255,7 @@ public static class HudBuilder
         var ad = holder.AddComponent<HouseInterstitial>();
         var panel = Object(e, HouseInterstitial.PanelName, holder.Transform);
         panel.AddComponent<UIRoot>().Depth = FreeKick.Hud.DialogPrefabs.BoxDepth - 10;
+        ModalFit.Attach(panel, new Vector2(1000, 620));
         TouchShade(e, panel.Transform, new Color(0.02f, 0.04f, 0.08f, 1f)); // opaque: no panel reads through it
         Label(e, "ad_title", panel.Transform, new Vector2(0, 230), "FREE KICK PRO", 110, Gold, UIAlignment.Center).Size = new Vector2(1200, 140);
         Label(e, "ad_line1", panel.Transform, new Vector2(0, 90), "All seven boards. No adverts. Ever.", 48, Color.White, UIAlignment.Center).Size = new Vector2(1400, 70);
@@ -269,15 +279,16 @@ public static class HudBuilder
         var holder = Object(e, "AdBanner", ui);
         holder.AddComponent<HouseBanner>();
         var content = Object(e, "AdBannerContent", holder.Transform, new Vector3(0, 432, 0));
+        content.AddComponent<FitToWidth>().halfWidth = 360; // a portrait window shrinks it rather than cut it
         // A button: a click explains the paid edition.
         var s = content.AddComponent<UIButton>();
-        s.Size = new Vector2(640, 88);
+        s.Size = new Vector2(700, 88);
         s.Color = new Color(0.02f, 0.02f, 0.02f, 0.92f);
         s.Depth = 5;
         s.Target = holder;
         s.MethodName = nameof(HouseBanner.BannerClicked);
         var l = Label(e, "AdBannerText", content.Transform, Vector2.Zero, HouseBanner.Text, 30, Color.White, UIAlignment.Center);
-        l.Size = new Vector2(620, 60);
+        l.Size = new Vector2(680, 60);
         l.Depth = 6;
         holder.Require<HouseBanner>().content = content;
     }

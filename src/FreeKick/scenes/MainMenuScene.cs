@@ -61,7 +61,10 @@ public static class MainMenuScene
         gui.proObj = badge.GameObject;
         Tweens.Attach(e).LocalScale(titleText.Transform, new Vector3(1.04f), 1.6f).SetEase(Ease.SineInOut).SetLoops(-1, LoopType.Yoyo);
 
-        var buttons = Object(e, "Buttons", menu.Transform);
+        var slide = Object(e, "Buttons", menu.Transform);
+        // The grid shrinks on a narrow window; its holder is what the menu's clips slide.
+        var buttons = Object(e, "BoardGrid", slide.Transform);
+        buttons.AddComponent<FreeKick.Hud.FitToWidth>().halfWidth = 410;
         for (int i = 0; i < BoardButtons.Length; i++)
         {
             var (caption, handler) = BoardButtons[i];
@@ -72,8 +75,10 @@ public static class MainMenuScene
             if (caption == Boards.GoalPost) gui.goalPostBtn = b.GameObject;
         }
 
-        var footer = Object(e, "Footer", menu.Transform);
-        // Built for 16:9; a 4:3 window shrinks the row in place rather than cutting off its ends.
+        var footerSlide = Object(e, "Footer", menu.Transform);
+        // Built for 16:9; a narrower window shrinks the rows in place rather than cutting off their ends. The fit
+        // is below the holder the menu's clips slide, so neither undoes the other.
+        var footer = Object(e, "FooterFit", footerSlide.Transform);
         footer.AddComponent<FreeKick.Hud.FitToWidth>().keepY = -410;
         var sound = Object(e, "SoundCheck", footer.Transform, new Vector3(-700, -410, 0)).AddComponent<UICheckBox>();
         sound.Target = menu;
@@ -122,6 +127,7 @@ public static class MainMenuScene
     {
         var root = Object(e, "Panels");
         root.AddComponent<UIRoot>().Depth = 50;
+        FreeKick.Hud.ModalFit.Attach(root, new Vector2(1000, 400)); // both panels shrink to a narrow window
         var holder = Object(e, "PanelHolder", root.Transform, scale: new Vector3(3f));
 
         var rate = Object(e, "RateMenu", holder.Transform, GuiMenuButton.RateHidden);

@@ -90,7 +90,7 @@ public class ResultScreenAndAdvertTests
     public void The_intro_is_hidden_under_the_pause_and_drawn_over_the_banner()
     {
         var g = new GameFixture("ARCADE", skipIntro: false);
-        var intro = g.Main.introPanel.Transform.Parent!.GameObject.Require<UIRoot>(); // the panel slides inside its own tree
+        var intro = g.Engine.Find("intro_label")!.Require<UILabel>().FindRoot()!; // the panel slides inside its own tree
         var banner = g.Engine.Find("AdBannerContent")!.Require<UIButton>().FindRoot()!;
         Assert.True(intro.Depth > banner.Depth);
         g.Main.Pause();

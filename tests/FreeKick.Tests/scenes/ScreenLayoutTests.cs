@@ -1,0 +1,171 @@
+using FreeKick.Hud;
+using FreeKick.Match;
+using FreeKick.Tests.Hud;
+using Xunit;
+
+namespace FreeKick.Tests.Scenes;
+
+/// <summary>
+/// Every screen a player meets, at window shapes from portrait to ultra-wide, reached by tapping the screen
+/// points of its buttons: nothing cut off by the window, no two things on top of each other, and at
+/// 1280x800 no text under 12 px. Game overs and menu starts are process-wide events, so it runs alone.
+/// </summary>
+[Collection(EditionCollection.Name)]
+public class ScreenLayoutTests
+{
+    public static TheoryData<int, int, bool> Windows => new()
+    {
+        { 600, 900, false }, { 800, 600, false }, { 1280, 800, false }, { 1280, 720, false }, { 1920, 1080, false }, { 2560, 1080, false },
+        { 600, 900, true }, { 1280, 800, true }, { 2560, 1080, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_screen_fits_the_window_without_overlaps(int width, int height, bool store)
+    {
+        var faults = new List<string>();
+        var seen = new List<string>();
+        var walk = new ScreenWalk(width, height, store, (name, engine) =>
+        {
+            seen.Add(name);
+            faults.AddRange(ScreenLayout.Faults(engine, name, checkTextSize: width == 1280 && height == 800));
+        });
+        walk.Run();
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n" + string.Join("\n", faults.Take(400)));
+        Assert.Equal(ScreenWalk.ScreenNames(store), seen);
+    }
+}
+
+/// <summary>Walks the game's screens in one engine, by taps on the buttons' screen points, calling back on each.</summary>
+public sealed class ScreenWalk(int width, int height, bool store, Action<string, Engine> look)
+{
+    public static List<string> ScreenNames(bool store) =>
+    [
+        "intro", "match", "pause", "leave question", "after a goal", "game over", "advert",
+        "tournament lost", "tournament won", "tournament exit question", "duel",
+        "menu", "quit question", "scores", "duel set-up", "paid edition", .. store ? new[] { "link failure", "rate prompt" } : [],
+    ];
+
+    private GameFixture _g = null!;
+    private HeadlessHost Host => _g.Host;
+    private Engine Engine => _g.Engine;
+    private MainScript Main => Engine.Find("MainScript")!.Require<MainScript>();
+
+    private void Tap(string button)
+    {
+        Host.RunFrames(1);
+        if (!Taps.Tap(Host, button)) throw new InvalidOperationException($"'{button}' is covered at {width}x{height}");
+        Host.RunFrames(2);
+    }
+
+    private void Look(string name)
+    {
+        Host.RunFrames(1);
+        look(name, Engine);
+    }
+
+    public void Run()
+    {
+        Settings.lastInterstitial = Now(); // the advert is looked at on its own
+        _g = new GameFixture(Boards.Arcade, width, height, skipIntro: false, store: store);
+        Host.RunSeconds(1f);
+        Look("intro");
+        Host.RunUntil(() => !Main.introOn, 600);
+        Look("match");
+        Tap("BtnPause");
+        Look("pause");
+        Host.TapKey(KeyCode.Escape);
+        Host.RunFrames(2);
+        Look("leave question");
+        Tap("BtnRed");
+        Tap("BtnResume");
+        _g.KickIntoAnEmptyGoal();
+        Host.RunSeconds(0.5f);
+        Look("after a goal");
+        Host.RunSeconds(2f); // the next ball is placed
+        EndBallGame();
+        Look("game over");
+        _g.Ads.ShowInterstitial("");
+        Host.RunSeconds(0.5f);
+        Look("advert");
+        Host.RunSeconds(HouseInterstitial.CloseDelay);
+        Tap("BtnAdClose");
+
+        Load(Boards.Tournament);
+        EndLevel(390);
+        Look("tournament lost");
+        Tap("Button1"); // try again
+        Host.RunUntil(() => !Main.introOn, 600);
+        EndLevel(400);
+        Look("tournament won");
+        Tap("Button2");
+        Look("tournament exit question");
+        Tap("BtnRed");
+
+        Load(Boards.Duel);
+        Look("duel");
+
+        Menu();
+    }
+
+    private void Menu()
+    {
+        Engine.Scenes.LoadSceneNow(SceneNames.MainMenu);
+        Host.RunSeconds(2f); // the board buttons slide in
+        Look("menu");
+        Host.TapKey(KeyCode.Escape);
+        Host.RunFrames(2);
+        Look("quit question");
+        Tap("BtnCikisVazgec");
+        Tap("BtnScores");
+        Look("scores");
+        Tap("BtnScoresBack");
+        Tap("BtnDuel");
+        Look("duel set-up");
+        Tap("BtnDuelBack");
+        Tap("BtnPurchase");
+        Look("paid edition");
+        Tap(store ? "BtnRed" : "BtnOk");
+        if (!store) return;
+        Host.Application.LinkResult = LinkResult.NoOpener;
+        Tap("BtnRateUs");
+        Look("link failure");
+        Tap("BtnOk");
+        Engine.Preferences.SetInt(PrefKeys.PlayCount, 2);
+        Engine.Preferences.SetInt(PrefKeys.AlreadyRated, 0);
+        Engine.Scenes.LoadSceneNow(SceneNames.MainMenu);
+        Host.RunSeconds(2f);
+        Look("rate prompt");
+    }
+
+    private void Load(string board)
+    {
+        Settings.lastInterstitial = Now();
+        Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
+        Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
+        Host.RunFrames(1);
+        Host.RunUntil(() => !Main.introOn, 600);
+    }
+
+    private void EndBallGame()
+    {
+        Settings.lastInterstitial = Now();
+        var m = Main;
+        m.ballCounter = 1;
+        m.secBallCounter = MainScript.secInt(1);
+        m.ResetBall();
+        Host.RunFrames(2);
+    }
+
+    private void EndLevel(int score)
+    {
+        var m = Main;
+        m.score = score;
+        m.secScore = MainScript.secInt(score);
+        m.timer = Engine.Time.Time;
+        m.secTimer = MainScript.secFloat(m.timer);
+        Host.RunSeconds(1f);
+    }
+
+    private static int Now() => (int)(DateTime.Now - new DateTime(1970, 1, 1)).TotalSeconds;
+}

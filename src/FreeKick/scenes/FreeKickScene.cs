@@ -298,6 +298,7 @@ public static class FreeKickScene
         cam.Near = 0.1f;
         cam.Far = 400f;
         cam.ClearColor = new Color(0.42f, 0.62f, 0.86f);
+        camera.AddComponent<CameraAspectFit>();
         var follow = camera.AddComponent<CamFollow>();
         follow.ball = ball.Transform;
         follow.target = lookAt.Transform;

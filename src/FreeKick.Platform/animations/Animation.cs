@@ -251,11 +251,15 @@ public sealed class Animation : Component
         return true;
     }
 
+    private readonly Dictionary<string, Action> _eventHandlers = new(StringComparer.Ordinal);
+
+    /// <summary>Calls <paramref name="handler"/> whenever a clip of this player fires the event <paramref name="name"/>; a second call replaces the first handler.</summary>
+    public void OnEvent(string name, Action handler) => _eventHandlers[name] = handler;
+
     private void Fire(AnimationState s, AnimationEvent e)
     {
-        var receiver = e.ReceiverPath is null ? GameObject : Transform.Find(e.ReceiverPath)?.GameObject;
-        if (receiver == null || receiver.SendMessage(e.FunctionName) == 0)
-            Engine.Log.Warn($"clip '{s.Name}' on '{GameObject.Name}': nothing took event '{e.FunctionName}'");
+        if (_eventHandlers.TryGetValue(e.Name, out var handler)) handler();
+        else Engine.Log.Warn($"clip '{s.Name}' on '{GameObject.Name}': nothing took event '{e.Name}'");
     }
 
     // ---------------------------------------------------------------- binding

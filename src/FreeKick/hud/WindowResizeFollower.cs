@@ -19,6 +19,6 @@ public sealed class WindowResizeFollower : Component, IFrameStep
         var app = Engine.Application;
         var now = new Vector2(app.ScreenWidth, app.ScreenHeight);
         if (now == _main.screenSize || now.X <= 0 || now.Y <= 0) return; // a minimised window reports no size
-        _main.screenSize = now;
+        _main.WindowResized(now);
     }
 }

@@ -19,7 +19,7 @@ public sealed class NewcomerHints : Component, IFrameStep
 
     protected internal override void Start()
     {
-        var row = Boards.Row(Engine.Preferences.GetString(PrefKeys.CurrentBoard, ""));
+        var row = Boards.Row(Boards.Stored(Engine.Preferences, Boards.ControllerFallback));
         FirstMatch = !Played(Engine.Preferences, row.Name);
         ruleLabel.Text = row.Rule;
         ruleBox.SetActive(FirstMatch);

@@ -51,7 +51,7 @@ public sealed class BallScript : Component, IFrameStep, ICollisionHandler
 
     public void OnCollisionEnter(Collision collision)
     {
-        _main.yonBaslat = false;
+        _main.BallTouched();
         string name = collision.GameObject.Name;
         if (name == "panoCollider") _audio.PlayOneShot(panoSound, 0.5f);
         if (name == "direk")

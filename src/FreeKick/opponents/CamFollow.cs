@@ -70,6 +70,9 @@ public sealed class CamFollow : Component, IAfterFrameStep
         _toLook = goal;
     }
 
+    /// <summary>The ball is kicked: the camera follows it from where it stands, without a reset of its place.</summary>
+    public void BallKicked() => follow = true;
+
     public void FollowBall(bool state)
     {
         follow = state;

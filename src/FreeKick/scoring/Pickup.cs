@@ -1,10 +1,11 @@
 using System.Numerics;
+using FreeKick.Match;
 
 
 namespace FreeKick.Scoring;
 
 /// <summary>
-/// What the two bonus pickups share: they drift across the goal mouth and bob, paused until a ball calls for
+/// What every bonus pickup shares: they drift across the goal mouth and bob, paused until a ball calls for
 /// them, freeze when collected or reset, and show one badge material at a time.
 /// </summary>
 public abstract class Pickup : Component, ITriggerHandler
@@ -20,6 +21,15 @@ public abstract class Pickup : Component, ITriggerHandler
     private MeshRenderer? _renderer;
 
     private MeshRenderer Renderer => _renderer ??= GameObject.Require<MeshRenderer>();
+
+    /// <summary>The least offer of a board's row that includes this pickup; pickups are drawn for in this order.</summary>
+    public abstract PickupOffer OfferedFrom { get; }
+
+    /// <summary>The factor a goal from this shot takes from the pickup.</summary>
+    public virtual int ScoreMultiplier => 1;
+
+    /// <summary>Ready for a new ball: frozen and not collected.</summary>
+    public abstract void Sifirla();
 
     protected abstract Vector3 StartPosition { get; }
     protected abstract float EndX { get; }

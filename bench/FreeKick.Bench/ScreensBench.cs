@@ -174,22 +174,21 @@ internal sealed class ScreenScript(string dir)
         yield return Seconds(0.5f);
         Save("match");
 
-        // One ball left and it is reset: the game is over; the first game over of a run shows the advert.
+        // One ball left and it is reset: the game is over; the first game over of a run has an advert due.
         var main = Main;
         main.score = 1240; // a score that takes a place in the table
         main.secScore = MainScript.secInt(1240);
         main.ballCounter = 1;
         main.secBallCounter = MainScript.secInt(1);
         main.ResetBall();
+        yield return Seconds(0.8f);
+        Save("game-over"); // the result first: the advert due at it waits until the player leaves
+        Tap("BtnMenu");
         yield return Until(() => HouseInterstitial.IsUp(_engine));
         yield return Seconds(0.4f);
         Save("advert");
-        yield return Seconds(HouseInterstitial.CloseDelay);
         Tap("BtnAdClose");
-        yield return Seconds(0.8f);
-        Save("game-over");
 
-        Tap("BtnMenu");
         yield return Until(() => _engine.Scenes.ActiveScene == SceneNames.MainMenu && _engine.Find("BtnScores") != null);
         yield return Seconds(2.5f);
         Tap("BtnScores");

@@ -24,7 +24,8 @@ public sealed class GuiGameButton : Component
         playerName.Require<UITextInput>().Text = Prefs.GetString(PrefKeys.PlayerName, "");
     }
 
-    public void BtnReplay() => mainScript.Replay();
+    /// <summary>Play again; leaving a result first shows the advert due at it, if any.</summary>
+    public void BtnReplay() => HouseInterstitial.BeforeLeaving(Engine, mainScript, mainScript.Replay);
 
     // Pause toggles, so from the pause screen this resumes.
     public void BtnResume() => mainScript.Pause();
@@ -37,6 +38,11 @@ public sealed class GuiGameButton : Component
     public void BtnMenu()
     {
         if (!MenuScene.Available(Engine)) return;
+        HouseInterstitial.BeforeLeaving(Engine, mainScript, GoToMenu);
+    }
+
+    private void GoToMenu()
+    {
         gamePauseObj.SetActive(false);
         gameOverObj.SetActive(false);
         gameLoadingObj.SetActiveRecursively(true);

@@ -26,7 +26,7 @@ public sealed class HardwareButton : Component, IFrameStep
             else if (main.gamePaused && main.tournamentScreen is { IsActiveAndEnabled: true, status: FreeKick.Scoring.Statuses.win } won)
                 won.Button2(); // a won run is lost by leaving: ask, as the screen's own button does
             else if (main.gamePaused) AskToLeave();
-            else if (main.gameEnded) main.Replay();
+            else if (main.gameEnded) HouseInterstitial.BeforeLeaving(Engine, main, main.Replay);
             else main.Pause();
         }
 

@@ -23,15 +23,9 @@ public static class HouseAdvertBuilder
         Label(e, "ad_line1", panel.Transform, new Vector2(0, 90), "All seven boards. No adverts. Ever.", 48, Color.White, UIAlignment.Center).Size = new Vector2(1400, 70);
         Label(e, "ad_line2", panel.Transform, new Vector2(0, 20), "The paid edition keeps the game going.", 34, Soft, UIAlignment.Center).Size = new Vector2(1400, 60);
         Button(e, "BtnAdLearn", panel.Transform, new Vector2(-200, -150), new Vector2(340, 84), "Learn More", ad.Learn, ButtonGreen);
-        // The button's place, dim, while it waits to be live.
-        var waiting = Object(e, "ad_close_waiting", panel.Transform, new Vector3(200, -150, 0)).AddComponent<UISprite>();
-        waiting.Size = new Vector2(340, 84);
-        waiting.Color = new Color(ButtonGrey.R, ButtonGrey.G, ButtonGrey.B, 0.45f);
-        waiting.Depth = -1;
         var close = Button(e, "BtnAdClose", panel.Transform, new Vector2(200, -150), new Vector2(340, 84), "Close", ad.Close, ButtonGrey);
         ad.panel = panel;
         ad.closeButton = close;
-        ad.closeLabel = Caption(close);
         ad.mainScript = ms;
         panel.SetActive(false);
     }

@@ -23,8 +23,7 @@ public class GameOverAllocationTests
         g.Main.shareOnFacebook = 1; // the shared line is part of a game over's work
         g.Engine.Preferences.SetString(PrefKeys.PlayerName, " Ann \t Lee "); // a name the table cleans
         LastBallMissed(g, 1240);
-        CloseAnyAdvert(g);
-        Assert.True(Taps.Tap(g.Host, "BtnReplay"));
+        PlayAgain(g, "BtnReplay");
         Assert.False(g.Main.gameEnded);
         g.Host.RunUntil(() => !g.Main.introOn, 600);
 
@@ -47,8 +46,7 @@ public class GameOverAllocationTests
         var screen = g.Main.tournamentScreen;
         ClockRunsOut(g);
         Assert.True(screen.IsActiveAndEnabled);
-        CloseAnyAdvert(g);
-        Assert.True(Taps.Tap(g.Host, "Button1")); // Restart
+        PlayAgain(g, "Button1"); // Restart
         Assert.False(screen.IsActiveAndEnabled);
         g.Host.RunUntil(() => !g.Main.introOn, 600);
 
@@ -72,12 +70,12 @@ public class GameOverAllocationTests
         g.Host.RunFrames(3);
     }
 
-    // The free edition's advert may follow a game over (at most once a minute); its close button lets the player on.
-    private static void CloseAnyAdvert(GameFixture g)
+    // The free edition's advert may come as the player leaves a result (at most once a minute); its close button lets the player on.
+    private static void PlayAgain(GameFixture g, string button)
     {
-        if (!HouseInterstitial.IsUp(g.Engine)) return;
-        g.Host.RunSeconds(HouseInterstitial.CloseDelay + 0.1f);
-        Assert.True(Taps.Tap(g.Host, "BtnAdClose"));
+        Assert.True(Taps.Tap(g.Host, button));
+        g.Host.RunFrames(1);
+        if (HouseInterstitial.IsUp(g.Engine)) Assert.True(Taps.Tap(g.Host, "BtnAdClose"));
     }
 
     private static void ClockRunsOut(GameFixture g)

@@ -83,12 +83,11 @@ public sealed class ScreenWalk(int width, int height, bool store, Action<string,
         Host.RunSeconds(0.5f);
         Look("after a goal");
         Host.RunSeconds(2f); // the next ball is placed
+        Settings.lastInterstitial = 0; // an advert is due at this game over
         EndBallGame();
         Look("game over");
-        _g.Ads.ShowInterstitial("");
-        Host.RunSeconds(0.5f);
+        Tap("BtnReplay"); // the advert comes as the player leaves the result
         Look("advert");
-        Host.RunSeconds(HouseInterstitial.CloseDelay);
         Tap("BtnAdClose");
 
         Load(Boards.Tournament);
@@ -149,7 +148,6 @@ public sealed class ScreenWalk(int width, int height, bool store, Action<string,
 
     private void EndBallGame()
     {
-        Settings.lastInterstitial = Now();
         var m = Main;
         m.ballCounter = 1;
         m.secBallCounter = MainScript.secInt(1);

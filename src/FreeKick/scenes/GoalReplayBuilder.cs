@@ -36,8 +36,10 @@ public static class GoalReplayBuilder
         // Beside the pause button, under the right panel: out of the kicking area.
         r.offerButton = Button(e, "BtnGoalReplay", hud.rightPanel.Transform, new Vector2(-210, -110), new Vector2(150, 56), "Replay", r.PlayLastGoal, ButtonOrange).GameObject;
         r.offerButton.SetActive(false);
-        var overBest = Button(e, "BtnBestGoal", hud.gameOver.Transform, new Vector2(0, -258), new Vector2(340, 50), "Replay best goal", r.PlayBestGoal, ButtonOrange).GameObject;
-        var tourBest = Button(e, "BtnBestGoal", hud.tournament.Transform, new Vector2(0, -240), new Vector2(340, 50), "Replay best goal", r.PlayBestGoal, ButtonOrange).GameObject;
+        // Full size, on a row of their own under the result's buttons.
+        var best = new Vector2(400, 80);
+        var overBest = Button(e, "BtnBestGoal", hud.gameOver.Transform, new Vector2(0, -235), best, "Replay best goal", r.PlayBestGoal, ButtonOrange).GameObject;
+        var tourBest = Button(e, "BtnBestGoal", hud.tournament.Transform, new Vector2(0, -220), best, "Replay best goal", r.PlayBestGoal, ButtonOrange).GameObject;
         overBest.SetActive(false);
         tourBest.SetActive(false);
         r.bestButtons = [overBest, tourBest];

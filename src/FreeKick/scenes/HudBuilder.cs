@@ -131,23 +131,24 @@ public static class HudBuilder
 
     private static GameObject BuildGameOver(Engine e, Transform ui, GuiGameButton buttons)
     {
-        var over = Screen(e, "GameOver", ui, ScreenDepth, new Vector2(760, 600));
-        Label(e, "over_title", over.Transform, new Vector2(0, 220), "GAME OVER", 68, Gold, UIAlignment.Center).Size = new Vector2(700, 90);
-        Label(e, "player_score_label", over.Transform, new Vector2(-240, 110), "Score", 36, Color.White);
-        Label(e, "player_score", over.Transform, new Vector2(240, 110), "0", 44, Color.White, UIAlignment.Right);
-        Label(e, "high_score_label", over.Transform, new Vector2(-240, 40), "Best", 36, Color.White);
-        Label(e, "high_score", over.Transform, new Vector2(240, 40), "0", 44, Gold, UIAlignment.Right);
-        Label(e, MainScript.ScoreRankLabel, over.Transform, new Vector2(0, -8), "", 30, Gold, UIAlignment.Center).Size = new Vector2(700, 40);
-        Button(e, "BtnReplay", over.Transform, new Vector2(-170, -84), new Vector2(310, 80), "Play Again", buttons.BtnReplay, ButtonGreen);
-        Button(e, "BtnMenu", over.Transform, new Vector2(170, -84), new Vector2(310, 80), "Main Menu", buttons.BtnMenu, ButtonBlue);
+        var over = Screen(e, "GameOver", ui, ScreenDepth, new Vector2(760, 620));
+        Label(e, "over_title", over.Transform, new Vector2(0, 245), "GAME OVER", 68, Gold, UIAlignment.Center).Size = new Vector2(700, 90);
+        Label(e, "player_score_label", over.Transform, new Vector2(-240, 150), "Score", 36, Color.White);
+        Label(e, "player_score", over.Transform, new Vector2(240, 150), "0", 44, Color.White, UIAlignment.Right);
+        Label(e, "high_score_label", over.Transform, new Vector2(-240, 85), "Best", 36, Color.White);
+        Label(e, "high_score", over.Transform, new Vector2(240, 85), "0", 44, Gold, UIAlignment.Right);
+        Label(e, MainScript.ScoreRankLabel, over.Transform, new Vector2(0, 38), "", 30, Gold, UIAlignment.Center).Size = new Vector2(700, 40);
+        Button(e, "BtnReplay", over.Transform, new Vector2(-170, -35), new Vector2(310, 80), "Play Again", buttons.BtnReplay, ButtonGreen);
+        Button(e, "BtnMenu", over.Transform, new Vector2(170, -35), new Vector2(310, 80), "Main Menu", buttons.BtnMenu, ButtonBlue);
         var small = new Vector2(220, 64);
+        // "Replay best goal" takes the full-size row under these (built with the goal replay).
         // The store buttons only where a store page can open; the duel is the game's own and always there.
         if (e.Application.OpensStoreLinks)
         {
-            Button(e, "BtnRate", over.Transform, new Vector2(-235, -190), small, "Rate", buttons.BtnRate, ButtonGrey);
-            Button(e, "BtnMore", over.Transform, new Vector2(0, -190), small, "More Games", buttons.BtnMore, ButtonGrey);
+            Button(e, "BtnRate", over.Transform, new Vector2(-235, -130), small, "Rate", buttons.BtnRate, ButtonGrey);
+            Button(e, "BtnMore", over.Transform, new Vector2(0, -130), small, "More Games", buttons.BtnMore, ButtonGrey);
         }
-        Button(e, "BtnUK", over.Transform, new Vector2(e.Application.OpensStoreLinks ? 235 : 0, -190), small, "Penalty Duel", buttons.BtnUK, ButtonGrey);
+        Button(e, "BtnUK", over.Transform, new Vector2(e.Application.OpensStoreLinks ? 235 : 0, -130), small, "Penalty Duel", buttons.BtnUK, ButtonGrey);
         over.SetActive(false);
         return over;
     }

@@ -29,10 +29,26 @@ public class ScreenLayoutTests
         {
             seen.Add(name);
             faults.AddRange(ScreenLayout.Faults(engine, name, checkTextSize: width == 1280 && height == 800));
+            if (name is "game over" or "tournament lost" or "tournament won") faults.AddRange(BestGoalFaults(engine, name));
         });
         walk.Run();
         Assert.True(faults.Count == 0, $"{faults.Count} faults:\n" + string.Join("\n", faults.Take(400)));
         Assert.Equal(ScreenWalk.ScreenNames(store), seen);
+    }
+
+    // "Replay best goal" is as big as the result's own buttons and clear of the panel's edge.
+    private static IEnumerable<string> BestGoalFaults(Engine e, string screen)
+    {
+        var ui = e.Services.Get<UIInput>();
+        var best = ui.Find("BtnBestGoal");
+        if (best is null) { yield return $"{screen}: no 'Replay best goal' after a goal"; yield break; }
+        var mate = ui.Find(screen == "game over" ? "BtnReplay" : "Button1")!.GetRect();
+        var panel = best.FindRoot()!.Transform.Find("panel")!.GameObject.Require<UISprite>().GetRect();
+        var box = best.GetRect();
+        float scale = best.UIScale;
+        if (box.Height < mate.Height - 0.5f) yield return $"{screen}: 'Replay best goal' is {box.Height:0} high beside {mate.Height:0}";
+        if (box.Y - panel.Y < 20 * scale) yield return $"{screen}: 'Replay best goal' is {box.Y - panel.Y:0} above the panel's edge";
+        if (mate.Y - (box.Y + box.Height) < 20 * scale) yield return $"{screen}: 'Replay best goal' is jammed under the buttons";
     }
 }
 
@@ -73,13 +89,14 @@ public sealed class ScreenWalk(int width, int height, bool store, Action<string,
         Host.RunUntil(() => !Main.introOn, 600);
         Look("match");
         Tap("BtnPause");
+        Tap("ShareOnFacebook"); // the copied note comes up on the results
         Look("pause");
         Host.TapKey(KeyCode.Escape);
         Host.RunFrames(2);
         Look("leave question");
         Tap("BtnRed");
         Tap("BtnResume");
-        _g.KickIntoAnEmptyGoal();
+        KickGoal();
         Host.RunSeconds(0.5f);
         Look("after a goal");
         Host.RunSeconds(2f); // the next ball is placed
@@ -91,10 +108,14 @@ public sealed class ScreenWalk(int width, int height, bool store, Action<string,
         Tap("BtnAdClose");
 
         Load(Boards.Tournament);
+        KickGoal(); // a best goal to replay
+        Host.RunSeconds(2f);
         EndLevel(390);
         Look("tournament lost");
         Tap("Button1"); // try again
         Host.RunUntil(() => !Main.introOn, 600);
+        KickGoal();
+        Host.RunSeconds(2f);
         EndLevel(400);
         Look("tournament won");
         Tap("Button2");
@@ -144,6 +165,16 @@ public sealed class ScreenWalk(int width, int height, bool store, Action<string,
         Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
         Host.RunFrames(1);
         Host.RunUntil(() => !Main.introOn, 600);
+    }
+
+    // The keeper out of the way and a clean swipe up the middle: a goal, so there is a best goal to replay.
+    private void KickGoal()
+    {
+        var m = Main;
+        m.goalKeeper.GameObject.SetActive(false);
+        m.goalkeeperEnabled = false;
+        _g.Swipe(width / 2f, height * 0.2f, height * 0.6f, 8, width / 128f);
+        if (!Host.RunUntil(() => m.isGoal, 120)) throw new InvalidOperationException($"no goal at {width}x{height}");
     }
 
     private void EndBallGame()

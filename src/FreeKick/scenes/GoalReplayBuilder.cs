@@ -46,7 +46,9 @@ public static class GoalReplayBuilder
         r.hiddenWhilePlaying = [hud.board, hud.gameOver, hud.tournament.GameObject];
 
         var ui = hud.board.Transform.Parent ?? throw new InvalidOperationException("the head-up display has no root");
-        var tag = Object(e, "ReplayTag", ui, new Vector3(-600, 320, 0));
+        // Near the left edge at any window width (the head-up panels are hidden while it plays).
+        var tag = Object(e, "ReplayTag", ui, new Vector3(40, 320, 0));
+        tag.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.Left;
         Label(e, "replay_label", tag.Transform, Vector2.Zero, "REPLAY", 40, new Color(1f, 0.85f, 0.2f));
         tag.SetActive(false);
         r.playingTag = tag;

@@ -53,8 +53,13 @@ public static class ScreenLayout
         var window = new UIRect(-half, -top, 2 * half, 2 * top);
         var at = $"{screen} at {app.ScreenWidth}x{app.ScreenHeight}";
         var faults = new List<string>();
-        // Panels parked wholly off screen (moved away to hide them) are not seen at all.
-        var items = Visible(e).Where(i => Intersects(i.Box, window) && i.Box.Width > 0 && i.Box.Height > 0).ToList();
+        var all = Visible(e).Where(i => i.Box.Width > 0 && i.Box.Height > 0).ToList();
+        // Panels parked far off screen (moved away to hide them) are not seen at all, and strips slid away
+        // leave nothing to miss; a button just off the window is one the player cannot reach.
+        var near = new UIRect(window.X - window.Width / 2, window.Y - window.Height / 2, 2 * window.Width, 2 * window.Height);
+        foreach (var i in all.Where(i => i.Widget.TakesInput && !Intersects(i.Box, window) && Intersects(i.Box, near)))
+            faults.Add($"{at}: {i.What} {Show(i.Box)} is off the window");
+        var items = all.Where(i => Intersects(i.Box, window)).ToList();
         foreach (var i in items)
         {
             if (!Inside(i.Box, window)) faults.Add($"{at}: {i.What} {Show(i.Box)} is cut off by the window");

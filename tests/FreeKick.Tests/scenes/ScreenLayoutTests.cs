@@ -57,7 +57,7 @@ public sealed class ScreenWalk(int width, int height, bool store, Action<string,
 {
     public static List<string> ScreenNames(bool store) =>
     [
-        "intro", "match", "pause", "leave question", "after a goal", "game over", "advert",
+        "intro", "match", "pause", "leave question", "after a goal", "goal replay", "game over", "advert",
         "tournament lost", "tournament won", "tournament exit question", "duel",
         "menu", "quit question", "scores", "duel set-up", "paid edition", .. store ? new[] { "link failure", "rate prompt" } : [],
     ];
@@ -99,6 +99,12 @@ public sealed class ScreenWalk(int width, int height, bool store, Action<string,
         KickGoal();
         Host.RunSeconds(0.5f);
         Look("after a goal");
+        Tap("BtnGoalReplay");
+        Host.RunSeconds(0.5f);
+        if (Engine.FindObjectOfType<FreeKick.Replay.GoalReplay>() is not { Playing: true }) throw new InvalidOperationException("the goal replay did not start");
+        Look("goal replay");
+        Host.TapKey(KeyCode.Escape); // any key skips it
+        Host.RunFrames(2);
         Host.RunSeconds(2f); // the next ball is placed
         Settings.lastInterstitial = 0; // an advert is due at this game over
         EndBallGame();

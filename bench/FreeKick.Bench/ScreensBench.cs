@@ -115,6 +115,19 @@ internal sealed class ScreenScript(string dir)
         _touches.Enqueue(new Touch(0, at, Vector2.Zero, TouchPhase.Ended));
     }
 
+    // Straight up the middle of the window from low down, in even steps, as a kick.
+    private void Swipe()
+    {
+        float w = _engine.Application.ScreenWidth, h = _engine.Application.ScreenHeight;
+        const int steps = 8;
+        for (int i = 0; i <= steps; i++)
+        {
+            var at = new Vector2(w / 2 + i * w / 128f, h * (0.2f + 0.4f * i / steps));
+            var phase = i == 0 ? TouchPhase.Began : i == steps ? TouchPhase.Ended : TouchPhase.Moved;
+            _touches.Enqueue(new Touch(0, at, i == 0 ? Vector2.Zero : new Vector2(w / 128f, h * 0.4f / steps), phase));
+        }
+    }
+
     // Down for a frame, then up: a release, as the game reads keys.
     private void Key(KeyCode key)
     {
@@ -173,6 +186,13 @@ internal sealed class ScreenScript(string dir)
         yield return Until(() => !Main.introOn && !Main.gamePaused);
         yield return Seconds(0.5f);
         Save("match");
+
+        // A goal first, so the result offers "Replay best goal": the keeper stands aside for a swipe up the middle.
+        Main.goalKeeper.GameObject.SetActive(false);
+        Main.goalkeeperEnabled = false;
+        Swipe();
+        yield return Until(() => Main.isGoal);
+        yield return Seconds(2.5f); // the next ball is placed
 
         // One ball left and it is reset: the game is over; the first game over of a run has an advert due.
         var main = Main;

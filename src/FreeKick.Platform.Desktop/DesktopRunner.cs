@@ -44,10 +44,7 @@ public static class DesktopRunner
     private static int RunWindow(DesktopOptions options, IDesktopGame game, RecordingSession session, Action<DesktopHost, DesktopApplication>? started)
     {
         var log = new Log(line => Console.Error.WriteLine("freekick: " + line));
-        var prefPath = options.ConfigDir is { Length: > 0 } dir
-            ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
-            : JsonPreferenceFile.DefaultPath();
-        var prefFile = new JsonPreferenceFile(prefPath, log);
+        var prefFile = OpenPreferences(options, log);
         var prefs = new PreferenceStore(prefFile);
         var app = new DesktopApplication(log);
         var engine = new Engine(new SeededRandom(session.Seed), prefs, app, log);
@@ -96,6 +93,14 @@ public static class DesktopRunner
     }
 
     // The command line's --size and --fullscreen win over what was stored.
+    // --config-dir keeps everything in that one folder; otherwise settings go to the config folder and play data to the data folder.
+    internal static JsonPreferenceFile OpenPreferences(DesktopOptions options, Log log)
+    {
+        if (options.ConfigDir is { Length: > 0 } dir)
+            return new JsonPreferenceFile(Path.Combine(Path.GetFullPath(dir), "preferences.json"), log);
+        return new JsonPreferenceFile(JsonPreferenceFile.DefaultPath(), log) { DataFolder = XdgFolders.Data("freekick") };
+    }
+
     private static WindowPlacement Placement(DesktopOptions options, WindowPlacement? stored)
     {
         var size = options.SizeGiven || stored is null ? options.Size : stored.Value.Size;

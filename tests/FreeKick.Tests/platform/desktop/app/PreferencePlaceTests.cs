@@ -16,8 +16,8 @@ public sealed class PreferencePlaceTests
     [Fact]
     public void Without_it_settings_go_to_the_config_folder_and_play_data_to_the_data_folder()
     {
-        using var prefs = DesktopRunner.OpenPreferences(new DesktopOptions(), new Log());
-        Assert.Equal(JsonPreferenceFile.DefaultPath(), prefs.Path);
+        using var prefs = DesktopRunner.OpenPreferences(new DesktopOptions { Name = "freekick" }, new Log());
+        Assert.Equal(JsonPreferenceFile.DefaultPath("freekick"), prefs.Path);
         Assert.Equal(XdgFolders.Data("freekick"), prefs.DataFolder);
     }
 }

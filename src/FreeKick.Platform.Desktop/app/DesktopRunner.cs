@@ -86,14 +86,6 @@ public static class DesktopRunner
         }
     }
 
-    private static JsonPreferenceFile OpenPreferences(DesktopOptions options, Log log)
-    {
-        var path = options.ConfigDir is { Length: > 0 } dir
-            ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
-            : JsonPreferenceFile.DefaultPath(options.Name);
-        return new JsonPreferenceFile(path, log);
-    }
-
     private static bool LoadFirstScene(Engine engine, string first, string name)
     {
         if (!engine.Scenes.IsRegistered(first))
@@ -106,6 +98,14 @@ public static class DesktopRunner
     }
 
     // The command line's --size and --fullscreen win over what was stored.
+    // --config-dir keeps everything in that one folder; otherwise settings go to the config folder and play data to the data folder.
+    internal static JsonPreferenceFile OpenPreferences(DesktopOptions options, Log log)
+    {
+        if (options.ConfigDir is { Length: > 0 } dir)
+            return new JsonPreferenceFile(Path.Combine(Path.GetFullPath(dir), "preferences.json"), log);
+        return new JsonPreferenceFile(JsonPreferenceFile.DefaultPath(options.Name), log) { DataFolder = XdgFolders.Data(options.Name) };
+    }
+
     private static WindowPlacement Placement(DesktopOptions options, WindowPlacement? stored)
     {
         var size = options.SizeGiven || stored is null ? options.Size : stored.Value.Size;

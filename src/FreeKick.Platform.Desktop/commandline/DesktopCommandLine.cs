@@ -71,7 +71,7 @@ internal sealed class DesktopCommandLine
         string name = DefaultName)
     {
         _name = name;
-        _configDir.Description = $"folder of the preference file (default ~/.config/{name})";
+        _configDir.Description = $"one folder for the preference file and the scores (default ~/.config/{name} and ~/.local/share/{name})";
         Root = new RootCommand(description);
         foreach (var option in gameOptions ?? []) Root.Options.Add(option);
         Root.Options.Add(_scene);

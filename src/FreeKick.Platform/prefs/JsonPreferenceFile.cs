@@ -22,6 +22,18 @@ public sealed class JsonPreferenceFile : IPreferenceBacking, IDisposable
 
     public string Path => _file.Path;
 
+    /// <summary>
+    /// The folder of the play data kept with these preferences (scores and the like): the preferences' own
+    /// folder unless the host names the desktop's data folder.
+    /// </summary>
+    public string DataFolder
+    {
+        get => _dataFolder ?? System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path)) ?? ".";
+        init => _dataFolder = value;
+    }
+
+    private readonly string? _dataFolder;
+
     /// <summary>Why nothing is written to the file this run (null while saving is allowed).</summary>
     public string? ReadOnlyReason => _file.ReadOnlyReason;
 

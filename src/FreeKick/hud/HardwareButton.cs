@@ -25,7 +25,8 @@ public sealed class HardwareButton : Component, IFrameStep
             if (box != null && !box.GameObject.IsDestroyed) box.buttonRedClicked(); // back answers the question: no
             else if (main.gamePaused && main.tournamentScreen is { IsActiveAndEnabled: true, status: FreeKick.Scoring.Statuses.win } won)
                 won.Button2(); // a won run is lost by leaving: ask, as the screen's own button does
-            else if (main.gamePaused) AskToLeave();
+            else if (main.gamePaused && gamePauseObj.ActiveSelf) AskToLeave();
+            else if (main.gamePaused) LeaveForMenu(); // a lost tournament level's result: back leaves, as its Main Menu does
             else if (main.gameEnded) HouseInterstitial.BeforeLeaving(Engine, main, main.Replay);
             else main.Pause();
         }

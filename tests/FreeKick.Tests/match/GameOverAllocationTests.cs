@@ -24,7 +24,7 @@ public class GameOverAllocationTests
         g.Main.shareOnFacebook = 1; // the shared line is part of a game over's work
         g.Engine.Preferences.SetString(PrefKeys.PlayerName, " Ann \t Lee "); // a name the table cleans
         LastBallMissed(g, 1240);
-        PlayAgain(g, "BtnReplay");
+        Taps.LeaveResult(g.Host, "BtnReplay");
         Assert.False(g.Main.gameEnded);
         g.Host.RunUntil(() => !g.Main.introOn, 600);
 
@@ -47,7 +47,7 @@ public class GameOverAllocationTests
         var screen = g.Main.tournamentScreen;
         ClockRunsOut(g);
         Assert.True(screen.IsActiveAndEnabled);
-        PlayAgain(g, "Button1"); // Restart
+        Taps.LeaveResult(g.Host, "Button1"); // Restart
         Assert.False(screen.IsActiveAndEnabled);
         g.Host.RunUntil(() => !g.Main.introOn, 600);
 
@@ -69,14 +69,6 @@ public class GameOverAllocationTests
         g.Main.secBallCounter = MainScript.secInt(1);
         g.Main.ResetBall();
         g.Host.RunFrames(3);
-    }
-
-    // The free edition's advert may come as the player leaves a result (at most once a minute); its close button lets the player on.
-    private static void PlayAgain(GameFixture g, string button)
-    {
-        Assert.True(Taps.Tap(g.Host, button));
-        g.Host.RunFrames(1);
-        if (HouseInterstitial.IsUp(g.Engine)) Assert.True(Taps.Tap(g.Host, "BtnAdClose"));
     }
 
     private static void ClockRunsOut(GameFixture g)

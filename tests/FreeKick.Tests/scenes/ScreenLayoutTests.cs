@@ -58,7 +58,7 @@ public sealed class ScreenWalk(int width, int height, bool store, Action<string,
     public static List<string> ScreenNames(bool store) =>
     [
         "intro", "match", "pause", "leave question", "after a goal", "goal replay", "game over", "advert",
-        "tournament lost", "tournament won", "tournament exit question", "duel",
+        "tournament lost", "tournament won", "tournament exit question", "duel", "duel card", "duel winner",
         "menu", "quit question", "scores", "duel set-up", "paid edition", .. store ? new[] { "link failure", "rate prompt" } : [],
     ];
 
@@ -130,6 +130,16 @@ public sealed class ScreenWalk(int width, int height, bool store, Action<string,
 
         Load(Boards.Duel);
         Look("duel");
+        // The kicks' outcomes told as the ball reset tells them: the first player scores, the second misses.
+        var duel = Main.GameObject.Require<DuelScript>();
+        duel.KickTaken(true);
+        Look("duel card");
+        for (int kick = 1; kick < 20 && !duel.Match.IsOver; kick++)
+        {
+            Host.RunSeconds(DuelScript.CardSeconds + 0.1f); // each kick comes after the last one's card
+            duel.KickTaken(kick % 2 == 0);
+        }
+        Look("duel winner");
 
         Menu();
     }

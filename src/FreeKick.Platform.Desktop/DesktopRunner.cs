@@ -86,7 +86,7 @@ public static class DesktopRunner
         finally
         {
             if (remember) DesktopHost.CurrentPlacement(app.FullScreen).Store(engine.Preferences);
-            engine.Preferences.Save();
+            engine.Preferences.Flush();
             host.Unload();
             audio?.Close();
             Raylib.CloseWindow();

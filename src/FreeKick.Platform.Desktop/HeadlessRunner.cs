@@ -43,7 +43,7 @@ internal static class HeadlessRunner
         }
         finally
         {
-            engine.Preferences.Save();
+            engine.Preferences.Flush();
             engine.Dispose();
             prefFile?.Dispose();
             if (scratch != null) Directory.Delete(scratch, recursive: true);

@@ -47,6 +47,20 @@ public static class GameRoot
         }
         var folder = Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".";
         var file = new ScoreFile(Path.Combine(folder, ScoreFile.FileName), engine.Log, prefs);
-        engine.Services.Add(new ScoreTable(file, () => DateTime.Now));
+        var table = new ScoreTable(file, () => DateTime.Now);
+        engine.Services.Add(table);
+        RaiseHighScores(engine.Preferences, table);
+    }
+
+    // A run that ended before its table was saved (a full disk, a kill) leaves a high score above the table's
+    // best; the other way round the high score follows the table, so the two never disagree.
+    private static void RaiseHighScores(PreferenceStore prefs, ScoreTable table)
+    {
+        foreach (var board in Boards.All)
+        {
+            var rows = table.Rows(board);
+            var key = PrefKeys.HighScore(board);
+            if (rows.Count > 0 && rows[0].Score > prefs.GetInt(key, 0)) prefs.SetInt(key, rows[0].Score);
+        }
     }
 }

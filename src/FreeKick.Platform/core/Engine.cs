@@ -299,7 +299,7 @@ public sealed class Engine : IDisposable
         }
         PruneDestroyed();
         Scenes.EndOfFrame();
-        if (Preferences.IsDirty) Preferences.Save();
+        if (Preferences.IsDirty) Preferences.SaveInBackground();
     }
 
     // ---------------------------------------------------------------- registration

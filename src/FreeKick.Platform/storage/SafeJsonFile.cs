@@ -9,6 +9,8 @@ namespace FreeKick.Platform.Storage;
 /// or the new one, never half of either. A file that cannot be read, or is too big, is never written over:
 /// the run keeps its changes in memory and says so once. A file with bad parts is copied beside itself as
 /// <c>&lt;file&gt;.bad-&lt;time&gt;</c> before anything is written over it. The parts themselves are the owner's to read.
+/// Only a regular file is read (a named pipe, a device or a folder is left alone); a read-only file stays
+/// read-only; a byte-order mark is skipped; temporary files of saves whose process died are removed.
 /// </summary>
 public sealed class SafeJsonFile
 {
@@ -36,6 +38,9 @@ public sealed class SafeJsonFile
     /// <summary>Opens the file for reading; a seam for faults a test cannot make on disk.</summary>
     internal Func<string, Stream> OpenRead { get; set; } = static p => new FileStream(p, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
 
+    /// <summary>Creates the temporary file a save writes; a seam for a disk that fills up.</summary>
+    internal Func<string, Stream> OpenWrite { get; set; } = static p => new FileStream(p, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+
     /// <summary>Names the copies of bad files.</summary>
     internal TimeProvider Clock { get; set; } = TimeProvider.System;
 
@@ -45,12 +50,15 @@ public sealed class SafeJsonFile
     /// </summary>
     public JsonDocument? ReadObject()
     {
+        StaleTemporaries.Remove(Path, _log);
         byte[]? bytes = ReadBounded();
         if (bytes is null) return null;
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes);
+            // Editors may start the text with a byte-order mark; it is no part of the JSON.
+            int start = bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
+            doc = JsonDocument.Parse(bytes.AsMemory(start));
         }
         catch (JsonException e)
         {
@@ -101,15 +109,17 @@ public sealed class SafeJsonFile
     {
         ArgumentNullException.ThrowIfNull(body);
         if (ReadOnlyReason != null) return false;
-        var tmp = $"{Path}.tmp-{Environment.ProcessId}";
+        var tmp = StaleTemporaries.NameFor(Path);
         try
         {
             var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            File.Delete(tmp); // whatever an earlier process of this id left, even a pipe, is not opened
+            using (var stream = OpenWrite(tmp))
             {
                 using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true })) body(json);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
+                else stream.Flush();
             }
             File.Move(tmp, Path, overwrite: true);
             if (!FolderFlush.Flush(folder)) _log.Warn($"could not flush the folder '{folder}' after saving {What}");
@@ -128,6 +138,16 @@ public sealed class SafeJsonFile
     /// <summary>The whole file, or null when there is none or it must be left alone.</summary>
     private byte[]? ReadBounded()
     {
+        if (FileCheck.KindOf(Path) is var kind && kind is not (FileKind.Regular or FileKind.Missing or FileKind.NotAFolderOnTheWay))
+        {
+            GoReadOnly($"{What} '{Path}' is {FileCheck.Describe(kind)}; left as it is, this run keeps changes in memory only");
+            return null;
+        }
+        if (IsReadOnlyFile(Path))
+        {
+            GoReadOnly($"{What} '{Path}' is read-only; it is left read-only and this run keeps changes in memory only");
+            // Still read: the player's values play; only saving stops.
+        }
         try
         {
             using var stream = OpenRead(Path);
@@ -158,6 +178,21 @@ public sealed class SafeJsonFile
         {
             GoReadOnly($"cannot read {What} '{Path}' ({e.Message}); left as they are, this run keeps changes in memory only");
             return null;
+        }
+    }
+
+    // The permission bits, not a try at opening: the superuser could open it, and the player asked for it kept.
+    private static bool IsReadOnlyFile(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return false;
+            if (OperatingSystem.IsWindows()) return File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly);
+            return (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 }

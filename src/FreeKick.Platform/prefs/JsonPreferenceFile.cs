@@ -75,14 +75,17 @@ public sealed class JsonPreferenceFile : IPreferenceBacking, IDisposable
         lock (_setAside)
             if (!_setAside.Add(key)) return;
         _log.Warn($"preferences: '{key}' holds {why}; it is kept, and the game plays on as if it were not set");
-        Task.Run(() => _file.KeepBadCopy($"preferences '{Path}' had a value of the wrong kind"));
+        lock (_setAside)
+            _copying = _copying.ContinueWith(_ => _file.KeepBadCopy($"preferences '{Path}' had a value of the wrong kind"), TaskScheduler.Default);
     }
 
     private readonly HashSet<string> _setAside = new(StringComparer.Ordinal);
+    private Task _copying = Task.CompletedTask;
 
     /// <summary>Lets the file go for another game.</summary>
     public void Dispose()
     {
+        lock (_setAside) _copying.Wait();
         _lock?.Dispose();
         _lock = null;
     }

@@ -10,7 +10,6 @@ public sealed class BackgroundSave
 {
     private readonly Func<bool> _write;
     private readonly object _gate = new();
-    private Task _running = Task.CompletedTask;
     private bool _requested, _busy, _failed, _closed;
     private int _retryGeneration;
     private bool _retryPending;
@@ -29,7 +28,7 @@ public sealed class BackgroundSave
             _requested = true;
             if (_busy) return;
             _busy = true;
-            _running = Task.Run(Loop);
+            _ = Task.Run(Loop);
         }
     }
 
@@ -39,15 +38,14 @@ public sealed class BackgroundSave
     /// </summary>
     public bool Flush()
     {
-        Task running;
         lock (_gate)
         {
             _retryPending = false;
             _retryGeneration++;
-            running = _running;
+            // Not a wait on the task: a task not yet started would run inline, on this thread.
+            while (_busy) Monitor.Wait(_gate);
+            return !_failed && !_requested;
         }
-        running.Wait();
-        lock (_gate) return !_failed && !_requested;
     }
 
     /// <summary>No more saves: waits for the one under way.</summary>
@@ -66,6 +64,7 @@ public sealed class BackgroundSave
                 if (!_requested || _closed && _failed)
                 {
                     _busy = false;
+                    Monitor.PulseAll(_gate);
                     return;
                 }
                 _requested = false;
@@ -84,6 +83,7 @@ public sealed class BackgroundSave
                 _failed = !ok;
                 if (ok || _requested || _closed) continue;
                 _busy = false;
+                Monitor.PulseAll(_gate);
                 int generation = ++_retryGeneration;
                 _retryPending = true;
                 _ = Task.Delay(RetryAfter).ContinueWith(_ => Retry(generation), TaskScheduler.Default);

@@ -19,6 +19,8 @@ public sealed class SafeJsonFile
 
     private readonly Log _log;
     private bool _warnedUnwritable;
+    // The file as it was read, for its bad copy: by the time a bad part is met a save may have replaced it.
+    private byte[]? _asRead;
 
     /// <param name="what">What the file holds, as the log names it ("preferences", "scores").</param>
     public SafeJsonFile(string path, string what, Log log)
@@ -52,6 +54,7 @@ public sealed class SafeJsonFile
     {
         StaleTemporaries.Remove(Path, _log);
         byte[]? bytes = ReadBounded();
+        _asRead = bytes;
         if (bytes is null) return null;
         JsonDocument doc;
         try
@@ -87,7 +90,8 @@ public sealed class SafeJsonFile
         var copy = Path + ".bad-" + Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         try
         {
-            File.Copy(Path, copy, overwrite: true);
+            if (_asRead is { } bytes) File.WriteAllBytes(copy, bytes);
+            else File.Copy(Path, copy, overwrite: true);
             _log.Warn(why + $"; the original is kept as '{copy}'");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -117,9 +117,9 @@ public sealed class SafeJsonFileTests : IDisposable
             store.Save();
         }
 
+        Assert.True(SpinWait.SpinUntil(() => log.Contains("the original is kept as"), TimeSpan.FromSeconds(5))); // copied off the frame
         Assert.Single(log.Lines, l => l.Contains("'ARCADE_HighScore' holds the text \"lots\"", StringComparison.Ordinal));
         Assert.Contains("\"lots\"", File.ReadAllText(PrefPath), StringComparison.Ordinal);
-        SpinWait.SpinUntil(() => Directory.GetFiles(_dir, "preferences.json.bad-*").Length > 0, TimeSpan.FromSeconds(5));
         Assert.Equal(stored, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, "preferences.json.bad-*"))));
     }
 

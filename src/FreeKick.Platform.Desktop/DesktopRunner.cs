@@ -29,14 +29,14 @@ public static class DesktopRunner
 
         if (!X11Display.CanOpen(out var reason))
         {
-            Console.Error.WriteLine($"freekick: {reason}; to run without a screen use a virtual display: xvfb-run -a dotnet run -c Release --project src/FreeKick -- [options], or --headless");
+            Console.Error.WriteLine(Log.Escape($"freekick: {reason}; to run without a screen use a virtual display: xvfb-run -a dotnet run -c Release --project src/FreeKick -- [options], or --headless"));
             return NoDisplay;
         }
-        using var session = RecordingSession.Open(options, out var bad);
+        using var session = RecordingSession.Open(options, game, out var bad, out int code);
         if (session is null)
         {
             Console.Error.WriteLine(Log.Escape("freekick: " + bad));
-            return RecordingSession.BadRecording;
+            return code;
         }
         return RunWindow(options with { Seed = session.Seed, Size = session.Size, SizeGiven = options.SizeGiven || session.Replaying }, game, session, started);
     }
@@ -44,7 +44,9 @@ public static class DesktopRunner
     private static int RunWindow(DesktopOptions options, IDesktopGame game, RecordingSession session, Action<DesktopHost, DesktopApplication>? started)
     {
         var log = new Log(line => Console.Error.WriteLine("freekick: " + line));
-        var prefPath = options.ConfigDir is { Length: > 0 } dir
+        // A replay plays on throw-away preferences and scores unless the command line names a folder.
+        string? scratch = session.Replaying && options.ConfigDir is not { Length: > 0 } ? ScratchFolder.Create() : null;
+        var prefPath = (options.ConfigDir is { Length: > 0 } ? options.ConfigDir : scratch) is { } dir
             ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
             : JsonPreferenceFile.DefaultPath();
         var prefFile = new JsonPreferenceFile(prefPath, log);
@@ -73,7 +75,7 @@ public static class DesktopRunner
             first = options.Scene ?? first;
             if (!engine.Scenes.IsRegistered(first))
             {
-                Console.Error.WriteLine($"freekick: there is no scene '{first}'");
+                Console.Error.WriteLine(Log.Escape($"freekick: --scene expects a scene of this game; there is no scene '{first}'"));
                 return DesktopCommandLine.BadUsage;
             }
             engine.Scenes.LoadSceneNow(first);
@@ -92,6 +94,7 @@ public static class DesktopRunner
             Raylib.CloseWindow();
             engine.Dispose();
             prefFile.Dispose();
+            if (scratch != null) ScratchFolder.Delete(scratch);
         }
     }
 

@@ -7,14 +7,15 @@ internal static class PngCheck
 {
     public static unsafe int Run(string path, WindowSize expected)
     {
-        if (!File.Exists(path)) return Fail($"{path} does not exist");
+        if (Storage.FileCheck.KindOf(path) is var kind && kind != Storage.FileKind.Regular)
+            return Fail(kind == Storage.FileKind.Missing ? $"'{path}' does not exist" : $"'{path}' is {Storage.FileCheck.Describe(kind)}");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var image = Raylib.LoadImage(path);
         try
         {
-            if (image.Width == 0) return Fail($"{path} is not a readable image");
+            if (image.Width == 0) return Fail($"'{path}' is not a readable image");
             if (image.Width != expected.Width || image.Height != expected.Height)
-                return Fail($"{path} is {image.Width}x{image.Height}, expected {expected}");
+                return Fail($"'{path}' is {image.Width}x{image.Height}, expected {expected}");
             var colors = Raylib.LoadImageColors(image);
             var set = new HashSet<int>();
             int n = image.Width * image.Height;
@@ -24,8 +25,8 @@ internal static class PngCheck
                 set.Add(c.R << 16 | c.G << 8 | c.B);
             }
             Raylib.UnloadImageColors(colors);
-            if (set.Count < 8) return Fail($"{path} has only {set.Count} colours");
-            Console.WriteLine($"{path}: {image.Width}x{image.Height}, {set.Count} colours sampled");
+            if (set.Count < 8) return Fail($"'{path}' has only {set.Count} colours");
+            Console.WriteLine(Log.Escape($"{path}: {image.Width}x{image.Height}, {set.Count} colours sampled"));
             return 0;
         }
         finally
@@ -36,7 +37,7 @@ internal static class PngCheck
 
     private static int Fail(string message)
     {
-        Console.Error.WriteLine("freekick: png check failed: " + message);
+        Console.Error.WriteLine(Log.Escape("freekick: --check-png: the check failed: " + message));
         return 1;
     }
 }

@@ -62,7 +62,7 @@ public class InputRecordingTests
         var recording = InputRecording.Parse(bytes, "sample");
         Assert.Equal(Header, recording.Header);
         Assert.Equal("result: done", recording.Summary);
-        Assert.Equal(8, recording.Frames.Count);
+        Assert.Equal(8, recording.FrameCount);
 
         var host = new HeadlessHost(frameTime: 1f / 60f);
         var player = new InputPlayer(recording);

@@ -18,7 +18,7 @@ public static class DesktopRunner
     private static int Run(DesktopOptions parsed, IDesktopGame game, Action<DesktopHost, DesktopApplication>? started)
     {
         var options = parsed with { Title = game.Title };
-        if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size);
+        if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size, Console.Out, Console.Error);
         if (options.WriteIcon != null) return DesktopIcon.Write(game.MakeIcon(), options.WriteIcon, Console.Error);
         if (options.Headless) return HeadlessRunner.Run(options, game, Console.Out, Console.Error);
         if (options.Screenshot != null && !ScreenshotFile.CanWrite(options.Screenshot, out var why))
@@ -29,7 +29,7 @@ public static class DesktopRunner
 
         if (!X11Display.CanOpen(out var reason))
         {
-            Console.Error.WriteLine(Log.Escape($"freekick: {reason}; to run without a screen use a virtual display: xvfb-run -a dotnet run -c Release --project src/FreeKick -- [options], or --headless"));
+            Console.Error.WriteLine(NoDisplayLine(reason));
             return NoDisplay;
         }
         using var session = RecordingSession.Open(options, game, out var bad, out int code);
@@ -45,7 +45,7 @@ public static class DesktopRunner
     {
         var log = new Log(line => Console.Error.WriteLine("freekick: " + line));
         // A replay plays on throw-away preferences and scores unless the command line names a folder.
-        string? scratch = session.Replaying && options.ConfigDir is not { Length: > 0 } ? ScratchFolder.Create() : null;
+        string? scratch = session.WantsScratchData ? ScratchFolder.Create() : null;
         var prefPath = (options.ConfigDir is { Length: > 0 } ? options.ConfigDir : scratch) is { } dir
             ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
             : JsonPreferenceFile.DefaultPath();
@@ -63,6 +63,11 @@ public static class DesktopRunner
         var host = new DesktopHost(engine, options);
         try
         {
+            if (session.RefusedBy(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is { } refused)
+            {
+                Console.Error.WriteLine(Log.Escape("freekick: " + refused));
+                return RecordingSession.BadRecording;
+            }
             // Screenshot runs go as fast as they can unless the player caps them.
             app.FpsLimit = options.FpsLimit ?? (options.Screenshot != null ? 0 : null);
             app.TargetFrameRate = 0;
@@ -97,6 +102,9 @@ public static class DesktopRunner
             if (scratch != null) ScratchFolder.Delete(scratch);
         }
     }
+
+    internal static string NoDisplayLine(string reason) =>
+        Log.Escape($"freekick: {reason}; to run without a screen use a virtual display: xvfb-run -a dotnet run -c Release --project src/FreeKick -- [options], or --headless");
 
     // The command line's --size and --fullscreen win over what was stored.
     private static WindowPlacement Placement(DesktopOptions options, WindowPlacement? stored)

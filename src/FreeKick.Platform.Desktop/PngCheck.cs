@@ -5,17 +5,17 @@ namespace FreeKick.Platform.Desktop;
 /// <summary>The smoke test's look at a screenshot: it exists, has the expected size and is not one flat colour.</summary>
 internal static class PngCheck
 {
-    public static unsafe int Run(string path, WindowSize expected)
+    public static unsafe int Run(string path, WindowSize expected, TextWriter output, TextWriter error)
     {
         if (Storage.FileCheck.KindOf(path) is var kind && kind != Storage.FileKind.Regular)
-            return Fail(kind == Storage.FileKind.Missing ? $"'{path}' does not exist" : $"'{path}' is {Storage.FileCheck.Describe(kind)}");
+            return Fail(error, kind == Storage.FileKind.Missing ? $"'{path}' does not exist" : $"'{path}' is {Storage.FileCheck.Describe(kind)}");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var image = Raylib.LoadImage(path);
         try
         {
-            if (image.Width == 0) return Fail($"'{path}' is not a readable image");
+            if (image.Width == 0) return Fail(error, $"'{path}' is not a readable image");
             if (image.Width != expected.Width || image.Height != expected.Height)
-                return Fail($"'{path}' is {image.Width}x{image.Height}, expected {expected}");
+                return Fail(error, $"'{path}' is {image.Width}x{image.Height}, expected {expected}");
             var colors = Raylib.LoadImageColors(image);
             var set = new HashSet<int>();
             int n = image.Width * image.Height;
@@ -25,8 +25,8 @@ internal static class PngCheck
                 set.Add(c.R << 16 | c.G << 8 | c.B);
             }
             Raylib.UnloadImageColors(colors);
-            if (set.Count < 8) return Fail($"'{path}' has only {set.Count} colours");
-            Console.WriteLine(Log.Escape($"{path}: {image.Width}x{image.Height}, {set.Count} colours sampled"));
+            if (set.Count < 8) return Fail(error, $"'{path}' has only {set.Count} colours");
+            output.WriteLine(Log.Escape($"{path}: {image.Width}x{image.Height}, {set.Count} colours sampled"));
             return 0;
         }
         finally
@@ -35,9 +35,9 @@ internal static class PngCheck
         }
     }
 
-    private static int Fail(string message)
+    private static int Fail(TextWriter error, string message)
     {
-        Console.Error.WriteLine(Log.Escape("freekick: --check-png: the check failed: " + message));
+        error.WriteLine(Log.Escape("freekick: --check-png: the check failed: " + message));
         return 1;
     }
 }

@@ -66,6 +66,17 @@ internal sealed class RecordingSession : IDisposable
         return new RecordingSession(options, replay, replay?.Header.Seed ?? options.Seed ?? Environment.TickCount);
     }
 
+    /// <summary>A replay plays on throw-away preferences and scores unless the command line names a folder.</summary>
+    public bool WantsScratchData => Replaying && _options.ConfigDir is not { Length: > 0 };
+
+    /// <summary>
+    /// Null when the window took the recording's size; else the line refusing the replay (a window cut to the
+    /// screen would put every touch somewhere else).
+    /// </summary>
+    public string? RefusedBy(int windowWidth, int windowHeight) =>
+        !Replaying || (windowWidth == Size.Width && windowHeight == Size.Height) ? null
+            : $"the recording '{_options.Replay}' was made at {Size.Width}x{Size.Height}, which this window cannot take (it opened at {windowWidth}x{windowHeight}); play it with --headless";
+
     /// <summary>Starts the game (on the recording's board when replaying) and attaches the taps; returns the first scene.</summary>
     public string Start(Engine engine, HostParts parts, IDesktopGame game)
     {

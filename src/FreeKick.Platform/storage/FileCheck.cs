@@ -32,6 +32,7 @@ public static partial class FileCheck
         FileKind.Fifo => "a named pipe, not a file",
         FileKind.Device => "a device, not a file",
         FileKind.Socket => "a socket, not a file",
+        FileKind.SystemFile => "a file the system makes up, not a file of its own",
         FileKind.NotAFolderOnTheWay => "not a path to a file (a part of it is a file, not a folder)",
         _ => "not a regular file",
     };
@@ -64,7 +65,7 @@ public static partial class FileCheck
         int mode = *(ushort*)(buffer + 28) & 0xF000; // stx_mode
         kind = mode switch
         {
-            0x8000 => FileKind.Regular,
+            0x8000 => OnSystemFileSystem(path) ? FileKind.SystemFile : FileKind.Regular,
             0x4000 => FileKind.Folder,
             0x1000 => FileKind.Fifo,
             0x2000 or 0x6000 => FileKind.Device,
@@ -73,6 +74,29 @@ public static partial class FileCheck
         };
         return true;
     }
+
+    // The kernel's own file systems: proc, sysfs, debugfs, tracefs, securityfs, cgroup and cgroup2, configfs, efivarfs, pstore, bpf.
+    private static readonly long[] SystemFileSystems = [0x9fa0, 0x62656572, 0x64626720, 0x74726163, 0x73636673, 0x27e0eb, 0x63677270, 0x62656570, 0xde5e81e4, 0x6165676c, 0xcafe4a11];
+
+    // statfs's first field is the file system's magic number, a machine word on 64-bit Linux.
+    private static unsafe bool OnSystemFileSystem(string path)
+    {
+        if (!Environment.Is64BitProcess) return false;
+        var buffer = stackalloc long[32];
+        try
+        {
+            if (StatFs(path, buffer) != 0) return false;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+        return Array.IndexOf(SystemFileSystems, buffer[0] & 0xffffffffL) >= 0;
+    }
+
+    [LibraryImport("libc", EntryPoint = "statfs", StringMarshalling = StringMarshalling.Utf8)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static unsafe partial int StatFs(string path, long* buffer);
 
     [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]

@@ -9,6 +9,8 @@ public enum FileKind
     Fifo,
     Device,
     Socket,
+    /// <summary>A file the system makes up (under /proc or /sys): it reads and writes as no file of the player's does.</summary>
+    SystemFile,
     /// <summary>A part of the path on the way is a file, not a folder.</summary>
     NotAFolderOnTheWay,
     Other,

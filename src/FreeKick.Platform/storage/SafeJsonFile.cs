@@ -38,10 +38,10 @@ public sealed class SafeJsonFile
     public string? ReadOnlyReason { get; private set; }
 
     /// <summary>Opens the file for reading; a seam for faults a test cannot make on disk.</summary>
-    internal Func<string, Stream> OpenRead { get; set; } = static p => new FileStream(p, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+    public Func<string, Stream> OpenRead { get; set; } = static p => new FileStream(p, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
 
     /// <summary>Creates the temporary file a save writes; a seam for a disk that fills up.</summary>
-    internal Func<string, Stream> OpenWrite { get; set; } = static p => new FileStream(p, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+    public Func<string, Stream> OpenWrite { get; set; } = static p => new FileStream(p, FileMode.CreateNew, FileAccess.Write, FileShare.None);
 
     /// <summary>Names the copies of bad files.</summary>
     internal TimeProvider Clock { get; set; } = TimeProvider.System;

@@ -5,10 +5,14 @@ namespace FreeKick.Platform.Desktop;
 /// <summary>The smoke test's look at a screenshot: it exists, has the expected size and is not one flat colour.</summary>
 internal static class PngCheck
 {
+    /// <summary>Largest file looked at: far above any screenshot the game makes.</summary>
+    public const long MaxBytes = 256L << 20;
+
     public static unsafe int Run(string path, WindowSize expected, string name, TextWriter output, TextWriter error)
     {
         if (Storage.FileCheck.KindOf(path) is var kind && kind != Storage.FileKind.Regular)
             return Fail(error, name, kind == Storage.FileKind.Missing ? $"'{path}' does not exist" : $"'{path}' is {Storage.FileCheck.Describe(kind)}");
+        if (new FileInfo(path).Length > MaxBytes) return Fail(error, name, $"'{path}' is more than the {MaxBytes} bytes a screenshot may be");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var image = Raylib.LoadImage(path);
         try

@@ -108,4 +108,14 @@ public sealed class ScoreFileMoveTests : IDisposable
             Assert.Contains("Kept", File.ReadAllText(OldPlace), StringComparison.Ordinal);
         }
     }
+
+    [Fact]
+    public void A_pipe_where_the_old_scores_were_is_not_moved_nor_waited_on()
+    {
+        Directory.CreateDirectory(ConfigDir);
+        Platform.Storage.SpecialFiles.Make("fifo", OldPlace);
+        using var game = Platform.Storage.SpecialFiles.WithoutWaiting(() => new Game(ConfigDir, DataDir));
+        Assert.Empty(game.Table.Rows("ARCADE"));
+        Assert.False(File.Exists(NewPlace));
+    }
 }

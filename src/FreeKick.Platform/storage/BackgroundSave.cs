@@ -74,10 +74,12 @@ public sealed class BackgroundSave
             {
                 ok = _write();
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+#pragma warning disable CA1031 // whatever the save throws, the worker must end and say it is done, or the quit would wait for ever
+            catch (Exception)
             {
                 ok = false;
             }
+#pragma warning restore CA1031
             lock (_gate)
             {
                 _failed = !ok;

@@ -41,7 +41,7 @@ public sealed class RecordedMatchTests : IDisposable
 
         var recording = InputRecording.Load(file);
         Assert.Equal(new RecordingHeader("free", board, 7, 1280, 720), recording.Header with { Edition = "free" });
-        Assert.Equal(4000, recording.Frames.Count);
+        Assert.Equal(4000, recording.FrameCount);
         var outcomes = recording.Summary.Split('\n').Where(l => l.StartsWith("ball ", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(outcomes);
 

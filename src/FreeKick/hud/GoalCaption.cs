@@ -24,12 +24,10 @@ public sealed class GoalCaption : Component, IAfterFrameStep
     public Camera camera = null!;
     public x2Script? multiplier;
     public UILabel caption = null!;
-    /// <summary>A dark copy under the caption, a little down and right, so it reads on grass and stands alike.</summary>
-    public UILabel? shadow;
     public UILabel points = null!;
 
     private static readonly string[] Times = [" x2", " x5", " x10"];
-    private Color _captionColour, _pointsColour, _shadowColour;
+    private Color _captionColour, _pointsColour;
     private Vector2 _pointsFrom;
     private float _shownAt = float.NegativeInfinity;
     private int _scoreBefore;
@@ -41,7 +39,6 @@ public sealed class GoalCaption : Component, IAfterFrameStep
     {
         _captionColour = caption.Color;
         _pointsColour = points.Color;
-        if (shadow != null) _shadowColour = shadow.Color;
         caption.ReserveChars(8);
         points.ReserveChars(16);
         Hide();
@@ -86,7 +83,6 @@ public sealed class GoalCaption : Component, IAfterFrameStep
     private void Show(string text, bool withPoints)
     {
         caption.SetText(text);
-        shadow?.SetText(text);
         caption.GameObject.SetActive(true);
         points.GameObject.SetActive(withPoints);
         _shownAt = Engine.Time.UnscaledTime;
@@ -109,7 +105,6 @@ public sealed class GoalCaption : Component, IAfterFrameStep
         if (age >= ShowSeconds) { Hide(); return; }
         float alpha = Math.Clamp((ShowSeconds - age) / FadeSeconds, 0f, 1f);
         caption.Color = _captionColour * new Color(1, 1, 1, alpha);
-        if (shadow != null) shadow.Color = _shadowColour * new Color(1, 1, 1, alpha);
         points.Color = _pointsColour * new Color(1, 1, 1, alpha);
         float rise = 1f - (1f - age / ShowSeconds) * (1f - age / ShowSeconds);
         points.Transform.LocalPosition = new Vector3(_pointsFrom + new Vector2(0, RiseUnits * rise), 0);

@@ -28,11 +28,6 @@ public static class GoalMomentBuilder
         caption.Bold = true;
         caption.Size = new Vector2(900, 170);
         caption.Depth = Depth;
-        // The shadow is the caption's child, so it swells and fades with it.
-        var shadow = Label(e, "goal_caption_shadow", caption.Transform, new Vector2(5, -5), GoalCaption.Goal, 132, new Color(0, 0, 0, 0.55f), UIAlignment.Center);
-        shadow.Bold = true;
-        shadow.Size = caption.Size;
-        shadow.Depth = Depth - 1;
         var points = Label(e, "goal_points", holder.Transform, Vector2.Zero, "+0", 60, Color.White, UIAlignment.Center);
         points.Bold = true;
         points.Depth = Depth;
@@ -43,7 +38,6 @@ public static class GoalMomentBuilder
         c.camera = camera.Require<Camera>();
         c.multiplier = x2.GetComponent<x2Script>();
         c.caption = caption;
-        c.shadow = shadow;
         c.points = points;
         var replay = FreeKick.Replay.GoalReplay.Of(ms);
         if (replay != null) replay.caption = c;

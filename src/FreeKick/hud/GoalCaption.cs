@@ -17,6 +17,8 @@ public sealed class GoalCaption : Component, IAfterFrameStep
     public const float ShowSeconds = 1.5f, FadeSeconds = 0.4f;
     /// <summary>How far the points rise over their showing, in UI units.</summary>
     public const float RiseUnits = 140f;
+    /// <summary>How far above the crossing point the points start, in UI units.</summary>
+    public const float StartAbove = 45f;
 
     public MainScript main = null!;
     public ShotMoments moments = null!;
@@ -67,9 +69,10 @@ public sealed class GoalCaption : Component, IAfterFrameStep
         points.SetFormatted("+", won, "", CultureInfo.InvariantCulture, after);
         var screen = camera.WorldToScreenPoint(at);
         var app = Engine.Application;
-        _pointsFrom = screen.Z > 0
+        // Just above the crossing point, so the ball stays in sight as they rise.
+        _pointsFrom = (screen.Z > 0
             ? UILayout.FromPixels(new Vector2(screen.X, screen.Y), app.ScreenWidth, app.ScreenHeight)
-            : Vector2.Zero;
+            : Vector2.Zero) + new Vector2(0, StartAbove);
         points.Transform.LocalPosition = new Vector3(_pointsFrom, 0);
     }
 

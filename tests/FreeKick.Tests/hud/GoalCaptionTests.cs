@@ -49,7 +49,9 @@ public class GoalCaptionTests
         var drawn = p.Calls.Single(c => c.Text == points).Box;
         // The painter's boxes are in UI units; the camera's screen points in pixels.
         var crossed = UILayout.FromPixels(new Vector2(crossing.X, crossing.Y), 1280, 720);
-        Assert.True(Vector2.Distance(drawn.Center, crossed) < 60, $"points at {drawn} but the ball crossed at {crossed}");
+        Assert.True(Vector2.Distance(drawn.Center, crossed + new Vector2(0, GoalCaption.StartAbove)) < 20, $"points at {drawn} but the ball crossed at {crossed}");
+        Assert.True(drawn.Y > crossed.Y, "the points sit on the ball");
+        Assert.False(g.Engine.Find("AimMarker")!.Require<MeshRenderer>().Enabled, "the aim ring covers the crossing point");
 
         // The plus stands outside the post, clear of the crossing point and the net.
         var camera = g.Engine.Find("Main Camera")!.Require<Camera>();

@@ -92,7 +92,7 @@ public class GoalReplayTests
         Assert.True(InView(ball.Position), "the first frame misses the ball");
         foreach (float x in new[] { -3.7f, 3.7f })
             foreach (float y in new[] { 0f, 2.4f })
-                Assert.True(InView(new Vector3(x, y, FreeKick.Assets.PitchLayout.GoalLineZ)), $"the first frame misses the goal's corner ({x}, {y})");
+                Assert.True(InView(new Vector3(x, y, FreeKick.Assets.PitchLayout.GoalLineZ)), $"the first frame misses the goal corner ({x}, {y})");
 
         float least = float.MaxValue;
         var lastWords = new List<bool>();
@@ -130,10 +130,10 @@ public class GoalReplayTests
         Assert.True(side.IsActiveAndEnabled);
         Assert.False(main.IsActiveAndEnabled);
         ghost = g.Engine.Find("ReplayBall")!;
-        // Seen from beside the goal, the replayed ball is in the picture.
+        // Seen over the kicker's shoulder, the replayed ball is in the picture.
         var seen = side.WorldToScreenPoint(ghost.Transform.Position);
         Assert.True(seen.Z > 0 && seen.X is > 0 and < 1280 && seen.Y is > 0 and < 720, $"ball at {seen}");
-        Assert.True(MathF.Abs(side.Transform.Position.X) > 5f);
+        Assert.True(MathF.Abs(side.Transform.Position.X - g.Main.ballStart.Position.X) > 4f); // off the line of the kick
 
         g.Host.QueueTouchFrame(new Touch(0, new Vector2(640, 100), Vector2.Zero, TouchPhase.Began)); // any click skips
         g.Host.QueueTouchFrame(new Touch(0, new Vector2(640, 100), Vector2.Zero, TouchPhase.Ended));

@@ -105,6 +105,33 @@ public sealed class HeadlessHost
         return true;
     }
 
+    /// <summary>Holds the key down from the next frame on (or lets it go), as a finger on the keyboard would.</summary>
+    public void HoldKey(KeyCode key, bool down = true) => Engine.Input.SetKey(key, down);
+
+    /// <summary>A gamepad plugged in (or out) from the next frame on; unplugged, it reads nothing pressed.</summary>
+    public void PlugPad(bool plugged = true)
+    {
+        var pad = Engine.Input.Pad;
+        pad.Connected = plugged;
+        if (plugged) return;
+        for (var b = PadButton.South; b < PadButton.LeftTrigger; b++) pad.SetButton(b, false);
+        for (var a = PadAxis.LeftX; a < PadAxis.Count; a++) pad.SetAxis(a, 0);
+    }
+
+    /// <summary>Holds a pad button down from the next frame on (or lets it go); plugs the pad in.</summary>
+    public void HoldPad(PadButton button, bool down = true)
+    {
+        PlugPad();
+        Engine.Input.Pad.SetButton(button, down);
+    }
+
+    /// <summary>Puts a stick or trigger where it stays from the next frame on (sticks up and right positive); plugs the pad in.</summary>
+    public void SetPadAxis(PadAxis axis, float value)
+    {
+        PlugPad();
+        Engine.Input.Pad.SetAxis(axis, value);
+    }
+
     /// <summary>Presses the key for one frame and lets it go in the next, so it reads as released there.</summary>
     public void TapKey(KeyCode key) => _keyTaps.Enqueue(key);
 

@@ -28,7 +28,11 @@ public sealed class InputPlayer : IInputTap
             screen.ScreenHeight = f.Height;
         }
         if (f.Paused != engine.ApplicationPaused) engine.NotifyApplicationPause(f.Paused);
-        for (int k = 1; k < (int)KeyCode.Count; k++) input.SetKey((KeyCode)k, (f.Keys & (1u << k)) != 0);
+        for (int k = 1; k < (int)KeyCode.Count; k++) input.SetKey((KeyCode)k, ((f.Keys >> k) & UInt128.One) != UInt128.Zero);
+        var pad = input.Pad;
+        pad.Connected = f.Pad.Connected;
+        for (int a = 0; a < f.Pad.Axes.Length; a++) pad.SetAxis((PadAxis)a, f.Pad.Axes[a]);
+        pad.SetButtonMask(f.Pad.Buttons);
         input.PointerPosition = f.Pointer;
         for (int i = 0; i < f.Touches.Count; i++) input.AddTouch(f.Touches[i]);
         foreach (char c in f.Text) input.AddText(c);

@@ -5,14 +5,14 @@ namespace FreeKick.Platform.Inputs;
 
 /// <summary>
 /// A recorded run in memory: its header, every frame's frame time, screen size, application pause, keys, pointer,
-/// touches and typed text, and
+/// touches, typed text and gamepad, and
 /// the summary the run ended with. The file is little-endian binary: a magic word and version, the header, one
 /// tagged record per frame, and an end record with the frame count and summary; a file without its end record
 /// is cut short.
 /// </summary>
 public sealed class InputRecording
 {
-    public const int Version = 1;
+    public const int Version = 2;
     internal const byte FrameTag = (byte)'F';
     internal const byte EndTag = (byte)'E';
     internal const int MaxString = 60_000;
@@ -89,7 +89,7 @@ public sealed class InputRecording
         int height = r.ReadInt32();
         byte paused = r.ReadByte();
         if (width is < 0 or > 1 << 16 || height is < 0 or > 1 << 16 || paused > 1) return null;
-        uint keys = r.ReadUInt32();
+        var keys = new UInt128(r.ReadUInt64(), r.ReadUInt64());
         var pointer = new Vector2(r.ReadSingle(), r.ReadSingle());
         int touchCount = r.ReadByte();
         if (!float.IsFinite(dt) || dt < 0 || !Finite(pointer) || touchCount > Input.MaxTouches) return null;
@@ -106,7 +106,20 @@ public sealed class InputRecording
         int textLength = r.ReadByte();
         if (textLength > Input.MaxText) return null;
         var text = textLength == 0 ? "" : new string(Enumerable.Range(0, textLength).Select(_ => (char)r.ReadUInt16()).ToArray());
-        return new RecordedFrame(dt, width, height, paused == 1, keys, pointer, touches, text);
+        var pad = ReadPad(r);
+        if (pad is null) return null;
+        return new RecordedFrame(dt, width, height, paused == 1, keys, pointer, touches, text, pad);
+    }
+
+    private static RecordedPad? ReadPad(BinaryReader r)
+    {
+        byte connected = r.ReadByte();
+        uint buttons = r.ReadUInt32();
+        var axes = new float[(int)PadAxis.Count];
+        for (int a = 0; a < axes.Length; a++) axes[a] = r.ReadSingle();
+        if (connected > 1 || !axes.All(a => a is >= -1f and <= 1f)) return null;
+        if (connected == 0 && buttons == 0 && axes.All(a => a == 0)) return RecordedPad.None;
+        return new RecordedPad(connected == 1, buttons, axes);
     }
 
     private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);

@@ -151,6 +151,7 @@ public sealed class UIInput : IComponentWatcher
         if (_lastFrame == _engine.Time.FrameCount) return;
         _lastFrame = _engine.Time.FrameCount;
         var input = _engine.Input;
+        input.NoteDevice();
         var app = _engine.Application;
         SortWidgets();
 

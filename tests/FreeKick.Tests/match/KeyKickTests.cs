@@ -1,0 +1,124 @@
+using FreeKick.Tests.Scenes;
+
+namespace FreeKick.Tests.Match;
+
+/// <summary>Matches played with the keyboard alone or the pad alone, through the engine's input.</summary>
+public class KeyKickTests
+{
+    // One way in: the keyboard's keys or the pad's stick and buttons.
+    public sealed class Player
+    {
+        private readonly GameFixture _g;
+        private readonly bool _pad;
+
+        public Player(GameFixture g, bool pad)
+        {
+            _g = g;
+            _pad = pad;
+        }
+
+        public void Push(int x, int y, bool on = true)
+        {
+            if (_pad)
+            {
+                _g.Host.SetPadAxis(PadAxis.LeftX, on ? x : 0);
+                _g.Host.SetPadAxis(PadAxis.LeftY, on ? y : 0);
+                return;
+            }
+            if (x != 0) _g.Host.HoldKey(x < 0 ? KeyCode.A : KeyCode.Right, on);
+            if (y != 0) _g.Host.HoldKey(y < 0 ? KeyCode.S : KeyCode.W, on);
+        }
+
+        public void Kick(bool down)
+        {
+            if (_pad) _g.Host.HoldPad(PadButton.South, down);
+            else _g.Host.HoldKey(KeyCode.Space, down);
+        }
+
+        /// <summary>Moves the reticle to the point, charges for the frames, lets go; the frames run to the kick.</summary>
+        public void Shoot(float x, float y, int chargeFrames)
+        {
+            var k = _g.Main.KeyShot;
+            Push(Math.Sign(x - k.Reticle.X), 0);
+            Assert.True(_g.Host.RunUntil(() => MathF.Abs(k.Reticle.X - x) < 0.1f, 300));
+            Push(Math.Sign(x - k.Reticle.X), 0, false);
+            Push(0, Math.Sign(y - k.Reticle.Y));
+            Assert.True(_g.Host.RunUntil(() => MathF.Abs(k.Reticle.Y - y) < 0.06f, 300));
+            Push(0, Math.Sign(y - k.Reticle.Y), false);
+            Kick(true);
+            _g.Host.RunFrames(chargeFrames);
+            Kick(false);
+            Assert.True(_g.Host.RunUntil(() => _g.Main.isOnAir, 30));
+        }
+    }
+
+    // Where the ball crosses the goal line, or null when it never does.
+    private static Vector2? Crossing(GameFixture g, int frames = 90)
+    {
+        Vector2? at = null;
+        for (int i = 0; i < frames && at is null; i++)
+        {
+            g.Host.RunFrames(1);
+            var p = g.Ball.Transform.Position;
+            if (p.Z >= FreeKick.Assets.PitchLayout.GoalLineZ) at = new Vector2(p.X, p.Y);
+        }
+        return at;
+    }
+
+    [Theory]
+    [InlineData(false, -3.1f)]
+    [InlineData(false, 3.1f)]
+    [InlineData(true, -3.1f)]
+    [InlineData(true, 3.1f)]
+    public void A_full_bar_at_an_upper_corner_scores_there(bool pad, float x)
+    {
+        var g = new GameFixture("ARCADE");
+        var player = new Player(g, pad);
+        player.Shoot(x, 2.05f, 70);
+        var at = Crossing(g);
+        Assert.NotNull(at);
+        Assert.True(g.Host.RunUntil(() => g.Main.shootEnded, 120));
+        Assert.Equal(1, g.Main.goalCounter);
+        Assert.InRange(at!.Value.X * Math.Sign(x), 2.6f, 3.7f);
+        Assert.InRange(at.Value.Y, 1.6f, 2.4f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Holding_left_or_right_in_flight_bends_the_ball_off_the_unbent_line(bool pad)
+    {
+        float Landing(int bend)
+        {
+            var g = new GameFixture("ARCADE");
+            g.Main.goalKeeper.GameObject.SetActive(false);
+            g.Main.goalkeeperEnabled = false;
+            var player = new Player(g, pad);
+            player.Shoot(0.5f, 1.2f, 70);
+            if (bend != 0) player.Push(bend, 0);
+            g.Host.RunFrames(20);
+            if (bend != 0) player.Push(bend, 0, false);
+            return (Crossing(g) ?? throw new Xunit.Sdk.XunitException("the ball never reached the goal line")).X;
+        }
+
+        float straight = Landing(0);
+        Assert.InRange(straight, 0.2f, 0.8f);
+        Assert.True(Landing(-1) < straight - 0.5f, "bent left");
+        Assert.True(Landing(1) > straight + 0.5f, "bent right");
+    }
+
+    [Fact]
+    public void A_tap_kicks_lower_than_a_full_bar()
+    {
+        float Height(int frames)
+        {
+            var g = new GameFixture("ARCADE");
+            g.Main.goalKeeper.GameObject.SetActive(false);
+            g.Main.goalkeeperEnabled = false;
+            new Player(g, pad: false).Shoot(0f, 2f, frames);
+            return (Crossing(g) ?? throw new Xunit.Sdk.XunitException("the ball never reached the goal line")).Y;
+        }
+
+        Assert.True(Height(1) < Height(70) - 0.8f);
+    }
+}

@@ -89,7 +89,8 @@ public sealed class InputRecording
         int height = r.ReadInt32();
         byte paused = r.ReadByte();
         if (width is < 0 or > 1 << 16 || height is < 0 or > 1 << 16 || paused > 1) return null;
-        var keys = new UInt128(r.ReadUInt64(), r.ReadUInt64());
+        ulong low = r.ReadUInt64(), high = r.ReadUInt64();
+        var keys = new UInt128(high, low);
         var pointer = new Vector2(r.ReadSingle(), r.ReadSingle());
         int touchCount = r.ReadByte();
         if (!float.IsFinite(dt) || dt < 0 || !Finite(pointer) || touchCount > Input.MaxTouches) return null;

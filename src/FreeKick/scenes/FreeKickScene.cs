@@ -67,6 +67,7 @@ public static class FreeKickScene
         var hud = HudBuilder.Build(e, art, main, ms);
         SwipeGuideBuilder.Build(e, ms, hud.pause);
         NewcomerHintBuilder.Build(e, hud.intro, main, ms);
+        KeyAimBuilder.Build(e, main, ms);
         DuelHudBuilder.Build(e, main, ms, hud);
         yield return 0.91f;
         TargetFieldBuilder.Build(e, art);

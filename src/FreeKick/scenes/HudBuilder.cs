@@ -32,7 +32,7 @@ public static class HudBuilder
     public static HudParts Build(Engine e, SceneArt art, GameObject main, MainScript ms)
     {
         var ui = Object(e, "UI Root");
-        ui.AddComponent<UIRoot>();
+        ui.AddComponent<UIRoot>().ArrowFocus = false; // the arrows and the stick aim there
         var gui = Object(e, "GuiGameButton");
         var buttons = gui.AddComponent<GuiGameButton>();
         buttons.mainScript = ms;

@@ -4,7 +4,7 @@ using FreeKick.Match;
 namespace FreeKick.Hud;
 
 /// <summary>
-/// The back and menu keys, by the state of the match: back pauses a running match, restarts an ended one
+/// The back and pause keys (Esc and F1 or P, the pad's B and Start, or the player's own), by the state of the match: back pauses a running match, restarts an ended one
 /// and leaves a paused one for the menu; menu only pauses. Both stay quiet while a loading panel is up.
 /// Sits on the match controller's object.
 /// </summary>
@@ -18,7 +18,8 @@ public sealed class HardwareButton : Component, IFrameStep
     {
         var input = Engine.Input;
         if (GameObject.GetComponent<FreeKick.Replay.GoalReplay>() is { Busy: true }) return;
-        if (input.GetKeyUp(KeyCode.Escape) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
+        var keys = Controls.ControlBindings.Of(Engine);
+        if (keys.Released(input, Controls.ControlAction.Back) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
         {
             var main = GameObject.Require<MainScript>();
             var box = Engine.FindObjectOfType<OnayKutusu>();
@@ -30,7 +31,7 @@ public sealed class HardwareButton : Component, IFrameStep
             else main.Pause();
         }
 
-        if (input.GetKeyUp(KeyCode.Menu) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
+        if (keys.Released(input, Controls.ControlAction.Pause) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
         {
             var main = GameObject.Require<MainScript>();
             if (!main.gamePaused && !main.gameEnded) main.Pause();

@@ -62,7 +62,7 @@ public sealed class HouseInterstitial : Component, IFrameStep
             if (count == 0) closeLabel.Text = "Close";
             else closeLabel.SetFormatted("Close in ", count, "", System.Globalization.CultureInfo.InvariantCulture, "");
         }
-        if (closable && Engine.Input.GetKeyUp(KeyCode.Escape)) Close();
+        if (closable && Controls.ControlBindings.Of(Engine).Released(Engine.Input, Controls.ControlAction.Back)) Close();
     }
 
     public void Close()

@@ -64,7 +64,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
         int oldCount = prefs.GetInt(PrefKeys.PlayCount, 0);
         int rated = prefs.GetInt(PrefKeys.AlreadyRated, 0);
         prefs.SetInt(PrefKeys.PlayCount, unchecked(oldCount + 1));
-        if (ShowsRatePrompt(oldCount, rated)) rateMenu.Transform.LocalPosition = Shown;
+        if (ShowsRatePrompt(oldCount, rated)) ShowQuestion(rateMenu, "BtnRateCancel");
 
         Time.TimeScale = 1f;
         app.SleepTimeout = -1;
@@ -97,19 +97,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
 
     public void Update()
     {
-        if (Engine.Input.GetKeyUp(KeyCode.Escape) && scoresView is { IsShown: true })
-        {
-            scoresView.Hide();
-        }
-        else if (Engine.Input.GetKeyUp(KeyCode.Escape) && duelSetup is { IsShown: true })
-        {
-            duelSetup.Hide();
-        }
-        else if (Engine.Input.GetKeyUp(KeyCode.Escape))
-        {
-            if (confirmMenu.Transform.LocalPosition.X > -100f) cikisVazgec();
-            else confirmMenu.Transform.LocalPosition = Shown;
-        }
+        if (Controls.ControlBindings.Of(Engine).Released(Engine.Input, Controls.ControlAction.Back)) Back();
         if (async is { Progress: > 0f } op && _slider != null) _slider.Value = op.Progress;
     }
 
@@ -196,6 +184,25 @@ public sealed class GuiMenuButton : Component, IFrameStep
 
     public void cikisOnay() => Engine.Application.Quit();
     public void cikisVazgec() => confirmMenu.Transform.LocalPosition = ConfirmHidden;
+
+    // The back key answers the question that is up with no, else closes the view that is open, else asks to quit.
+    private void Back()
+    {
+        if (Engine.FindObjectOfType<OnayKutusu>() is { GameObject.IsDestroyed: false } box) box.buttonRedClicked();
+        else if (scoresView is { IsShown: true }) scoresView.Hide();
+        else if (duelSetup is { IsShown: true }) duelSetup.Hide();
+        else if (rateMenu.Transform.LocalPosition.X > -100f) BtnRateCancel();
+        else if (confirmMenu.Transform.LocalPosition.X > -100f) cikisVazgec();
+        else ShowQuestion(confirmMenu, "BtnCikisVazgec");
+    }
+
+    // A question slides in with its safe answer focused, so Enter or the pad's A takes it at once.
+    private void ShowQuestion(GameObject panel, string safeButton)
+    {
+        panel.Transform.LocalPosition = Shown;
+        if (panel.Transform.FindDeep(safeButton)?.GameObject.GetComponent<UIButton>() is { } safe)
+            Engine.Services.Find<UIInput>()?.FocusKeyboardOn(safe);
+    }
 
 #pragma warning disable CA1822 // handlers the menu's buttons call by name
     public void BtnHighScore() { }

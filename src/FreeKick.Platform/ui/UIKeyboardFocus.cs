@@ -84,8 +84,9 @@ internal sealed class UIKeyboardFocus
             Focus.OnKeyActivate();
     }
 
-    // The nearest candidate in the direction: distance along it, with distance across it counted double, so
-    // Down lands on the button below rather than on a nearer one off to the side. Nothing there: the focus stays.
+    // The nearest candidate that way. Those in the focused widget's beam (overlapping it across the direction:
+    // the same row for Left and Right, the same column for Up and Down) come first, nearest along the direction;
+    // else distance along counts once and across twice. Nothing there: the focus stays.
     private void MoveToward(Vector2 direction)
     {
         if (_candidates.Count == 0)
@@ -98,17 +99,21 @@ internal sealed class UIKeyboardFocus
             Focus = _candidates[0];
             return;
         }
-        var from = _ui.ScreenCenterOf(Focus);
+        var from = Focus.GetRect();
         UIWidget? best = null;
         float bestScore = float.MaxValue;
         foreach (var w in _candidates)
         {
             if (w == Focus) continue;
-            var d = _ui.ScreenCenterOf(w) - from;
+            var r = w.GetRect();
+            var d = r.Center - from.Center;
             float along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
             float across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            float score = along + 2f * across;
+            bool inBeam = direction.X != 0
+                ? r.Y < from.Y + from.Height && from.Y < r.Y + r.Height
+                : r.X < from.X + from.Width && from.X < r.X + r.Width;
+            float score = inBeam ? along + across * 0.01f : 1e6f + along + 2f * across;
             if (score < bestScore)
             {
                 bestScore = score;

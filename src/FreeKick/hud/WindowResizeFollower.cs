@@ -12,7 +12,7 @@ public sealed class WindowResizeFollower : Component, IFrameStep
 {
     private MainScript _main = null!;
 
-    protected internal override void Start() => _main = GameObject.Require<MainScript>();
+    protected override void Start() => _main = GameObject.Require<MainScript>();
 
     public void Update()
     {

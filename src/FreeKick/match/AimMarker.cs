@@ -21,7 +21,7 @@ public sealed class AimMarker : Component, IAfterFrameStep
 
     public bool GuideOn { get; private set; } = true;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _renderer = GameObject.Require<MeshRenderer>();
         _colour = _renderer.SharedMaterial!.Color;

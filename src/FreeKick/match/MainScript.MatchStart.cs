@@ -10,7 +10,7 @@ namespace FreeKick.Match;
 // Match start and the intro.
 public sealed partial class MainScript
 {
-    protected internal override void Start()
+    protected override void Start()
     {
         FindSceneParts();
         KeepAimAndBall();

@@ -23,7 +23,7 @@ public sealed class SwipeTrail : Component, IAfterFrameStep
     public MainScript mainScript = null!;
     private ScreenStroke _stroke = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _stroke = GameObject.GetComponent<ScreenStroke>() ?? GameObject.AddComponent<ScreenStroke>();
         _stroke.Capacity = 2 * MaxPointsPerPass + 16;

@@ -48,7 +48,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public static bool ShowsRatePrompt(int oldCount, int alreadyRated) =>
         alreadyRated == 0 && Array.IndexOf(RatePromptCounts, unchecked((uint)oldCount)) >= 0;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var app = Engine.Application;
         var prefs = Engine.Preferences;

@@ -32,7 +32,7 @@ public sealed class BallScript : Component, IFrameStep, ICollisionHandler
     /// <summary>Every touch of the keeper so far; the crowd and the keeper's recovery read it.</summary>
     public int keeperTouches;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _ballTransform = ball.Transform;
         _ballRigidBody = GameObject.Require<Rigidbody>();

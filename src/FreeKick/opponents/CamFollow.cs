@@ -33,20 +33,20 @@ public sealed class CamFollow : Component, IAfterFrameStep
     public bool Celebrating => _easing;
 
     // Captured on creation, not at start: the match start snaps the camera home before this component starts.
-    protected internal override void Awake()
+    protected override void Awake()
     {
         targetPos = target.Position;
         _transform = Transform;
         _ball = ball;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _moments = Engine.FindObjectOfType<ShotMoments>();
         if (_moments != null) _moments.Ended += OnShotEnded;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_moments != null) _moments.Ended -= OnShotEnded;
     }

@@ -24,7 +24,7 @@ public sealed class GoalKeeper : Component
 
     private Animation _animation = null!;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _animation = GameObject.Require<Animation>();
         var found = new List<CapsuleCollider>();

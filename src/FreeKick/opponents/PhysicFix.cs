@@ -25,7 +25,7 @@ public sealed class PhysicFix : Component, IPhysicsStep
     /// <summary>The ball rests on the spot: nothing to guard.</summary>
     public void BallRested() => status = false;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         myRigidbody = GameObject.Require<Rigidbody>();
         _world = Engine.Services.Get<PhysicsWorld>();

@@ -66,7 +66,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
 
     private int Stride => 2 + _keeper.Length + WallSlots * (1 + _wallBones);
 
-    protected internal override void Start() => _shadow = Engine.FindObjectOfType<FreeKick.Opponents.BallShadow>()?.GameObject.GetComponent<MeshRenderer>();
+    protected override void Start() => _shadow = Engine.FindObjectOfType<FreeKick.Opponents.BallShadow>()?.GameObject.GetComponent<MeshRenderer>();
 
     public void FixedUpdate()
     {

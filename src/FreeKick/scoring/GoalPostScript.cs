@@ -29,7 +29,7 @@ public sealed class GoalPostScript : Component, ICollisionHandler
     private MainScript _main = null!;
     private AudioSource _audio = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _main = mainScript.Require<MainScript>();
         _audio = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();

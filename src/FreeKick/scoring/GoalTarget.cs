@@ -68,7 +68,7 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
 
     private BoardRow Board => _board.Name == currentBoard ? _board : _board = Boards.Row(currentBoard);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _main = mainScript.Require<MainScript>();
         _renderer = GameObject.Require<MeshRenderer>();

@@ -39,7 +39,7 @@ public abstract class Pickup : Component, ITriggerHandler
 
     // Built on waking rather than on start: the object waits hidden, and the first ball reset needs the
     // sequences before it would ever start.
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var tweens = Engine.Services.Get<Tweens>();
         Transform.Position = StartPosition;
@@ -68,7 +68,7 @@ public abstract class Pickup : Component, ITriggerHandler
     /// <summary>What collecting it does, before it freezes.</summary>
     protected abstract void Collect();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         seqX.Kill();
         seqY.Kill();

@@ -45,7 +45,7 @@ public sealed class TargetManager : Component
     /// <summary>The scene's manager, or null before one is created.</summary>
     public static TargetManager? Instance => _instance;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _instance = this;
         _targets = null;
@@ -65,7 +65,7 @@ public sealed class TargetManager : Component
         _targets = list;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         // The scene is gone: let go of its objects; the next scene's manager fills these again.
         if (_instance != this) return;

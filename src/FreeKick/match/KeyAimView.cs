@@ -20,7 +20,7 @@ public sealed class KeyAimView : Component, IAfterFrameStep
     private string _hintText = "";
     private InputDevice _shown = (InputDevice)(-1);
 
-    protected internal override void Start() => _hintText = swipeHint?.Text ?? "";
+    protected override void Start() => _hintText = swipeHint?.Text ?? "";
 
     public void LateUpdate()
     {

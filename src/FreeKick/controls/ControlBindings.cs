@@ -57,15 +57,19 @@ public sealed class ControlBindings
         for (int a = 0; a < Count; a++)
         {
             var action = (ControlAction)a;
-            if (!b.ReadKeys(action)) { b._keys[a, 0] = DefaultKeys[a, 0]; b._keys[a, 1] = DefaultKeys[a, 1]; }
-            if (!b.ReadPads(action)) { b._pads[a, 0] = DefaultPads[a, 0]; b._pads[a, 1] = DefaultPads[a, 1]; }
+            if (!b.ReadKeys(action)) b.DefaultKeysOf(a);
+            if (!b.ReadPads(action)) b.DefaultPadsOf(a);
         }
-        // Two stored actions on one key (a file edited by hand): the later one takes its default.
-        for (int a = 1; a < Count; a++)
+        // Two actions on one key (a file edited by hand): both take their defaults, which never clash.
+        for (bool changed = true; changed;)
         {
-            var action = (ControlAction)a;
-            if (b.TakenKey(action, b._keys[a, 0]) || b.TakenKey(action, b._keys[a, 1])) { b._keys[a, 0] = DefaultKeys[a, 0]; b._keys[a, 1] = DefaultKeys[a, 1]; }
-            if (b.TakenPad(action, b._pads[a, 0]) || b.TakenPad(action, b._pads[a, 1])) { b._pads[a, 0] = DefaultPads[a, 0]; b._pads[a, 1] = DefaultPads[a, 1]; }
+            changed = false;
+            for (int a = 1; a < Count; a++)
+                for (int o = 0; o < a; o++)
+                {
+                    if (Shares(b._keys, a, o, KeyCode.None)) { b.DefaultKeysOf(a); b.DefaultKeysOf(o); changed = true; }
+                    if (Shares(b._pads, a, o, PadButton.None)) { b.DefaultPadsOf(a); b.DefaultPadsOf(o); changed = true; }
+                }
         }
         return b;
     }
@@ -192,18 +196,17 @@ public sealed class ControlBindings
         return true;
     }
 
-    // Taken by an action listed before this one.
-    private bool TakenKey(ControlAction a, KeyCode k)
-    {
-        if (k == KeyCode.None) return false;
-        for (int o = 0; o < (int)a; o++) if (_keys[o, 0] == k || _keys[o, 1] == k) return true;
-        return false;
-    }
+    private void DefaultKeysOf(int a) => (_keys[a, 0], _keys[a, 1]) = (DefaultKeys[a, 0], DefaultKeys[a, 1]);
+    private void DefaultPadsOf(int a) => (_pads[a, 0], _pads[a, 1]) = (DefaultPads[a, 0], DefaultPads[a, 1]);
 
-    private bool TakenPad(ControlAction a, PadButton p)
+    // Whether actions a and o share a key or button (other than none).
+    private static bool Shares<T>(T[,] table, int a, int o, T none) where T : struct, Enum
     {
-        if (p == PadButton.None) return false;
-        for (int o = 0; o < (int)a; o++) if (_pads[o, 0] == p || _pads[o, 1] == p) return true;
-        return false;
+        var cmp = EqualityComparer<T>.Default;
+        bool shared = false;
+        for (int i = 0; i < Slots; i++)
+            for (int j = 0; j < Slots; j++)
+                if (!cmp.Equals(table[a, i], none) && cmp.Equals(table[a, i], table[o, j])) shared = true;
+        return shared;
     }
 }

@@ -18,6 +18,7 @@ public sealed class HardwareButton : Component, IFrameStep
     {
         var input = Engine.Input;
         if (GameObject.GetComponent<FreeKick.Replay.GoalReplay>() is { Busy: true }) return;
+        if (Controls.ControlsView.IsUp(Engine)) return; // its own back key closes it
         var keys = Controls.ControlBindings.Of(Engine);
         if (keys.Released(input, Controls.ControlAction.Back) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
         {

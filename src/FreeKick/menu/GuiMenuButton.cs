@@ -33,6 +33,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public GameObject? goalPostBtn;
     public GameObject progressBar = null!;
     public ScoresView? scoresView;
+    public Controls.ControlsView? controlsView;
     public DuelSetupView? duelSetup;
     public GameObject? anchor;
     public SceneLoadOperation? async;
@@ -97,7 +98,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
 
     public void Update()
     {
-        if (Controls.ControlBindings.Of(Engine).Released(Engine.Input, Controls.ControlAction.Back)) Back();
+        if (Controls.ControlBindings.Of(Engine).Released(Engine.Input, Controls.ControlAction.Back) && !Controls.ControlsView.IsUp(Engine)) Back();
         if (async is { Progress: > 0f } op && _slider != null) _slider.Value = op.Progress;
     }
 
@@ -181,6 +182,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public void StartDuel() => ChooseBoard(Boards.Duel);
     /// <summary>Opens the SCORES view on the tab it showed last (the first board at first).</summary>
     public void BtnScores() => scoresView?.Show(scoresView.CurrentTab);
+    public void BtnControls() => controlsView?.Show();
 
     public void cikisOnay() => Engine.Application.Quit();
     public void cikisVazgec() => confirmMenu.Transform.LocalPosition = ConfirmHidden;

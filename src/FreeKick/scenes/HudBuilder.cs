@@ -117,6 +117,7 @@ public static class HudBuilder
         name.MaxLength = 32;
         name.OnSubmit = _ => buttons.BtnName();
         Button(e, "BtnName", pause.Transform, new Vector2(190, -210), new Vector2(200, 64), "Save", buttons.BtnName, ButtonBlue);
+        Button(e, "BtnControls", pause.Transform, new Vector2(190, -278), new Vector2(200, 52), "Controls", null, ButtonBlue); // opens the controls view, wired with it
         buttons.soundBtn = sound.GameObject;
         buttons.playerName = nameObj;
         pause.SetActive(false);

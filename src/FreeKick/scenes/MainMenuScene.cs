@@ -53,6 +53,7 @@ public static class MainMenuScene
         BuildBoardButtons(e, menu, gui);
         BuildFooter(e, menu, gui);
         gui.scoresView = ScoresViewBuilder.Build(e, 40);
+        gui.controlsView = ControlsViewBuilder.Build(e, 45);
         gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);
 
         BuildPanels(e, menu, gui);
@@ -119,6 +120,7 @@ public static class MainMenuScene
         Button(e, "BtnRateUs", footer.Transform, new Vector2(230, -410), new Vector2(190, 64), "RATE", gui.BtnRate, LinkGrey);
         Button(e, "BtnMoreGames", footer.Transform, new Vector2(450, -410), new Vector2(210, 64), "MORE", gui.BtnMore, LinkGrey);
         gui.duelBtn = Button(e, "BtnDuel", footer.Transform, new Vector2(670, -410), new Vector2(190, 64), "DUEL", gui.BtnDuel, LinkGrey).GameObject;
+        Button(e, "BtnControls", footer.Transform, new Vector2(-212, -410), new Vector2(200, 64), "CONTROLS", gui.BtnControls, LinkGrey);
         Button(e, "BtnScores", footer.Transform, new Vector2(15, -410), new Vector2(200, 64), "SCORES", gui.BtnScores, LinkGrey);
         gui.anchor = footer;
     }

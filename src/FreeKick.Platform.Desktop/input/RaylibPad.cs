@@ -42,26 +42,27 @@ internal static class RaylibPad
             input.RumbleTaken();
             return;
         }
-        Fill(state, pad, static (p, b) => Raylib.IsGamepadButtonDown(p, b), static (p, a) => Raylib.GetGamepadAxisMovement(p, a));
+        Fill(state, pad, static (p, b) => Raylib.IsGamepadButtonDown(p, (GamepadButton)b), static (p, a) => Raylib.GetGamepadAxisMovement(p, (GamepadAxis)a));
         if (input.RumbleStrength > 0) Raylib.SetGamepadVibration(pad, input.RumbleStrength, input.RumbleStrength, input.RumbleSeconds);
         input.RumbleTaken();
     }
 
     /// <summary>
     /// The window library's pad number <paramref name="pad"/> (-1: none), as read by <paramref name="down"/> and
-    /// <paramref name="axis"/>, into the engine's: its stick y grows downward and its triggers run -1 (let go) to 1.
+    /// <paramref name="axis"/> (the library's button and axis numbers), into the engine's: its stick y grows downward
+    /// and its triggers run -1 (let go) to 1.
     /// </summary>
-    internal static void Fill(GamepadState state, int pad, Func<int, GamepadButton, bool> down, Func<int, GamepadAxis, float> axis)
+    internal static void Fill(GamepadState state, int pad, Func<int, int, bool> down, Func<int, int, float> axis)
     {
         bool on = pad >= 0;
         state.Connected = on;
-        foreach (var (from, to) in Buttons) state.SetButton(to, on && down(pad, from));
-        state.SetAxis(PadAxis.LeftX, on ? axis(pad, GamepadAxis.LeftX) : 0);
-        state.SetAxis(PadAxis.LeftY, on ? -axis(pad, GamepadAxis.LeftY) : 0);
-        state.SetAxis(PadAxis.RightX, on ? axis(pad, GamepadAxis.RightX) : 0);
-        state.SetAxis(PadAxis.RightY, on ? -axis(pad, GamepadAxis.RightY) : 0);
-        state.SetAxis(PadAxis.LeftTrigger, on ? (axis(pad, GamepadAxis.LeftTrigger) + 1) / 2 : 0);
-        state.SetAxis(PadAxis.RightTrigger, on ? (axis(pad, GamepadAxis.RightTrigger) + 1) / 2 : 0);
+        foreach (var (from, to) in Buttons) state.SetButton(to, on && down(pad, (int)from));
+        state.SetAxis(PadAxis.LeftX, on ? axis(pad, (int)GamepadAxis.LeftX) : 0);
+        state.SetAxis(PadAxis.LeftY, on ? -axis(pad, (int)GamepadAxis.LeftY) : 0);
+        state.SetAxis(PadAxis.RightX, on ? axis(pad, (int)GamepadAxis.RightX) : 0);
+        state.SetAxis(PadAxis.RightY, on ? -axis(pad, (int)GamepadAxis.RightY) : 0);
+        state.SetAxis(PadAxis.LeftTrigger, on ? (axis(pad, (int)GamepadAxis.LeftTrigger) + 1) / 2 : 0);
+        state.SetAxis(PadAxis.RightTrigger, on ? (axis(pad, (int)GamepadAxis.RightTrigger) + 1) / 2 : 0);
     }
 
     private static int FirstPad()

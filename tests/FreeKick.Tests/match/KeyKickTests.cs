@@ -5,53 +5,6 @@ namespace FreeKick.Tests.Match;
 /// <summary>Matches played with the keyboard alone or the pad alone, through the engine's input.</summary>
 public class KeyKickTests
 {
-    // One way in: the keyboard's keys or the pad's stick and buttons.
-    public sealed class Player
-    {
-        private readonly GameFixture _g;
-        private readonly bool _pad;
-
-        public Player(GameFixture g, bool pad)
-        {
-            _g = g;
-            _pad = pad;
-        }
-
-        public void Push(int x, int y, bool on = true)
-        {
-            if (_pad)
-            {
-                _g.Host.SetPadAxis(PadAxis.LeftX, on ? x : 0);
-                _g.Host.SetPadAxis(PadAxis.LeftY, on ? y : 0);
-                return;
-            }
-            if (x != 0) _g.Host.HoldKey(x < 0 ? KeyCode.A : KeyCode.Right, on);
-            if (y != 0) _g.Host.HoldKey(y < 0 ? KeyCode.S : KeyCode.W, on);
-        }
-
-        public void Kick(bool down)
-        {
-            if (_pad) _g.Host.HoldPad(PadButton.South, down);
-            else _g.Host.HoldKey(KeyCode.Space, down);
-        }
-
-        /// <summary>Moves the reticle to the point, charges for the frames, lets go; the frames run to the kick.</summary>
-        public void Shoot(float x, float y, int chargeFrames)
-        {
-            var k = _g.Main.KeyShot;
-            Push(Math.Sign(x - k.Reticle.X), 0);
-            Assert.True(_g.Host.RunUntil(() => MathF.Abs(k.Reticle.X - x) < 0.1f, 300));
-            Push(Math.Sign(x - k.Reticle.X), 0, false);
-            Push(0, Math.Sign(y - k.Reticle.Y));
-            Assert.True(_g.Host.RunUntil(() => MathF.Abs(k.Reticle.Y - y) < 0.06f, 300));
-            Push(0, Math.Sign(y - k.Reticle.Y), false);
-            Kick(true);
-            _g.Host.RunFrames(chargeFrames);
-            Kick(false);
-            Assert.True(_g.Host.RunUntil(() => _g.Main.isOnAir, 30));
-        }
-    }
-
     // Where the ball crosses the goal line, or null when it never does.
     private static Vector2? Crossing(GameFixture g, int frames = 90)
     {
@@ -73,7 +26,7 @@ public class KeyKickTests
     public void A_full_bar_at_an_upper_corner_scores_there(bool pad, float x)
     {
         var g = new GameFixture("ARCADE");
-        var player = new Player(g, pad);
+        var player = new KeyPlayer(g.Host, g.Main, pad);
         player.Shoot(x, 2.05f, 70);
         var at = Crossing(g);
         Assert.NotNull(at);
@@ -93,7 +46,7 @@ public class KeyKickTests
             var g = new GameFixture("ARCADE");
             g.Main.goalKeeper.GameObject.SetActive(false);
             g.Main.goalkeeperEnabled = false;
-            var player = new Player(g, pad);
+            var player = new KeyPlayer(g.Host, g.Main, pad);
             player.Shoot(0.5f, 1.2f, 70);
             if (bend != 0) player.Push(bend, 0);
             g.Host.RunFrames(20);
@@ -115,10 +68,22 @@ public class KeyKickTests
             var g = new GameFixture("ARCADE");
             g.Main.goalKeeper.GameObject.SetActive(false);
             g.Main.goalkeeperEnabled = false;
-            new Player(g, pad: false).Shoot(0f, 2f, frames);
+            new KeyPlayer(g.Host, g.Main, pad: false).Shoot(0f, 2f, frames);
             return (Crossing(g) ?? throw new Xunit.Sdk.XunitException("the ball never reached the goal line")).Y;
         }
 
         Assert.True(Height(1) < Height(70) - 0.8f);
+    }
+
+    [Theory]
+    [InlineData(1, 0.8f)]
+    [InlineData(0, 0f)]
+    public void A_goal_rumbles_the_pad_unless_rumble_is_off(int setting, float strength)
+    {
+        var g = new GameFixture("ARCADE");
+        g.Engine.Preferences.SetInt(FreeKick.Controls.ControlBindings.RumbleKey, setting);
+        Assert.True(g.KickIntoAnEmptyGoal());
+        Assert.Equal(1, g.Main.goalCounter);
+        Assert.Equal(strength, g.Engine.Input.RumbleStrength);
     }
 }

@@ -52,8 +52,8 @@ public sealed class KeyAimView : Component, IAfterFrameStep
         }
         string kick = b.Prompt(ControlAction.Kick, device);
         prompt.Text = device == InputDevice.Pad
-            ? $"{b.Prompt(ControlAction.AimLeft, device).Replace(" left", "", StringComparison.Ordinal)}: aim   hold {kick}: power, let go: kick"
-            : $"{b.Prompt(ControlAction.AimLeft, device)}/{b.Prompt(ControlAction.AimRight, device)}/{b.Prompt(ControlAction.AimUp, device)}/{b.Prompt(ControlAction.AimDown, device)}: aim   hold {kick}: power, let go: kick";
-        if (swipeHint != null) swipeHint.Text = $"Hold {kick}, let go to kick";
+            ? $"{b.Prompt(ControlAction.AimLeft, device).Replace(" left", "", StringComparison.Ordinal)}: aim and bend   hold {kick}, let go: kick"
+            : $"{b.Prompt(ControlAction.AimLeft, device)} {b.Prompt(ControlAction.AimRight, device)} {b.Prompt(ControlAction.AimUp, device)} {b.Prompt(ControlAction.AimDown, device)}: aim and bend   hold {kick}, let go: kick";
+        if (swipeHint != null) swipeHint.Text = $"Hold {kick} to kick";
     }
 }

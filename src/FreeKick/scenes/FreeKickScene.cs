@@ -68,8 +68,8 @@ public static class FreeKickScene
         yield return 0.86f;
         var hud = HudBuilder.Build(e, art, main, ms);
         SwipeGuideBuilder.Build(e, ms, hud.pause);
-        NewcomerHintBuilder.Build(e, hud.intro, main, ms);
-        KeyAimBuilder.Build(e, main, ms);
+        var hints = NewcomerHintBuilder.Build(e, hud.intro, main, ms);
+        KeyAimBuilder.Build(e, main, ms, hints.swipeHint);
         ControlsViewBuilder.OpenFrom(hud.pause, ControlsViewBuilder.Build(e, ControlsDepth));
         DuelHudBuilder.Build(e, main, ms, hud);
         yield return 0.91f;

@@ -12,12 +12,13 @@ public static class KeyAimBuilder
     private static readonly Color BarFill = new(1f, 0.75f, 0.1f, 1f);
     private const int BarDepth = 5;
     private static readonly Vector2 BarAt = new(-560, -330);
+    private const float PromptWidth = 900f;
 
-    public static void Build(Engine e, GameObject main, MainScript ms)
+    public static void Build(Engine e, GameObject main, MainScript ms, GameObject swipeHint)
     {
         // A cross in a ring, standing in the goal plane (the ring mesh lies flat until turned).
         var reticle = Object(e, "KeyReticle", euler: new Vector3(90, 0, 0));
-        var mesh = new MeshBuilder().AddRing(0.26f, 0.34f, 32).AddDisc(0.05f, 10).ToMesh("key reticle");
+        var mesh = new MeshBuilder().AddRing(0.3f, 0.42f, 32).AddDisc(0.06f, 10).ToMesh("key reticle");
         var renderer = Draw(reticle, mesh, Unlit("key reticle", ReticleColor, transparent: true));
         renderer.Enabled = false;
 
@@ -32,8 +33,9 @@ public static class KeyAimBuilder
         fill.Size = new Vector2(0, 32);
         fill.Color = BarFill;
         fill.Depth = 1;
-        var prompt = Label(e, "key_prompt", bar.Transform, new Vector2(0, -50), "", 28, Color.White, UIAlignment.Center);
-        prompt.Size = new Vector2(760, 40);
+        // Left-aligned from the bar's left end, so a long line runs into the screen, not off it.
+        var prompt = Label(e, "key_prompt", bar.Transform, new Vector2(-KeyAimView.BarWidth / 2 - 6, -50), "", 28, Color.White, UIAlignment.Left);
+        prompt.Size = new Vector2(PromptWidth, 40);
         bar.SetActive(false);
 
         var view = main.AddComponent<KeyAimView>();
@@ -42,6 +44,6 @@ public static class KeyAimBuilder
         view.bar = bar;
         view.barFill = fill;
         view.prompt = prompt;
-        view.swipeHint = e.Find("swipe_hint_label")?.GetComponent<UILabel>();
+        view.swipeHint = swipeHint.Transform.FindDeep("swipe_hint_label")?.GameObject.GetComponent<UILabel>();
     }
 }

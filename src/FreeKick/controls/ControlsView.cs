@@ -21,7 +21,7 @@ public sealed class ControlsView : Component, IFrameStep
     private ControlAction _waiting = ControlAction.Count;
     private bool _waitingForPad;
     private float _waitSince;
-    private long _closedFrame = -1;
+    private long _closedFrame = long.MinValue;
     private long _waitFrame = -1;
     private bool _escHeld;
 
@@ -29,9 +29,8 @@ public sealed class ControlsView : Component, IFrameStep
     /// <summary>True while waiting for the key or button to bind.</summary>
     public bool Waiting => _waiting != ControlAction.Count;
 
-    /// <summary>Whether a view is up, or was closed by this frame's back press, which so goes no further.</summary>
-    public static bool IsUp(Engine engine) =>
-        engine.FindObjectOfType<ControlsView>() is { } v && (v.IsShown || v._closedFrame == engine.Time.FrameCount);
+    /// <summary>Whether the view is up, or was closed by this frame's back press, which so goes no further.</summary>
+    public bool IsUp => IsShown || _closedFrame == Engine.Time.FrameCount;
 
     public void Show()
     {

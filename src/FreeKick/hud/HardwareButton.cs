@@ -13,12 +13,13 @@ public sealed class HardwareButton : Component, IFrameStep
     public GameObject loadingObj = null!;
     public GameObject gameOverObj = null!;
     public GameObject gamePauseObj = null!;
+    public Controls.ControlsView? controlsView;
 
     public void Update()
     {
         var input = Engine.Input;
         if (GameObject.GetComponent<FreeKick.Replay.GoalReplay>() is { Busy: true }) return;
-        if (Controls.ControlsView.IsUp(Engine)) return; // its own back key closes it
+        if (controlsView is { IsUp: true }) return; // its own back key closes it
         var keys = Controls.ControlBindings.Of(Engine);
         if (keys.Released(input, Controls.ControlAction.Back) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
         {

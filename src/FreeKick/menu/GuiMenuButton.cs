@@ -98,7 +98,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
 
     public void Update()
     {
-        if (Controls.ControlBindings.Of(Engine).Released(Engine.Input, Controls.ControlAction.Back) && !Controls.ControlsView.IsUp(Engine)) Back();
+        if (Controls.ControlBindings.Of(Engine).Released(Engine.Input, Controls.ControlAction.Back) && controlsView is not { IsUp: true }) Back();
         if (async is { Progress: > 0f } op && _slider != null) _slider.Value = op.Progress;
     }
 

@@ -11,6 +11,7 @@ public static class ControlsViewBuilder
     private static readonly Color CellBlue = new(0.1f, 0.32f, 0.72f, 0.94f);
     private static readonly Color Back = new(0.6f, 0.16f, 0.14f);
     private const float RowTop = 250f, RowStep = 70f;
+    private const int OverPauseDepth = 60;
 
     public static ControlsView Build(Engine e, int depth)
     {
@@ -48,6 +49,14 @@ public static class ControlsViewBuilder
         Button(e, "BtnControlsReset", t, new Vector2(380, bottom - 100), new Vector2(380, 64), "Reset to defaults", view.ResetToDefaults, CellBlue);
         root.SetActive(false);
         return view;
+    }
+
+    /// <summary>The match's view, over the pause panel (under the dialogs), opened by the panel's "BtnControls" button.</summary>
+    public static void BuildOverPause(Engine e, GameObject main, GameObject pause)
+    {
+        var view = Build(e, OverPauseDepth);
+        OpenFrom(pause, view);
+        main.Require<Hud.HardwareButton>().controlsView = view; // the back key closes the view, not the pause
     }
 
     /// <summary>The panel's "BtnControls" button opens the view.</summary>

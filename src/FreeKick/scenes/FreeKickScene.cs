@@ -16,8 +16,6 @@ public static class FreeKickScene
 {
     public const float GoalLineZ = 30.5f;
     public const float GoalWidth = 7.4f;
-    // Over the pause panel, under the dialogs.
-    private const int ControlsDepth = 60;
     public const float GoalHeight = 2.4f;
     public const float BallRadius = 0.11f;
 
@@ -70,7 +68,7 @@ public static class FreeKickScene
         SwipeGuideBuilder.Build(e, ms, hud.pause);
         var hints = NewcomerHintBuilder.Build(e, hud.intro, main, ms);
         KeyAimBuilder.Build(e, main, ms, hints.swipeHint);
-        ControlsViewBuilder.OpenFrom(hud.pause, ControlsViewBuilder.Build(e, ControlsDepth));
+        ControlsViewBuilder.BuildOverPause(e, main, hud.pause);
         DuelHudBuilder.Build(e, main, ms, hud);
         yield return 0.91f;
         TargetFieldBuilder.Build(e, art);

@@ -39,7 +39,10 @@ public sealed class KeyPadRecordingTests : IDisposable
         Assert.Matches("^result: ARCADE score [1-9]\\d* goals [1-9]", summary);
         var file = Path.Combine(_dir, "keys.rec");
         recorder.SaveCopy(file, summary);
-        Assert.Equal(pad, InputRecording.Load(file).Frames.Any(f => f.Pad.Connected));
+        bool padSeen = false;
+        using (var frames = InputRecording.Load(file).OpenFrames())
+            while (frames.Next()) padSeen |= frames.Current.PadConnected;
+        Assert.Equal(pad, padSeen);
 
         var output = new StringWriter();
         var error = new StringWriter();

@@ -28,6 +28,7 @@ public sealed class KeyKick
     private float _t0;
     private Vector2 _p0, _velocity, _end, _last;
     private float _bendX;
+    private bool _padCharge;
 
     public Vector2 Reticle { get; private set; } = new(StartX, StartY);
     /// <summary>The power bar, 0 (not charging) or <see cref="MinPower"/>..1 while the kick key is held.</summary>
@@ -35,14 +36,6 @@ public sealed class KeyKick
     public bool Charging { get; private set; }
     /// <summary>True while the keys or pad are what the player uses, so the reticle and bar show.</summary>
     public bool InUse { get; private set; }
-
-    /// <summary>The ball is back on the spot: the reticle stays where the player left it.</summary>
-    public void Reset()
-    {
-        _stroke = Stroke.None;
-        Charging = false;
-        Power = 0;
-    }
 
     /// <summary>
     /// One frame of keys and pad. <paramref name="ready"/>: the ball waits for a kick; <paramref name="flying"/>: it
@@ -101,7 +94,15 @@ public sealed class KeyKick
         {
             if (!keys.Pressed(input, ControlAction.Kick)) return false;
             Charging = true;
+            _padCharge = input.LastDevice == InputDevice.Pad;
             Power = MinPower;
+            return false;
+        }
+        if (_padCharge && !input.Pad.Connected)
+        {
+            // The pad was pulled out mid-charge: its let-go buttons are no kick.
+            Charging = false;
+            Power = 0;
             return false;
         }
         if (keys.Held(input, ControlAction.Kick))

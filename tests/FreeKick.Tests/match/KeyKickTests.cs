@@ -86,4 +86,18 @@ public class KeyKickTests
         Assert.Equal(1, g.Main.goalCounter);
         Assert.Equal(strength, g.Engine.Input.RumbleStrength);
     }
+
+    [Fact]
+    public void A_pad_pulled_out_mid_charge_kicks_nothing_and_plugged_in_again_plays_on()
+    {
+        var g = new GameFixture("ARCADE");
+        g.Host.HoldPad(PadButton.South);
+        g.Host.RunFrames(20);
+        Assert.True(g.Main.KeyShot.Charging);
+        g.Host.PlugPad(false);
+        g.Host.RunFrames(30);
+        Assert.False(g.Main.isOnAir);
+        new KeyPlayer(g.Host, g.Main, pad: true).Shoot(1f, 1f, 20); // plugs it in again
+        Assert.True(g.Main.isOnAir);
+    }
 }

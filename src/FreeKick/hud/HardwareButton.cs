@@ -32,13 +32,13 @@ public sealed class HardwareButton : Component, IFrameStep
             else if (main.gamePaused && gamePauseObj.ActiveSelf) AskToLeave();
             else if (main.gamePaused) LeaveForMenu(); // a lost tournament level's result: back leaves, as its Main Menu does
             else if (main.gameEnded) HouseInterstitial.BeforeLeaving(Engine, main, main.Replay);
-            else main.Pause();
+            else PauseByKey(main);
         }
 
         if (keys.Released(input, Controls.ControlAction.Pause) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
         {
             var main = GameObject.Require<MainScript>();
-            if (!main.gamePaused && !main.gameEnded) main.Pause();
+            if (!main.gamePaused && !main.gameEnded) PauseByKey(main);
         }
     }
 
@@ -53,6 +53,14 @@ public sealed class HardwareButton : Component, IFrameStep
         box.buttonRed.Color = DialogPrefabs.Safe;
         box.confirmed = LeaveForMenu;
         box.rejected = static () => { };
+    }
+
+    // Paused from the keys or the pad, the panel opens on Resume, so Enter or A plays on at once.
+    private void PauseByKey(MainScript main)
+    {
+        main.Pause();
+        if (gamePauseObj.Transform.FindDeep("BtnResume")?.GameObject.GetComponent<UIButton>() is { } resume)
+            Engine.Services.Find<UIInput>()?.FocusKeyboardOn(resume);
     }
 
     // Only which screens draw and take touches changes; the menu scene restores the time scale.

@@ -85,4 +85,24 @@ public class MenuPadTests
         Assert.Equal("no", said);
         Assert.False(g.Main.gamePaused);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Paused_by_the_pause_key_the_panel_opens_on_resume(bool pad)
+    {
+        var g = new GameFixture(Boards.Arcade);
+        if (pad)
+        {
+            g.Host.HoldPad(PadButton.Start);
+            g.Host.RunFrames(1);
+            g.Host.HoldPad(PadButton.Start, false);
+            g.Host.RunFrames(2);
+        }
+        else Press(g.Host, false, 'B');
+        Assert.True(g.Main.gamePaused);
+        Assert.Equal("BtnResume", g.Engine.Services.Get<UIInput>().KeyboardFocus?.Name);
+        Press(g.Host, pad, 'E');
+        Assert.False(g.Main.gamePaused);
+    }
 }

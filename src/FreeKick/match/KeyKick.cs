@@ -47,12 +47,12 @@ public sealed class KeyKick
         InUse = input.LastDevice != InputDevice.Pointer;
         switch (_stroke)
         {
-            case Stroke.Kick: return KickFrame(now, screen, out touch);
+            case Stroke.Kick: return KickFrame(now, out touch);
             case Stroke.KickLift:
                 _stroke = Stroke.None;
                 touch = new Touch(0, _last, Vector2.Zero, TouchPhase.Ended);
                 return true;
-            case Stroke.Bend: return BendFrame(input, keys, now, dt, screen, flying, out touch);
+            case Stroke.Bend: return BendFrame(input, keys, dt, screen, flying, out touch);
         }
         if (ready) return Aim(input, keys, now, dt, screen, out touch);
         Charging = false;
@@ -131,7 +131,7 @@ public sealed class KeyKick
         _stroke = Stroke.Kick;
     }
 
-    private bool KickFrame(float now, Vector2 screen, out Touch touch)
+    private bool KickFrame(float now, out Touch touch)
     {
         var p = _p0 + _velocity * (now - _t0);
         if (p.Y >= _end.Y)
@@ -144,7 +144,7 @@ public sealed class KeyKick
         return true;
     }
 
-    private bool BendFrame(Input input, ControlBindings keys, float now, float dt, Vector2 screen, bool flying, out Touch touch)
+    private bool BendFrame(Input input, ControlBindings keys, float dt, Vector2 screen, bool flying, out Touch touch)
     {
         float bend = Bend(input, keys);
         if (!flying || bend == 0)

@@ -28,7 +28,6 @@ public sealed class GoalCaption : Component, IAfterFrameStep
     public UILabel caption = null!;
     public UILabel points = null!;
 
-    private static readonly string[] Times = [" x2", " x5", " x10"];
     private Color _captionColour, _pointsColour;
     private Vector2 _pointsFrom;
     private float _shownAt = float.NegativeInfinity;
@@ -44,6 +43,8 @@ public sealed class GoalCaption : Component, IAfterFrameStep
         caption.ReserveChars(8);
         points.ReserveChars(16);
         Hide();
+        // The caption's swell is one more tween running beside the goal's others: room for it now, not at a goal.
+        Engine.Services.Get<Tweens>().Reserve(2);
         moments.Ended += Tell;
     }
 
@@ -65,7 +66,7 @@ public sealed class GoalCaption : Component, IAfterFrameStep
         Show(!frame ? Goal : OnBar(at) ? Bar : Post, withPoints: true);
         int won = main.getScore() - _scoreBefore;
         string after = "";
-        if (multiplier is { hit: true } m) after = m.carpan switch { 2 => Times[0], 5 => Times[1], 10 => Times[2], _ => "" };
+        if (multiplier is { hit: true } m) after = m.carpan switch { 2 => " x2", 5 => " x5", 10 => " x10", _ => "" }; // literals: nothing made at a goal
         points.SetFormatted("+", won, "", CultureInfo.InvariantCulture, after);
         var screen = camera.WorldToScreenPoint(at);
         var app = Engine.Application;

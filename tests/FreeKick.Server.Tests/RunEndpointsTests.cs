@@ -3,16 +3,21 @@ using System.Net.Http.Json;
 using System.Text;
 using Dapper;
 using FreeKick.Server.Storage;
+using FreeKick.Server.Tests.Storage;
 
 namespace FreeKick.Server.Tests;
 
 public sealed class RunEndpointsTests
 {
-    [Fact]
-    public async Task A_run_counts_only_when_its_replay_reaches_the_claimed_result()
+    [SkippableTheory]
+    [InlineData(TestDatabases.Sqlite)]
+    [InlineData(TestDatabases.Postgres)]
+    public async Task A_run_counts_only_when_its_replay_reaches_the_claimed_result(string database)
     {
         var (recording, result) = await Recordings.BotRun();
-        using var server = new ServerFactory();
+        var (db, why) = await TestDatabases.FreshAsync(database);
+        Skip.If(db is null, why);
+        using var server = new ServerFactory(s => s.Db = db.Db);
         var client = server.CreateClient();
         var device = await ServerFactory.RegisterAsync(client);
         string[] claims =
@@ -28,6 +33,8 @@ public sealed class RunEndpointsTests
         var runs = await Task.WhenAll(ids.Select(id => ServerFactory.SettledAsync(client, id)));
         Assert.Equal(["accepted", "rejected", "rejected", "rejected"], runs.Select(r => r.Status));
         Assert.All(runs.Skip(1), r => Assert.Equal("the replay ended on " + result[8..], r.Reason));
+        server.Dispose();
+        await TestDatabases.DropAsync(db);
     }
 
     public static TheoryData<string, HttpStatusCode, string> Refusals => new()

@@ -80,9 +80,11 @@ public sealed class RunStore(Database db)
             """,
             new { Checking, Queued, worker, leaseUntil, now, count }).ConfigureAwait(false)).AsList();
         if (ids.Count == 0) return [];
+        // PostgreSQL takes the ids as one array parameter; for SQLite Dapper spells the list out.
+        string inIds = db.IsPostgres ? "= ANY(@ids)" : "IN @ids";
         var runs = await c.QueryAsync<ClaimedRun>(
-            "SELECT u.id, u.name, u.claimed, r.data AS recording FROM runs u JOIN recordings r ON r.run_id = u.id WHERE u.id IN @ids",
-            new { ids }).ConfigureAwait(false);
+            $"SELECT u.id, u.name, u.claimed, r.data AS recording FROM runs u JOIN recordings r ON r.run_id = u.id WHERE u.id {inIds}",
+            new { ids = ids.ToArray() }).ConfigureAwait(false);
         return runs.AsList();
     }
 

@@ -1,6 +1,13 @@
+using FreeKick.Server.Worker;
+
 namespace FreeKick.Server;
 
 public sealed class Program
 {
-    public static void Main(string[] args) => ServerApp.Build(args).Run();
+    public static int Main(string[] args)
+    {
+        if (args is [ReplayWorker.Flag]) return ReplayWorker.Run(Console.OpenStandardInput(), Console.OpenStandardOutput());
+        ServerApp.Build(args).Run();
+        return 0;
+    }
 }

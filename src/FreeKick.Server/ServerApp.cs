@@ -57,7 +57,9 @@ public static class ServerApp
         services.AddSingleton<RunStore>();
         services.AddSingleton<TopCache>();
         services.AddSingleton<RunIntake>();
-        services.AddSingleton<ReplayProcess>();
+        services.AddSingleton<IReplayer>(s => s.GetRequiredService<ServerSettings>().ReplayMode == "process"
+            ? new ReplayProcess(s.GetRequiredService<ServerSettings>())
+            : new WorkerReplays(s.GetRequiredService<ServerSettings>()));
         services.AddSingleton<Verifier>();
         services.AddSingleton<VerifierPool>();
         services.AddHostedService(s => s.GetRequiredService<VerifierPool>());

@@ -11,6 +11,8 @@ public sealed class ServerSettings
     public string GamePath { get; set; } = "";
     /// <summary>Replays at once on this process; 0 verifies nothing here (a read-only server).</summary>
     public int Verifiers { get; set; } = Math.Max(1, Environment.ProcessorCount / 2);
+    /// <summary>"worker": warm worker processes, one replay at a time each; "process": a new process of the game per replay.</summary>
+    public string ReplayMode { get; set; } = "worker";
     /// <summary>A replay taking longer is killed and its run rejected.</summary>
     public int ReplaySeconds { get; set; } = 30;
     /// <summary>Managed heap cap of a replay's process.</summary>

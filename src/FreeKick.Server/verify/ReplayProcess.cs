@@ -12,13 +12,12 @@ public sealed record ReplayOutcome(string? Result, int ExitCode, bool TimedOut, 
 /// a wall-time cap (killed past it) and everything that could make two machines disagree pinned (culture, time
 /// zone, processor count). Nothing of one replay reaches the next, and a hostile recording costs one capped process.
 /// </summary>
-public sealed class ReplayProcess(ServerSettings settings)
+public sealed class ReplayProcess(ServerSettings settings) : IReplayer
 {
     private const int MaxOutput = 4096;
 
     public string GamePath { get; } = settings.GamePath.Length > 0 ? Path.GetFullPath(settings.GamePath) : Path.Combine(AppContext.BaseDirectory, "FreeKick.dll");
 
-    /// <summary>Extra environment for every replay (the tests switch instruction sets off with it).</summary>
     public Dictionary<string, string> Environment { get; } = new(StringComparer.Ordinal);
 
     public async Task<ReplayOutcome> RunAsync(byte[] recording, CancellationToken cancel)
@@ -59,44 +58,12 @@ public sealed class ReplayProcess(ServerSettings settings)
 
     private ProcessStartInfo StartInfo(string file, string scratch)
     {
-        var info = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-            WorkingDirectory = scratch,
-        };
-        foreach (var a in new[] { GamePath, "--headless", "--replay", file, "--config-dir", Path.Combine(scratch, "config") }) info.ArgumentList.Add(a);
-        var env = info.Environment;
-        env["DOTNET_GCHeapHardLimit"] = settings.ReplayHeapBytes.ToString("x", CultureInfo.InvariantCulture);
-        env["DOTNET_gcServer"] = "0";
-        env["DOTNET_GCHeapAffinitizeMask"] = "1";
-        env["DOTNET_PROCESSOR_COUNT"] = "1";
-        env["DOTNET_SYSTEM_GLOBALIZATION_INVARIANT"] = "1";
-        env["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
-        env["TZ"] = "UTC";
-        env["LANG"] = "C";
-        env["LC_ALL"] = "C";
-        env["HOME"] = scratch;
-        env["XDG_CONFIG_HOME"] = scratch;
-        env["XDG_DATA_HOME"] = scratch;
-        env.Remove("DISPLAY");
-        foreach (var (k, v) in Environment) env[k] = v;
+        var info = ReplayEnvironment.StartInfo([GamePath, "--headless", "--replay", file, "--config-dir", Path.Combine(scratch, "config")], scratch, settings, Environment);
         return info;
     }
 
-    private static string DotnetHost()
-    {
-        var fromSdk = System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (fromSdk is { Length: > 0 } && File.Exists(fromSdk)) return fromSdk;
-        var self = System.Environment.ProcessPath;
-        if (self != null && Path.GetFileNameWithoutExtension(self).Equals("dotnet", StringComparison.OrdinalIgnoreCase)) return self;
-        return "dotnet";
-    }
-
     // Reads a stream to its end, keeping only its first few kilobytes: a flood of output cannot fill the server's memory.
-    private static async Task<string> ReadBoundedAsync(StreamReader reader)
+    internal static async Task<string> ReadBoundedAsync(StreamReader reader)
     {
         var kept = new StringBuilder();
         var buffer = new char[1024];
@@ -106,7 +73,7 @@ public sealed class ReplayProcess(ServerSettings settings)
         return kept.ToString();
     }
 
-    private static string FirstLine(string text)
+    internal static string FirstLine(string text)
     {
         var line = text.Split('\n')[0].Trim();
         return line.StartsWith("freekick: ", StringComparison.Ordinal) ? line[10..] : line;

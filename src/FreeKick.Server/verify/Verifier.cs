@@ -5,7 +5,7 @@ using Microsoft.Extensions.Logging;
 namespace FreeKick.Server.Verify;
 
 /// <summary>Replays a claimed run and says whether it stands: the replay must end on exactly the claimed result line.</summary>
-public sealed partial class Verifier(ReplayProcess replays, ServerSettings settings, ILogger<Verifier> log)
+public sealed partial class Verifier(IReplayer replays, ServerSettings settings, ILogger<Verifier> log)
 {
     public async Task<(bool Accepted, string Reason)> CheckAsync(ClaimedRun run, CancellationToken cancel)
     {

@@ -40,7 +40,7 @@ public sealed class ServerBench : IBench
             var (p99Cached, rate) = await ReadAsync(dir, 5183, cacheMs: 1000);
             var (p99Uncached, rateUncached) = await ReadAsync(dir, 5184, cacheMs: 0);
             Console.WriteLine($"read: top-100 of 100,000 runs p99 {p99Cached:F1} ms at {rate:F0} req/s with the 1 s top cache; {p99Uncached:F1} ms at {rateUncached:F0} req/s straight from SQLite");
-            await SharedQueueRun.RunAsync(dir, runs);
+            await SharedQueueRun.RunAsync(dir);
             Console.WriteLine($"server: {one:F1} runs/s verified, p99 {p99Cached:F1} ms top-100 read at {rate:F0} req/s");
             return 0;
         }

@@ -19,7 +19,7 @@ public static class SharedQueueRun
     private static string Admin => Environment.GetEnvironmentVariable("FREEKICK_BENCH_POSTGRES") is { Length: > 0 } s
         ? s : "Host=/var/run/postgresql;Username=" + Environment.UserName + ";Database=postgres";
 
-    public static async Task RunAsync(string dir, (byte[] Bytes, string Result)[] minuteRuns)
+    public static async Task RunAsync(string dir)
     {
         var name = "freekick_bench_" + Guid.NewGuid().ToString("N")[..8];
         try
@@ -45,7 +45,6 @@ public static class SharedQueueRun
             await admin.OpenAsync();
             await admin.ExecuteAsync("DROP DATABASE IF EXISTS " + name + " WITH (FORCE)");
         }
-        _ = minuteRuns;
     }
 
     private static async Task QueueAsync(string db, (byte[] Bytes, string Result)[] runs)

@@ -44,14 +44,14 @@ public sealed class Database : IDisposable
         if (_postgres != null) return await _postgres.OpenConnectionAsync(cancel).ConfigureAwait(false);
         var c = new SqliteConnection(_sqlite);
         await c.OpenAsync(cancel).ConfigureAwait(false);
-        // Readers never wait for the writer; a busy writer is waited for, not failed.
-        await c.ExecuteAsync("PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; PRAGMA busy_timeout=30000;").ConfigureAwait(false);
         return c;
     }
 
     public async Task MigrateAsync(CancellationToken cancel = default)
     {
         await using var c = await OpenAsync(cancel).ConfigureAwait(false);
+        // Readers never wait for the writer (the mode stays with the file); a busy writer is waited for (DefaultTimeout), not failed.
+        if (!IsPostgres) await c.ExecuteAsync("PRAGMA journal_mode=WAL").ConfigureAwait(false);
         await using var tx = await c.BeginTransactionAsync(cancel).ConfigureAwait(false);
         if (IsPostgres) await c.ExecuteAsync("SELECT pg_advisory_xact_lock(7305)", transaction: tx).ConfigureAwait(false);
         await c.ExecuteAsync("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", transaction: tx).ConfigureAwait(false);

@@ -36,6 +36,9 @@ public static class GameRoot
         typeChecks.Wait();
     }
 
+    /// <summary>The leaderboard link, for a game that plays (never for a replay): only when a server address is given.</summary>
+    public static void ComposeOnline(Engine engine, string? serverOption) => Online.OnlineLink.Attach(engine, serverOption);
+
     // Beside the preference file, wherever --config-dir put it, and read-only when it is; in memory only when
     // the preferences are. Made here either way, so the first game over has nothing to build.
     private static void AttachScoreTable(Engine engine)

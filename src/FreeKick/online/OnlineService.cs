@@ -247,6 +247,15 @@ public sealed class OnlineService : IDisposable
         {
             // it ended on its cancellation
         }
+        // A run finished just before the game closed is on disk for the next start.
+        try
+        {
+            TakeIncoming([]);
+        }
+        catch (IOException)
+        {
+            // nowhere to keep it: lost with the closing game, as offline play always allows
+        }
         _api.Dispose();
         _stop.Dispose();
         _wake.Dispose();

@@ -1,0 +1,50 @@
+using FreeKick.Match;
+
+namespace FreeKick.Online;
+
+/// <summary>
+/// Turns the game online when a server address is given: an <see cref="OnlineService"/> keeping its queue in
+/// <c>online/</c> beside the preference file, and every run recorded in memory so a finished one can be checked.
+/// No address, or preferences in memory only (nowhere to keep a queue): nothing is attached and nothing is sent.
+/// </summary>
+public static class OnlineLink
+{
+    public static OnlineService? Attach(Engine engine, string? serverOption)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var server = ServerAddress.Resolve(serverOption, engine.Preferences.GetString(ServerAddress.SettingKey, ""),
+            Environment.GetEnvironmentVariable(ServerAddress.EnvironmentVariable), out var error);
+        if (error.Length > 0) engine.Log.Warn(error);
+        if (server is null || engine.Preferences.Backing is not JsonPreferenceFile prefs) return null;
+        var folder = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".", "online");
+        var online = new OnlineService(server, folder);
+        engine.Services.Add(online);
+        online.Start();
+        return online;
+    }
+
+    /// <summary>
+    /// A run has ended and entered the local table: its recording up to this frame and its result line go to the
+    /// queue. Runs longer than the server takes are not sent.
+    /// </summary>
+    public static void RunFinished(Engine engine, string board)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var online = OnlineService.Of(engine);
+        var recorder = engine.Services.Find<InputRecorder>();
+        var main = engine.Find("MainScript")?.GetComponent<MainScript>();
+        var log = MatchLog.Of(engine);
+        if (online is null || recorder is null || main is null || log is null) return;
+        var summary = log.Summary(board, main.getScore(), main.getLevel(), engine.Preferences.GetInt(PrefKeys.HighScore(board), 0));
+        var bytes = recorder.CopyEnded(summary);
+        if (bytes.Length > MaxRecording)
+        {
+            engine.Log.Warn("online: this run's recording is too long for the server to check; it is not sent");
+            return;
+        }
+        online.Submit(board, summary[..summary.IndexOf('\n', StringComparison.Ordinal)], engine.Preferences.GetString(PrefKeys.PlayerName, ""), bytes);
+    }
+
+    /// <summary>The largest recording the server takes.</summary>
+    public const int MaxRecording = 1 << 20;
+}

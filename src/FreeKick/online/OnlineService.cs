@@ -27,6 +27,7 @@ public sealed class OnlineService : IDisposable
     private volatile OnlineRun[] _runs = [];
     private volatile bool _offline;
     private Task _loop = Task.CompletedTask;
+    private bool _disposed;
 
     public OnlineService(Uri server, string folder, HttpMessageHandler? handler = null, TimeProvider? time = null)
     {
@@ -238,6 +239,8 @@ public sealed class OnlineService : IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         _stop.Cancel();
         try
         {

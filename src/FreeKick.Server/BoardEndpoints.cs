@@ -34,9 +34,3 @@ public static class BoardEndpoints
         });
     }
 }
-
-public sealed record TopEntry(int Rank, string Name, int Score, int Level, string Date, string Id);
-
-public sealed record TopView(string Board, string Day, TopEntry[] Runs);
-
-public sealed record VersionView(string Game);

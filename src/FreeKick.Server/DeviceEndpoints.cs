@@ -31,5 +31,3 @@ public static class DeviceEndpoints
         return hash != null && DeviceTokens.Matches(token, hash);
     }
 }
-
-public sealed record DeviceCreated(string Id, string Token);

@@ -39,7 +39,3 @@ public static class RunEndpoints
 
     private static IResult NotFound() => Results.Json(new ErrorView("no such run"), statusCode: StatusCodes.Status404NotFound);
 }
-
-public sealed record RunView(string Id, string Status, string Reason, string Board, string Daily, string Name, int Score, int Level);
-
-public sealed record ErrorView(string Error);

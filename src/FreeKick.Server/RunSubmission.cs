@@ -2,6 +2,3 @@ namespace FreeKick.Server;
 
 /// <summary>The body of <c>POST /v1/runs</c>: the recording in base64, the result line it claims, the player's name.</summary>
 public sealed record RunSubmission(string? Device, string? Name, string? Result, string? Recording, string? Version, string? Daily);
-
-/// <summary>A refusal of a request: its status code and the reason shown to the client.</summary>
-public sealed record Refusal(int Status, string Error);

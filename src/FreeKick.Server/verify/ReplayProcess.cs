@@ -4,9 +4,6 @@ using System.Text;
 
 namespace FreeKick.Server.Verify;
 
-/// <summary>How one replay ended: the result line it printed (null for none), its exit code, whether it ran out of time.</summary>
-public sealed record ReplayOutcome(string? Result, int ExitCode, bool TimedOut, string Error);
-
 /// <summary>
 /// Replays one recording in a process of its own: the game headless on a scratch folder, with a managed-heap cap,
 /// a wall-time cap (killed past it) and everything that could make two machines disagree pinned (culture, time

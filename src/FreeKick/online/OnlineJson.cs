@@ -10,15 +10,3 @@ namespace FreeKick.Online;
 [JsonSerializable(typeof(OnlineAnswer))]
 [JsonSerializable(typeof(OnlineSubmission))]
 internal sealed partial class OnlineJson : JsonSerializerContext;
-
-/// <summary>What the server answers about a run (or an error).</summary>
-public sealed class OnlineAnswer
-{
-    public string Id { get; set; } = "";
-    public string Status { get; set; } = "";
-    public string Reason { get; set; } = "";
-    public string Error { get; set; } = "";
-}
-
-/// <summary>The body of a run sent to the server.</summary>
-public sealed record OnlineSubmission(string Device, string Name, string Result, string Version, string Recording, string Daily);

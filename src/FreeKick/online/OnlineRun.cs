@@ -26,29 +26,3 @@ public sealed class OnlineRun
 
     public bool Settled => Status is Accepted or Rejected;
 }
-
-/// <summary>The device as the server knows it: its id and its token (kept in the config folder, readable by its owner only).</summary>
-public sealed class OnlineDevice
-{
-    public string Id { get; set; } = "";
-    public string Token { get; set; } = "";
-}
-
-/// <summary>One line of the server's top list.</summary>
-public sealed class OnlineTopRow
-{
-    public int Rank { get; set; }
-    public string Name { get; set; } = "";
-    public int Score { get; set; }
-    public int Level { get; set; }
-    public string Date { get; set; } = "";
-    public string Id { get; set; } = "";
-}
-
-/// <summary>A top list as the server answered it.</summary>
-public sealed class OnlineTopList
-{
-    public string Board { get; set; } = "";
-    public string Day { get; set; } = "";
-    public OnlineTopRow[] Runs { get; set; } = [];
-}

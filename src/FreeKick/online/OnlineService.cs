@@ -17,7 +17,7 @@ public sealed class OnlineService : IDisposable
     private readonly OnlineApi _api;
     private readonly RunOutbox _outbox;
     private readonly TimeProvider _time;
-    private readonly ConcurrentQueue<OnlineRun> _incoming = new();
+    private readonly ConcurrentQueue<(OnlineRun Run, byte[] Recording)> _incoming = new();
     private readonly ConcurrentQueue<string> _topWanted = new();
     private readonly ConcurrentQueue<string> _logLines = new();
     private readonly ConcurrentDictionary<string, OnlineTopList> _tops = new(StringComparer.Ordinal);
@@ -50,11 +50,7 @@ public sealed class OnlineService : IDisposable
     /// <summary>Queues a finished run (the frame's only work: one queue entry; the sender writes it to disk).</summary>
     public void Submit(string board, string result, string name, byte[] recording, string daily = "")
     {
-        _incoming.Enqueue(new OnlineRun
-        {
-            Board = board, Result = result, Name = name, Daily = daily, Version = GameVersion.Current,
-            Recording = Convert.ToBase64String(recording), Score = ScoreOf(result),
-        });
+        _incoming.Enqueue((new OnlineRun { Board = board, Result = result, Name = name, Daily = daily, Version = GameVersion.Current }, recording));
         _wake.Release();
     }
 
@@ -120,8 +116,11 @@ public sealed class OnlineService : IDisposable
 
     private void TakeIncoming(List<OnlineRun> runs)
     {
-        while (_incoming.TryDequeue(out var run))
+        while (_incoming.TryDequeue(out var incoming))
         {
+            var run = incoming.Run;
+            run.Recording = Convert.ToBase64String(incoming.Recording);
+            run.Score = ScoreOf(run.Result);
             run.Local = Guid.NewGuid().ToString("N");
             run.Made = _time.GetUtcNow().ToUnixTimeMilliseconds();
             _outbox.Save(run);

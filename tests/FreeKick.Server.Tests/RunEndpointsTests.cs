@@ -109,16 +109,23 @@ public sealed class RunEndpointsTests
         Assert.Equal(("rejected", run.Reason), (later.Status, later.Reason));
     }
 
-    [Fact]
-    public async Task A_device_past_its_rate_is_told_to_wait_and_others_are_not()
+    [Theory]
+    [InlineData("device", new[] { 0, 0, 0, 1 }, new[] { 202, 202, 429, 202 })]
+    [InlineData("address", new[] { 0, 1, 0, 1 }, new[] { 202, 202, 202, 429 })]
+    public async Task A_device_or_an_address_past_its_rate_is_told_to_wait(string limit, int[] devices, int[] codes)
     {
         var (recording, result) = await Recordings.BotRun();
-        using var server = new ServerFactory(s => { s.RunsPerMinutePerDevice = 2; s.Verifiers = 0; });
+        using var server = new ServerFactory(s =>
+        {
+            if (limit == "device") s.RunsPerMinutePerDevice = 2;
+            else s.WritesPerMinutePerAddress = 3;
+            s.Verifiers = 0;
+        });
         var client = server.CreateClient();
-        var (one, two) = (await ServerFactory.RegisterAsync(client), await ServerFactory.RegisterAsync(client));
-        var codes = new List<HttpStatusCode>();
-        foreach (var d in new[] { one, one, one, two })
-            codes.Add((await ServerFactory.SubmitAsync(client, d, ServerFactory.Run(d, recording, result))).StatusCode);
-        Assert.Equal([HttpStatusCode.Accepted, HttpStatusCode.Accepted, HttpStatusCode.TooManyRequests, HttpStatusCode.Accepted], codes);
+        var both = new[] { await ServerFactory.RegisterAsync(client), await ServerFactory.RegisterAsync(client) };
+        var got = new List<int>();
+        foreach (var d in devices)
+            got.Add((int)(await ServerFactory.SubmitAsync(client, both[d], ServerFactory.Run(both[d], recording, result))).StatusCode);
+        Assert.Equal(codes, got);
     }
 }

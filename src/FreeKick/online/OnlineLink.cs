@@ -20,6 +20,7 @@ public static class OnlineLink
         var folder = Path.Combine(prefs.DataFolder, "online");
         var online = new OnlineService(server, folder);
         engine.Services.Add(online);
+        engine.AddSystem(FramePhase.Tweens, new OnlineFrame(engine, online));
         online.Start();
         return online;
     }

@@ -24,6 +24,7 @@ public sealed class OnlineService : IDisposable
     private readonly SemaphoreSlim _wake = new(0);
     private readonly CancellationTokenSource _stop = new();
     private OnlineDevice? _device;
+    private volatile string _deviceId = "";
     private volatile OnlineRun[] _runs = [];
     private volatile bool _offline;
     private Task _loop = Task.CompletedTask;
@@ -42,6 +43,8 @@ public sealed class OnlineService : IDisposable
     public bool IsOffline => _offline;
     /// <summary>The runs sent or waiting, oldest first (copies without their recordings).</summary>
     public IReadOnlyList<OnlineRun> Runs => _runs;
+    /// <summary>The id the server gave this device; "" until it has registered.</summary>
+    public string DeviceId => _deviceId;
 
     public static OnlineService? Of(Engine engine) => engine?.Services.Find<OnlineService>();
 
@@ -87,6 +90,7 @@ public sealed class OnlineService : IDisposable
     {
         var runs = _outbox.Load();
         _device = _outbox.LoadDevice();
+        _deviceId = _device?.Id ?? "";
         Publish(runs);
         while (!stop.IsCancellationRequested)
         {
@@ -194,6 +198,7 @@ public sealed class OnlineService : IDisposable
     {
         var device = await _api.RegisterAsync(stop).ConfigureAwait(false);
         _outbox.SaveDevice(device);
+        _deviceId = device.Id;
         return device;
     }
 

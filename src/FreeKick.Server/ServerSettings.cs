@@ -21,7 +21,10 @@ public sealed class ServerSettings
     public int LeaseSeconds { get; set; } = 120;
     /// <summary>How often an idle verifier looks for queued runs another server took in.</summary>
     public int PollMilliseconds { get; set; } = 500;
+    /// <summary>A recording as sent (compressed or not).</summary>
     public int MaxRecordingBytes { get; set; } = 1 << 20;
+    /// <summary>A compressed recording unpacked: about 80 minutes of play.</summary>
+    public int MaxUnpackedRecordingBytes { get; set; } = 8 << 20;
     public int RunsPerMinutePerDevice { get; set; } = 20;
     public int WritesPerMinutePerAddress { get; set; } = 60;
     public int DevicesPerMinutePerAddress { get; set; } = 10;

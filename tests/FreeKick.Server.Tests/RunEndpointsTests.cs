@@ -70,7 +70,7 @@ public sealed class RunEndpointsTests
             "not a recording" => await ServerFactory.SubmitAsync(client, device, Run(Encoding.UTF8.GetBytes("hello, server"))),
             "not base64" => await ServerFactory.SubmitAsync(client, device, new { device = device.Id, result, recording = "%%%" }),
             "oversized" => await ServerFactory.SubmitAsync(client, device, Run(new byte[64 * 1024 + 1])),
-            "swelling" => await ServerFactory.SubmitAsync(client, device, Run(Brotli(new byte[9 << 20]))),
+            "swelling" => await ServerFactory.SubmitAsync(client, device, Run(Brotli(new byte[25 << 20]))),
             "oversized body" => await ServerFactory.SubmitAsync(client, device, new { device = device.Id, result, name = new string('x', 200_000) }),
             "no result line" => await ServerFactory.SubmitAsync(client, device, Run(recording, "score 9000")),
             "not JSON" => await client.PostAsync("/v1/runs", new StringContent("{\"device\":", Encoding.UTF8, "application/json")),

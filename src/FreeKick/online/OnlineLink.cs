@@ -27,7 +27,7 @@ public static class OnlineLink
 
     /// <summary>
     /// A run has ended and entered the local table: its recording up to this frame and its result line go to the
-    /// queue. Runs longer than the server takes (about 80 minutes from the game's start) are not sent.
+    /// queue. Runs longer than the server takes (about 100 minutes from the game's start) are not sent.
     /// </summary>
     public static void RunFinished(Engine engine, string board)
     {
@@ -48,5 +48,5 @@ public static class OnlineLink
     }
 
     /// <summary>The largest recording the server takes, as sent (packed) and unpacked.</summary>
-    public const int MaxRecording = 1 << 20, MaxUnpacked = 8 << 20;
+    public const int MaxRecording = 1 << 20, MaxUnpacked = 24 << 20;
 }

@@ -8,6 +8,7 @@ using FreeKick.Server.Verify;
 
 namespace FreeKick.Server.Tests.Online;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class MenuRunTests
 {
     // The server replays on fresh preferences; a player who has played before starts from the menu with their own

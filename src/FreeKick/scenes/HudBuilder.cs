@@ -127,6 +127,9 @@ public static class HudBuilder
     {
         var over = Screen(e, "GameOver", ui, ScreenDepth, new Vector2(760, 600));
         Label(e, "over_title", over.Transform, new Vector2(0, 220), "GAME OVER", 68, Gold, UIAlignment.Center).Size = new Vector2(700, 90);
+        var medal = Label(e, MedalLine.LabelName, over.Transform, new Vector2(0, 160), "", 28, Gold, UIAlignment.Center);
+        medal.Size = new Vector2(700, 36);
+        medal.ReserveChars(FreeKick.Match.MedalScores.LineRoom);
         Label(e, "player_score_label", over.Transform, new Vector2(-240, 110), "Score", 36, Color.White);
         Label(e, "player_score", over.Transform, new Vector2(240, 110), "0", 44, Color.White, UIAlignment.Right);
         Label(e, "high_score_label", over.Transform, new Vector2(-240, 40), "Best", 36, Color.White);

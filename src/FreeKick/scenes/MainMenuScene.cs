@@ -92,9 +92,21 @@ public static class MainMenuScene
             bool last = i == BoardButtons.Length - 1;
             var at = last ? new Vector2(0, -150) : new Vector2(i % 2 == 0 ? -205 : 205, 150 - 100 * (i / 2));
             var b = Button(e, handler, buttons.Transform, at, new Vector2(390, 84), caption, gui.BoardHandler(handler), BoardBlue);
+            MedalBadge(e, b, Boards.Row(caption));
             if (caption == Boards.WallKick) gui.wallKickBuy = b.GameObject;
             if (caption == Boards.GoalPost) gui.goalPostBtn = b.GameObject;
         }
+    }
+
+    // The best medal won on the board, at the button's right end; none until one is won.
+    private static void MedalBadge(Engine e, UIButton button, BoardRow row)
+    {
+        var best = MedalLine.Best(e.Preferences, row);
+        if (best == Medal.None) return;
+        var badge = Object(e, "medal_" + row.Name, button.Transform, new Vector3(button.Size.X / 2 - 36, 0, 0)).AddComponent<UISprite>();
+        badge.Texture = FreeKick.Assets.BadgeArt.Load(e, FreeKick.Assets.BadgeShape.Circle, MedalScores.Name(best)[0], FreeKick.Assets.BadgeArt.MedalColor(best));
+        badge.Size = new Vector2(52, 52);
+        badge.Depth = 2;
     }
 
     // The sound switch, the desktop settings, the quality choice and the links along the bottom.

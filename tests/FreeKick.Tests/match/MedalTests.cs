@@ -1,0 +1,62 @@
+using FreeKick.Match;
+using FreeKick.Menu;
+using FreeKick.Scoring;
+using FreeKick.Tests.Hud;
+using FreeKick.Tests.Scenes;
+
+namespace FreeKick.Tests.Match;
+
+public class MedalTests
+{
+    public static TheoryData<string> EveryBoard() => new(Boards.All);
+
+    [Theory]
+    [MemberData(nameof(EveryBoard))]
+    public void EveryBoardsRowHoldsRisingMedalScores(string board)
+    {
+        var medals = Boards.Row(board).Medals;
+        Assert.True(medals is { Rising: true }, $"\"{board}\" has no rising bronze, silver and gold scores in its row");
+    }
+
+    [Fact]
+    public void TheDuelAndAnUnlistedBoardHaveNoMedals()
+    {
+        Assert.Null(Boards.DuelRow.Medals);
+        Assert.Null(Boards.Row("NO SUCH BOARD").Medals);
+    }
+
+    [Theory]
+    [InlineData(0, "No medal: 100 more for bronze")]
+    [InlineData(99, "No medal: 1 more for bronze")]
+    [InlineData(100, "Bronze! 200 more for silver")]
+    [InlineData(360, "Silver! 140 more for gold")]
+    [InlineData(500, "Gold!")]
+    [InlineData(90000, "Gold!")]
+    public void TheLineSaysTheMedalAndHowFarTheNextIs(int score, string line) =>
+        Assert.Equal(line, new MedalScores(100, 300, 500).Line(score));
+
+    [Fact]
+    public void TheGameOverPanelSaysTheRunsMedal()
+    {
+        var g = new GameFixture("ARCADE");
+        var medals = Boards.Row("ARCADE").Medals!.Value;
+        GameOverAllocationTests.LastBallMissed(g, medals.Silver + 10);
+        Assert.True(g.Main.gameEnded);
+        Assert.Equal($"Silver! {medals.Gold - medals.Silver - 10} more for gold", g.Engine.Find(MedalLine.LabelName)!.Require<UILabel>().Text);
+    }
+
+    [Fact]
+    public void TheMenusBoardButtonShowsTheBestMedalWon()
+    {
+        var prefs = new PreferenceStore();
+        prefs.SetInt(PrefKeys.HighScore("TARGET"), Boards.Row("TARGET").Medals!.Value.Gold);
+        prefs.SetInt(PrefKeys.HighScore("ARCADE"), 1);
+        var host = new HeadlessHost(preferences: prefs);
+        GameRoot.Compose(host.Engine);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.MainMenu);
+        host.RunFrames(60);
+        var gold = host.Engine.Find("medal_TARGET")!.Require<UISprite>();
+        Assert.Contains("_G_", gold.Texture!.Name);
+        Assert.Null(host.Engine.Find("medal_ARCADE"));
+    }
+}

@@ -33,6 +33,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public GameObject? goalPostBtn;
     public GameObject progressBar = null!;
     public ScoresView? scoresView;
+    public AchievementsView? achievementsView;
     public DuelSetupView? duelSetup;
     public GameObject? anchor;
     public SceneLoadOperation? async;
@@ -100,6 +101,10 @@ public sealed class GuiMenuButton : Component, IFrameStep
         if (Engine.Input.GetKeyUp(KeyCode.Escape) && scoresView is { IsShown: true })
         {
             scoresView.Hide();
+        }
+        else if (Engine.Input.GetKeyUp(KeyCode.Escape) && achievementsView is { IsShown: true })
+        {
+            achievementsView.Hide();
         }
         else if (Engine.Input.GetKeyUp(KeyCode.Escape) && duelSetup is { IsShown: true })
         {
@@ -193,6 +198,8 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public void StartDuel() => ChooseBoard(Boards.Duel);
     /// <summary>Opens the SCORES view on the tab it showed last (the first board at first).</summary>
     public void BtnScores() => scoresView?.Show(scoresView.CurrentTab);
+
+    public void BtnAchievements() => achievementsView?.Show();
 
     public void cikisOnay() => Engine.Application.Quit();
     public void cikisVazgec() => confirmMenu.Transform.LocalPosition = ConfirmHidden;

@@ -54,6 +54,7 @@ public static class MainMenuScene
         BuildFooter(e, menu, gui);
         gui.scoresView = ScoresViewBuilder.Build(e, 40);
         gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);
+        gui.achievementsView = AchievementsViewBuilder.Build(e, 40);
 
         BuildPanels(e, menu, gui);
         BuildProgressBar(e, gui);
@@ -96,6 +97,8 @@ public static class MainMenuScene
             if (caption == Boards.WallKick) gui.wallKickBuy = b.GameObject;
             if (caption == Boards.GoalPost) gui.goalPostBtn = b.GameObject;
         }
+        // The player's own records, a row under the boards.
+        Button(e, "BtnAchievements", buttons.Transform, new Vector2(300, -245), new Vector2(290, 60), "ACHIEVEMENTS", gui.BtnAchievements, LinkGrey);
     }
 
     // The best medal won on the board, at the button's right end; none until one is won.

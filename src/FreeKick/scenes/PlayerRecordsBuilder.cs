@@ -1,4 +1,5 @@
 using System.Numerics;
+using FreeKick.Achievements;
 using FreeKick.Match;
 using static FreeKick.Scenes.SceneKit;
 
@@ -6,7 +7,7 @@ namespace FreeKick.Scenes;
 
 /// <summary>
 /// What the game scene keeps of the player's shooting: the watch over each kicked ball, and what it feeds,
-/// the read-back line under the ball's crossing.
+/// the read-back line under the ball's crossing and the achievements with their toast.
 /// </summary>
 public static class PlayerRecordsBuilder
 {
@@ -37,6 +38,33 @@ public static class PlayerRecordsBuilder
         readBack.aim = aim;
         readBack.camera = camera.Require<Camera>();
         readBack.label = label;
+
+        var tracker = main.AddComponent<AchievementTracker>();
+        tracker.main = ms;
+        tracker.watch = watch;
+        tracker.toast = Toast(e, root.Transform);
         return watch;
     }
+
+    // Bottom left, a badge and a sentence on a dark strip; hidden until something is won.
+    private static AchievementToast Toast(Engine e, Transform parent)
+    {
+        var o = Object(e, AchievementToast.ObjectName, parent);
+        o.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.BottomLeft;
+        var back = Object(e, "toast_back", o.Transform, new Vector3(ToastSize.X / 2 + 16, 64, 0)).AddComponent<UISprite>();
+        back.Size = ToastSize;
+        back.Color = new Color(0.03f, 0.05f, 0.1f, 0.85f);
+        var toast = o.AddComponent<AchievementToast>();
+        toast.badge = Object(e, "toast_badge", o.Transform, new Vector3(56, 64, 0)).AddComponent<UISprite>();
+        toast.badge.Size = new Vector2(52, 52);
+        toast.badge.Depth = 1;
+        Label(e, "toast_title", o.Transform, new Vector2(94, 82), "ACHIEVEMENT", 18, new Color(1f, 0.85f, 0.2f)).Depth = 1;
+        toast.sentence = Label(e, "toast_sentence", o.Transform, new Vector2(94, 54), "", 24, Color.White);
+        toast.sentence.Size = new Vector2(ToastSize.X - 90, 32);
+        toast.sentence.Depth = 1;
+        o.SetActive(false);
+        return toast;
+    }
+
+    private static readonly Vector2 ToastSize = new(500, 76);
 }

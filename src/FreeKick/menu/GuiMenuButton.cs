@@ -143,6 +143,14 @@ public sealed class GuiMenuButton : Component, IFrameStep
         _ => throw new InvalidOperationException($"no board button handler '{name}'"),
     };
 
+    /// <summary>The daily challenge of today (UTC): its board, its draws; the day's first run counts.</summary>
+    public void BtnDaily()
+    {
+        var daily = FreeKick.Daily.DailyChallenge.For(FreeKick.Daily.DailyChallenge.Today(Engine));
+        FreeKick.Daily.DailyStart.Begin(Engine, daily);
+        ChooseBoard(daily.Board);
+    }
+
     private void ChooseBoard(string board)
     {
         Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);

@@ -4,7 +4,7 @@ using FreeKick.Scoring;
 namespace FreeKick.Menu;
 
 /// <summary>
-/// The menu's SCORES view: one tab per board and one for the duel, each the top ten as rank, name,
+/// The menu's SCORES view: one tab per board, one for the duel and one for the daily challenge, each the top ten as rank, name,
 /// score, level and date. Names are shown as plain text, never as mark-up.
 /// </summary>
 public sealed class ScoresView : Component
@@ -40,7 +40,7 @@ public sealed class ScoresView : Component
         if (!ScoreTable.HasTab(tab)) tab = ScoreTable.Tabs[0];
         CurrentTab = tab;
         for (int i = 0; i < tabs.Length; i++) tabs[i].Color = ScoreTable.Tabs[i] == tab ? currentTabColor : tabColor;
-        title.Text = "SCORES - " + tab;
+        title.Text = tab == ScoreTable.Daily ? DailyTitle() : "SCORES - " + tab;
         var list = ScoreTable.Of(Engine).Rows(tab);
         empty.Text = list.Count == 0 ? "No scores yet" : "";
         for (int r = 0; r < rows.Length; r++)
@@ -58,6 +58,13 @@ public sealed class ScoresView : Component
             cells[3].Text = row.Level.ToString(CultureInfo.InvariantCulture);
             cells[4].Text = row.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         }
+    }
+
+    // The day's challenge beside the tab's name: "DAILY - 2026-12-25: WALL KICK".
+    private string DailyTitle()
+    {
+        var today = FreeKick.Daily.DailyChallenge.For(FreeKick.Daily.DailyChallenge.Today(Engine));
+        return "DAILY - " + FreeKick.Daily.DailyChallenge.DateText(today.Date) + ": " + today.Board;
     }
 
     /// <summary>The back button.</summary>

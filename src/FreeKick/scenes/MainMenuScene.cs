@@ -99,7 +99,8 @@ public static class MainMenuScene
             if (caption == Boards.WallKick) gui.wallKickBuy = b.GameObject;
             if (caption == Boards.GoalPost) gui.goalPostBtn = b.GameObject;
         }
-        // The player's own in the grid's last place: the achievements (more to come beside it).
+        // The player's own in the grid's last place: the daily challenge and the achievements.
+        RecordButton(e, buttons.Transform, "BtnDaily", 0, "DAILY", gui.BtnDaily);
         RecordButton(e, buttons.Transform, "BtnAchievements", 2, "AWARDS", gui.BtnAchievements);
     }
 

@@ -39,11 +39,26 @@ public static class PlayerRecordsBuilder
         readBack.camera = camera.Require<Camera>();
         readBack.label = label;
 
+        if (FreeKick.Daily.DailyStart.Take(e) is { } daily) Daily(e, main, ms, root.Transform, daily);
+
         var tracker = main.AddComponent<AchievementTracker>();
         tracker.main = ms;
         tracker.watch = watch;
         tracker.toast = Toast(e, root.Transform);
         return watch;
+    }
+
+    // The day's challenge: the game's draws from here on come from the day's seed alone, so the run is the
+    // same from the menu, the command line or a recording; a line under the banner names the day.
+    private static void Daily(Engine e, GameObject main, MainScript ms, Transform parent, FreeKick.Daily.DailyStart start)
+    {
+        e.Random = new SeededRandom(start.Challenge.Seed);
+        var holder = Object(e, "DailyLine", parent);
+        holder.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.Top;
+        var line = Label(e, FreeKick.Daily.DailyMatch.LabelName, holder.Transform, new Vector2(0, -112), "", 24, new Color(1f, 0.85f, 0.2f), UIAlignment.Center);
+        line.Size = new Vector2(420, 32);
+        var daily = main.AddComponent<FreeKick.Daily.DailyMatch>();
+        (daily.main, daily.line, daily.challenge, daily.counted) = (ms, line, start.Challenge, start.TakeAttempt(e));
     }
 
     // Bottom left, a badge and a sentence on a dark strip; hidden until something is won.

@@ -35,8 +35,8 @@ public static class ScoresViewBuilder
         for (int i = 0; i < tabs.Length; i++)
         {
             var tab = ScoreTable.Tabs[i];
-            var at = new Vector2(-457 + 305 * (i % 4), 320 - 72 * (i / 4));
-            var b = Button(e, "ScoresTab_" + tab, root.Transform, at, new Vector2(290, 60), tab, () => view.ShowTab(tab), TabBlue);
+            var at = new Vector2(-496 + 248 * (i % 5), 320 - 72 * (i / 5));
+            var b = Button(e, "ScoresTab_" + tab, root.Transform, at, new Vector2(236, 60), tab, () => view.ShowTab(tab), TabBlue);
             tabs[i] = b;
         }
         view.tabs = tabs;

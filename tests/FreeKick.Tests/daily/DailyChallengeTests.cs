@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using FreeKick.Daily;
+using FreeKick.Match;
+using FreeKick.Scoring;
+using FreeKick.Tests.Scenes;
+using static FreeKick.Tests.Achievements.MatchScript;
+
+namespace FreeKick.Tests.Daily;
+
+public class DailyChallengeTests
+{
+    private static DateOnly Day(string text) => DateOnly.ParseExact(text, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void ThreeFixedDaysGiveTheSameBoardAndSeedInAnotherProcessAndDifferFromDayToDay()
+    {
+        string[] days = ["2026-01-01", "2026-01-02", "2026-12-25"];
+        var challenges = days.Select(d => DailyChallenge.For(Day(d))).ToArray();
+        Assert.Equal(challenges.Length, challenges.Select(c => c.Seed).Distinct().Count());
+        foreach (var (day, c) in days.Zip(challenges))
+            Assert.Matches($"^result: {c.Board} score .* daily {day} seed {c.Seed}$", RunInAnotherProcess(day));
+        // The day's draws, not the engine's seed, place the balls: the same spot twice, another on another day.
+        Assert.Equal(FirstBall(challenges[0]), FirstBall(challenges[0]));
+        Assert.NotEqual(FirstBall(challenges[0]), FirstBall(challenges[1]));
+    }
+
+    // The game's own headless run of the day, in a process of its own: its result line, which names the board, day and seed.
+    private static string RunInAnotherProcess(string day)
+    {
+        var game = typeof(MainScript).Assembly.Location;
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { game, "--headless", "--daily", day, "--frames", "300", "--record", Path.Combine(Path.GetTempPath(), $"fk-daily-{day}-{Environment.ProcessId}.rec") })
+            psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        var recording = File.ReadAllText(psi.ArgumentList[^1]);
+        File.Delete(psi.ArgumentList[^1]);
+        Assert.Contains("DAILY " + day, recording); // its recording replays the day
+        return output.Split('\n')[0];
+    }
+
+    // The first ball's spot on the day's board, started as the menu starts it, whatever the engine's own seed.
+    private static string FirstBall(DailyChallenge c)
+    {
+        var prefs = new PreferenceStore();
+        var host = new HeadlessHost(seed: Environment.TickCount, preferences: prefs, random: new SeededRandom(Environment.TickCount));
+        GameRoot.Compose(host.Engine);
+        DailyStart.Begin(host.Engine, c);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
+        host.RunFrames(3);
+        var ball = host.Engine.Find("MainScript")!.Require<MainScript>().ball.Transform.Position;
+        return $"{ball.X:F3} {ball.Z:F3}";
+    }
+
+    [Fact]
+    public void TheDaysFirstRunCountsUnderItsDateAndTheNextIsPractice()
+    {
+        var today = Day("2026-03-07");
+        var g = DailyFixture(today);
+        var line = g.Engine.FindObjectOfType<DailyMatch>()!.line;
+        Assert.Equal("DAILY 2026-03-07", line.Text);
+        PlayToTheEnd(g);
+        var row = Assert.Single(ScoreTable.Of(g.Engine).Rows(ScoreTable.Daily));
+        Assert.Equal(today, row.Date);
+        Assert.Equal("DAILY PRACTICE 2026-03-07", line.Text); // Play Again is practice
+
+        var again = DailyFixture(today, g.Engine.Preferences);
+        Assert.Equal("DAILY PRACTICE 2026-03-07", again.Engine.FindObjectOfType<DailyMatch>()!.line.Text);
+        PlayToTheEnd(again);
+        Assert.Empty(ScoreTable.Of(again.Engine).Rows(ScoreTable.Daily));
+
+        var past = DailyFixture(today, clock: today.AddDays(1));
+        Assert.Equal("DAILY PRACTICE 2026-03-07", past.Engine.FindObjectOfType<DailyMatch>()!.line.Text);
+    }
+
+    private static GameFixture DailyFixture(DateOnly day, PreferenceStore? prefs = null, DateOnly? clock = null)
+    {
+        var c = DailyChallenge.For(day);
+        prefs ??= new PreferenceStore();
+        var start = new DateTime((clock ?? day).ToDateTime(TimeOnly.MinValue).Ticks, DateTimeKind.Utc).AddHours(9);
+        return new GameFixture(null, preferences: prefs, beforeLoad: e =>
+        {
+            GameClock.Of(e).UtcNow = () => start;
+            DailyStart.Begin(e, c);
+        });
+    }
+
+    // The day (2026-03-07) is an "ARCADE" day: one goal, then misses to the end.
+    private static void PlayToTheEnd(GameFixture g)
+    {
+        Assert.Equal(Boards.Arcade, g.Main.currentBoard);
+        Goals(g, 1);
+        for (int i = 0; i < 40 && !g.Main.gameEnded; i++) Miss(g);
+        g.Host.RunFrames(2);
+    }
+}

@@ -33,6 +33,7 @@ public sealed class DesktopGame : IDesktopGame
         Description = "play the daily challenge: today's (UTC), or that of the day given as YYYY-MM-DD (practice)",
         Arity = ArgumentArity.ZeroOrOne,
     };
+    private readonly Option<bool> _stats = new("--stats") { Description = "open the menu on the STATS view" };
     private readonly Option<bool> _bot = new("--bot") { Description = "a built-in player takes the kicks, aiming from the seed (with --headless, say)" };
 
     public DesktopGame()
@@ -68,7 +69,7 @@ public sealed class DesktopGame : IDesktopGame
     // The preference folder, message prefix and variable prefix players and scripts already rely on.
     public string Name => "freekick";
     public string Description => "Free Kick: a 3D football free-kick game.";
-    public IReadOnlyList<Option> Options => [_board, _scores, _duel, _level, _daily, _bot];
+    public IReadOnlyList<Option> Options => [_board, _scores, _stats, _duel, _level, _daily, _bot];
     public string Edition => Settings.proVersion ? "pro" : "free";
 
     public string RecordedBoard(ParseResult commandLine) =>
@@ -121,9 +122,10 @@ public sealed class DesktopGame : IDesktopGame
     {
         GameRoot.Compose(engine, parts);
         QualitySetting.Apply(engine); // also for a start straight on a board, which skips the menu's start-up
-        if (commandLine.GetValue(_scores))
+        if (commandLine.GetValue(_scores) || commandLine.GetValue(_stats))
         {
-            engine.Services.Add(new MenuLaunch { OpenScores = true });
+            var launch = MenuLaunch.Of(engine);
+            (launch.OpenScores, launch.OpenStats) = (commandLine.GetValue(_scores), commandLine.GetValue(_stats));
             return GameScenes.FirstScene;
         }
         if (commandLine.GetValue(_duel) is [var one, var two])

@@ -45,6 +45,7 @@ public static class GameRoot
         if (engine.Preferences.Backing is not JsonPreferenceFile prefs)
         {
             engine.Services.Add(new ScoreTable(null, () => DateTime.Now));
+            engine.Services.Add(new Stats.ShootingRecord(null));
             return;
         }
         var oldPlace = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".", ScoreFile.FileName);
@@ -54,6 +55,8 @@ public static class GameRoot
         var table = new ScoreTable(file, () => DateTime.Now);
         engine.Services.Add(table);
         RaiseHighScores(engine.Preferences, table);
+        // The shooting record lives beside the scores, in the same data folder.
+        engine.Services.Add(new Stats.ShootingRecord(new Stats.StatsFile(Path.Combine(prefs.DataFolder, Stats.StatsFile.FileName), engine.Log, prefs)));
     }
 
     // A run that ended before its table was saved (a full disk, a kill) leaves a high score above the table's

@@ -34,6 +34,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public GameObject progressBar = null!;
     public ScoresView? scoresView;
     public AchievementsView? achievementsView;
+    public StatsView? statsView;
     public DuelSetupView? duelSetup;
     public GameObject? anchor;
     public SceneLoadOperation? async;
@@ -93,8 +94,9 @@ public sealed class GuiMenuButton : Component, IFrameStep
         if (Engine.Services.Find<MenuLaunch>() is { } launch)
         {
             if (launch.OpenScores) BtnScores();
+            else if (launch.OpenStats) BtnStats();
             else if (launch.OpenDuel) BtnDuel();
-            launch.OpenScores = launch.OpenDuel = false;
+            launch.OpenScores = launch.OpenStats = launch.OpenDuel = false;
         }
     }
 
@@ -107,6 +109,10 @@ public sealed class GuiMenuButton : Component, IFrameStep
         else if (Engine.Input.GetKeyUp(KeyCode.Escape) && achievementsView is { IsShown: true })
         {
             achievementsView.Hide();
+        }
+        else if (Engine.Input.GetKeyUp(KeyCode.Escape) && statsView is { IsShown: true })
+        {
+            statsView.Hide();
         }
         else if (Engine.Input.GetKeyUp(KeyCode.Escape) && duelSetup is { IsShown: true })
         {
@@ -210,6 +216,8 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public void BtnScores() => scoresView?.Show(scoresView.CurrentTab);
 
     public void BtnAchievements() => achievementsView?.Show();
+
+    public void BtnStats() => statsView?.Show();
 
     public void cikisOnay() => Engine.Application.Quit();
     public void cikisVazgec() => confirmMenu.Transform.LocalPosition = ConfirmHidden;

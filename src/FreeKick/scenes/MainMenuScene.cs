@@ -55,6 +55,7 @@ public static class MainMenuScene
         gui.scoresView = ScoresViewBuilder.Build(e, 40);
         gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);
         gui.achievementsView = AchievementsViewBuilder.Build(e, 40);
+        gui.statsView = StatsViewBuilder.Build(e, 40);
 
         BuildPanels(e, menu, gui);
         BuildProgressBar(e, gui);
@@ -99,8 +100,9 @@ public static class MainMenuScene
             if (caption == Boards.WallKick) gui.wallKickBuy = b.GameObject;
             if (caption == Boards.GoalPost) gui.goalPostBtn = b.GameObject;
         }
-        // The player's own in the grid's last place: the daily challenge and the achievements.
+        // The player's own in the grid's last place: the daily challenge, the shooting record, the achievements.
         RecordButton(e, buttons.Transform, "BtnDaily", 0, "DAILY", gui.BtnDaily);
+        RecordButton(e, buttons.Transform, "BtnStats", 1, "STATS", gui.BtnStats);
         RecordButton(e, buttons.Transform, "BtnAchievements", 2, "AWARDS", gui.BtnAchievements);
     }
 

@@ -41,6 +41,9 @@ public static class PlayerRecordsBuilder
 
         if (FreeKick.Daily.DailyStart.Take(e) is { } daily) Daily(e, main, ms, root.Transform, daily);
 
+        var stats = main.AddComponent<FreeKick.Stats.StatsRecorder>();
+        (stats.main, stats.watch) = (ms, watch);
+
         var tracker = main.AddComponent<AchievementTracker>();
         tracker.main = ms;
         tracker.watch = watch;

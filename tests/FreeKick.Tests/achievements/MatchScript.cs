@@ -10,11 +10,8 @@ internal static class MatchScript
     /// <summary>Kicks at (x, y) of the goal mouth with the keeper out (unless <paramref name="keeper"/>), an optional curl swiped across in flight.</summary>
     public static void Kick(GameFixture g, float x, float y, float curl = 0f, bool keeper = false)
     {
-        if (!keeper)
-        {
-            g.Main.goalKeeper.GameObject.SetActive(false);
-            g.Main.goalkeeperEnabled = false;
-        }
+        g.Main.goalKeeper.GameObject.SetActive(keeper);
+        g.Main.goalkeeperEnabled = keeper;
         float h = g.ScreenHeight, y0 = h * 0.15f, top = h / 3f + y * (h * 0.66f) / 4f, step = (top - y0) / 6;
         g.Swipe(640, y0, top, 6, x / 7f * step);
         Assert.True(g.Host.RunUntil(() => g.Main.isOnAir, 60), "the swipe did not kick");

@@ -52,3 +52,27 @@ public class AchievementKeepingTests
         Directory.Delete(dir, true);
     }
 }
+
+[Collection(FreeKick.Tests.Menu.MenuCollection.Name)]
+public class AchievementsViewTests
+{
+    [Fact]
+    public void TheMenusAwardsButtonListsEveryAchievementWithTheWonOnesMarked()
+    {
+        var prefs = new PreferenceStore();
+        AchievementBook.Unlock(prefs, AchievementList.Bender);
+        var f = new FreeKick.Tests.Menu.MenuFixture(prefs);
+        Assert.True(f.Host.TapWidget("BtnAchievements"));
+        var view = f.Engine.FindObjectOfType<FreeKick.Menu.AchievementsView>()!;
+        Assert.True(view.IsShown);
+        Assert.Equal($"ACHIEVEMENTS  1 / {AchievementList.All.Count}", view.title.Text);
+        Assert.Equal(AchievementList.All.Select(a => a.Sentence), view.sentences.Select(s => s.Text));
+        int bender = AchievementList.All.ToList().IndexOf(AchievementList.Bender);
+        Assert.Equal(["WON"], view.marks.Select(m => m.Text).Where(t => t.Length > 0));
+        Assert.Equal("WON", view.marks[bender].Text);
+        Assert.Equal(AchievementList.All.Count, view.badges.Select(b => b.Texture!.Name).Distinct().Count()); // no two badges alike
+        f.Host.TapKey(KeyCode.Escape);
+        f.Host.RunFrames(2);
+        Assert.False(view.IsShown);
+    }
+}

@@ -7,6 +7,7 @@ using static FreeKick.Tests.Achievements.MatchScript;
 
 namespace FreeKick.Tests.Daily;
 
+[Collection(FreeKick.Tests.Menu.MenuCollection.Name)] // a menu visit among them
 public class DailyChallengeTests
 {
     private static DateOnly Day(string text) => DateOnly.ParseExact(text, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
@@ -51,6 +52,23 @@ public class DailyChallengeTests
         host.RunFrames(3);
         var ball = host.Engine.Find("MainScript")!.Require<MainScript>().ball.Transform.Position;
         return $"{ball.X:F3} {ball.Z:F3}";
+    }
+
+    [Fact]
+    public void TheMenusDailyButtonPlaysTodaysBoardWithTheDaysDraws()
+    {
+        var today = Day("2026-03-07");
+        var f = new FreeKick.Tests.Menu.MenuFixture();
+        GameClock.Of(f.Engine).UtcNow = () => new DateTime(2026, 3, 7, 23, 59, 0, DateTimeKind.Utc);
+        f.Host.RunSeconds(1f);
+        Assert.True(f.Host.TapWidget("BtnDaily"));
+        Assert.True(f.Host.RunUntil(() => f.Engine.FindObjectOfType<DailyMatch>() != null, 900), "the day's match did not start");
+        f.Host.RunFrames(3);
+        var daily = f.Engine.FindObjectOfType<DailyMatch>()!;
+        Assert.Equal(DailyChallenge.For(today), daily.challenge);
+        Assert.Equal("DAILY 2026-03-07", daily.line.Text);
+        var ball = daily.main.ball.Transform.Position;
+        Assert.Equal(FirstBall(DailyChallenge.For(today)), $"{ball.X:F3} {ball.Z:F3}"); // as the command line starts it
     }
 
     [Fact]

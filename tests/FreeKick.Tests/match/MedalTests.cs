@@ -6,6 +6,7 @@ using FreeKick.Tests.Scenes;
 
 namespace FreeKick.Tests.Match;
 
+[Collection(FreeKick.Tests.Menu.MenuCollection.Name)] // a menu visit among them
 public class MedalTests
 {
     public static TheoryData<string> EveryBoard() => new(Boards.All);

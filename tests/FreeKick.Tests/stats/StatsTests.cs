@@ -6,6 +6,7 @@ using static FreeKick.Tests.Achievements.MatchScript;
 
 namespace FreeKick.Tests.Stats;
 
+[Collection(FreeKick.Tests.Menu.MenuCollection.Name)] // a menu visit among them
 public class StatsTests
 {
     [Fact]

@@ -40,7 +40,10 @@ public sealed class ScoresView : Component
         if (!ScoreTable.HasTab(tab)) tab = ScoreTable.Tabs[0];
         CurrentTab = tab;
         for (int i = 0; i < tabs.Length; i++) tabs[i].Color = ScoreTable.Tabs[i] == tab ? currentTabColor : tabColor;
-        title.Text = tab == ScoreTable.Daily ? DailyTitle() : "SCORES - " + tab;
+        bool daily = tab == ScoreTable.Daily;
+        title.Text = daily ? DailyTitle() : "SCORES - " + tab;
+        if (_titleSize == 0) _titleSize = title.FontSize;
+        title.FontSize = daily ? _titleSize * 0.8f : _titleSize; // the day and its board are longer than a board's name
         var list = ScoreTable.Of(Engine).Rows(tab);
         empty.Text = list.Count == 0 ? "No scores yet" : "";
         for (int r = 0; r < rows.Length; r++)
@@ -59,6 +62,8 @@ public sealed class ScoresView : Component
             cells[4].Text = row.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         }
     }
+
+    private float _titleSize;
 
     // The day's challenge beside the tab's name: "DAILY - 2026-12-25: WALL KICK".
     private string DailyTitle()

@@ -113,3 +113,22 @@ public class DailyChallengeTests
         g.Host.RunFrames(2);
     }
 }
+
+[Collection(FreeKick.Tests.Menu.MenuCollection.Name)]
+public class DailyScoresTabTests
+{
+    [Fact]
+    public void TheDailyTabNamesTodaysBoardAndListsCountedRunsByTheirDay()
+    {
+        var f = new FreeKick.Tests.Menu.MenuFixture();
+        GameClock.Of(f.Engine).UtcNow = () => new DateTime(2026, 3, 7, 12, 0, 0, DateTimeKind.Utc);
+        ScoreTable.Of(f.Engine).Enter(ScoreTable.Daily, "Ann", 300, 2, new DateOnly(2026, 3, 6));
+        Assert.True(f.Host.TapWidget("BtnScores"));
+        Assert.True(f.Host.TapWidget("ScoresTab_DAILY"));
+        var view = f.Menu.scoresView!;
+        Assert.Equal("DAILY - 2026-03-07: ARCADE", view.title.Text);
+        Assert.Equal(("Ann", "300", "2026-03-06"), (view.rows[0][1].Text, view.rows[0][2].Text, view.rows[0][4].Text));
+        var painted = new RecordingUIPainter().Paint(f.Engine.Services.Get<UIInput>()).Calls.Single(c => c.Text == view.title.Text);
+        Assert.True(painted.Box.Width <= view.title.Size.X, "the title runs past its box");
+    }
+}

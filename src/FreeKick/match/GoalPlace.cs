@@ -29,7 +29,7 @@ public static class GoalPlaces
     /// <summary>x across the goal (0 in the middle, + to the kicker's right), y up from the grass.</summary>
     public static GoalPlace Of(float x, float y)
     {
-        float hw = PitchLayout.GoalWidth / 2, h = PitchLayout.GoalHeight, near = PitchLayout.BallRadius + PitchLayout.PostRadius;
+        float hw = PitchLayout.GoalWidth / 2, h = PitchLayout.GoalHeight, near = PitchLayout.BallRadius + PitchLayout.PostRadius + 0.05f;
         if (MathF.Abs(MathF.Abs(x) - hw) <= near && y <= h + near) return x < 0 ? GoalPlace.LeftPost : GoalPlace.RightPost;
         if (MathF.Abs(y - h) <= near && MathF.Abs(x) <= hw) return GoalPlace.Bar;
         if (x < -hw) return GoalPlace.WideLeft;

@@ -13,6 +13,9 @@ public sealed class ShotWatch : Component, IPhysicsStep
     /// <summary>Physics steps after the kick in which its speed is read: the fastest of them is the kick's.</summary>
     private const int KickSteps = 8;
 
+    /// <summary>A ball that came this near the posts or bar (surface to surface) without crossing struck the frame.</summary>
+    private const float FrameStrikeGap = 0.05f;
+
     public MainScript main = null!;
     public Rigidbody ball = null!;
     public ShotMoments moments = null!;
@@ -22,8 +25,8 @@ public sealed class ShotWatch : Component, IPhysicsStep
 
     private bool _watching, _crossed;
     private int _steps;
-    private Vector3 _start, _kick, _last, _crossing;
-    private float _speed;
+    private Vector3 _start, _kick, _last, _crossing, _nearest;
+    private float _speed, _nearestGap;
 
     protected override void Start() => moments.Ended += Tell;
 
@@ -40,8 +43,10 @@ public sealed class ShotWatch : Component, IPhysicsStep
         if (!_watching)
         {
             (_watching, _crossed, _steps, _speed) = (true, false, 0, 0f);
-            (_start, _last, _kick) = (p, p, Vector3.UnitZ);
+            (_start, _last, _kick, _nearestGap) = (p, p, Vector3.UnitZ, float.MaxValue);
         }
+        float gap = ShotMoments.FrameGap(p);
+        if (gap < _nearestGap) (_nearest, _nearestGap) = (p, gap);
         var v = ball.Velocity;
         if (_steps++ < KickSteps && v.Length() > _speed)
         {
@@ -60,7 +65,9 @@ public sealed class ShotWatch : Component, IPhysicsStep
     private void Tell(ShotMoment moment)
     {
         if (!_watching) return;
+        // Where it met the line; a strike on the frame where it came nearest the frame; else where it was bound.
         var at = _crossed ? _crossing
+            : _nearestGap <= FrameStrikeGap ? _nearest
             : MathF.Abs(_last.Z - PitchLayout.GoalLineZ) < 1f ? _last
             : main.hedef2.Transform.Position;
         float straight = _kick.Z > 0.1f ? _start.X + _kick.X / _kick.Z * (PitchLayout.GoalLineZ - _start.Z) : at.X;

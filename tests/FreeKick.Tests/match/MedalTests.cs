@@ -47,6 +47,21 @@ public class MedalTests
     }
 
     [Fact]
+    public void TheTournamentScreenSaysTheMedalOfTheRunSoFar()
+    {
+        var g = new GameFixture("TOURNAMENT");
+        FreeKick.Tests.Achievements.MatchScript.Kick(g, 0.5f, 1.1f); // a ring goal
+        int score = g.Main.getScore();
+        Assert.True(score > 0);
+        g.Main.timer = g.Engine.Time.Time; // the level's clock runs out
+        g.Host.RunFrames(3);
+        var screen = g.Main.tournamentScreen;
+        Assert.True(screen.IsActiveAndEnabled);
+        Assert.Equal(Boards.Row("TOURNAMENT").Medals!.Value.Line(score), screen.medal!.Text);
+        Assert.StartsWith(score >= Boards.Row("TOURNAMENT").Medals!.Value.Bronze ? "Bronze!" : "No medal:", screen.medal.Text);
+    }
+
+    [Fact]
     public void TheMenusBoardButtonShowsTheBestMedalWon()
     {
         var prefs = new PreferenceStore();

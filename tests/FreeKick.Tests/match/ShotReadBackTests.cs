@@ -25,6 +25,18 @@ public class ShotReadBackTests
         Assert.False(line.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(1200f, 3f, 9f)]
+    public void ACurledKickReadsBackHowFarItBent(float curl, float least, float most)
+    {
+        var g = new GameFixture("ARCADE");
+        FreeKick.Tests.Achievements.MatchScript.Kick(g, -2.6f, 1.2f, curl);
+        var text = g.Engine.FindObjectOfType<ShotReadBack>()!.label.Text;
+        var bend = float.Parse(Regex.Match(text, @"bend (\d+\.\d) m").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(bend, least, most);
+    }
+
     [Fact]
     public void WithTheAimGuideOffNothingIsReadBack()
     {

@@ -5,9 +5,10 @@ namespace FreeKick.Stats;
 /// <summary>
 /// The player's shooting over all runs: a <see cref="BoardStats"/> per board and the last <see cref="Kept"/>
 /// crossings (the oldest dropped first), kept in a <see cref="StatsFile"/> beside the scores when there is one.
-/// Adding a shot allocates nothing; saving is done at the end of a game.
+/// Adding a shot allocates nothing; a save, asked for at the end of a game, writes a copy on a worker, so no
+/// frame waits on the disk, and the end of the run waits for it.
 /// </summary>
-public sealed class ShootingRecord
+public sealed class ShootingRecord : IDisposable
 {
     public const int Kept = 200;
 
@@ -15,6 +16,11 @@ public sealed class ShootingRecord
     private readonly Crossing[] _ring = new Crossing[Kept];
     private int _first, _count, _streak;
     private readonly StatsFile? _file;
+    private ShootingRecord? _pending, _writing;
+    private BackgroundSave? _background;
+    private readonly object _pendingGate = new(), _writeGate = new();
+    // Changes made and changes on disk, counted: a worker's save of an older copy never hides a newer shot.
+    private int _version, _pendingVersion, _savedVersion;
 
     public ShootingRecord(StatsFile? file)
     {
@@ -67,6 +73,7 @@ public sealed class ShootingRecord
         }
         else _streak = 0;
         Keep(new Crossing(board, shot.X, shot.Y, kind));
+        _version++; // a run that ends mid-game keeps its shots at the end
     }
 
     /// <summary>Appends a crossing, dropping the oldest when full.</summary>
@@ -80,6 +87,62 @@ public sealed class ShootingRecord
         }
     }
 
-    /// <summary>Writes the file; false when there is none or it could not be written.</summary>
-    public bool Save() => _file?.Write(this) ?? false;
+    /// <summary>Saves a copy of the record on a worker; false when there is no file.</summary>
+    public bool Save()
+    {
+        if (_file is null) return false;
+        _pending ??= new ShootingRecord(null);
+        _writing ??= new ShootingRecord(null);
+        _background ??= new BackgroundSave(WritePending);
+        lock (_pendingGate)
+        {
+            CopyTo(_pending);
+            _pendingVersion = _version;
+        }
+        _background.Request();
+        return true;
+    }
+
+    /// <summary>Waits for the save under way; shots not yet saved (one that did not get through, a game left half-way) are written here. True when the file holds the record.</summary>
+    public bool Flush()
+    {
+        if (_file is null) return false;
+        _background?.Flush();
+        lock (_writeGate)
+        {
+            if (Volatile.Read(ref _savedVersion) == _version) return true;
+            if (!_file.Write(this)) return false;
+            _savedVersion = _version;
+            return true;
+        }
+    }
+
+    public void Dispose() => Flush();
+
+    private bool WritePending()
+    {
+        lock (_writeGate)
+        {
+            int version;
+            lock (_pendingGate)
+            {
+                _pending!.CopyTo(_writing!);
+                version = _pendingVersion;
+            }
+            bool ok = _file!.Write(_writing!);
+            if (ok) Volatile.Write(ref _savedVersion, version);
+            return ok;
+        }
+    }
+
+    private void CopyTo(ShootingRecord to)
+    {
+        for (int i = 0; i < _boards.Length; i++)
+        {
+            to._boards[i].Clear();
+            to._boards[i].Add(_boards[i]);
+        }
+        Array.Copy(_ring, to._ring, Kept);
+        (to._first, to._count) = (_first, _count);
+    }
 }

@@ -20,7 +20,7 @@ public sealed class StatsRecorder : Component, IFrameStep
     protected override void OnDestroy()
     {
         watch.Settled -= Add;
-        _record?.Save(); // a game left half-way keeps its shots too
+        _record?.Save(); // a game left for the menu keeps its shots too
     }
 
     private void Add(ShotSummary shot)

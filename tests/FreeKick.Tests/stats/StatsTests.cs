@@ -42,6 +42,7 @@ public class StatsTests
         for (int i = 0; i < ShootingRecord.Kept + 10; i++)
             record.Add(0, new ShotSummary(i % 2 == 0 ? ShotMoment.Goal : ShotMoment.Miss, 90f, 0f, i / 100f, 1f, 0));
         Assert.True(record.Save());
+        Assert.True(record.Flush()); // the save runs on a worker; the end of a run waits for it
         var again = new ShootingRecord(new StatsFile(path, new Log(log.Add)));
         Assert.Equal(ShootingRecord.Kept, again.Count);
         Assert.Equal(0.1f, again[0].X, 3); // the ten oldest went first

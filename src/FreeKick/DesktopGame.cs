@@ -35,6 +35,10 @@ public sealed class DesktopGame : IDesktopGame
     };
     private readonly Option<bool> _stats = new("--stats") { Description = "open the menu on the STATS view" };
     private readonly Option<bool> _bot = new("--bot") { Description = "a built-in player takes the kicks, aiming from the seed (with --headless, say)" };
+    private readonly Option<string?> _server = new("--server")
+    {
+        Description = "leaderboard server address (else the ServerUrl setting or FREEKICK_SERVER_URL; none: nothing is sent)",
+    };
 
     public DesktopGame()
     {
@@ -69,7 +73,7 @@ public sealed class DesktopGame : IDesktopGame
     // The preference folder, message prefix and variable prefix players and scripts already rely on.
     public string Name => "freekick";
     public string Description => "Free Kick: a 3D football free-kick game.";
-    public IReadOnlyList<Option> Options => [_board, _scores, _stats, _duel, _level, _daily, _bot];
+    public IReadOnlyList<Option> Options => [_board, _scores, _stats, _duel, _level, _daily, _bot, _server];
     public string Edition => Settings.proVersion ? "pro" : "free";
 
     public string RecordedBoard(ParseResult commandLine) =>
@@ -118,9 +122,12 @@ public sealed class DesktopGame : IDesktopGame
 
     public Texture2D? MakeIcon() => Assets.GameIcon.Make();
 
+    public bool RecordsRuns(Engine engine) => Online.OnlineService.Of(engine) != null;
+
     public string Start(Engine engine, HostParts parts, ParseResult commandLine)
     {
         GameRoot.Compose(engine, parts);
+        GameRoot.ComposeOnline(engine, commandLine.GetValue(_server));
         QualitySetting.Apply(engine); // also for a start straight on a board, which skips the menu's start-up
         if (commandLine.GetValue(_scores) || commandLine.GetValue(_stats))
         {

@@ -5,7 +5,7 @@ namespace FreeKick.Daily;
 
 /// <summary>
 /// The day's challenge: one board and one seed per calendar day (UTC), the same for every player, worked out
-/// from the date alone by a fixed hash of its text (never the runtime's string hash, which changes per process).
+/// from the date alone by fixed hashes of its text (never the runtime's string hash, which changes per process).
 /// </summary>
 public readonly record struct DailyChallenge(DateOnly Date, string Board, int Seed)
 {
@@ -16,8 +16,9 @@ public readonly record struct DailyChallenge(DateOnly Date, string Board, int Se
     public static DailyChallenge For(DateOnly date)
     {
         var text = DateText(date);
-        uint board = Fnv("board " + text), seed = Fnv("seed " + text);
-        return new DailyChallenge(date, Boards.All[(int)(board % (uint)Boards.All.Length)], (int)(seed & 0x7fffffff));
+        uint board = Fnv("board " + text);
+        // The seed is the one the leaderboard server checks a daily run's recording by.
+        return new DailyChallenge(date, Boards.All[(int)(board % (uint)Boards.All.Length)], FreeKick.Online.DailySeed.For(date));
     }
 
     public static DateOnly Today(Engine engine) => DateOnly.FromDateTime(GameClock.Of(engine).UtcNow());

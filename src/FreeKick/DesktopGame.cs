@@ -62,6 +62,8 @@ public sealed class DesktopGame : IDesktopGame
                 r.AddError("--daily plays the day's own board; it cannot be given with --board, --duel or --scores");
             var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
             if (text != null && !DailyChallenge.TryParseDate(text, out _)) r.AddError($"--daily takes a date as YYYY-MM-DD, not '{text}'");
+            if (r.Parent is CommandResult p && p.Children.Any(ch => ch is OptionResult { Option.Name: "--seed", Implicit: false }))
+                r.AddError("--daily plays the day's own seed; it cannot be given with --seed");
         });
         _level.Validators.Add(r =>
         {
@@ -104,6 +106,9 @@ public sealed class DesktopGame : IDesktopGame
         var day = DailyChallenge.TryParseDate(text, out var d) ? d : DateOnly.FromDateTime(engine is null ? DateTime.UtcNow : GameClock.Of(engine).UtcNow());
         return DailyChallenge.For(day);
     }
+
+    // A daily run is seeded by its day, so its recording's header carries the seed the server checks it by.
+    public int? Seed(ParseResult commandLine) => Daily(commandLine)?.Seed;
 
     public IInputTap? Bot(Engine engine, ParseResult commandLine, int seed) => commandLine.GetValue(_bot) ? new KickBot(engine, seed) : null;
 

@@ -35,9 +35,10 @@ public class DailyChallengeTests
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        var recording = File.ReadAllText(psi.ArgumentList[^1]);
+        var header = InputRecording.Load(psi.ArgumentList[^1]).Header;
         File.Delete(psi.ArgumentList[^1]);
-        Assert.Contains("DAILY " + day, recording); // its recording replays the day
+        // Its recording replays the day, under the day's own seed.
+        Assert.Equal(("DAILY " + day, DailyChallenge.For(Day(day)).Seed), (header.Board, header.Seed));
         return output.Split('\n')[0];
     }
 

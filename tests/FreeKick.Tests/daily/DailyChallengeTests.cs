@@ -25,20 +25,28 @@ public class DailyChallengeTests
         Assert.NotEqual(FirstBall(challenges[0]), FirstBall(challenges[1]));
     }
 
-    // The game's own headless run of the day, in a process of its own: its result line, which names the board, day and seed.
+    // The game's own headless run of the day, played by the built-in player in a process of its own and
+    // recorded; its recording replayed in one more. Returns the run's result line (it names the board, day and seed).
     private static string RunInAnotherProcess(string day)
     {
-        var game = typeof(MainScript).Assembly.Location;
+        var file = Path.Combine(Path.GetTempPath(), $"fk-daily-{day}-{Environment.ProcessId}.rec");
+        var result = Game("--headless", "--bot", "--daily", day, "--frames", "600", "--record", file);
+        var header = InputRecording.Load(file).Header;
+        // Its recording holds the day under the day's own seed, and plays to the same result again.
+        Assert.Equal(("DAILY " + day, DailyChallenge.For(Day(day)).Seed), (header.Board, header.Seed));
+        Assert.Equal(result, Game("--headless", "--replay", file));
+        File.Delete(file);
+        return result;
+    }
+
+    private static string Game(params string[] args)
+    {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { game, "--headless", "--daily", day, "--frames", "300", "--record", Path.Combine(Path.GetTempPath(), $"fk-daily-{day}-{Environment.ProcessId}.rec") })
-            psi.ArgumentList.Add(a);
+        psi.ArgumentList.Add(typeof(MainScript).Assembly.Location);
+        foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        var header = InputRecording.Load(psi.ArgumentList[^1]).Header;
-        File.Delete(psi.ArgumentList[^1]);
-        // Its recording replays the day, under the day's own seed.
-        Assert.Equal(("DAILY " + day, DailyChallenge.For(Day(day)).Seed), (header.Board, header.Seed));
         return output.Split('\n')[0];
     }
 

@@ -31,7 +31,7 @@ public class CrowdAndShadowTests
     {
         string Play(int quality)
         {
-            var g = new GameFixture("ARCADE", quality: quality);
+            var g = new GameFixture("ARCADE", beforeLoad: e => e.Application.QualityLevel = quality);
             var seen = new List<string>();
             foreach (float drift in new[] { 7f, -4f, 12f })
             {

@@ -44,9 +44,7 @@ public static class CrowdBuilder
         var engine = root.Engine;
         var quad = QuadMesh();
 
-        var stands = engine.CreateObject("Stands", root.Transform);
-        stands.AddComponent<MeshRenderer>().Mesh = StandsMesh();
-        stands.GetComponent<MeshRenderer>()!.SharedMaterial = standMaterial;
+        BuildStands(root, standMaterial);
 
         // Back stand: rows along x, facing −z.
         int perRow = (int)(2 * BackHalfWidth / QuadWidth);
@@ -83,6 +81,17 @@ public static class CrowdBuilder
                 }
         }
     }
+
+    /// <summary>The concrete alone, without a spectator: small screens, which seat nobody, still see a stadium.</summary>
+    public static void BuildStands(GameObject root, Material standMaterial)
+    {
+        var stands = root.Engine.CreateObject(StandsName, root.Transform);
+        var r = stands.AddComponent<MeshRenderer>();
+        r.Mesh = StandsMesh();
+        r.SharedMaterial = standMaterial;
+    }
+
+    public const string StandsName = "Stands";
 
     public static float TierFloor(int tier) => FirstTierHeight + tier * TierRise;
 

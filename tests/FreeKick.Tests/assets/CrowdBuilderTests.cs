@@ -66,6 +66,20 @@ public class CrowdBuilderTests
         Assert.Equal(CrowdTexture.Width / (float)CrowdTexture.Height, aspect, 3);
     }
 
+    [Theory]
+    [InlineData(640, 480, false)]
+    [InlineData(1280, 720, true)]
+    public void The_match_stands_its_stadium_on_every_screen_and_seats_the_crowd_above_480_lines(int width, int height, bool seated)
+    {
+        var g = new FreeKick.Tests.Scenes.GameFixture("ARCADE", width, height);
+        // What the renderer is handed (the crowd's merged meshes included), by material.
+        var renderers = g.Engine.Services.Get<RenderRegistry>().Renderers.Where(r => r.IsActiveAndEnabled).ToList();
+        var stands = g.Engine.Assets.Load<Material>(AssetNames.StandMaterial);
+        Assert.Contains(renderers, r => r.SharedMaterial == stands);
+        var crowd = g.Engine.Assets.Load<Material>(AssetNames.CrowdMaterial);
+        Assert.Equal(seated, renderers.Any(r => r.SharedMaterial == crowd));
+    }
+
     /// <summary>
     /// From where the match, replay and menu cameras stand, every look along the horizon (level, and a little
     /// above) meets concrete: the stands close the stadium on all four sides and at the corners.

@@ -62,6 +62,7 @@ public static class PlayerRecordsBuilder
         line.Size = new Vector2(420, 32);
         var daily = main.AddComponent<FreeKick.Daily.DailyMatch>();
         (daily.main, daily.line, daily.challenge, daily.counted) = (ms, line, start.Challenge, start.TakeAttempt(e));
+        if (daily.counted) FreeKick.Daily.DailyMatch.RestartRecordings(e, start.Challenge);
     }
 
     // Bottom left, a badge and a sentence on a dark strip; hidden until something is won.

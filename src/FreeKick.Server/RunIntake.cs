@@ -86,7 +86,10 @@ public sealed class RunIntake(ServerSettings settings, TimeProvider clock)
         if (s.Daily is not { Length: > 0 } daily)
         {
             // A run started from the menu has no board in its header: its replay plays the menu's taps to the board.
-            return header.Board.Length > 0 && !string.Equals(header.Board, claim.Board, StringComparison.Ordinal) ? "the recording is of another board" : null;
+            // One after the day's challenge in the same session starts at that challenge and plays on from there.
+            bool start = header.Board.Length == 0 || string.Equals(header.Board, claim.Board, StringComparison.Ordinal)
+                || FreeKick.Daily.DailyChallenge.TryParseRecordName(header.Board, out _);
+            return start ? null : "the recording is of another board";
         }
         if (!DateOnly.TryParseExact(daily, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return "daily must be a date, yyyy-MM-dd";
         // A day's challenge is open on that day anywhere on Earth: from UTC's day before to its day after.

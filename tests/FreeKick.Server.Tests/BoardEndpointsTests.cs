@@ -61,7 +61,12 @@ public sealed class BoardEndpointsTests
         var daily = await client.GetFromJsonAsync<TopView>("/v1/boards/DAILY/top", JsonSerializerOptions.Web);
         Assert.Equal((day, run.Id), (daily!.Day, Assert.Single(daily.Runs).Id));
         var board = Uri.EscapeDataString(FreeKick.Daily.DailyChallenge.For(today).Board);
-        Assert.Empty((await client.GetFromJsonAsync<TopView>($"/v1/boards/{board}/top", JsonSerializerOptions.Web))!.Runs);
+        // A session's later runs replay from the day's start too: the same recording claimed plainly counts on the board alone.
+        var plain = await ServerFactory.AcceptedBodyAsync(await ServerFactory.SubmitAsync(client, device,
+            new { device = device.Id, name = "Ann", result, version = FreeKick.Online.GameVersion.Current, recording = Convert.ToBase64String(bytes) }));
+        Assert.Equal("accepted", (await ServerFactory.SettledAsync(client, plain.Id)).Status);
+        Assert.Equal(plain.Id, Assert.Single((await client.GetFromJsonAsync<TopView>($"/v1/boards/{board}/top", JsonSerializerOptions.Web))!.Runs).Id);
+        Assert.Equal(run.Id, Assert.Single((await client.GetFromJsonAsync<TopView>("/v1/boards/DAILY/top", JsonSerializerOptions.Web))!.Runs).Id);
     }
 
     [Theory]

@@ -25,6 +25,7 @@ public static class GameRoot
         Tweens.Attach(engine);
         AnimationSystem.Attach(engine);
         UIInput.Install(engine);
+        Texts.LanguageSetting.Of(engine).Apply();
         engine.Services.Add(parts.Ads);
         engine.Services.Add(new MatchLog());
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(PrefKeys.Sound, 1f);

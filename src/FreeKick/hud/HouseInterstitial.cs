@@ -60,7 +60,7 @@ public sealed class HouseInterstitial : Component, IFrameStep
         {
             _countShown = count;
             if (count == 0) closeLabel.Text = "Close";
-            else closeLabel.SetFormatted("Close in ", count, "", System.Globalization.CultureInfo.InvariantCulture, "");
+            else closeLabel.SetFormatted(Texts.GameText.T(Engine, "Close in "), count, "", Texts.LanguageSetting.CultureOf(this), "");
         }
         if (closable && Engine.Input.GetKeyUp(KeyCode.Escape)) Close();
     }

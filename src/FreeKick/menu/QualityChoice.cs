@@ -1,3 +1,4 @@
+using FreeKick.Texts;
 using FreeKick.Match;
 
 namespace FreeKick.Menu;
@@ -26,7 +27,7 @@ public sealed class QualityChoice : Component
     private void Show()
     {
         int level = Engine.Application.QualityLevel;
-        caption.Text = "QUALITY " + QualitySetting.Caption(QualitySetting.Choice(Engine.Preferences), level);
+        caption.Text = GameText.T(Engine, "QUALITY ") + QualitySetting.Caption(QualitySetting.Choice(Engine.Preferences), level, GameText.T(Engine, "AUTO"));
         bool active = Engine.Services.Find<RenderRegistry>()?.Quality.AntialiasingActive ?? false;
         note.Text = QualityProfile.For(level).Antialiasing != active ? RestartNote : "";
     }

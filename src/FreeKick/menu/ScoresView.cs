@@ -1,3 +1,4 @@
+using FreeKick.Texts;
 using System.Globalization;
 using FreeKick.Scoring;
 
@@ -40,7 +41,7 @@ public sealed class ScoresView : Component
         if (!ScoreTable.HasTab(tab)) tab = ScoreTable.Tabs[0];
         CurrentTab = tab;
         for (int i = 0; i < tabs.Length; i++) tabs[i].Color = ScoreTable.Tabs[i] == tab ? currentTabColor : tabColor;
-        title.Text = "SCORES - " + tab;
+        title.Text = GameText.T(Engine, "SCORES - ") + GameText.T(Engine, tab);
         var list = ScoreTable.Of(Engine).Rows(tab);
         empty.Text = list.Count == 0 ? "No scores yet" : "";
         for (int r = 0; r < rows.Length; r++)
@@ -52,11 +53,14 @@ public sealed class ScoresView : Component
                 continue;
             }
             var row = list[r];
-            cells[0].Text = (r + 1).ToString(CultureInfo.InvariantCulture);
+            var shown = LanguageSetting.CultureOf(this);
+            cells[0].Text = (r + 1).ToString(shown);
             cells[1].Text = ScoreTable.CleanName(row.Name);
-            cells[2].Text = row.Score.ToString(CultureInfo.InvariantCulture);
-            cells[3].Text = row.Level.ToString(CultureInfo.InvariantCulture);
-            cells[4].Text = row.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            cells[2].Text = row.Score.ToString(shown);
+            cells[3].Text = row.Level.ToString(shown);
+            // English keeps the date as it always read; the other languages write it their way.
+            cells[4].Text = LanguageSetting.Of(Engine).Current == Languages.English
+                ? row.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : row.Date.ToString("d", shown);
         }
     }
 

@@ -1,0 +1,48 @@
+namespace FreeKick.Texts;
+
+/// <summary>
+/// Every text the player reads, in English, exactly as the game shows it: the keys of every other
+/// language's table. A text missing from a table is shown in English. Pieces that numbers or names go
+/// between ("Level ", " Complete") are texts of their own.
+/// </summary>
+public static class EnglishTexts
+{
+    public static readonly string[] All =
+    [
+        // menu
+        "FREE KICK", "CHOOSE YOUR BOARD", "ARCADE", "TIME ATTACK", "TOURNAMENT", "ONE BALL", "TARGET", "WALL KICK", "GOAL POST",
+        "DUEL", "SOUND", "VOLUME", "FULL SCREEN", "GO PRO", "RATE", "MORE", "SCORES", "ENJOYING THE GAME?",
+        "A few stars help us make more boards.", "RATE NOW", "LIKE US", "LATER", "QUIT THE GAME?", "YES", "NO",
+        "QUALITY ", "AUTO", "anti-aliasing after a restart",
+        // scores
+        "SCORES - ", "BACK", "NAME", "SCORE", "LEVEL", "DATE", "No scores yet", "#", " in the ", " top ten", "Not in the ",
+        // duel
+        "Five kicks each on ARCADE, then sudden death", "Keeper level", "START", "Player 1", "Player 2", "Rematch", "Kick",
+        " wins!", "'s kick", "Sudden death: ",
+        // play
+        "Score", "Best", "Level", "Ball Left", "Time Left", "Target", "PAUSED", "Resume", "Restart", "Main Menu",
+        "Rate the Game", "Full screen", "Share scores", "Aim guide", "Your name", "Save", "GAME OVER", "Play Again", "Rate",
+        "More Games", "Penalty Duel", "Loading", "Loading.", "Loading..", "Loading...", "LEVEL UP!", "GET READY",
+        "Swipe up to kick", "Name saved", "Replay", "Replay best goal", "REPLAY",
+        // board rules
+        "Score as many goals as you can", "Every miss costs a ball: score to keep them", "Beat the clock: every goal adds seconds",
+        "Reach each level's target before the clock runs out", "One ball: a miss ends the game",
+        "Hit the discs: no keeper, just targets", "Bend it round the wall", "Only the posts and the bar score",
+        "Take turns: the most goals wins",
+        // tournament
+        "Next Target", "Next Level", "New Highscore", "Highscore", "Game Over", "Save Score", "Saved", "Not Top Ten", "Level ",
+        " Complete", "Reached level ", ", missed its target of ", "Confirmation",
+        "Your score will be lost. Are you sure you want to exit game?", "Exit", "Cancel",
+        // dialogs and adverts
+        "Message", "OK", "Yes", "No", "Cannot open the link", "No web address is set up for this page on this computer.",
+        "No web browser was found to open the page.", "The web browser could not open the page.", "Free Kick Pro",
+        "The same seven boards, with no adverts at all.\nThe paid edition supports the game's development.", "Store Page",
+        "Close", "Close in ", "Result copied to the clipboard", "FREE KICK PRO", "All seven boards. No adverts. Ever.",
+        "The paid edition keeps the game going.", "Learn More", "[FFD633]FREE KICK PRO[-]  no adverts - tap for more",
+        // settings
+        "SETTINGS", "LANGUAGE", "SYSTEM", "TEXT SIZE", "REDUCED MOTION", "CAPTIONS", "COLOUR", "STANDARD", "RED-GREEN SAFE",
+        "MASTER", "EFFECTS", "CROWD", "INTERFACE",
+        // captions of sounds
+        "Whistle", "Final whistle", "Post!", "Crowd cheers", "Crowd groans", "Saved!",
+    ];
+}

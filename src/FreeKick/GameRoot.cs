@@ -30,6 +30,7 @@ public static class GameRoot
         engine.Services.Add(new MatchLog());
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(PrefKeys.Sound, 1f);
         Hud.DesktopSettings.ApplyVolume(engine);
+        Hud.AccessSettings.Apply(engine);
         AttachScoreTable(engine);
         GameContent.Register(engine);
         MainMenuScene.Register(engine);

@@ -18,6 +18,7 @@ public sealed class HardwareButton : Component, IFrameStep
     {
         var input = Engine.Input;
         if (GameObject.GetComponent<FreeKick.Replay.GoalReplay>() is { Busy: true }) return;
+        if (SettingsView.IsUp(Engine)) return; // Esc closes the settings view, and only that
         if (input.GetKeyUp(KeyCode.Escape) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
         {
             var main = GameObject.Require<MainScript>();

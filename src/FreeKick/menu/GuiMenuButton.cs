@@ -34,6 +34,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public GameObject progressBar = null!;
     public ScoresView? scoresView;
     public DuelSetupView? duelSetup;
+    public Hud.SettingsView? settingsView;
     public GameObject? anchor;
     public SceneLoadOperation? async;
     public string loadLevel = "";
@@ -97,7 +98,8 @@ public sealed class GuiMenuButton : Component, IFrameStep
 
     public void Update()
     {
-        if (Engine.Input.GetKeyUp(KeyCode.Escape) && scoresView is { IsShown: true })
+        if (Hud.SettingsView.IsUp(Engine)) { } // Esc closes the settings view, and only that
+        else if (Engine.Input.GetKeyUp(KeyCode.Escape) && scoresView is { IsShown: true })
         {
             scoresView.Hide();
         }
@@ -188,6 +190,8 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public void BtnPurchase() => ProEdition.Offer(Engine);
     /// <summary>The phone's duel lives in another application; here it is two players on this machine.</summary>
     public void BtnDuel() => duelSetup?.Show();
+
+    public void BtnSettings() => settingsView?.Show();
 
     /// <summary>The set-up's kick-off: the duel is played on the game scene like a board.</summary>
     public void StartDuel() => ChooseBoard(Boards.Duel);

@@ -106,6 +106,8 @@ public static class HudBuilder
         var settings = DesktopSettingsBuilder.Settings(e, pause.Transform);
         DesktopSettingsBuilder.Volume(e, pause.Transform, new Vector2(215, 130), 170, settings);
         DesktopSettingsBuilder.FullScreen(e, pause.Transform, new Vector2(-350, -235), 52, "Full screen", 30, settings);
+        var view = SettingsViewBuilder.Build(e);
+        Button(e, "BtnSettings", pause.Transform, new Vector2(-20, -235), new Vector2(170, 56), "SETTINGS", view.Show, ButtonGrey);
         // The quality override goes here, on the full-screen box's row.
         CheckBox(e, "ShareOnFacebook", pause.Transform, new Vector2(60, 60), "Share scores", ms.ShareFacebookChanged);
         CheckBox(e, "AimGuide", pause.Transform, new Vector2(60, -10), "Aim guide", null); // its handler is wired with the marker

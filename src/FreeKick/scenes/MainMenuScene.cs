@@ -54,6 +54,7 @@ public static class MainMenuScene
         BuildFooter(e, menu, gui);
         gui.scoresView = ScoresViewBuilder.Build(e, 40);
         gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);
+        gui.settingsView = SettingsViewBuilder.Build(e);
 
         BuildPanels(e, menu, gui);
         BuildProgressBar(e, gui);
@@ -106,13 +107,14 @@ public static class MainMenuScene
         var sound = Object(e, "SoundCheck", footer.Transform, new Vector3(-700, -410, 0)).AddComponent<UICheckBox>();
         sound.OnChanged = _ => gui.BtnSound();
         gui.soundBtn = sound;
-        Label(e, "sound_label", footer.Transform, new Vector2(-665, -410), "SOUND", 32, Color.White);
+        Label(e, "sound_label", footer.Transform, new Vector2(-665, -410), "SOUND", 32, Color.White).Size = new Vector2(115, 42);
         // The desktop settings: a row just above the sound switch.
         var settings = DesktopSettingsBuilder.Settings(e, footer.Transform);
-        Label(e, "volume_label", footer.Transform, new Vector2(-724, -335), "VOLUME", 28, Color.White);
+        Label(e, "volume_label", footer.Transform, new Vector2(-724, -335), "VOLUME", 28, Color.White).Size = new Vector2(124, 36);
         DesktopSettingsBuilder.Volume(e, footer.Transform, new Vector2(-590, -335), 170, settings);
         DesktopSettingsBuilder.FullScreen(e, footer.Transform, new Vector2(-370, -335), 44, "FULL SCREEN", 28, settings);
         QualityChoiceBuilder.Build(e, footer.Transform, new Vector2(90, -335));
+        Button(e, "BtnSettings", footer.Transform, new Vector2(560, -335), new Vector2(260, 52), "SETTINGS", gui.BtnSettings, LinkGrey);
         // The quality override goes here, after the full-screen box.
         if (!Settings.proVersion)
             Button(e, "BtnPurchase", footer.Transform, new Vector2(-440, -410), new Vector2(200, 64), "GO PRO", gui.BtnPurchase, new Color(0.7f, 0.5f, 0.05f, 0.95f));

@@ -45,6 +45,9 @@ public sealed class LanguageSetting
         }
     }
 
+    /// <summary>What the settings show as chosen: this run's --lang language, else the stored choice.</summary>
+    public string Shown => _override?.Code ?? Stored;
+
     /// <summary>This run's language from --lang; false (and nothing changed) when the code names none of ours.</summary>
     public bool Override(string code)
     {

@@ -1,0 +1,9 @@
+namespace FreeKick.Hud;
+
+/// <summary>The control of a settings row.</summary>
+public enum SettingKind
+{
+    Slider,
+    Check,
+    Choice,
+}

@@ -103,7 +103,7 @@ public sealed class UILabel : UIWidget
 
     /// <summary>
     /// Lines split at '\n', each aligned in the box; the block is centred vertically. A larger text size
-    /// grows the glyphs only as far as the box is wide, and a translated text shrinks to fit its box.
+    /// grows the glyphs only as far as the box is wide and high, and a translated text shrinks to fit its box.
     /// </summary>
     public override void Draw(IUIPainter painter)
     {
@@ -138,12 +138,17 @@ public sealed class UILabel : UIWidget
         }
     }
 
+    /// <summary>Glyph height from which a label is left at its designed size whatever the text size.</summary>
+    public const float LargeText = 40f;
+
     private float FittedSize(IUIPainter painter, UIRect box, IReadOnlyList<UITextRun> runs, int lines, bool translated)
     {
         float designed = FontSize * UIScale;
-        float scale = TextService?.Scale ?? 1f;
+        // Headings and numbers drawn large are big enough already; the text size grows the small text.
+        float scale = FontSize < LargeText ? TextService?.Scale ?? 1f : 1f;
         if (scale == 1f && !translated) return designed;
         float wanted = designed * scale, widest = 0;
+        if (box.Height > 0) wanted = Math.Max(designed, Math.Min(wanted, box.Height / lines));
         var text = Shown;
         for (int line = 0, start = 0; line < lines; line++)
         {

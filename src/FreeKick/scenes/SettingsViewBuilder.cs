@@ -23,9 +23,8 @@ public static class SettingsViewBuilder
 
     public static SettingsView Build(Engine e)
     {
-        var root = Object(e, "SettingsRoot");
-        root.AddComponent<UIRoot>().Depth = Depth;
-        var holder = Object(e, ObjectName, root.Transform);
+        var holder = Object(e, ObjectName);
+        holder.AddComponent<UIRoot>().Depth = Depth;
         var view = holder.AddComponent<SettingsView>();
         var rows = SettingsRows.All;
         float top = (rows.Length - 1) * RowStep * 0.5f;

@@ -32,12 +32,13 @@ public static class EnglishTexts
         // tournament
         "Next Target", "Next Level", "New Highscore", "Highscore", "Game Over", "Save Score", "Saved", "Not Top Ten", "Level ",
         " Complete", "Reached level ", ", missed its target of ", "Confirmation",
-        "Your score will be lost. Are you sure you want to exit game?", "Exit", "Cancel",
+        "Your score will be lost. Are you sure you want to exit game?", "Exit", "Cancel", "Leave the match?",
+        "This match ends here; its score does not go in the top ten.",
         // dialogs and adverts
         "Message", "OK", "Yes", "No", "Cannot open the link", "No web address is set up for this page on this computer.",
         "No web browser was found to open the page.", "The web browser could not open the page.", "Free Kick Pro",
         "The same seven boards, with no adverts at all.\nThe paid edition supports the game's development.", "Store Page",
-        "Close", "Close in ", "Result copied to the clipboard", "FREE KICK PRO", "All seven boards. No adverts. Ever.",
+        "Close", "Result copied to the clipboard", "FREE KICK PRO", "All seven boards. No adverts. Ever.",
         "The paid edition keeps the game going.", "Learn More", "[FFD633]FREE KICK PRO[-]  no adverts - tap for more",
         // settings
         "SETTINGS", "LANGUAGE", "SYSTEM", "TEXT SIZE", "REDUCED MOTION", "CAPTIONS", "COLOUR", "STANDARD", "RED-GREEN SAFE",

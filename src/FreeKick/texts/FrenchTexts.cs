@@ -45,7 +45,7 @@ public static class FrenchTexts
         ["No web browser was found to open the page."] = "Aucun navigateur trouvé pour ouvrir la page.",
         ["The web browser could not open the page."] = "Le navigateur n'a pas pu ouvrir la page.", ["Free Kick Pro"] = "Coup Franc Pro",
         ["The same seven boards, with no adverts at all.\nThe paid edition supports the game's development."] = "Les mêmes sept modes, sans aucune publicité.\nLa version payante soutient le développement du jeu.",
-        ["Store Page"] = "Voir la boutique", ["Close"] = "Fermer", ["Close in "] = "Fermer dans ",
+        ["Store Page"] = "Voir la boutique", ["Close"] = "Fermer",
         ["Result copied to the clipboard"] = "Résultat copié dans le presse-papiers", ["FREE KICK PRO"] = "COUP FRANC PRO",
         ["All seven boards. No adverts. Ever."] = "Les sept modes. Zéro pub. Jamais.",
         ["The paid edition keeps the game going."] = "La version payante fait vivre le jeu.", ["Learn More"] = "En savoir plus",
@@ -55,5 +55,7 @@ public static class FrenchTexts
         ["RED-GREEN SAFE"] = "ADAPTÉ ROUGE-VERT", ["MASTER"] = "GÉNÉRAL", ["EFFECTS"] = "EFFETS", ["CROWD"] = "PUBLIC",
         ["INTERFACE"] = "INTERFACE", ["Whistle"] = "Coup de sifflet", ["Final whistle"] = "Coup de sifflet final", ["Post!"] = "Poteau !",
         ["Crowd cheers"] = "Le public exulte", ["Crowd groans"] = "Le public soupire", ["Saved!"] = "Arrêt !",
+        ["Leave the match?"] = "Quitter le match ?",
+        ["This match ends here; its score does not go in the top ten."] = "Le match s'arrête ici ; son score n'entre pas dans le top 10.",
     };
 }

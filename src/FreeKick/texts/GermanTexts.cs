@@ -45,7 +45,7 @@ public static class GermanTexts
         ["No web browser was found to open the page."] = "Kein Browser gefunden, der die Seite öffnet.",
         ["The web browser could not open the page."] = "Der Browser konnte die Seite nicht öffnen.", ["Free Kick Pro"] = "Freistoß Pro",
         ["The same seven boards, with no adverts at all.\nThe paid edition supports the game's development."] = "Dieselben sieben Spiele, ganz ohne Werbung.\nDie Kaufversion unterstützt die Entwicklung.",
-        ["Store Page"] = "Zum Shop", ["Close"] = "Schließen", ["Close in "] = "Schließen in ",
+        ["Store Page"] = "Zum Shop", ["Close"] = "Schließen",
         ["Result copied to the clipboard"] = "Ergebnis in die Zwischenablage kopiert", ["FREE KICK PRO"] = "FREISTOSS PRO",
         ["All seven boards. No adverts. Ever."] = "Alle sieben Spiele. Keine Werbung. Nie.",
         ["The paid edition keeps the game going."] = "Die Kaufversion hält das Spiel am Leben.", ["Learn More"] = "Mehr dazu",
@@ -55,5 +55,7 @@ public static class GermanTexts
         ["RED-GREEN SAFE"] = "ROT-GRÜN-SICHER", ["MASTER"] = "GESAMT", ["EFFECTS"] = "EFFEKTE", ["CROWD"] = "PUBLIKUM",
         ["INTERFACE"] = "MENÜS", ["Whistle"] = "Pfiff", ["Final whistle"] = "Schlusspfiff", ["Post!"] = "Pfosten!",
         ["Crowd cheers"] = "Publikum jubelt", ["Crowd groans"] = "Publikum stöhnt", ["Saved!"] = "Gehalten!",
+        ["Leave the match?"] = "Spiel verlassen?",
+        ["This match ends here; its score does not go in the top ten."] = "Das Spiel endet hier; die Punkte kommen nicht in die Top Ten.",
     };
 }

@@ -45,7 +45,7 @@ public static class PortugueseTexts
         ["No web browser was found to open the page."] = "Nenhum navegador foi encontrado para abrir a página.",
         ["The web browser could not open the page."] = "O navegador não conseguiu abrir a página.", ["Free Kick Pro"] = "Tiro Livre Pro",
         ["The same seven boards, with no adverts at all.\nThe paid edition supports the game's development."] = "Os mesmos sete modos, sem nenhum anúncio.\nA versão paga apoia o desenvolvimento do jogo.",
-        ["Store Page"] = "Ver na loja", ["Close"] = "Fechar", ["Close in "] = "Fechar em ",
+        ["Store Page"] = "Ver na loja", ["Close"] = "Fechar",
         ["Result copied to the clipboard"] = "Resultado copiado para a área de transferência", ["FREE KICK PRO"] = "TIRO LIVRE PRO",
         ["All seven boards. No adverts. Ever."] = "Todos os sete modos. Sem anúncios. Nunca.",
         ["The paid edition keeps the game going."] = "A versão paga mantém o jogo vivo.", ["Learn More"] = "Saiba mais",
@@ -55,5 +55,7 @@ public static class PortugueseTexts
         ["RED-GREEN SAFE"] = "SEGURO P/ VERMELHO-VERDE", ["MASTER"] = "GERAL", ["EFFECTS"] = "EFEITOS", ["CROWD"] = "TORCIDA",
         ["INTERFACE"] = "INTERFACE", ["Whistle"] = "Apito", ["Final whistle"] = "Apito final", ["Post!"] = "Na trave!",
         ["Crowd cheers"] = "A torcida vibra", ["Crowd groans"] = "A torcida lamenta", ["Saved!"] = "Defendeu!",
+        ["Leave the match?"] = "Sair da partida?",
+        ["This match ends here; its score does not go in the top ten."] = "A partida acaba aqui; os pontos não entram no top 10.",
     };
 }

@@ -45,7 +45,7 @@ public static class SpanishTexts
         ["No web browser was found to open the page."] = "No se encontró un navegador para abrir la página.",
         ["The web browser could not open the page."] = "El navegador no pudo abrir la página.", ["Free Kick Pro"] = "Tiro Libre Pro",
         ["The same seven boards, with no adverts at all.\nThe paid edition supports the game's development."] = "Los mismos siete modos, sin ningún anuncio.\nLa edición de pago apoya el desarrollo del juego.",
-        ["Store Page"] = "Ver en la tienda", ["Close"] = "Cerrar", ["Close in "] = "Cerrar en ",
+        ["Store Page"] = "Ver en la tienda", ["Close"] = "Cerrar",
         ["Result copied to the clipboard"] = "Resultado copiado al portapapeles", ["FREE KICK PRO"] = "TIRO LIBRE PRO",
         ["All seven boards. No adverts. Ever."] = "Los siete modos. Sin anuncios. Nunca.",
         ["The paid edition keeps the game going."] = "La edición de pago mantiene vivo el juego.", ["Learn More"] = "Saber más",
@@ -55,5 +55,7 @@ public static class SpanishTexts
         ["RED-GREEN SAFE"] = "APTO ROJO-VERDE", ["MASTER"] = "GENERAL", ["EFFECTS"] = "EFECTOS", ["CROWD"] = "PÚBLICO",
         ["INTERFACE"] = "INTERFAZ", ["Whistle"] = "Silbato", ["Final whistle"] = "Pitido final", ["Post!"] = "¡Al palo!",
         ["Crowd cheers"] = "El público aclama", ["Crowd groans"] = "El público se lamenta", ["Saved!"] = "¡Parada!",
+        ["Leave the match?"] = "¿Dejar el partido?",
+        ["This match ends here; its score does not go in the top ten."] = "El partido termina aquí; sus puntos no entran en el top 10.",
     };
 }

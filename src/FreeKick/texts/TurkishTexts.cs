@@ -45,7 +45,7 @@ public static class TurkishTexts
         ["No web browser was found to open the page."] = "Sayfayı açacak bir tarayıcı bulunamadı.",
         ["The web browser could not open the page."] = "Tarayıcı sayfayı açamadı.", ["Free Kick Pro"] = "Frikik Pro",
         ["The same seven boards, with no adverts at all.\nThe paid edition supports the game's development."] = "Aynı yedi mod, hiç reklam yok.\nÜcretli sürüm oyunun gelişimini destekler.",
-        ["Store Page"] = "Mağaza sayfası", ["Close"] = "Kapat", ["Close in "] = "Kapanıyor: ",
+        ["Store Page"] = "Mağaza sayfası", ["Close"] = "Kapat",
         ["Result copied to the clipboard"] = "Sonuç panoya kopyalandı", ["FREE KICK PRO"] = "FRİKİK PRO",
         ["All seven boards. No adverts. Ever."] = "Yedi modun hepsi. Reklam yok. Asla.",
         ["The paid edition keeps the game going."] = "Ücretli sürüm oyunu yaşatır.", ["Learn More"] = "Daha fazlası",
@@ -55,5 +55,7 @@ public static class TurkishTexts
         ["RED-GREEN SAFE"] = "KIRMIZI-YEŞİL UYUMLU", ["MASTER"] = "GENEL", ["EFFECTS"] = "EFEKTLER", ["CROWD"] = "SEYİRCİ",
         ["INTERFACE"] = "ARAYÜZ", ["Whistle"] = "Düdük", ["Final whistle"] = "Son düdük", ["Post!"] = "Direk!",
         ["Crowd cheers"] = "Seyirci coşuyor", ["Crowd groans"] = "Seyirci iç çekiyor", ["Saved!"] = "Kurtardı!",
+        ["Leave the match?"] = "Maçtan çıkılsın mı?",
+        ["This match ends here; its score does not go in the top ten."] = "Maç burada biter; skoru ilk 10'a girmez.",
     };
 }

@@ -58,8 +58,14 @@ public sealed class AudioSystem
         return Math.Clamp(source.Volume * volumeScale * _volume * _master * _channels[(int)channel], 0f, 1f);
     }
 
-    internal void Play(AudioSource source, AudioClip clip, float volumeScale) =>
+    /// <summary>Told of every play, muted ones too (captions show what the player may not hear).</summary>
+    public Action<AudioClip>? Played { get; set; }
+
+    internal void Play(AudioSource source, AudioClip clip, float volumeScale)
+    {
         Output.Play(clip, FinalVolume(source, volumeScale, clip.Channel), source.GameObject);
+        Played?.Invoke(clip);
+    }
 
     internal void Stop(AudioSource source) => Output.Stop(source.GameObject);
 

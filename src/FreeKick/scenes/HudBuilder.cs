@@ -57,6 +57,7 @@ public static class HudBuilder
         main.AddComponent<LinkFailureNotice>();
         main.AddComponent<ResultSharer>().mainScript = ms;
         BuildNote(e);
+        SoundCaptionsBuilder.Build(e);
         var keys = main.AddComponent<HardwareButton>();
         keys.loadingObj = loading;
         keys.gameOverObj = over;

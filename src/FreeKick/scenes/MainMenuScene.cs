@@ -80,7 +80,8 @@ public static class MainMenuScene
         badge.Depth = 2;
         badge.Enabled = false;
         gui.proObj = badge.GameObject;
-        Tweens.Attach(e).LocalScale(titleText.Transform, new Vector3(1.04f), 1.6f).SetEase(Ease.SineInOut).SetLoops(-1, LoopType.Yoyo);
+        if (!FreeKick.Hud.AccessSettings.ReducedMotion(e))
+            Tweens.Attach(e).LocalScale(titleText.Transform, new Vector3(1.04f), 1.6f).SetEase(Ease.SineInOut).SetLoops(-1, LoopType.Yoyo);
     }
 
     // One button per board that has a menu button, two to a row, the last one centred.

@@ -75,18 +75,22 @@ public static class GameAssets
         Shared(a, AssetNames.NetTexture, NetTexture.Make);
         Shared(a, AssetNames.BoardsTexture, BoardsTexture.Make);
         Shared(a, AssetNames.CrowdTexture, () => CrowdTexture.Make());
-        Shared(a, AssetNames.TargetTexture, () => TargetTextures.Make());
-        Shared(a, AssetNames.TargetYellowTexture, () => TargetTextures.Make(TargetRing.Yellow));
-        Shared(a, AssetNames.TargetRedTexture, () => TargetTextures.Make(TargetRing.Red));
-        Shared(a, AssetNames.TargetBlueTexture, () => TargetTextures.Make(TargetRing.Blue));
+        foreach (bool safe in (bool[])[false, true])
+        {
+            string s = safe ? Palette.SafeSuffix : "";
+            Shared(a, AssetNames.TargetTexture + s, () => TargetTextures.Make(null, safe));
+            Shared(a, AssetNames.TargetYellowTexture + s, () => TargetTextures.Make(TargetRing.Yellow, safe));
+            Shared(a, AssetNames.TargetRedTexture + s, () => TargetTextures.Make(TargetRing.Red, safe));
+            Shared(a, AssetNames.TargetBlueTexture + s, () => TargetTextures.Make(TargetRing.Blue, safe));
+            Shared(a, AssetNames.IconPlusTexture + s, () => IconTextures.Plus(safe));
+            Shared(a, AssetNames.IconCrossTexture + s, () => IconTextures.Cross(safe));
+        }
         for (int level = 1; level <= AssetNames.JerseyCount; level++)
         {
             int l = level;
             Shared(a, AssetNames.Jersey(l), () => JerseyTextures.Keeper(l));
         }
         Shared(a, AssetNames.FootballerKitTexture, () => JerseyTextures.Make(JerseyTextures.Footballer, "footballer kit"));
-        Shared(a, AssetNames.IconPlusTexture, IconTextures.Plus);
-        Shared(a, AssetNames.IconCrossTexture, IconTextures.Cross);
         Shared(a, AssetNames.ShadowTexture, IconTextures.Shadow);
     }
 

@@ -28,6 +28,7 @@ public static class GameRoot
         Texts.LanguageSetting.Of(engine).Apply();
         engine.Services.Add(parts.Ads);
         engine.Services.Add(new MatchLog());
+        Controls.ControlBindings.Of(engine);
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(PrefKeys.Sound, 1f);
         Hud.DesktopSettings.ApplyVolume(engine);
         Hud.AccessSettings.Apply(engine);

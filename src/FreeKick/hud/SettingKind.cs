@@ -6,4 +6,6 @@ public enum SettingKind
     Slider,
     Check,
     Choice,
+    /// <summary>A button that opens another view (CONTROLS).</summary>
+    Open,
 }

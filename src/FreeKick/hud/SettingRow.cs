@@ -13,4 +13,5 @@ public sealed record SettingRow(string Name, string Caption, SettingKind Kind)
     public Func<Engine, IReadOnlyList<(string Value, string Caption)>> Options { get; init; } = _ => [];
     public Func<Engine, string> GetChoice { get; init; } = _ => "";
     public Action<Engine, string> SetChoice { get; init; } = (_, _) => { };
+    public Action<SettingsView> Open { get; init; } = _ => { };
 }

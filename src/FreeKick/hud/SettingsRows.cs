@@ -42,6 +42,7 @@ public static class SettingsRows
             GetChoice = e => AccessSettings.RedGreenSafe(e) ? AccessSettings.RedGreenColours : AccessSettings.StandardColours,
             SetChoice = (e, v) => Store(e, () => e.Preferences.SetString(PrefKeys.Colour, v)),
         },
+        new("Controls", "CONTROLS", SettingKind.Open) { Open = view => view.controlsView?.Show() },
     ];
 
     private static SettingRow Volume(string name, string caption, AudioChannel channel) => new(name, caption, SettingKind.Slider)

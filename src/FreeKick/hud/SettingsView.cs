@@ -12,6 +12,9 @@ public sealed class SettingsView : Component, IFrameStep
     /// <summary>Per row: the caption of its choice button (null for the other kinds).</summary>
     public UILabel?[] choiceCaptions = [];
 
+    /// <summary>The controls view the CONTROLS row opens (null where there is none).</summary>
+    public Controls.ControlsView? controlsView;
+
     private bool _refreshing;
     private long _closedFrame = -1;
 
@@ -49,6 +52,13 @@ public sealed class SettingsView : Component, IFrameStep
     public void CheckChanged(int row, bool on)
     {
         if (!_refreshing) rows[row].SetOn(Engine, on);
+    }
+
+    /// <summary>An opening row: this view closes and the other one opens.</summary>
+    public void OpenRow(int row)
+    {
+        Hide();
+        rows[row].Open(this);
     }
 
     /// <summary>The row's next option, round to the first after the last.</summary>

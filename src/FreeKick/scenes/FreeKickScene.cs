@@ -66,7 +66,11 @@ public static class FreeKickScene
         yield return 0.86f;
         var hud = HudBuilder.Build(e, art, main, ms);
         SwipeGuideBuilder.Build(e, ms, hud.pause);
-        NewcomerHintBuilder.Build(e, hud.intro, main, ms);
+        var hints = NewcomerHintBuilder.Build(e, hud.intro, main, ms);
+        KeyAimBuilder.Build(e, main, ms, hints.swipeHint);
+        ControlsViewBuilder.BuildOverPause(e, main, hud.pause);
+        var keys = main.Require<Hud.HardwareButton>();
+        if (keys.settingsView != null) keys.settingsView.controlsView = keys.controlsView; // the SETTINGS view's CONTROLS row
         DuelHudBuilder.Build(e, main, ms, hud);
         yield return 0.91f;
         TargetFieldBuilder.Build(e, art);

@@ -32,7 +32,7 @@ public static class HudBuilder
     public static HudParts Build(Engine e, SceneArt art, GameObject main, MainScript ms)
     {
         var ui = Object(e, "UI Root");
-        ui.AddComponent<UIRoot>();
+        ui.AddComponent<UIRoot>().ArrowFocus = false; // the arrows and the stick aim there
         var gui = Object(e, "GuiGameButton");
         var buttons = gui.AddComponent<GuiGameButton>();
         buttons.mainScript = ms;
@@ -45,7 +45,7 @@ public static class HudBuilder
         HouseAdvertBuilder.Banner(e, ui.Transform);
         var levelUp = BuildLevelUp(e, ui.Transform);
 
-        var pause = BuildPause(e, ui.Transform, ms, buttons);
+        var (pause, settingsView) = BuildPause(e, ui.Transform, ms, buttons);
         var over = BuildGameOver(e, ui.Transform, buttons);
         var loading = BuildLoadingScreen(e, ui.Transform);
         var screen = TournamentScreenBuilder.Build(e, ui.Transform, art, ms, loading);
@@ -62,6 +62,7 @@ public static class HudBuilder
         keys.loadingObj = loading;
         keys.gameOverObj = over;
         keys.gamePauseObj = pause;
+        keys.settingsView = settingsView;
 
         HouseAdvertBuilder.Interstitial(e, ms);
         var intro = BuildIntro(e, ui.Transform, ms);
@@ -96,7 +97,7 @@ public static class HudBuilder
         return (left, right, timeLeft);
     }
 
-    private static GameObject BuildPause(Engine e, Transform ui, MainScript ms, GuiGameButton buttons)
+    private static (GameObject Pause, SettingsView Settings) BuildPause(Engine e, Transform ui, MainScript ms, GuiGameButton buttons)
     {
         var pause = Screen(e, "GamePause", ui, ScreenDepth, new Vector2(860, 620));
         Label(e, "pause_title", pause.Transform, new Vector2(0, 240), "PAUSED", 64, Color.White, UIAlignment.Center).Size = new Vector2(800, 90);
@@ -127,10 +128,11 @@ public static class HudBuilder
         name.MaxLength = 32;
         name.OnSubmit = _ => buttons.BtnName();
         Button(e, "BtnName", pause.Transform, new Vector2(190, -210), new Vector2(200, 64), "Save", buttons.BtnName, ButtonBlue);
+        Button(e, "BtnControls", pause.Transform, new Vector2(190, -278), new Vector2(200, 52), "Controls", null, ButtonBlue); // opens the controls view, wired with it
         buttons.soundBtn = sound.GameObject;
         buttons.playerName = nameObj;
         pause.SetActive(false);
-        return pause;
+        return (pause, view);
     }
 
     private static GameObject BuildGameOver(Engine e, Transform ui, GuiGameButton buttons)

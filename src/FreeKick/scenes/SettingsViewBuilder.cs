@@ -60,6 +60,9 @@ public static class SettingsViewBuilder
                 box.OnChanged = on => view.CheckChanged(i, on);
                 view.controls[i] = box;
                 break;
+            case SettingKind.Open:
+                view.controls[i] = Button(e, "Setting" + row.Name, parent, new Vector2(ControlX + 210, y), new Vector2(420, 54), row.Caption, () => view.OpenRow(i), ChoiceBlue);
+                break;
             default:
                 var button = Button(e, "Setting" + row.Name, parent, new Vector2(ControlX + 210, y), new Vector2(420, 54), "", () => view.NextChoice(i), ChoiceBlue);
                 view.controls[i] = button;

@@ -43,6 +43,9 @@ public static class EnglishTexts
         // settings
         "SETTINGS", "LANGUAGE", "SYSTEM", "TEXT SIZE", "REDUCED MOTION", "CAPTIONS", "COLOUR", "STANDARD", "RED-GREEN SAFE",
         "MASTER", "EFFECTS", "CROWD", "INTERFACE",
+        // controls
+        "CONTROLS", "Controls", "KEYS", "PAD", "Back", "Pause", "Reset to defaults", "Rumble on goals and the frame",
+        "Every control is back to its default.", "That key cannot be bound.", "That button cannot be bound.", "Aim / bend left", "Aim / bend right", "Aim up", "Aim down", "Kick (hold for power)",
         // captions of sounds
         "Whistle", "Final whistle", "Post!", "Crowd cheers", "Crowd groans", "Saved!",
     ];

@@ -9,6 +9,7 @@ public sealed class SoundCaptions : Component, IFrameStep
     public const float Seconds = 2f;
 
     public UILabel label = null!;
+    public UISprite? backing;
 
     private AudioSystem? _audio;
     private Action<AudioClip>? _played;
@@ -41,11 +42,14 @@ public sealed class SoundCaptions : Component, IFrameStep
     {
         if (!AccessSettings.Captions(Engine) || For(clip.Name) is not { } caption) return;
         label.Text = caption;
+        if (backing != null) backing.Enabled = true;
         _until = Time.UnscaledTime + Seconds;
     }
 
     public void Update()
     {
-        if (label.Chars.Length > 0 && Time.UnscaledTime >= _until) label.Text = "";
+        if (label.Chars.Length == 0 || Time.UnscaledTime < _until) return;
+        label.Text = "";
+        if (backing != null) backing.Enabled = false;
     }
 }

@@ -32,6 +32,10 @@ public sealed class DesktopGame : IDesktopGame
         Description = "language for this run: en, es, pt-BR, de, fr or tr (default: the \"Language\" setting, else the system's)",
     };
     private readonly Option<bool> _bot = new("--bot") { Description = "a built-in player takes the kicks, aiming from the seed (with --headless, say)" };
+    private readonly Option<string?> _server = new("--server")
+    {
+        Description = "leaderboard server address (else the ServerUrl setting or FREEKICK_SERVER_URL; none: nothing is sent)",
+    };
 
     public DesktopGame()
     {
@@ -59,7 +63,7 @@ public sealed class DesktopGame : IDesktopGame
     // The preference folder, message prefix and variable prefix players and scripts already rely on.
     public string Name => "freekick";
     public string Description => "Free Kick: a 3D football free-kick game.";
-    public IReadOnlyList<Option> Options => [_board, _scores, _duel, _level, _bot, _lang];
+    public IReadOnlyList<Option> Options => [_board, _scores, _duel, _level, _bot, _lang, _server];
     public string Edition => Settings.proVersion ? "pro" : "free";
 
     public string RecordedBoard(ParseResult commandLine) => commandLine.GetValue(_board) ?? "";
@@ -86,11 +90,14 @@ public sealed class DesktopGame : IDesktopGame
 
     public Texture2D? MakeIcon() => Assets.GameIcon.Make();
 
+    public bool RecordsRuns(Engine engine) => Online.OnlineService.Of(engine) != null;
+
     public string Start(Engine engine, HostParts parts, ParseResult commandLine)
     {
         GameRoot.Compose(engine, parts);
         if (commandLine.GetValue(_lang) is { } lang && !Texts.LanguageSetting.Of(engine).Override(lang))
             engine.Log.Warn($"--lang '{lang}' is not a language of the game (en, es, pt-BR, de, fr, tr); using {Texts.LanguageSetting.Of(engine).Current.Code}");
+        GameRoot.ComposeOnline(engine, commandLine.GetValue(_server));
         QualitySetting.Apply(engine); // also for a start straight on a board, which skips the menu's start-up
         if (commandLine.GetValue(_scores))
         {

@@ -39,6 +39,9 @@ public static class GameRoot
         typeChecks.Wait();
     }
 
+    /// <summary>The leaderboard link, for a game that plays (never for a replay): only when a server address is given.</summary>
+    public static void ComposeOnline(Engine engine, string? serverOption) => Online.OnlineLink.Attach(engine, serverOption);
+
     // In the data folder kept with the preferences (the same folder under --config-dir), read-only when they are;
     // in memory only when the preferences are. A file an earlier version left beside the preferences is moved
     // there once, unless another running game owns them. Made here either way, so the first game over has nothing to build.

@@ -145,6 +145,17 @@ public sealed class InputRecorder : IInputTap, IDisposable
         if (!_finished) WriteEnd(end, summary);
     }
 
+    /// <summary>The frames so far, ended with the summary, as the bytes of a recording file; recording goes on.</summary>
+    public byte[] CopyEnded(string summary)
+    {
+        _writer.Flush();
+        if (_stream is not MemoryStream memory) throw new InvalidOperationException("only an in-memory recorder makes copies");
+        using var copy = new MemoryStream((int)memory.Length + 256);
+        copy.Write(memory.GetBuffer(), 0, (int)memory.Length);
+        using (var end = new BinaryWriter(copy, System.Text.Encoding.UTF8, leaveOpen: true)) WriteEnd(end, summary);
+        return copy.ToArray();
+    }
+
     private void WriteEnd(BinaryWriter w, string summary)
     {
         w.Write(InputRecording.EndTag);

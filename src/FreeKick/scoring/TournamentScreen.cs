@@ -163,6 +163,7 @@ public sealed class TournamentScreen : Component
         _saved = true;
         var name = Engine.Preferences.GetString(PrefKeys.PlayerName, "");
         int rank = ScoreTable.Of(Engine).Enter(Boards.Tournament, name, _lostScore, _lostLevel);
+        if (rank > 0) Online.OnlineLink.RunFinished(Engine, Boards.Tournament);
         button2label.Text = rank > 0 ? "Saved" : "Not Top Ten";
         if (rankLabel != null)
             rankLabel.Text = rank > 0 ? ScoreTable.RankText(Boards.Tournament, rank, UIText.Of(Engine))

@@ -46,6 +46,8 @@ public static class EnglishTexts
         // controls
         "CONTROLS", "Controls", "KEYS", "PAD", "Back", "Pause", "Reset to defaults", "Rumble on goals and the frame",
         "Every control is back to its default.", "That key cannot be bound.", "That button cannot be bound.", "Aim / bend left", "Aim / bend right", "Aim up", "Aim down", "Kick (hold for power)",
+        // online scores
+        "LOCAL", "ONLINE", "ONLINE - ", "Asking the server...", "No runs yet",
         // captions of sounds
         "Whistle", "Final whistle", "Post!", "Crowd cheers", "Crowd groans", "Saved!",
     ];

@@ -73,5 +73,10 @@ public static class FrenchTexts
         ["Aim up"] = "Viser en haut",
         ["Aim down"] = "Viser en bas",
         ["Kick (hold for power)"] = "Tir (maintenir pour la puissance)",
+        ["LOCAL"] = "LOCAL",
+        ["ONLINE"] = "EN LIGNE",
+        ["ONLINE - "] = "EN LIGNE - ",
+        ["Asking the server..."] = "Le serveur répond...",
+        ["No runs yet"] = "Pas encore de parties",
     };
 }

@@ -73,5 +73,10 @@ public static class GermanTexts
         ["Aim up"] = "Zielen hoch",
         ["Aim down"] = "Zielen tief",
         ["Kick (hold for power)"] = "Schuss (halten für Kraft)",
+        ["LOCAL"] = "LOKAL",
+        ["ONLINE"] = "ONLINE",
+        ["ONLINE - "] = "ONLINE - ",
+        ["Asking the server..."] = "Frage beim Server an...",
+        ["No runs yet"] = "Noch keine Läufe",
     };
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace FreeKick.Texts;
 
@@ -7,16 +6,16 @@ namespace FreeKick.Texts;
 /// </summary>
 public static class Languages
 {
-    public static readonly LanguageRow English = new("en", "English", null, CultureInfo.GetCultureInfo("en-GB"));
+    public static readonly LanguageRow English = new("en", "English", null, "en-GB");
 
     public static readonly LanguageRow[] Rows =
     [
         English,
-        new("es", "Español", SpanishTexts.Table, CultureInfo.GetCultureInfo("es-ES")),
-        new("pt-BR", "Português (Brasil)", PortugueseTexts.Table, CultureInfo.GetCultureInfo("pt-BR")),
-        new("de", "Deutsch", GermanTexts.Table, CultureInfo.GetCultureInfo("de-DE")),
-        new("fr", "Français", FrenchTexts.Table, CultureInfo.GetCultureInfo("fr-FR")),
-        new("tr", "Türkçe", TurkishTexts.Table, CultureInfo.GetCultureInfo("tr-TR")),
+        new("es", "Español", SpanishTexts.Table, "es-ES"),
+        new("pt-BR", "Português (Brasil)", PortugueseTexts.Table, "pt-BR"),
+        new("de", "Deutsch", GermanTexts.Table, "de-DE"),
+        new("fr", "Français", FrenchTexts.Table, "fr-FR"),
+        new("tr", "Türkçe", TurkishTexts.Table, "tr-TR"),
     ];
 
     /// <summary>

@@ -73,5 +73,10 @@ public static class PortugueseTexts
         ["Aim up"] = "Mirar para cima",
         ["Aim down"] = "Mirar para baixo",
         ["Kick (hold for power)"] = "Chute (segure para força)",
+        ["LOCAL"] = "LOCAL",
+        ["ONLINE"] = "ONLINE",
+        ["ONLINE - "] = "ONLINE - ",
+        ["Asking the server..."] = "Consultando o servidor...",
+        ["No runs yet"] = "Nenhuma partida ainda",
     };
 }

@@ -73,5 +73,10 @@ public static class SpanishTexts
         ["Aim up"] = "Apuntar arriba",
         ["Aim down"] = "Apuntar abajo",
         ["Kick (hold for power)"] = "Tiro (mantén para más fuerza)",
+        ["LOCAL"] = "LOCAL",
+        ["ONLINE"] = "EN LÍNEA",
+        ["ONLINE - "] = "EN LÍNEA - ",
+        ["Asking the server..."] = "Consultando al servidor...",
+        ["No runs yet"] = "Aún no hay partidas",
     };
 }

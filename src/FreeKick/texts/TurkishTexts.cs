@@ -73,5 +73,10 @@ public static class TurkishTexts
         ["Aim up"] = "Nişan yukarı",
         ["Aim down"] = "Nişan aşağı",
         ["Kick (hold for power)"] = "Şut (güç için basılı tut)",
+        ["LOCAL"] = "YEREL",
+        ["ONLINE"] = "ÇEVRİMİÇİ",
+        ["ONLINE - "] = "ÇEVRİMİÇİ - ",
+        ["Asking the server..."] = "Sunucuya soruluyor...",
+        ["No runs yet"] = "Henüz oyun yok",
     };
 }

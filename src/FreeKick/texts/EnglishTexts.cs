@@ -21,7 +21,7 @@ public static class EnglishTexts
         " wins!", "'s kick", "Sudden death: ",
         // play
         "Score", "Best", "Level", "Ball Left", "Time Left", "Target", "PAUSED", "Resume", "Restart", "Main Menu",
-        "Rate the Game", "Full screen", "Share scores", "Aim guide", "Your name", "Save", "GAME OVER", "Play Again", "Rate",
+        "Rate the Game", "Sound", "Full screen", "Share scores", "Aim guide", "Your name", "Save", "GAME OVER", "Play Again", "Rate",
         "More Games", "Penalty Duel", "Loading", "Loading.", "Loading..", "Loading...", "LEVEL UP!", "GET READY",
         "Swipe up to kick", "Name saved", "Replay", "Replay best goal", "REPLAY",
         // board rules

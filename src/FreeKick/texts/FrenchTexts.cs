@@ -78,5 +78,6 @@ public static class FrenchTexts
         ["ONLINE - "] = "EN LIGNE - ",
         ["Asking the server..."] = "Le serveur répond...",
         ["No runs yet"] = "Pas encore de parties",
+        ["Sound"] = "Son",
     };
 }

@@ -78,5 +78,6 @@ public static class GermanTexts
         ["ONLINE - "] = "ONLINE - ",
         ["Asking the server..."] = "Frage beim Server an...",
         ["No runs yet"] = "Noch keine Läufe",
+        ["Sound"] = "Ton",
     };
 }

@@ -78,5 +78,6 @@ public static class PortugueseTexts
         ["ONLINE - "] = "ONLINE - ",
         ["Asking the server..."] = "Consultando o servidor...",
         ["No runs yet"] = "Nenhuma partida ainda",
+        ["Sound"] = "Som",
     };
 }

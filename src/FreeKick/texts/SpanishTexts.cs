@@ -78,5 +78,6 @@ public static class SpanishTexts
         ["ONLINE - "] = "EN LÍNEA - ",
         ["Asking the server..."] = "Consultando al servidor...",
         ["No runs yet"] = "Aún no hay partidas",
+        ["Sound"] = "Sonido",
     };
 }

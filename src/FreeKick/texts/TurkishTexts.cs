@@ -78,5 +78,6 @@ public static class TurkishTexts
         ["ONLINE - "] = "ÇEVRİMİÇİ - ",
         ["Asking the server..."] = "Sunucuya soruluyor...",
         ["No runs yet"] = "Henüz oyun yok",
+        ["Sound"] = "Ses",
     };
 }

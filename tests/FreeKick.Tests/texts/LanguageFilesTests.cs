@@ -9,7 +9,9 @@ public sealed class LanguageFilesTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private string Run(string lang)
+    private string Run(string lang) => Run(lang, out _);
+
+    private string Run(string lang, out string errors)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -19,7 +21,16 @@ public sealed class LanguageFilesTests : IDisposable
         int code = line.Invoke(["--headless", "--bot", "--board", "ARCADE", "--seed", "7", "--frames", "6000", "--lang", lang,
             "--record", Path.Combine(folder, "match.rec"), "--config-dir", folder], error);
         Assert.True(code == 0, error.ToString());
+        errors = error.ToString();
         return output.ToString();
+    }
+
+    [Fact]
+    public void An_unknown_lang_is_one_warning_line_and_the_game_plays_on()
+    {
+        Assert.StartsWith("result: ARCADE ", Run("klingon", out var errors));
+        var warning = Assert.Single(errors.Split('\n'), l => l.Contains("--lang", StringComparison.Ordinal));
+        Assert.Contains("'klingon'", warning);
     }
 
     [Fact]

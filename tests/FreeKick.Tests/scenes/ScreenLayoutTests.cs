@@ -36,12 +36,19 @@ public class ScreenLayoutTests
         Assert.Equal(ScreenWalk.ScreenNames(store), seen);
     }
 
-    public static TheoryData<string, int, int, int> Languages => new()
+    // Every language at every window shape the walk takes, and the largest text size in English and German.
+    public static TheoryData<string, int, int, int> Languages()
     {
-        { "es", 100, 600, 900 }, { "es", 100, 1280, 720 }, { "pt-BR", 100, 600, 900 }, { "pt-BR", 100, 1280, 720 },
-        { "de", 100, 600, 900 }, { "de", 100, 1280, 720 }, { "de", 100, 2560, 1080 }, { "fr", 100, 600, 900 }, { "fr", 100, 1280, 720 },
-        { "tr", 100, 600, 900 }, { "tr", 100, 1280, 720 }, { "en", 150, 1280, 720 }, { "en", 150, 600, 900 }, { "de", 150, 1280, 720 },
-    };
+        var data = new TheoryData<string, int, int, int>();
+        (int, int)[] windows = [(600, 900), (800, 600), (1280, 800), (1280, 720), (1920, 1080), (2560, 1080)];
+        foreach (var (w, h) in windows)
+        {
+            foreach (var code in new[] { "es", "pt-BR", "de", "fr", "tr" }) data.Add(code, 100, w, h);
+            data.Add("en", 150, w, h);
+        }
+        data.Add("de", 150, 1280, 720);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Languages))]

@@ -107,5 +107,13 @@ public static class FrenchTexts
         ["Bend a goal round the wall on WALL KICK"] = "Enroule un but autour du mur en LE MUR",
         ["Score five goals on ONE BALL"] = "Cinq buts en UN BALLON",
         ["Win a medal on any board"] = "Gagne une médaille dans n'importe quel mode",
+        ["No medal:"] = "Pas de médaille :",
+        ["Bronze"] = "Bronze",
+        ["Silver"] = "Argent",
+        ["Gold"] = "Or",
+        [" more for "] = " de plus pour ",
+        ["bronze"] = "le bronze",
+        ["silver"] = "l'argent",
+        ["gold"] = "l'or",
     };
 }

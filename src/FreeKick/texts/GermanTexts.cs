@@ -107,5 +107,13 @@ public static class GermanTexts
         ["Bend a goal round the wall on WALL KICK"] = "Zirkel ein Tor um die Mauer bei MAUERSCHUSS",
         ["Score five goals on ONE BALL"] = "Fünf Tore bei EIN BALL",
         ["Win a medal on any board"] = "Hol eine Medaille in einem beliebigen Spiel",
+        ["No medal:"] = "Keine Medaille:",
+        ["Bronze"] = "Bronze",
+        ["Silver"] = "Silber",
+        ["Gold"] = "Gold",
+        [" more for "] = " mehr für ",
+        ["bronze"] = "Bronze",
+        ["silver"] = "Silber",
+        ["gold"] = "Gold",
     };
 }

@@ -107,5 +107,13 @@ public static class PortugueseTexts
         ["Bend a goal round the wall on WALL KICK"] = "Curve um gol em volta da barreira no BARREIRA",
         ["Score five goals on ONE BALL"] = "Cinco gols no UMA BOLA",
         ["Win a medal on any board"] = "Ganhe uma medalha em qualquer modo",
+        ["No medal:"] = "Sem medalha:",
+        ["Bronze"] = "Bronze",
+        ["Silver"] = "Prata",
+        ["Gold"] = "Ouro",
+        [" more for "] = " a mais para ",
+        ["bronze"] = "o bronze",
+        ["silver"] = "a prata",
+        ["gold"] = "o ouro",
     };
 }

@@ -107,5 +107,13 @@ public static class SpanishTexts
         ["Bend a goal round the wall on WALL KICK"] = "Rodea la barrera con un gol en BARRERA",
         ["Score five goals on ONE BALL"] = "Cinco goles en UN BALÓN",
         ["Win a medal on any board"] = "Gana una medalla en cualquier modo",
+        ["No medal:"] = "Sin medalla:",
+        ["Bronze"] = "Bronce",
+        ["Silver"] = "Plata",
+        ["Gold"] = "Oro",
+        [" more for "] = " más para ",
+        ["bronze"] = "el bronce",
+        ["silver"] = "la plata",
+        ["gold"] = "el oro",
     };
 }

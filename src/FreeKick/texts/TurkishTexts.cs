@@ -107,5 +107,13 @@ public static class TurkishTexts
         ["Bend a goal round the wall on WALL KICK"] = "BARAJ'da barajın yanından falsolu gol at",
         ["Score five goals on ONE BALL"] = "TEK TOP'ta beş gol at",
         ["Win a medal on any board"] = "Herhangi bir modda madalya kazan",
+        ["No medal:"] = "Madalya yok:",
+        ["Bronze"] = "Bronz",
+        ["Silver"] = "Gümüş",
+        ["Gold"] = "Altın",
+        [" more for "] = " daha, hedef: ",
+        ["bronze"] = "bronz",
+        ["silver"] = "gümüş",
+        ["gold"] = "altın",
     };
 }

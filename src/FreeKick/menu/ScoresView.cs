@@ -108,7 +108,7 @@ public sealed class ScoresView : Component, IFrameStep
     private string DailyTitle()
     {
         var today = FreeKick.Daily.DailyChallenge.For(FreeKick.Daily.DailyChallenge.Today(Engine));
-        return "DAILY - " + FreeKick.Daily.DailyChallenge.DateText(today.Date) + ": " + today.Board;
+        return GameText.T(Engine, "DAILY - ") + FreeKick.Daily.DailyChallenge.DateText(today.Date) + ": " + GameText.T(Engine, today.Board);
     }
 
     /// <summary>The back button.</summary>

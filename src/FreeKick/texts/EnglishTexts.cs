@@ -54,6 +54,7 @@ public static class EnglishTexts
         "WHERE THE LAST 200 SHOTS CROSSED THE GOAL LINE", "Score your first goal", "Score in the top left corner", "Score in the top right corner", "Score in both top corners in one match", "Score five goals in a row",
         "Score ten goals in a row", "Score a goal that bends more than 3 m", "Strike both posts in one GOAL POST match", "Strike the bar on GOAL POST", "Beat a level-10 keeper", "Play every board",
         "Hit five discs in a row on TARGET", "Bend a goal round the wall on WALL KICK", "Score five goals on ONE BALL", "Win a medal on any board",
+        "DAILY ", "DAILY PRACTICE ", "DAILY - ",
         // medals
         "No medal:", "Bronze", "Silver", "Gold", " more for ", "bronze", "silver", "gold",
         // captions of sounds

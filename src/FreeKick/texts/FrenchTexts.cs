@@ -115,5 +115,8 @@ public static class FrenchTexts
         ["bronze"] = "le bronze",
         ["silver"] = "l'argent",
         ["gold"] = "l'or",
+        ["DAILY "] = "DU JOUR ",
+        ["DAILY PRACTICE "] = "DU JOUR (ENTRAÎNEMENT) ",
+        ["DAILY - "] = "DU JOUR - ",
     };
 }

@@ -115,5 +115,8 @@ public static class GermanTexts
         ["bronze"] = "Bronze",
         ["silver"] = "Silber",
         ["gold"] = "Gold",
+        ["DAILY "] = "TÄGLICH ",
+        ["DAILY PRACTICE "] = "TÄGLICH (TRAINING) ",
+        ["DAILY - "] = "TÄGLICH - ",
     };
 }

@@ -115,5 +115,8 @@ public static class PortugueseTexts
         ["bronze"] = "o bronze",
         ["silver"] = "a prata",
         ["gold"] = "o ouro",
+        ["DAILY "] = "DIÁRIO ",
+        ["DAILY PRACTICE "] = "DIÁRIO (TREINO) ",
+        ["DAILY - "] = "DIÁRIO - ",
     };
 }

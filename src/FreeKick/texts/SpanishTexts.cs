@@ -115,5 +115,8 @@ public static class SpanishTexts
         ["bronze"] = "el bronce",
         ["silver"] = "la plata",
         ["gold"] = "el oro",
+        ["DAILY "] = "DIARIO ",
+        ["DAILY PRACTICE "] = "DIARIO (PRÁCTICA) ",
+        ["DAILY - "] = "DIARIO - ",
     };
 }

@@ -115,5 +115,8 @@ public static class TurkishTexts
         ["bronze"] = "bronz",
         ["silver"] = "gümüş",
         ["gold"] = "altın",
+        ["DAILY "] = "GÜNLÜK ",
+        ["DAILY PRACTICE "] = "GÜNLÜK (ANTRENMAN) ",
+        ["DAILY - "] = "GÜNLÜK - ",
     };
 }

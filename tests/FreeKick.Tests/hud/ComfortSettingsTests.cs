@@ -60,4 +60,46 @@ public class ComfortSettingsTests
         Assert.Equal(on, cheer.Text != null);
         if (on) Assert.True(cheer.Box.Y < -0.3f * UILayout.VirtualHeight, $"the caption is at {cheer.Box.Y}"); // near the lower edge
     }
+
+    // Whether each drawn thing (a mesh or a widget) shows, frame by frame, over three goals and the breaks
+    // between them; nothing may come on more than three times in any second, in either motion mode.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Nothing_comes_on_more_than_three_times_a_second(bool reduced)
+    {
+        var prefs = new PreferenceStore();
+        prefs.SetInt(PrefKeys.ReducedMotion, reduced ? 1 : 0);
+        var g = new GameFixture(Boards.Arcade, preferences: prefs);
+        var onsets = new Dictionary<object, List<int>>();
+        var shown = new Dictionary<object, bool>();
+        int frame = 0;
+        void Look()
+        {
+            frame++;
+            foreach (var o in g.Engine.Objects)
+            {
+                foreach (var c in new Component?[] { o.GetComponent<MeshRenderer>(), o.GetComponent<UIWidget>() })
+                {
+                    if (c is null) continue;
+                    bool on = c.IsActiveAndEnabled;
+                    if (on && shown.TryGetValue(c, out bool was) && !was)
+                        (onsets.TryGetValue(c, out var l) ? l : onsets[c] = []).Add(frame);
+                    shown[c] = on;
+                }
+            }
+        }
+        for (int goal = 0; goal < 3; goal++)
+        {
+            g.Main.goalKeeper.GameObject.SetActive(false);
+            g.Main.goalkeeperEnabled = false;
+            float w = g.Host.Application.ScreenWidth, h = g.Host.Application.ScreenHeight;
+            g.Swipe(w / 2f, h * 0.2f, h * 0.6f, 8, w / 128f);
+            for (int i = 0; i < 200; i++) { g.Host.RunFrames(1); Look(); }
+        }
+        Assert.NotEmpty(onsets); // the goals' icons and labels do come and go
+        var flashing = onsets.Where(p => p.Value.Where((f, i) => i + 3 < p.Value.Count && p.Value[i + 3] - f < 60).Any())
+            .Select(p => ((Component)p.Key).Name).ToList();
+        Assert.True(flashing.Count == 0, "comes on more than three times a second: " + string.Join(", ", flashing));
+    }
 }

@@ -20,8 +20,8 @@ public sealed class SoundCaptions : Component, IFrameStep
         clip.StartsWith("whistle final", StringComparison.Ordinal) ? "Final whistle"
         : clip.StartsWith("whistle", StringComparison.Ordinal) ? "Whistle"
         : clip is "post" or "frame hit" ? "Post!"
-        : clip.StartsWith("cheer", StringComparison.Ordinal) ? "Crowd cheers"
-        : clip == "miss" ? "Crowd groans"
+        : clip.StartsWith("cheer", StringComparison.Ordinal) || clip == "roar" ? "Crowd cheers"
+        : clip is "miss" or "groan" ? "Crowd groans"
         : clip == "save" ? "Saved!"
         : null;
 

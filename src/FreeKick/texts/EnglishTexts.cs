@@ -55,6 +55,8 @@ public static class EnglishTexts
         "Score ten goals in a row", "Score a goal that bends more than 3 m", "Strike both posts in one GOAL POST match", "Strike the bar on GOAL POST", "Beat a level-10 keeper", "Play every board",
         "Hit five discs in a row on TARGET", "Bend a goal round the wall on WALL KICK", "Score five goals on ONE BALL", "Win a medal on any board",
         "DAILY ", "DAILY PRACTICE ", "DAILY - ",
+        // the goal moment
+        "GOAL!", "SAVED!", "POST!", "BAR!",
         // medals
         "No medal:", "Bronze", "Silver", "Gold", " more for ", "bronze", "silver", "gold",
         // captions of sounds

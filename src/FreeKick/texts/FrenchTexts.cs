@@ -118,5 +118,9 @@ public static class FrenchTexts
         ["DAILY "] = "DU JOUR ",
         ["DAILY PRACTICE "] = "DU JOUR (ENTRAÎNEMENT) ",
         ["DAILY - "] = "DU JOUR - ",
+        ["GOAL!"] = "BUT !",
+        ["SAVED!"] = "ARRÊT !",
+        ["POST!"] = "POTEAU !",
+        ["BAR!"] = "BARRE !",
     };
 }

@@ -118,5 +118,9 @@ public static class GermanTexts
         ["DAILY "] = "TÄGLICH ",
         ["DAILY PRACTICE "] = "TÄGLICH (TRAINING) ",
         ["DAILY - "] = "TÄGLICH - ",
+        ["GOAL!"] = "TOR!",
+        ["SAVED!"] = "GEHALTEN!",
+        ["POST!"] = "PFOSTEN!",
+        ["BAR!"] = "LATTE!",
     };
 }

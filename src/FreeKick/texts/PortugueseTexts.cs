@@ -118,5 +118,9 @@ public static class PortugueseTexts
         ["DAILY "] = "DIÁRIO ",
         ["DAILY PRACTICE "] = "DIÁRIO (TREINO) ",
         ["DAILY - "] = "DIÁRIO - ",
+        ["GOAL!"] = "GOL!",
+        ["SAVED!"] = "DEFENDEU!",
+        ["POST!"] = "NA TRAVE!",
+        ["BAR!"] = "TRAVESSÃO!",
     };
 }

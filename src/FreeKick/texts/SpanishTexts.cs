@@ -118,5 +118,9 @@ public static class SpanishTexts
         ["DAILY "] = "DIARIO ",
         ["DAILY PRACTICE "] = "DIARIO (PRÁCTICA) ",
         ["DAILY - "] = "DIARIO - ",
+        ["GOAL!"] = "¡GOL!",
+        ["SAVED!"] = "¡PARADA!",
+        ["POST!"] = "¡AL PALO!",
+        ["BAR!"] = "¡LARGUERO!",
     };
 }

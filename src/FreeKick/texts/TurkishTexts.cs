@@ -118,5 +118,9 @@ public static class TurkishTexts
         ["DAILY "] = "GÜNLÜK ",
         ["DAILY PRACTICE "] = "GÜNLÜK (ANTRENMAN) ",
         ["DAILY - "] = "GÜNLÜK - ",
+        ["GOAL!"] = "GOL!",
+        ["SAVED!"] = "KURTARDI!",
+        ["POST!"] = "DİREK!",
+        ["BAR!"] = "ÜST DİREK!",
     };
 }

@@ -49,7 +49,7 @@ public static class EnglishTexts
         // online scores
         "LOCAL", "ONLINE", "ONLINE - ", "Asking the server...", "No runs yet",
         // records, awards and the daily challenge
-        "STATS", "AWARDS", "ACHIEVEMENTS", "BOARD", "SHOTS", "GOALS",
+        "STATS", "AWARDS", "ACHIEVEMENT", "ACHIEVEMENTS", "BOARD", "SHOTS", "GOALS",
         "ACCURACY", "BEST RUN", "FAVOURITE", "ALL", "WON", "DAILY",
         "WHERE THE LAST 200 SHOTS CROSSED THE GOAL LINE", "Score your first goal", "Score in the top left corner", "Score in the top right corner", "Score in both top corners in one match", "Score five goals in a row",
         "Score ten goals in a row", "Score a goal that bends more than 3 m", "Strike both posts in one GOAL POST match", "Strike the bar on GOAL POST", "Beat a level-10 keeper", "Play every board",

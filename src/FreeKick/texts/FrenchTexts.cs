@@ -122,5 +122,6 @@ public static class FrenchTexts
         ["SAVED!"] = "ARRÊT !",
         ["POST!"] = "POTEAU !",
         ["BAR!"] = "BARRE !",
+        ["ACHIEVEMENT"] = "SUCCÈS",
     };
 }

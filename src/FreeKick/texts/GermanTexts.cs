@@ -122,5 +122,6 @@ public static class GermanTexts
         ["SAVED!"] = "GEHALTEN!",
         ["POST!"] = "PFOSTEN!",
         ["BAR!"] = "LATTE!",
+        ["ACHIEVEMENT"] = "ERFOLG",
     };
 }

@@ -122,5 +122,6 @@ public static class PortugueseTexts
         ["SAVED!"] = "DEFENDEU!",
         ["POST!"] = "NA TRAVE!",
         ["BAR!"] = "TRAVESSÃO!",
+        ["ACHIEVEMENT"] = "CONQUISTA",
     };
 }

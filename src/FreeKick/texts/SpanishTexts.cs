@@ -122,5 +122,6 @@ public static class SpanishTexts
         ["SAVED!"] = "¡PARADA!",
         ["POST!"] = "¡AL PALO!",
         ["BAR!"] = "¡LARGUERO!",
+        ["ACHIEVEMENT"] = "LOGRO",
     };
 }

@@ -122,5 +122,6 @@ public static class TurkishTexts
         ["SAVED!"] = "KURTARDI!",
         ["POST!"] = "DİREK!",
         ["BAR!"] = "ÜST DİREK!",
+        ["ACHIEVEMENT"] = "BAŞARI",
     };
 }

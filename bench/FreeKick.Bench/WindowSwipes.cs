@@ -19,12 +19,15 @@ internal sealed class WindowSwipes
 
     public bool Busy => _next >= 0;
 
-    /// <summary>Starts a swipe when the ball waits on the spot (a finished or paused match is left alone). True when one started.</summary>
-    public bool Kick(MainScript main, float width, float height)
+    /// <summary>
+    /// Starts a swipe when the ball waits on the spot (a finished or paused match is left alone); <paramref name="wide"/>
+    /// shoots high and wide of the goal, to bring the game over. True when one started.
+    /// </summary>
+    public bool Kick(MainScript main, float width, float height, bool wide = false)
     {
         if (Busy || main.gameEnded || main.gamePaused || main.introOn || main.isOnAir) return false;
-        float y0 = height * 0.15f, top = height / 3f + _aim.Range(0.5f, 2.5f) * (height * 0.66f) / 4f;
-        float step = (top - y0) / 6f, drift = _aim.Range(-3f, 3f) / 7f * step;
+        float y0 = height * 0.15f, top = wide ? height * 0.97f : height / 3f + _aim.Range(0.5f, 2.5f) * (height * 0.66f) / 4f;
+        float step = (top - y0) / 6f, drift = wide ? step * 0.6f : _aim.Range(-3f, 3f) / 7f * step;
         for (int i = 0; i < Points; i++) _points[i] = new Vector2(width * 0.5f + drift * i, y0 + step * i);
         _next = 0;
         return true;

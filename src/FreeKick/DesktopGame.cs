@@ -49,6 +49,8 @@ public sealed class DesktopGame : IDesktopGame
     }
 
     public string Title => "Free Kick";
+    // The preference folder, message prefix and variable prefix players and scripts already rely on.
+    public string Name => "freekick";
     public string Description => "Free Kick: a 3D football free-kick game.";
     public IReadOnlyList<Option> Options => [_board, _scores, _duel, _level, _bot];
     public string Edition => Settings.proVersion ? "pro" : "free";

@@ -36,8 +36,9 @@ public static class GameRoot
         typeChecks.Wait();
     }
 
-    // Beside the preference file, wherever --config-dir put it, and read-only when it is; in memory only when
-    // the preferences are. Made here either way, so the first game over has nothing to build.
+    // In the data folder kept with the preferences (the same folder under --config-dir), read-only when they are;
+    // in memory only when the preferences are. A file an earlier version left beside the preferences is moved
+    // there once, unless another running game owns them. Made here either way, so the first game over has nothing to build.
     private static void AttachScoreTable(Engine engine)
     {
         if (engine.Preferences.Backing is not JsonPreferenceFile prefs)
@@ -45,8 +46,10 @@ public static class GameRoot
             engine.Services.Add(new ScoreTable(null, () => DateTime.Now));
             return;
         }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".";
-        var file = new ScoreFile(Path.Combine(folder, ScoreFile.FileName), engine.Log, prefs);
+        var oldPlace = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".", ScoreFile.FileName);
+        var place = Path.Combine(prefs.DataFolder, ScoreFile.FileName);
+        place = prefs.HeldByAnotherGame ? DataFileMove.Current(oldPlace, place) : DataFileMove.Once(oldPlace, place, engine.Log);
+        var file = new ScoreFile(place, engine.Log, prefs);
         engine.Services.Add(new ScoreTable(file, () => DateTime.Now));
     }
 }

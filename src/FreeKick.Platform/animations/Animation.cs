@@ -19,9 +19,7 @@ public sealed class Animation : Component
 {
     private readonly List<AnimationState> _states = new();
     private readonly Dictionary<string, AnimationState> _byName = new(StringComparer.Ordinal);
-    private readonly List<AnimationChannel> _channels = new();
-    private readonly Dictionary<(Transform, ChannelKind), int> _transformChannels = new();
-    private readonly Dictionary<(GameObject, CustomBinding), int> _customChannels = new();
+    private readonly AnimationChannels _channels = new();
     private AnimationClip? _clip;
 
     internal bool Tracked;
@@ -105,11 +103,11 @@ public sealed class Animation : Component
             target.Start();
             target.Weight = 0f;
         }
-        FadeTo(target, 1f, duration);
+        target.FadeTo(1f, duration);
         for (int i = 0; i < _states.Count; i++)
         {
             var s = _states[i];
-            if (s != target && s.Enabled) FadeTo(s, 0f, duration);
+            if (s != target && s.Enabled) s.FadeTo(0f, duration);
         }
         Bind(target);
         return true;
@@ -139,13 +137,6 @@ public sealed class Animation : Component
         if (_byName.TryGetValue(name, out var s)) return s;
         Engine.Log.Warn($"animation '{name}' not found on '{GameObject.Name}'");
         return null;
-    }
-
-    private static void FadeTo(AnimationState s, float weight, float duration)
-    {
-        s.FadeTarget = weight;
-        s.FadeSpeed = MathF.Abs(weight - s.Weight) / duration;
-        if (s.FadeSpeed == 0f && weight == 0f) s.Halt();
     }
 
     // ---------------------------------------------------------------- per frame
@@ -206,13 +197,13 @@ public sealed class Animation : Component
             switch (ch.Kind)
             {
                 case ChannelKind.Position:
-                    ch.Accumulate(Sample(track, time, ch.RestPosition), weight);
+                    ch.Accumulate(track.Sample(time, ch.RestPosition), weight);
                     break;
                 case ChannelKind.Scale:
-                    ch.Accumulate(Sample(track, time, ch.RestScale), weight);
+                    ch.Accumulate(track.Sample(time, ch.RestScale), weight);
                     break;
                 case ChannelKind.Rotation:
-                    ch.Accumulate(EulerMath.FromEuler(Sample(track, time, ch.RestEuler)), weight);
+                    ch.Accumulate(EulerMath.FromEuler(track.Sample(time, ch.RestEuler)), weight);
                     break;
                 case ChannelKind.Custom:
                     ch.Accumulate(new Vector3(track.X!.Evaluate(time), 0f, 0f), weight);
@@ -220,11 +211,6 @@ public sealed class Animation : Component
             }
         }
     }
-
-    private static Vector3 Sample(StateTrack t, float time, Vector3 rest) => new(
-        t.X?.Evaluate(time) ?? rest.X,
-        t.Y?.Evaluate(time) ?? rest.Y,
-        t.Z?.Evaluate(time) ?? rest.Z);
 
     /// <summary>Fires the events the playhead passed in (from, to]; false if a handler stopped or restarted the clip.</summary>
     private bool FireEvents(AnimationState s, double from, double to, bool inclusive, int id)
@@ -251,11 +237,15 @@ public sealed class Animation : Component
         return true;
     }
 
+    private readonly Dictionary<string, Action> _eventHandlers = new(StringComparer.Ordinal);
+
+    /// <summary>Calls <paramref name="handler"/> whenever a clip of this player fires the event <paramref name="name"/>; a second call replaces the first handler.</summary>
+    public void OnEvent(string name, Action handler) => _eventHandlers[name] = handler;
+
     private void Fire(AnimationState s, AnimationEvent e)
     {
-        var receiver = e.ReceiverPath is null ? GameObject : Transform.Find(e.ReceiverPath)?.GameObject;
-        if (receiver == null || receiver.SendMessage(e.FunctionName) == 0)
-            Engine.Log.Warn($"clip '{s.Name}' on '{GameObject.Name}': nothing took event '{e.FunctionName}'");
+        if (_eventHandlers.TryGetValue(e.Name, out var handler)) handler();
+        else Engine.Log.Warn($"clip '{s.Name}' on '{GameObject.Name}': nothing took event '{e.Name}'");
     }
 
     // ---------------------------------------------------------------- binding
@@ -276,12 +266,7 @@ public sealed class Animation : Component
                 <= AnimatedProperty.LocalEulerZ => ChannelKind.Rotation,
                 _ => ChannelKind.Scale,
             };
-            if (!_transformChannels.TryGetValue((t, kind), out int ch))
-            {
-                ch = _channels.Count;
-                _channels.Add(new AnimationChannel(kind, t, null));
-                _transformChannels[(t, kind)] = ch;
-            }
+            int ch = _channels.ForTransform(t, kind);
             if (!byChannel.TryGetValue(ch, out var track))
             {
                 track = new StateTrack(ch);
@@ -299,13 +284,7 @@ public sealed class Animation : Component
         {
             var t = Resolve(s, b.Path);
             if (t == null) continue;
-            if (!_customChannels.TryGetValue((t.GameObject, b), out int ch))
-            {
-                ch = _channels.Count;
-                _channels.Add(new AnimationChannel(ChannelKind.Custom, null, b.Resolve(t.GameObject)));
-                _customChannels[(t.GameObject, b)] = ch;
-            }
-            s.Tracks.Add(new StateTrack(ch) { X = b.Curve });
+            s.Tracks.Add(new StateTrack(_channels.ForCustom(t.GameObject, b)) { X = b.Curve });
         }
     }
 

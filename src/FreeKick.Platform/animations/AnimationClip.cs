@@ -106,10 +106,10 @@ public sealed class AnimationClip
         return this;
     }
 
-    /// <summary>Calls <paramref name="functionName"/> when the playhead passes <paramref name="time"/> (see <see cref="AnimationEvent"/>).</summary>
-    public AnimationClip AddEvent(float time, string functionName, string? receiverPath = null)
+    /// <summary>Fires the event <paramref name="name"/> when the playhead passes <paramref name="time"/> (see <see cref="AnimationEvent"/>).</summary>
+    public AnimationClip AddEvent(float time, string name)
     {
-        var e = new AnimationEvent(MathF.Max(0f, time), functionName, receiverPath);
+        var e = new AnimationEvent(MathF.Max(0f, time), name);
         int i = 0;
         while (i < _events.Count && _events[i].Time <= e.Time) i++;
         _events.Insert(i, e);

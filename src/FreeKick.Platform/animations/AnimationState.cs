@@ -65,6 +65,14 @@ public sealed class AnimationState
         PlayId++;
     }
 
+    /// <summary>Fades the weight to <paramref name="weight"/> over <paramref name="duration"/> seconds.</summary>
+    internal void FadeTo(float weight, float duration)
+    {
+        FadeTarget = weight;
+        FadeSpeed = MathF.Abs(weight - Weight) / duration;
+        if (FadeSpeed == 0f && weight == 0f) Halt();
+    }
+
     internal void Halt()
     {
         Enabled = false;

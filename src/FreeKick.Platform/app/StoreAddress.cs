@@ -7,11 +7,13 @@ namespace FreeKick.Platform.App;
 /// </summary>
 public static class StoreAddress
 {
-    public const string EnvironmentName = "FREEKICK_STORE_WEB";
     private const string Market = "market://";
 
+    /// <summary>The variable that holds the game's store web address: NAME_STORE_WEB, the game's name in upper case.</summary>
+    public static string EnvironmentName(string gameName) => gameName.ToUpperInvariant() + "_STORE_WEB";
+
     /// <summary>The store web address from the environment, "" when unset.</summary>
-    public static string FromEnvironment() => Environment.GetEnvironmentVariable(EnvironmentName)?.Trim() ?? "";
+    public static string FromEnvironment(string gameName) => Environment.GetEnvironmentVariable(EnvironmentName(gameName))?.Trim() ?? "";
 
     public static bool IsStoreLink(string url) => url.StartsWith(Market, StringComparison.OrdinalIgnoreCase);
 

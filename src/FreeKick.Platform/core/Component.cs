@@ -64,16 +64,16 @@ public abstract class Component
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
 
-    /// <summary>Calls this component's method <paramref name="methodName"/> after <paramref name="delay"/> seconds of game time.</summary>
-    public void Invoke(string methodName, float delay) => Engine.DelayedCalls.Schedule(this, methodName, delay);
+    /// <summary>Calls <paramref name="call"/> after <paramref name="delay"/> seconds of game time, unless this component goes first.</summary>
+    public void Invoke(Action call, float delay) => Engine.DelayedCalls.Schedule(this, call, delay);
 
-    /// <summary>Cancels every pending delayed call of this component with that method name.</summary>
-    public void CancelInvoke(string methodName) => Engine.DelayedCalls.Cancel(this, methodName);
+    /// <summary>Cancels every pending delayed call of this component to that method.</summary>
+    public void CancelInvoke(Action call) => Engine.DelayedCalls.Cancel(this, call);
 
     /// <summary>Cancels every pending delayed call of this component.</summary>
     public void CancelInvoke() => Engine.DelayedCalls.Cancel(this, null);
 
-    public bool IsInvoking(string methodName) => Engine.DelayedCalls.IsPending(this, methodName);
+    public bool IsInvoking(Action call) => Engine.DelayedCalls.IsPending(this, call);
 
     /// <summary>
     /// Runs a waiting routine: it may yield <c>null</c> (go on next frame) or a <see cref="WaitForSeconds"/>

@@ -1,18 +1,15 @@
-using System.Reflection;
-
 namespace FreeKick.Platform.Core;
 
 /// <summary>
-/// Delayed calls by method name, run in game time. The method is resolved when the call is scheduled,
-/// so a misspelt name fails at the call site with the type and name in the message.
+/// Delayed calls run in game time. Each is a delegate of its component; a caller that schedules in the frame
+/// loop keeps its delegate in a field, so scheduling allocates nothing.
 /// </summary>
 public sealed class DelayedCallScheduler
 {
     private struct Pending
     {
-        public Component Target;
-        public string Name;
-        public MethodInfo Method;
+        public Component Owner;
+        public Action Call;
         public float DueAt;
         public long Order;
     }
@@ -25,23 +22,23 @@ public sealed class DelayedCallScheduler
 
     public int Count => _pending.Count;
 
-    internal void Schedule(Component target, string name, float delay)
+    internal void Schedule(Component owner, Action call, float delay)
     {
-        var method = MessageTable.FindNoArgs(target.GetType(), name)
-            ?? throw new MissingMethodException($"{target.GetType().Name} has no method '{name}' without arguments to call later.");
-        _pending.Add(new Pending { Target = target, Name = name, Method = method, DueAt = _time.Time + Math.Max(0f, delay), Order = _order++ });
+        ArgumentNullException.ThrowIfNull(call);
+        _pending.Add(new Pending { Owner = owner, Call = call, DueAt = _time.Time + Math.Max(0f, delay), Order = _order++ });
     }
 
-    // Plain loops: a predicate would capture its arguments in a new closure per call.
-    internal void Cancel(Component target, string? name)
+    // Plain loops: a predicate would capture its arguments in a new closure per call. Delegates compare by
+    // target and method, so a fresh method group cancels the call scheduled with another.
+    internal void Cancel(Component owner, Action? call)
     {
         for (int i = _pending.Count - 1; i >= 0; i--)
-            if (_pending[i].Target == target && (name is null || _pending[i].Name == name)) _pending.RemoveAt(i);
+            if (_pending[i].Owner == owner && (call is null || _pending[i].Call == call)) _pending.RemoveAt(i);
     }
 
-    internal bool IsPending(Component target, string name)
+    internal bool IsPending(Component owner, Action call)
     {
-        foreach (var p in _pending) if (p.Target == target && p.Name == name) return true;
+        foreach (var p in _pending) if (p.Owner == owner && p.Call == call) return true;
         return false;
     }
 
@@ -61,8 +58,8 @@ public sealed class DelayedCallScheduler
             if (best < 0) return;
             var call = _pending[best];
             _pending.RemoveAt(best);
-            if (call.Target.Destroyed || call.Target.GameObject.IsDestroyed) continue;
-            call.Method.Invoke(call.Target, null);
+            if (call.Owner.Destroyed || call.Owner.GameObject.IsDestroyed) continue;
+            call.Call();
         }
     }
 

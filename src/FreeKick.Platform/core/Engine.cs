@@ -5,33 +5,19 @@ namespace FreeKick.Platform.Core;
 /// <summary>
 /// The engine: owns the scene's objects, the clock, input, randomness, preferences, assets and scenes,
 /// and runs the frame loop. A host (headless or desktop) fills <see cref="Input"/> and calls
-/// <see cref="RunFrame"/> once per frame. Engine services (physics, animation, tweens, audio, renderer)
+/// <see cref="Tick"/> once per frame. Engine services (physics, animation, tweens, audio, renderer)
 /// attach through <see cref="AddSystem"/>, <see cref="AddWatcher"/> and <see cref="Services"/>; the
 /// engine itself holds no game rule.
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    private readonly record struct Step<T>(Component Owner, T Target);
-
     private readonly List<GameObject> _objects = new();
-    // The step lists are swept only after something went: most frames destroy nothing.
-    private bool _destroyedSincePrune;
+    private readonly EngineSteps _steps = new();
     private readonly List<GameObject> _staged = new();
     private readonly List<GameObject> _batch = new();
     private int _batchDepth;
-    private readonly List<Component> _toStart = new();
-    private readonly List<Component> _startBatch = new();
-    private readonly List<Step<IPhysicsStep>> _physicsSteps = new();
-    private readonly List<Step<IFrameStep>> _frameSteps = new();
-    private readonly List<Step<IAfterFrameStep>> _afterFrameSteps = new();
-    private readonly List<Step<IApplicationPauseHandler>> _pauseHandlers = new();
-    private readonly List<IEngineSystem> _physicsSystems = new();
-    private readonly List<IEngineSystem> _animationSystems = new();
-    private readonly List<IEngineSystem> _tweenSystems = new();
     private readonly List<IComponentWatcher> _watchers = new();
-    private readonly List<GameObject> _toDestroy = new();
-    private readonly List<Component> _componentsToDestroy = new();
-    private readonly List<GameObject> _destroyScratch = new();
+    private readonly DestroyQueue _destroyQueue;
 
     public Engine(IRandom random, PreferenceStore preferences, IApplicationServices application, Log? log = null)
     {
@@ -43,6 +29,7 @@ public sealed class Engine : IDisposable
         Routines = new RoutineScheduler(Time);
         Assets = new AssetRegistry(this);
         Scenes = new SceneManager(this);
+        _destroyQueue = new DestroyQueue(this, _watchers);
     }
 
     public GameTime Time { get; } = new();
@@ -66,12 +53,7 @@ public sealed class Engine : IDisposable
     /// <summary>Objects a background scene load has built so far; they wake when it switches.</summary>
     public IReadOnlyList<GameObject> StagedObjects => _staged;
 
-    public void AddSystem(FramePhase phase, IEngineSystem system) => (phase switch
-    {
-        FramePhase.Physics => _physicsSystems,
-        FramePhase.Animation => _animationSystems,
-        _ => _tweenSystems,
-    }).Add(system);
+    public void AddSystem(FramePhase phase, IEngineSystem system) => _steps.AddSystem(phase, system);
 
     /// <summary>Adds a watcher and tells it of every component already running.</summary>
     public void AddWatcher(IComponentWatcher watcher)
@@ -149,19 +131,10 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>Destroys the object and its children at the end of the frame.</summary>
-    public void Destroy(GameObject o)
-    {
-        if (o.IsDestroyed || o.PendingDestroy) return;
-        o.PendingDestroy = true;
-        _toDestroy.Add(o);
-    }
+    public void Destroy(GameObject o) => _destroyQueue.Add(o);
 
     /// <summary>Destroys one component at the end of the frame.</summary>
-    public void Destroy(Component c)
-    {
-        if (c.Destroyed) return;
-        _componentsToDestroy.Add(c);
-    }
+    public void Destroy(Component c) => _destroyQueue.Add(c);
 
     /// <summary>Keeps the object (a root) alive when another scene loads.</summary>
 #pragma warning disable CA1822 // an engine call, kept on the engine like every other
@@ -176,14 +149,23 @@ public sealed class Engine : IDisposable
     public void NotifyApplicationPause(bool paused)
     {
         ApplicationPaused = paused;
-        for (int i = 0; i < _pauseHandlers.Count; i++)
-        {
-            var s = _pauseHandlers[i];
-            if (s.Owner.IsActiveAndEnabled) s.Target.OnApplicationPause(paused);
-        }
+        _steps.NotifyPause(paused);
     }
 
     // ---------------------------------------------------------------- frame loop
+
+    /// <summary>
+    /// One frame as every host runs it, once the host has filled <see cref="Input"/>: the host's
+    /// <paramref name="beforeFrame"/>, the input taps (recorders, players, the bot), which may change the frame
+    /// time, the UI's pass over the input, then <see cref="RunFrame"/>. The host draws after it.
+    /// </summary>
+    public void Tick(float hostFrameTime, Action? beforeFrame = null)
+    {
+        beforeFrame?.Invoke();
+        float frameTime = InputTaps.Run(this, hostFrameTime);
+        Services.Find<UIInput>()?.ProcessInput();
+        RunFrame(frameTime);
+    }
 
     /// <summary>
     /// Runs one frame of <paramref name="frameTime"/> seconds, in this order:
@@ -202,7 +184,7 @@ public sealed class Engine : IDisposable
     /// <item>tween systems;</item>
     /// <item>end of frame: destruction, scene switch or background-load work, preference save.</item>
     /// </list>
-    /// The host reads input before the frame and draws after it.
+    /// Hosts run it through <see cref="Tick"/>.
     /// </summary>
     public void RunFrame(float frameTime)
     {
@@ -210,93 +192,23 @@ public sealed class Engine : IDisposable
         float dt = MathF.Min(frameTime, Time.MaximumDeltaTime);
         Time.AdvanceFrame(dt);
 
-        StartPending();
-        RunPhysics();
-        StartPending();
-
-        for (int i = 0; i < _frameSteps.Count; i++)
-        {
-            var s = _frameSteps[i];
-            if (s.Owner.IsActiveAndEnabled) s.Target.Update();
-        }
-
+        _steps.StartPending();
+        _steps.Physics(Time);
+        _steps.StartPending();
+        _steps.FrameSteps();
         DelayedCalls.Tick();
         Routines.Tick();
-        for (int i = 0; i < _animationSystems.Count; i++) _animationSystems[i].Advance(Time.DeltaTime);
-
-        for (int i = 0; i < _afterFrameSteps.Count; i++)
-        {
-            var s = _afterFrameSteps[i];
-            if (s.Owner.IsActiveAndEnabled) s.Target.LateUpdate();
-        }
-
-        for (int i = 0; i < _tweenSystems.Count; i++) _tweenSystems[i].Advance(Time.DeltaTime);
+        _steps.Animation(Time.DeltaTime);
+        _steps.AfterFrameSteps();
+        _steps.Tweens(Time.DeltaTime);
 
         EndOfFrame();
         Time.FrameCount++;
     }
 
-    private void RunPhysics()
-    {
-        float step = Time.FixedDeltaTime;
-        Time.Accumulator += Time.DeltaTime;
-        int steps = 0;
-        while (Time.Accumulator >= step - 1e-6f && steps < Time.MaxPhysicsStepsPerFrame)
-        {
-            Time.Accumulator -= step;
-            Time.AdvanceFixedStep(step);
-            steps++;
-            for (int i = 0; i < _physicsSteps.Count; i++)
-            {
-                var s = _physicsSteps[i];
-                if (s.Owner.IsActiveAndEnabled) s.Target.FixedUpdate();
-            }
-            for (int i = 0; i < _physicsSystems.Count; i++) _physicsSystems[i].Advance(step);
-        }
-        if (Time.Accumulator >= step) Time.Accumulator %= step; // drop the catch-up we could not afford
-        if (Time.Accumulator < 0) Time.Accumulator = 0;
-        Time.PhysicsAlpha = Math.Clamp(Time.Accumulator / step, 0f, 1f);
-    }
-
-    private void StartPending()
-    {
-        while (_toStart.Count > 0)
-        {
-            _startBatch.Clear();
-            for (int i = 0; i < _toStart.Count; i++)
-            {
-                var c = _toStart[i];
-                if (c.Destroyed) continue;
-                if (c.IsActiveAndEnabled) _startBatch.Add(c);
-            }
-            if (_startBatch.Count == 0) return; // the rest wait until they are active
-            foreach (var c in _startBatch) _toStart.Remove(c);
-            foreach (var c in _startBatch)
-            {
-                if (c.Destroyed || c.Started) continue;
-                c.Started = true;
-                c.Start();
-                if (c is IPhysicsStep p) _physicsSteps.Add(new(c, p));
-                if (c is IFrameStep f) _frameSteps.Add(new(c, f));
-                if (c is IAfterFrameStep a) _afterFrameSteps.Add(new(c, a));
-            }
-        }
-    }
-
     private void EndOfFrame()
     {
-        if (_componentsToDestroy.Count > 0)
-        {
-            foreach (var c in _componentsToDestroy) DestroyComponentNow(c);
-            _componentsToDestroy.Clear();
-        }
-        while (_toDestroy.Count > 0)
-        {
-            _destroyScratch.Clear();
-            _destroyScratch.AddRange(_toDestroy);
-            _toDestroy.Clear();
-            foreach (var o in _destroyScratch) DestroyNow(o);
-        }
+        _destroyQueue.Flush();
         PruneDestroyed();
         Scenes.EndOfFrame();
         if (Preferences.IsDirty) Preferences.Save();
@@ -339,8 +251,7 @@ public sealed class Engine : IDisposable
     {
         if (c.Awoken || c.Destroyed) return;
         c.Awoken = true;
-        if (c is IApplicationPauseHandler h) _pauseHandlers.Add(new(c, h));
-        _toStart.Add(c);
+        _steps.Awoken(c);
         c.Awake();
         foreach (var w in _watchers) w.OnRegistered(c);
     }
@@ -353,50 +264,18 @@ public sealed class Engine : IDisposable
         else if (!on && c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
     }
 
-    private void DestroyNow(GameObject o)
-    {
-        if (o.IsDestroyed) return;
-        // Children first, so a parent's OnDestroy still sees a consistent tree above it.
-        for (int i = o.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(o.Transform.GetChild(i).GameObject);
-        foreach (var c in o.Components.ToArray()) DestroyComponentNow(c);
-        o.IsDestroyed = true;
-        _destroyedSincePrune = true;
-        o.Transform.SetParent(null, worldPositionStays: false);
-    }
-
-    private void DestroyComponentNow(Component c)
-    {
-        if (c.Destroyed) return;
-        if (c.Awoken)
-        {
-            if (c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
-            c.OnDestroy();
-            foreach (var w in _watchers) w.OnUnregistered(c);
-        }
-        c.Destroyed = true;
-        _destroyedSincePrune = true;
-        DelayedCalls.DropAllOf(c);
-        Routines.StopAll(c);
-        c.GameObject.RemoveComponent(c);
-    }
-
     private void PruneDestroyed()
     {
-        if (!_destroyedSincePrune) return;
-        _destroyedSincePrune = false;
+        if (!_destroyQueue.TakePruneNeeded()) return;
         _objects.RemoveAll(static o => o.IsDestroyed);
-        _physicsSteps.RemoveAll(static s => s.Owner.Destroyed);
-        _frameSteps.RemoveAll(static s => s.Owner.Destroyed);
-        _afterFrameSteps.RemoveAll(static s => s.Owner.Destroyed);
-        _pauseHandlers.RemoveAll(static s => s.Owner.Destroyed);
-        _toStart.RemoveAll(static c => c.Destroyed);
+        _steps.Prune();
     }
 
     /// <summary>Destroys every object that does not survive scene loads, at once (scene switch).</summary>
     internal void UnloadSceneObjects()
     {
         foreach (var o in _objects.ToArray())
-            if (!o.SurvivesSceneLoad && o.Transform.Parent is null) DestroyNow(o);
+            if (!o.SurvivesSceneLoad && o.Transform.Parent is null) _destroyQueue.Now(o);
         PruneDestroyed();
     }
 

@@ -127,25 +127,5 @@ public sealed class GameObject
         Engine.HierarchyVersion++;
     }
 
-    /// <summary>
-    /// Calls the public or private method <paramref name="methodName"/> (no arguments, or one matching
-    /// <paramref name="argument"/>) on every component of this object that has it. UI handlers and clip
-    /// events use this. Returns how many components took the call.
-    /// </summary>
-    public int SendMessage(string methodName, object? argument = null)
-    {
-        int taken = 0;
-        for (int i = 0; i < _components.Count; i++)
-        {
-            var c = _components[i];
-            if (c.Destroyed) continue;
-            var m = MessageTable.Find(c.GetType(), methodName, argument, out bool takesArgument);
-            if (m is null) continue;
-            m.Invoke(c, takesArgument ? new[] { argument } : null);
-            taken++;
-        }
-        return taken;
-    }
-
     public override string ToString() => Name;
 }

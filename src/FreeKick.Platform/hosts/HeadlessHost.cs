@@ -120,11 +120,7 @@ public sealed class HeadlessHost
                 input.AddTouch(t);
                 input.PointerPosition = t.Position;
             }
-        BeforeFrame?.Invoke();
-        // Recorders and players see the input as the UI pass and the game will.
-        float frameTime = Engine.InputTaps.Run(Engine, FrameTime);
-        Engine.Services.Find<UIInput>()?.ProcessInput();
-        Engine.RunFrame(frameTime);
+        Engine.Tick(FrameTime, BeforeFrame);
         AfterFrame?.Invoke();
     }
 }

@@ -39,7 +39,7 @@ internal sealed class BodySync
     {
         if (rb.Body != null) return;
         var body = _world.CreateRigidBody();
-        ContactRoom.Make(body);
+        SolverInternals.MakeContactRoom(body);
         body.Tag = rb;
         body.Damping = (0f, 0f);
         body.Position = rb.Transform.Position;
@@ -97,7 +97,7 @@ internal sealed class BodySync
             friction = MathF.Max(friction, c.Material.Friction);
             if (c.IsTrigger) continue;
             var scale = Collider.Abs(c.Transform.LossyScale);
-            RelativePose(c, rb, out var local, out _);
+            ColliderPose.Relative(c, rb, out var local, out _);
             if (c is SphereCollider sc && sc.ScaledRadius(scale) > radius) { radius = sc.ScaledRadius(scale); offset = local; }
             var h = c.LocalHalfExtents(scale);
             float m = MathF.Min(h.X, MathF.Min(h.Y, h.Z));
@@ -243,7 +243,7 @@ internal sealed class BodySync
             offset = c.ShapeCenter * scale;
             turn = c.ShapeRotation;
         }
-        else RelativePose(c, host, out offset, out turn);
+        else ColliderPose.Relative(c, host, out offset, out turn);
 
         bool wrap = c.GameObject != host?.GameObject || offset != Vector3.Zero || !turn.IsIdentity;
         RigidBodyShape shape = wrap ? new TransformedShape(primitive, offset, JMatrix.CreateFromQuaternion(turn)) : primitive;
@@ -253,7 +253,7 @@ internal sealed class BodySync
         if (host is null)
         {
             var body = _world.CreateRigidBody();
-            ContactRoom.Make(body);
+            SolverInternals.MakeContactRoom(body);
             body.Tag = c;
             body.Position = c.Transform.Position;
             body.Orientation = c.Transform.Rotation;
@@ -295,17 +295,5 @@ internal sealed class BodySync
         c.Primitive = null;
         c.AttachedRigidbody = null;
         if (host != null) RefreshBody(host);
-    }
-
-    /// <summary>Pose of the collider's shape in its host body's frame (object scale of the host ignored).</summary>
-    public static void RelativePose(Collider c, Rigidbody host, out Vector3 offset, out Quaternion turn)
-    {
-        var scale = Collider.Abs(c.Transform.LossyScale);
-        var inv = Quaternion.Inverse(host.Transform.Rotation);
-        var rot = c.Transform.Rotation;
-        var centre = c.Transform.Position + Vector3.Transform(c.ShapeCenter * scale, rot);
-        offset = Vector3.Transform(centre - host.Transform.Position, inv);
-        turn = Quaternion.Normalize(inv * rot * c.ShapeRotation);
-        if (c.GameObject == host.GameObject) { offset = c.ShapeCenter * scale; turn = c.ShapeRotation; }
     }
 }

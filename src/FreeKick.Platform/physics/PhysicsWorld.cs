@@ -37,8 +37,8 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher, IDisposable
         _poses = new PoseSync(_world, Bodies);
         _sweep = new ContinuousSweep(_world, Bodies, _contacts);
         _world.NarrowPhaseFilter = new ContactFilter(Bodies, _contacts);
-        PairTable.Shrink(_world.DynamicTree, engine.Log);
-        ArbiterRoom.Make(_world, engine.Log);
+        SolverInternals.ShrinkPairTable(_world.DynamicTree, engine.Log);
+        SolverInternals.MakeArbiterRoom(_world, engine.Log);
         _rayFilter = RayFilter;
     }
 

@@ -79,7 +79,7 @@ internal sealed class PoseSync
                 int v = ChainVersion(c.Transform, host.Transform);
                 if (v == c.SyncedVersion) continue;
                 c.SyncedVersion = v;
-                BodySync.RelativePose(c, host, out var offset, out var turn);
+                ColliderPose.Relative(c, host, out var offset, out var turn);
                 ts.Translation = offset;
                 ts.Transformation = JMatrix.CreateFromQuaternion(turn);
             }

@@ -22,6 +22,18 @@ public sealed class JsonPreferenceFile : IPreferenceBacking, IDisposable
 
     public string Path => _file.Path;
 
+    /// <summary>
+    /// The folder of the play data kept with these preferences (scores and the like): the preferences' own
+    /// folder unless the host names the desktop's data folder.
+    /// </summary>
+    public string DataFolder
+    {
+        get => _dataFolder ?? System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path)) ?? ".";
+        init => _dataFolder = value;
+    }
+
+    private readonly string? _dataFolder;
+
     /// <summary>Why nothing is written to the file this run (null while saving is allowed).</summary>
     public string? ReadOnlyReason => _file.ReadOnlyReason;
 
@@ -34,13 +46,13 @@ public sealed class JsonPreferenceFile : IPreferenceBacking, IDisposable
     /// <summary>Names the copies of bad files.</summary>
     internal TimeProvider Clock { get => _file.Clock; init => _file.Clock = value; }
 
-    /// <summary>$XDG_CONFIG_HOME/freekick/preferences.json, else ~/.config/freekick/preferences.json.</summary>
-    public static string DefaultPath()
+    /// <summary>$XDG_CONFIG_HOME/FOLDER/preferences.json, else ~/.config/FOLDER/preferences.json; the folder is the game's name.</summary>
+    public static string DefaultPath(string folder)
     {
         var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
         if (string.IsNullOrWhiteSpace(config) || !System.IO.Path.IsPathRooted(config))
             config = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return System.IO.Path.Combine(config, "freekick", "preferences.json");
+        return System.IO.Path.Combine(config, folder, "preferences.json");
     }
 
     public Dictionary<string, PreferenceValue> Read()

@@ -188,7 +188,7 @@ public sealed class MeshBuilder
             float a = MathF.PI * i / rings; // from the bottom pole up
             profile[i] = new Vector3(MathF.Sin(a), -MathF.Cos(a), 0);
         }
-        return AddLathe(profile, radius, 0f, segments);
+        return MeshLathe.Revolve(this, profile, radius, 0f, segments);
     }
 
     /// <summary>
@@ -210,7 +210,7 @@ public sealed class MeshBuilder
             dirs[count - 1 - i] = new Vector3(MathF.Sin(a), MathF.Cos(a), 0);
             offsets[count - 1 - i] = half;
         }
-        return AddLathe(dirs, radius, offsets, segments, height);
+        return MeshLathe.Revolve(this, dirs, radius, offsets, segments, height);
     }
 
     /// <summary>A cylinder along y centred on the origin, with optional flat caps.</summary>
@@ -222,7 +222,7 @@ public sealed class MeshBuilder
         for (int s = 0; s <= segments; s++)
         {
             float u = s / (float)segments;
-            var d = Around(u);
+            var d = MeshLathe.Around(u);
             AddVertex(d * radius - Vector3.UnitY * h, d, new Vector2(u, 0));
             AddVertex(d * radius + Vector3.UnitY * h, d, new Vector2(u, 1));
         }
@@ -233,18 +233,18 @@ public sealed class MeshBuilder
         }
         if (caps)
         {
-            AddDiscAt(radius, 0f, segments, h, Vector3.UnitY);
-            AddDiscAt(radius, 0f, segments, -h, -Vector3.UnitY);
+            MeshLathe.Disc(this, radius, 0f, segments, h, Vector3.UnitY);
+            MeshLathe.Disc(this, radius, 0f, segments, -h, -Vector3.UnitY);
         }
         return this;
     }
 
     /// <summary>A flat disc in the XZ plane facing +y.</summary>
-    public MeshBuilder AddDisc(float radius, int segments = 16) => AddDiscAt(radius, 0f, segments, 0f, Vector3.UnitY);
+    public MeshBuilder AddDisc(float radius, int segments = 16) => MeshLathe.Disc(this, radius, 0f, segments, 0f, Vector3.UnitY);
 
     /// <summary>A flat ring (annulus) in the XZ plane facing +y; u runs around, v from inner (0) to outer (1).</summary>
     public MeshBuilder AddRing(float innerRadius, float outerRadius, int segments = 24) =>
-        AddDiscAt(outerRadius, Math.Clamp(innerRadius, 0f, outerRadius), segments, 0f, Vector3.UnitY);
+        MeshLathe.Disc(this, outerRadius, Math.Clamp(innerRadius, 0f, outerRadius), segments, 0f, Vector3.UnitY);
 
     /// <summary>Adds every triangle of <paramref name="mesh"/> through the current transform and colour.</summary>
     public MeshBuilder Append(Mesh mesh)
@@ -295,80 +295,4 @@ public sealed class MeshBuilder
     public static Mesh Capsule(float radius, float height, int capRings = 4, int segments = 12) => new MeshBuilder().AddCapsule(radius, height, capRings, segments).ToMesh("capsule");
     public static Mesh Disc(float radius, int segments = 16) => new MeshBuilder().AddDisc(radius, segments).ToMesh("disc");
     public static Mesh Ring(float innerRadius, float outerRadius, int segments = 24) => new MeshBuilder().AddRing(innerRadius, outerRadius, segments).ToMesh("ring");
-
-    // ------------------------------------------------------------------ helpers
-
-    private static Vector3 Around(float u)
-    {
-        float a = u * MathF.Tau;
-        return new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-    }
-
-    /// <summary>Revolves a profile of unit directions (x = out, y = up) around y; the same offset for all points.</summary>
-    private MeshBuilder AddLathe(ReadOnlySpan<Vector3> dirs, float radius, float yOffset, int segments)
-    {
-        Span<float> offsets = stackalloc float[dirs.Length];
-        offsets.Fill(yOffset);
-        return AddLathe(dirs, radius, offsets, segments, 2f * radius);
-    }
-
-    /// <summary>
-    /// Revolves a profile around y: point i sits at dirs[i] × radius lifted by offsets[i] and has normal
-    /// dirs[i]; v is the height over <paramref name="height"/>.
-    /// </summary>
-    private MeshBuilder AddLathe(ReadOnlySpan<Vector3> dirs, float radius, ReadOnlySpan<float> offsets, int segments, float height)
-    {
-        segments = Math.Max(3, segments);
-        int first = _vertices.Count;
-        int row = segments + 1;
-        for (int i = 0; i < dirs.Length; i++)
-            for (int s = 0; s <= segments; s++)
-            {
-                float u = s / (float)segments;
-                var around = Around(u);
-                var n = around * dirs[i].X + Vector3.UnitY * dirs[i].Y;
-                var p = n * radius + Vector3.UnitY * offsets[i];
-                AddVertex(p, n, new Vector2(u, height > 0 ? p.Y / height + 0.5f : 0));
-            }
-        for (int i = 0; i < dirs.Length - 1; i++)
-            for (int s = 0; s < segments; s++)
-            {
-                int k = first + i * row + s;
-                // Skip the zero-area triangles at the poles.
-                if (dirs[i].X > 1e-6f) AddTriangle(k, k + 1, k + row + 1);
-                if (dirs[i + 1].X > 1e-6f) AddTriangle(k, k + row + 1, k + row);
-            }
-        return this;
-    }
-
-    /// <summary>A disc or ring at height y facing along ±y; u around, v from inner to outer edge.</summary>
-    private MeshBuilder AddDiscAt(float outer, float inner, int segments, float y, Vector3 normal)
-    {
-        segments = Math.Max(3, segments);
-        int first = _vertices.Count;
-        if (inner <= 0f)
-        {
-            int centre = AddVertex(new Vector3(0, y, 0), normal, new Vector2(0.5f, 0.5f));
-            for (int s = 0; s <= segments; s++)
-            {
-                var d = Around(s / (float)segments);
-                AddVertex(d * outer + Vector3.UnitY * y, normal, new Vector2(0.5f + d.X * 0.5f, 0.5f + d.Z * 0.5f));
-            }
-            for (int s = 0; s < segments; s++) AddTriangle(centre, first + 1 + s, first + 2 + s);
-            return this;
-        }
-        for (int s = 0; s <= segments; s++)
-        {
-            float u = s / (float)segments;
-            var d = Around(u);
-            AddVertex(d * inner + Vector3.UnitY * y, normal, new Vector2(u, 0));
-            AddVertex(d * outer + Vector3.UnitY * y, normal, new Vector2(u, 1));
-        }
-        for (int s = 0; s < segments; s++)
-        {
-            int k = first + s * 2;
-            AddQuadIndices(k, k + 2, k + 3, k + 1);
-        }
-        return this;
-    }
 }

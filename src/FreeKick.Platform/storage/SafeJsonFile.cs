@@ -34,7 +34,7 @@ public sealed class SafeJsonFile
     public string? ReadOnlyReason { get; private set; }
 
     /// <summary>Opens the file for reading; a seam for faults a test cannot make on disk.</summary>
-    internal Func<string, Stream> OpenRead { get; set; } = static p => new FileStream(p, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+    public Func<string, Stream> OpenRead { get; set; } = static p => new FileStream(p, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
 
     /// <summary>Names the copies of bad files.</summary>
     internal TimeProvider Clock { get; set; } = TimeProvider.System;

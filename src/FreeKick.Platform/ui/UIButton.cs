@@ -3,13 +3,12 @@ using System.Numerics;
 namespace FreeKick.Platform.UI;
 
 /// <summary>
-/// A box that calls <see cref="MethodName"/> on <see cref="Target"/> (its own object when none) when it is
-/// pressed and released inside. Its colour is tinted while hovered or pressed; a child label is its caption.
+/// A box that calls <see cref="OnClick"/> when it is pressed and released inside. Its colour is tinted while hovered or pressed; a child label is its caption.
 /// </summary>
 public sealed class UIButton : UIWidget
 {
-    public GameObject? Target { get; set; }
-    public string? MethodName { get; set; }
+    /// <summary>The handler a click calls.</summary>
+    public Action? OnClick { get; set; }
     public Color HoverTint { get; set; } = new(1.1f, 1.1f, 1.1f);
     public Color PressedTint { get; set; } = new(0.75f, 0.75f, 0.75f);
     /// <summary>Draw a filled box behind the caption; off for a bare caption or a sprite button.</summary>
@@ -22,7 +21,7 @@ public sealed class UIButton : UIWidget
     public override bool TakesInput => true;
 
     /// <summary>A bare button that does nothing (a modal's touch-stopping shade) takes no keyboard focus.</summary>
-    public override bool Focusable => MethodName != null || Clicked != null;
+    public override bool Focusable => OnClick != null || Clicked != null;
 
     /// <summary>The colour to draw with this frame.</summary>
     public Color CurrentColor => IsPressed ? Color * PressedTint : IsHovered ? Color * HoverTint : Color;
@@ -31,7 +30,7 @@ public sealed class UIButton : UIWidget
     public void Click()
     {
         Clicked?.Invoke(this);
-        Notify(Target, MethodName, null);
+        OnClick?.Invoke();
     }
 
     internal override void OnKeyActivate() => Click();

@@ -4,7 +4,7 @@ namespace FreeKick.Platform.UI;
 
 /// <summary>
 /// A tick box. A click toggles <see cref="Value"/>; every change of the value, by a click or by code, calls
-/// <see cref="MethodName"/> on <see cref="Target"/> (its own object when none) with the new bool.
+/// <see cref="OnChanged"/> with the new bool.
 /// </summary>
 public sealed class UICheckBox : UIWidget
 {
@@ -12,8 +12,7 @@ public sealed class UICheckBox : UIWidget
 
     public UICheckBox() => Size = new Vector2(48, 48);
 
-    public GameObject? Target { get; set; }
-    public string? MethodName { get; set; }
+    public Action<bool>? OnChanged { get; set; }
     public Color CheckColor { get; set; } = new(0.1f, 0.6f, 0.1f);
 
     public override bool TakesInput => true;
@@ -26,7 +25,7 @@ public sealed class UICheckBox : UIWidget
         {
             if (_value == value) return;
             _value = value;
-            if (GameObject != null) Notify(Target, MethodName, value);
+            if (GameObject != null) OnChanged?.Invoke(value);
         }
     }
 

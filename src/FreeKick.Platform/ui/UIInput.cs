@@ -7,8 +7,8 @@ namespace FreeKick.Platform.UI;
 /// before the frame steps run, hit-tests the first touch (or the held mouse) against them. The topmost
 /// active widget under a press takes it; a release inside the same widget clicks it. It also feeds typing
 /// to the selected text field, and moves the keyboard focus (<see cref="UIKeyboardFocus"/>). Install it once
-/// per engine with <see cref="Install(Engine)"/>; both hosts call <see cref="ProcessInput"/> before every
-/// frame of an engine that has one, whenever it was installed.
+/// per engine with <see cref="Install(Engine)"/>; <see cref="Engine.Tick"/> runs <see cref="ProcessInput"/> before
+/// every frame of an engine that has one, whenever it was installed.
 /// </summary>
 public sealed class UIInput : IComponentWatcher
 {
@@ -167,38 +167,40 @@ public sealed class UIInput : IComponentWatcher
             if (hovered != null) hovered.IsHovered = true;
         }
 
-        if (touching)
-        {
-            var t = input.GetTouch(0);
-            var ui = UILayout.FromPixels(t.Position, app.ScreenWidth, app.ScreenHeight);
-            switch (t.Phase)
-            {
-                case TouchPhase.Began:
-                    Release(null);
-                    _keys.Clear();
-                    _pressed = hovered;
-                    SetFocus(hovered as UITextInput);
-                    if (_pressed != null)
-                    {
-                        _pressed.IsPressed = true;
-                        _pressed.OnPointerDown(ui);
-                    }
-                    break;
-                case TouchPhase.Moved:
-                case TouchPhase.Stationary:
-                    _pressed?.OnPointerDrag(ui);
-                    break;
-                case TouchPhase.Ended:
-                    Release(ui);
-                    break;
-                default:
-                    Release(null);
-                    break;
-            }
-        }
+        if (touching) FollowTouch(input.GetTouch(0), hovered, app);
 
         StepKeyboard(input);
         Focused?.ApplyTyping(input);
+    }
+
+    /// <summary>The first touch of the frame: a press goes to the widget under it, a drag follows it, a release clicks.</summary>
+    private void FollowTouch(Touch t, UIWidget? hovered, IApplicationServices app)
+    {
+        var ui = UILayout.FromPixels(t.Position, app.ScreenWidth, app.ScreenHeight);
+        switch (t.Phase)
+        {
+            case TouchPhase.Began:
+                Release(null);
+                _keys.Clear();
+                _pressed = hovered;
+                SetFocus(hovered as UITextInput);
+                if (_pressed != null)
+                {
+                    _pressed.IsPressed = true;
+                    _pressed.OnPointerDown(ui);
+                }
+                break;
+            case TouchPhase.Moved:
+            case TouchPhase.Stationary:
+                _pressed?.OnPointerDrag(ui);
+                break;
+            case TouchPhase.Ended:
+                Release(ui);
+                break;
+            default:
+                Release(null);
+                break;
+        }
     }
 
     private void StepKeyboard(Input input)

@@ -4,7 +4,7 @@ namespace FreeKick.Platform.UI;
 
 /// <summary>
 /// A horizontal bar filled to <see cref="Value"/> (0..1). Pressing or dragging on it sets the value from the
-/// pointer's x; every change calls <see cref="MethodName"/> on <see cref="Target"/> with the new float.
+/// pointer's x; every change calls <see cref="OnChanged"/> with the new float.
 /// </summary>
 public sealed class UISlider : UIWidget
 {
@@ -12,8 +12,7 @@ public sealed class UISlider : UIWidget
 
     public UISlider() => Size = new Vector2(400, 24);
 
-    public GameObject? Target { get; set; }
-    public string? MethodName { get; set; }
+    public Action<float>? OnChanged { get; set; }
     public Color FillColor { get; set; } = new(0.2f, 0.7f, 0.2f);
     /// <summary>Off for a progress bar the player cannot drag.</summary>
     public bool Interactive { get; set; } = true;
@@ -32,7 +31,7 @@ public sealed class UISlider : UIWidget
             float v = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
             if (v == _value) return;
             _value = v;
-            if (GameObject != null) Notify(Target, MethodName, v);
+            if (GameObject != null) OnChanged?.Invoke(v);
         }
     }
 

@@ -5,7 +5,7 @@ namespace FreeKick.Platform.UI;
 /// <summary>
 /// A one-line text field. A press on it selects it (a press elsewhere lets it go); while selected it takes
 /// the typed characters, Backspace, Delete, Left, Right, Home and End, and Return calls
-/// <see cref="MethodName"/> on <see cref="Target"/> with the text.
+/// <see cref="OnSubmit"/> with the text.
 /// </summary>
 public sealed class UITextInput : UIWidget
 {
@@ -14,8 +14,7 @@ public sealed class UITextInput : UIWidget
 
     public UITextInput() => Size = new Vector2(400, 56);
 
-    public GameObject? Target { get; set; }
-    public string? MethodName { get; set; }
+    public Action<string>? OnSubmit { get; set; }
     /// <summary>0: no limit.</summary>
     public int MaxLength { get; set; }
     public float FontSize { get; set; } = 32f;
@@ -66,7 +65,7 @@ public sealed class UITextInput : UIWidget
         if (input.GetKeyDown(KeyCode.Return)) Submit();
     }
 
-    public void Submit() => Notify(Target, MethodName, _text);
+    public void Submit() => OnSubmit?.Invoke(_text);
 
     public override void Draw(IUIPainter painter)
     {

@@ -140,13 +140,4 @@ public abstract class UIWidget : Component
     internal virtual void OnPointerDown(Vector2 ui) { }
     internal virtual void OnPointerDrag(Vector2 ui) { }
     internal virtual void OnPointerUp(Vector2 ui, bool inside) { }
-
-    /// <summary>Calls <paramref name="method"/> on every component of <paramref name="target"/> (or this object).</summary>
-    protected void Notify(GameObject? target, string? method, object? argument)
-    {
-        if (string.IsNullOrEmpty(method)) return;
-        var to = target ?? GameObject;
-        if (to.SendMessage(method, argument) == 0)
-            Engine.Log.Warn($"UI '{Name}': no component on '{to.Name}' has a method '{method}'");
-    }
 }

@@ -71,32 +71,44 @@ public static class CrowdTexture
         bool cap = !armsUp && r.Range(0f, 1f) < 0.25f;
         var shadowed = TextureMath.Shade(shirt, 0.7f);
 
-        if (armsUp)
-        {
-            // Arms raised in a cheer: sleeves then hands above the head.
-            var handY = headY - headR - r.Range(6f, 12f);
-            TexturePainter.Line(t, new(cx - shoulders + 4, shoulderY + 4), new(cx - shoulders - 3, handY + 6), 8, shadowed);
-            TexturePainter.Line(t, new(cx + shoulders - 4, shoulderY + 4), new(cx + shoulders + 3, handY + 6), 8, shadowed);
-            TexturePainter.FillCircle(t, cx - shoulders - 3, handY + 3, 4.5f, skin);
-            TexturePainter.FillCircle(t, cx + shoulders + 3, handY + 3, 4.5f, skin);
-        }
-        // Body: a rounded trunk down to the seat row.
+        if (armsUp) PaintRaisedArms(t, r, cx, shoulderY, shoulders, headY - headR, shadowed, skin);
+        PaintTrunk(t, cx, shoulderY, shoulders, shirt, skin);
+        if (scarf) PaintScarf(t, cx, shoulderY, r.Pick(Shirts));
+        PaintHead(t, r, cx, headY, headR, skin, hair, cap);
+    }
+
+    // Arms raised in a cheer: sleeves then hands above the head.
+    private static void PaintRaisedArms(Texture2D t, SeededPick r, float cx, float shoulderY, float shoulders, float headTop, Color sleeve, Color skin)
+    {
+        var handY = headTop - r.Range(6f, 12f);
+        TexturePainter.Line(t, new(cx - shoulders + 4, shoulderY + 4), new(cx - shoulders - 3, handY + 6), 8, sleeve);
+        TexturePainter.Line(t, new(cx + shoulders - 4, shoulderY + 4), new(cx + shoulders + 3, handY + 6), 8, sleeve);
+        TexturePainter.FillCircle(t, cx - shoulders - 3, handY + 3, 4.5f, skin);
+        TexturePainter.FillCircle(t, cx + shoulders + 3, handY + 3, 4.5f, skin);
+    }
+
+    // A rounded trunk down to the seat row, shaded on one side, with a collar of skin.
+    private static void PaintTrunk(Texture2D t, float cx, float shoulderY, float shoulders, Color shirt, Color skin)
+    {
         TexturePainter.FillCircle(t, cx - shoulders + 7, shoulderY + 7, 7, shirt);
         TexturePainter.FillCircle(t, cx + shoulders - 7, shoulderY + 7, 7, shirt);
         TexturePainter.FillRect(t, cx - shoulders, shoulderY + 7, 2 * shoulders, Height - shoulderY, shirt);
         TexturePainter.FillRect(t, cx - shoulders + 7, shoulderY, 2 * shoulders - 14, 8, shirt);
-        // Shading on one side and a collar of skin.
         TexturePainter.FillRect(t, cx + shoulders * 0.35f, shoulderY + 6, shoulders * 0.65f, Height - shoulderY, new Color(0, 0, 0, 0.18f));
         TexturePainter.FillCircle(t, cx, shoulderY + 1, 5, skin);
-        if (scarf)
-        {
-            var scarfColor = r.Pick(Shirts);
-            TexturePainter.FillRect(t, cx - 12, shoulderY - 1, 24, 7, scarfColor);
-            TexturePainter.FillRect(t, cx + 3, shoulderY + 4, 7, 22, scarfColor);
-            TexturePainter.FillRect(t, cx + 3, shoulderY + 10, 7, 3, Color.White);
-            TexturePainter.FillRect(t, cx + 3, shoulderY + 18, 7, 3, Color.White);
-        }
-        // Head, ears, hair or cap.
+    }
+
+    private static void PaintScarf(Texture2D t, float cx, float shoulderY, Color scarfColor)
+    {
+        TexturePainter.FillRect(t, cx - 12, shoulderY - 1, 24, 7, scarfColor);
+        TexturePainter.FillRect(t, cx + 3, shoulderY + 4, 7, 22, scarfColor);
+        TexturePainter.FillRect(t, cx + 3, shoulderY + 10, 7, 3, Color.White);
+        TexturePainter.FillRect(t, cx + 3, shoulderY + 18, 7, 3, Color.White);
+    }
+
+    // Head, ears, hair or cap, and a hint of eyes so the faces read as faces from close up.
+    private static void PaintHead(Texture2D t, SeededPick r, float cx, float headY, float headR, Color skin, Color hair, bool cap)
+    {
         TexturePainter.FillCircle(t, cx, headY, headR, skin);
         TexturePainter.FillCircle(t, cx - headR, headY + 1, 2.5f, TextureMath.Shade(skin, 0.9f));
         TexturePainter.FillCircle(t, cx + headR, headY + 1, 2.5f, TextureMath.Shade(skin, 0.9f));
@@ -120,7 +132,6 @@ public static class CrowdTexture
             // Keep the face clear of the hair blob.
             TexturePainter.FillCircle(t, cx, headY + headR * 0.25f, headR * 0.72f, skin);
         }
-        // A hint of eyes, so the faces read as faces from close up.
         var eye = TextureMath.Shade(skin, 0.45f);
         TexturePainter.FillCircle(t, cx - headR * 0.35f, headY + 1, 1.2f, eye);
         TexturePainter.FillCircle(t, cx + headR * 0.35f, headY + 1, 1.2f, eye);

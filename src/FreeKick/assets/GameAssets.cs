@@ -43,54 +43,9 @@ public static class GameAssets
     public static void Register(Engine engine, Action<GameObject>? onSpectatorQuad = null)
     {
         var a = engine.Assets;
-        void Shared<T>(string name, Func<T> make) where T : class => a.Register(name, SharedAssetCache.Once(name, make));
-        Shared(AssetNames.PitchTexture, PitchTexture.Make);
-        Shared(AssetNames.BallTexture, BallTexture.Make);
-        Shared(AssetNames.NetTexture, NetTexture.Make);
-        Shared(AssetNames.BoardsTexture, BoardsTexture.Make);
-        Shared(AssetNames.CrowdTexture, () => CrowdTexture.Make());
-        Shared(AssetNames.TargetTexture, () => TargetTextures.Make());
-        Shared(AssetNames.TargetYellowTexture, () => TargetTextures.Make(TargetRing.Yellow));
-        Shared(AssetNames.TargetRedTexture, () => TargetTextures.Make(TargetRing.Red));
-        Shared(AssetNames.TargetBlueTexture, () => TargetTextures.Make(TargetRing.Blue));
-        for (int level = 1; level <= AssetNames.JerseyCount; level++)
-        {
-            int l = level;
-            Shared(AssetNames.Jersey(l), () => JerseyTextures.Keeper(l));
-        }
-        Shared(AssetNames.FootballerKitTexture, () => JerseyTextures.Make(JerseyTextures.Footballer, "footballer kit"));
-        Shared(AssetNames.IconPlusTexture, IconTextures.Plus);
-        Shared(AssetNames.IconCrossTexture, IconTextures.Cross);
-        Shared(AssetNames.ShadowTexture, IconTextures.Shadow);
-
-        Shared(AssetNames.PitchMesh, StadiumMeshes.Pitch);
-        Shared(AssetNames.GoalFrameMesh, StadiumMeshes.GoalFrame);
-        Shared(AssetNames.GoalNetMesh, StadiumMeshes.GoalNet);
-        Shared(AssetNames.BoardsBackMesh, () => StadiumMeshes.BoardStrip(BackBoardLength, "boards back"));
-        Shared(AssetNames.BoardsSideMesh, () => StadiumMeshes.BoardStrip(SideBoardLength, "boards side"));
-        Shared(AssetNames.BallMesh, StadiumMeshes.Ball);
-        Shared(AssetNames.IconMesh, StadiumMeshes.Icon);
-        Shared(AssetNames.ShadowMesh, StadiumMeshes.Shadow);
-        Shared(AssetNames.TargetBoardMesh, StadiumMeshes.TargetBoard);
-
-        Shared(AssetNames.KickSound, GameSounds.Kick);
-        Shared(AssetNames.MissSound, GameSounds.Miss);
-        Shared(AssetNames.WhistleShortSound, GameSounds.WhistleShort);
-        Shared(AssetNames.WhistleLongSound, GameSounds.WhistleLong);
-        Shared(AssetNames.WhistleFinalSound, GameSounds.WhistleFinal);
-        Shared(AssetNames.PostSound, GameSounds.Post);
-        Shared(AssetNames.BoardSound, GameSounds.Board);
-        Shared(AssetNames.SaveSound, GameSounds.Save);
-        Shared(AssetNames.RingYellowSound, () => GameSounds.Ring(TargetRing.Yellow));
-        Shared(AssetNames.RingRedSound, () => GameSounds.Ring(TargetRing.Red));
-        Shared(AssetNames.RingBlueSound, () => GameSounds.Ring(TargetRing.Blue));
-        for (int i = 1; i <= AssetNames.CheerCount; i++)
-        {
-            int v = i;
-            Shared(AssetNames.Cheer(v), () => GameSounds.Cheer(v));
-        }
-        Shared(AssetNames.CrowdAmbienceSound, GameSounds.CrowdAmbience);
-
+        RegisterTextures(a);
+        RegisterMeshes(a);
+        RegisterSounds(a);
         a.Register(AssetNames.CrowdMaterial, () => new Material("crowd")
         {
             MainTexture = a.Load<Texture2D>(AssetNames.CrowdTexture),
@@ -108,6 +63,65 @@ public static class GameAssets
             a.Load<Material>(AssetNames.FootballerJerseyMaterial), a.Load<Material>(AssetNames.FigureBodyMaterial),
             a.Load<Texture2D>(AssetNames.FootballerKitTexture)));
         BonusAssets.Register(engine);
+    }
+
+    // Made once per process and shared by every engine that registers them.
+    private static void Shared<T>(AssetRegistry a, string name, Func<T> make) where T : class => a.Register(name, SharedAssetCache.Once(name, make));
+
+    private static void RegisterTextures(AssetRegistry a)
+    {
+        Shared(a, AssetNames.PitchTexture, PitchTexture.Make);
+        Shared(a, AssetNames.BallTexture, BallTexture.Make);
+        Shared(a, AssetNames.NetTexture, NetTexture.Make);
+        Shared(a, AssetNames.BoardsTexture, BoardsTexture.Make);
+        Shared(a, AssetNames.CrowdTexture, () => CrowdTexture.Make());
+        Shared(a, AssetNames.TargetTexture, () => TargetTextures.Make());
+        Shared(a, AssetNames.TargetYellowTexture, () => TargetTextures.Make(TargetRing.Yellow));
+        Shared(a, AssetNames.TargetRedTexture, () => TargetTextures.Make(TargetRing.Red));
+        Shared(a, AssetNames.TargetBlueTexture, () => TargetTextures.Make(TargetRing.Blue));
+        for (int level = 1; level <= AssetNames.JerseyCount; level++)
+        {
+            int l = level;
+            Shared(a, AssetNames.Jersey(l), () => JerseyTextures.Keeper(l));
+        }
+        Shared(a, AssetNames.FootballerKitTexture, () => JerseyTextures.Make(JerseyTextures.Footballer, "footballer kit"));
+        Shared(a, AssetNames.IconPlusTexture, IconTextures.Plus);
+        Shared(a, AssetNames.IconCrossTexture, IconTextures.Cross);
+        Shared(a, AssetNames.ShadowTexture, IconTextures.Shadow);
+    }
+
+    private static void RegisterMeshes(AssetRegistry a)
+    {
+        Shared(a, AssetNames.PitchMesh, StadiumMeshes.Pitch);
+        Shared(a, AssetNames.GoalFrameMesh, StadiumMeshes.GoalFrame);
+        Shared(a, AssetNames.GoalNetMesh, StadiumMeshes.GoalNet);
+        Shared(a, AssetNames.BoardsBackMesh, () => StadiumMeshes.BoardStrip(BackBoardLength, "boards back"));
+        Shared(a, AssetNames.BoardsSideMesh, () => StadiumMeshes.BoardStrip(SideBoardLength, "boards side"));
+        Shared(a, AssetNames.BallMesh, StadiumMeshes.Ball);
+        Shared(a, AssetNames.IconMesh, StadiumMeshes.Icon);
+        Shared(a, AssetNames.ShadowMesh, StadiumMeshes.Shadow);
+        Shared(a, AssetNames.TargetBoardMesh, StadiumMeshes.TargetBoard);
+    }
+
+    private static void RegisterSounds(AssetRegistry a)
+    {
+        Shared(a, AssetNames.KickSound, GameSounds.Kick);
+        Shared(a, AssetNames.MissSound, GameSounds.Miss);
+        Shared(a, AssetNames.WhistleShortSound, GameSounds.WhistleShort);
+        Shared(a, AssetNames.WhistleLongSound, GameSounds.WhistleLong);
+        Shared(a, AssetNames.WhistleFinalSound, GameSounds.WhistleFinal);
+        Shared(a, AssetNames.PostSound, GameSounds.Post);
+        Shared(a, AssetNames.BoardSound, GameSounds.Board);
+        Shared(a, AssetNames.SaveSound, GameSounds.Save);
+        Shared(a, AssetNames.RingYellowSound, () => GameSounds.Ring(TargetRing.Yellow));
+        Shared(a, AssetNames.RingRedSound, () => GameSounds.Ring(TargetRing.Red));
+        Shared(a, AssetNames.RingBlueSound, () => GameSounds.Ring(TargetRing.Blue));
+        for (int i = 1; i <= AssetNames.CheerCount; i++)
+        {
+            int v = i;
+            Shared(a, AssetNames.Cheer(v), () => GameSounds.Cheer(v));
+        }
+        Shared(a, AssetNames.CrowdAmbienceSound, GameSounds.CrowdAmbience);
     }
 
     /// <summary>The keeper's jerseys in level order (index = level − 1), loaded through the registry.</summary>

@@ -30,7 +30,7 @@ public sealed class DesktopSettings : Component, IFrameStep
         if (audio != null) audio.MasterVolume = StoredVolume(engine.Preferences);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _starting = true;
         volumeSlider.Value = StoredVolume(Engine.Preferences);

@@ -39,7 +39,7 @@ public static class DialogPrefabs
         var box = root.AddComponent<MesajKutusu>();
         box.labelBaslik = Title(e, root.Transform, "Message").GameObject;
         box.labelMetin = Text(e, root.Transform).GameObject;
-        var ok = Button(e, "BtnOk", root.Transform, new Vector2(0, -130), new Vector2(320, 84), "OK", root, nameof(MesajKutusu.okClicked), Neutral);
+        var ok = Button(e, "BtnOk", root.Transform, new Vector2(0, -130), new Vector2(320, 84), "OK", box.okClicked, Neutral);
         box.labelButton = Caption(ok).GameObject;
     }
 
@@ -50,8 +50,8 @@ public static class DialogPrefabs
         var box = root.AddComponent<OnayKutusu>();
         box.labelBaslik = Title(e, root.Transform, "Confirmation");
         box.labelMetin = Text(e, root.Transform);
-        var yes = Button(e, "BtnOnay", root.Transform, new Vector2(-190, -130), new Vector2(320, 84), "Yes", root, nameof(OnayKutusu.buttonOnayClicked), Confirm);
-        var no = Button(e, "BtnRed", root.Transform, new Vector2(190, -130), new Vector2(320, 84), "No", root, nameof(OnayKutusu.buttonRedClicked), Reject);
+        var yes = Button(e, "BtnOnay", root.Transform, new Vector2(-190, -130), new Vector2(320, 84), "Yes", box.buttonOnayClicked, Confirm);
+        var no = Button(e, "BtnRed", root.Transform, new Vector2(190, -130), new Vector2(320, 84), "No", box.buttonRedClicked, Reject);
         box.labelButtonOnay = Caption(yes);
         box.labelButtonRed = Caption(no);
         (box.buttonOnay, box.buttonRed) = (yes, no);

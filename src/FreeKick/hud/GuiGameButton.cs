@@ -17,7 +17,7 @@ public sealed class GuiGameButton : Component
 
     private PreferenceStore Prefs => Engine.Preferences;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Engine.Services.Get<AudioSystem>().Volume = Prefs.GetFloat(PrefKeys.Sound, 1f);
         soundBtn.Require<UICheckBox>().SetValueWithoutNotify(Prefs.GetFloat(PrefKeys.Sound, 1f) == 1f);

@@ -11,14 +11,14 @@ public sealed class HouseBanner : Component
     public GameObject content = null!;
     private HouseAdvertising? _ads;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _ads = Engine.Services.Find<IAdvertising>() as HouseAdvertising;
         content.SetActive(_ads?.BannerVisible ?? false);
         if (_ads != null) _ads.BannerShown += Show;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_ads != null) _ads.BannerShown -= Show;
     }

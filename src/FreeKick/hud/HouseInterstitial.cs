@@ -27,14 +27,14 @@ public sealed class HouseInterstitial : Component, IFrameStep
     public static bool IsUp(Engine engine) =>
         engine.FindObjectOfType<HouseInterstitial>() is { } ad && (ad.Showing || ad._closedFrame == engine.Time.FrameCount);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         panel.SetActive(false);
         _ads = Engine.Services.Find<IAdvertising>() as HouseAdvertising;
         if (!Settings.proVersion) _ads?.AttachInterstitial(Request);
     }
 
-    protected internal override void OnDestroy() => _ads?.DetachInterstitial(Request);
+    protected override void OnDestroy() => _ads?.DetachInterstitial(Request);
 
     private void Request() => _wanted = true;
 

@@ -17,7 +17,7 @@ public sealed class HudNote : Component, IFrameStep
         _until = Time.UnscaledTime + Seconds;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (_until < 0) label.Enabled = false;
     }

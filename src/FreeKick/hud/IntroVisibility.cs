@@ -14,7 +14,7 @@ public sealed class IntroVisibility : Component, IFrameStep
 
     private FreeKick.Replay.GoalReplay? _replay;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _root = GetComponent<UIRoot>();
         _replay = FreeKick.Replay.GoalReplay.Of(mainScript);

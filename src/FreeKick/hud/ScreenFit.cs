@@ -8,7 +8,7 @@ public abstract class ScreenFit : Component, IFrameStep
 {
     private int _width = -1, _height = -1;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Remember();
         Refit();

@@ -12,13 +12,13 @@ public sealed class WindowResizeFollower : Component, IFrameStep
 {
     private MainScript _main = null!;
 
-    protected internal override void Start() => _main = GameObject.Require<MainScript>();
+    protected override void Start() => _main = GameObject.Require<MainScript>();
 
     public void Update()
     {
         var app = Engine.Application;
         var now = new Vector2(app.ScreenWidth, app.ScreenHeight);
         if (now == _main.screenSize || now.X <= 0 || now.Y <= 0) return; // a minimised window reports no size
-        _main.screenSize = now;
+        _main.WindowResized(now);
     }
 }

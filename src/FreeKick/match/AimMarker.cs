@@ -21,7 +21,7 @@ public sealed class AimMarker : Component, IAfterFrameStep
 
     public bool GuideOn { get; private set; } = true;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _renderer = GameObject.Require<MeshRenderer>();
         _colour = _renderer.SharedMaterial!.Color;
@@ -41,10 +41,10 @@ public sealed class AimMarker : Component, IAfterFrameStep
     {
         float now = Engine.Time.UnscaledTime;
         var main = mainScript;
-        if (main.kickTime != _shownKick && main.shootCalculated && main.isOnAir)
+        if (main.Swipe.KickTime != _shownKick && main.shootCalculated && main.isOnAir)
         {
             // The aim is whole once the height is fixed, a tenth of a second after the kick.
-            _shownKick = main.kickTime;
+            _shownKick = main.Swipe.KickTime;
             _shownAt = now;
             var aim = main.hedef.Transform.Position;
             Transform.Position = new Vector3(aim.X, aim.Y, aim.Z - 0.05f);

@@ -17,6 +17,18 @@ public static class Boards
     /// <summary>Two players on one machine, in turns; started from the menu's DUEL button, not a board button.</summary>
     public const string Duel = "DUEL";
 
+    /// <summary>
+    /// The board the match controller and the target field play when none is stored: with nothing stored
+    /// the match plays "TARGET" while the goal scores as <see cref="GoalFallback"/>.
+    /// </summary>
+    public const string ControllerFallback = Target;
+
+    /// <summary>The board the target board in the goal and the goal frame score by when none is stored.</summary>
+    public const string GoalFallback = Arcade;
+
+    /// <summary>The board stored for the game scene, or <paramref name="fallback"/> when none is.</summary>
+    public static string Stored(PreferenceStore prefs, string fallback) => prefs.GetString(PrefKeys.CurrentBoard, fallback);
+
     /// <summary>The rows in menu order.</summary>
     public static readonly IReadOnlyList<BoardRow> Rows = new BoardRow[]
     {
@@ -77,15 +89,4 @@ public static class Boards
     /// goals raise the level and the high score is kept under its own name.
     /// </summary>
     public static BoardRow Unlisted(string name) => new() { Name = name, Scoring = GoalMouthScoring.Flat };
-
-    /// <summary>Boards played against a clock; every other name, known or not, is a ball board.</summary>
-    public static bool IsTimed(string? board) => Row(board).IsTimed;
-
-    /// <summary>The five named ball boards whose ball reset takes a ball after a shot without a goal.</summary>
-    public static bool CountsBalls(string? board) => Row(board).CountsBalls;
-
-    public static bool IsKnown(string? board) => board != null && ByName.ContainsKey(board);
-
-    /// <summary>Balls set at match start on a ball board: one more than the player gets, the first reset takes one.</summary>
-    public static int StartingBalls(string? board) => Row(board).StartingBalls;
 }

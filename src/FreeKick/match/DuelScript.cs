@@ -46,6 +46,8 @@ public sealed class DuelScript : Component
 
     public bool CardShown => card.ActiveSelf;
 
+    private Action? _cardDone;
+
     /// <summary>Starts (or starts again) the duel from the stored set-up; the controller calls it before the first ball.</summary>
     public void Begin()
     {
@@ -58,7 +60,7 @@ public sealed class DuelScript : Component
         foreach (var p in boardPanelParts) p.SetActive(false);
         duelPanel.SetActive(true);
         winnerScreen.SetActive(false);
-        CancelInvoke(nameof(CardDone));
+        CancelInvoke(CardDone);
         card.SetActive(false);
         kickCaption.Text = "Kick";
         introLabel.Text = KickText(0);
@@ -78,14 +80,14 @@ public sealed class DuelScript : Component
         }
         cardLabel.Text = KickText(Match.Turn);
         card.SetActive(true);
-        mainScript.introOn = true; // no kick while the card is up
-        Invoke(nameof(CardDone), CardSeconds);
+        mainScript.DuelCardShown();
+        Invoke(_cardDone ??= CardDone, CardSeconds);
     }
 
     public void CardDone()
     {
         card.SetActive(false);
-        if (!Match.IsOver) mainScript.introOn = false;
+        if (!Match.IsOver) mainScript.DuelCardDone();
     }
 
     /// <summary>The winner screen's first button.</summary>

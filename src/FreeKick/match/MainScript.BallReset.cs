@@ -23,18 +23,18 @@ public sealed partial class MainScript
         OfferPickup();
         TakeBallAfterMiss();
         RefreshTargetField();
-        _goalPostScript.Reset();
+        _parts.GoalPost.Reset();
         ClearShotFlags();
         if (kicked) _duel?.KickTaken(scored);
     }
 
-    /// <summary>Reset step 1: a timed board's clock comes back from its encoded copy once the intro is over.</summary>
+    /// <summary>A timed board's clock comes back from its encoded copy once the intro is over.</summary>
     private void RestoreClock()
     {
         if (!introOn && Board.IsTimed) timer = unSecFloat(secTimer);
     }
 
-    /// <summary>Reset steps 2–5: the kick-spot rig turns up to 30° around the goal, 15 to 24 units out, facing it.</summary>
+    /// <summary>The kick-spot rig turns up to 30° around the goal, 15 to 24 units out, facing it.</summary>
     private void PlaceKickSpot()
     {
         goalAngle = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Random.Range(-30f, 30f) * EulerMath.Deg2Rad);
@@ -45,17 +45,17 @@ public sealed partial class MainScript
         container.Transform.LocalEulerAngles = Vector3.Zero;
     }
 
-    /// <summary>Reset steps 6–10: guard off, the ball kinematic and still at the start point, facing the goal, no trail.</summary>
+    /// <summary>Guard off, the ball kinematic and still at the start point, facing the goal, no trail.</summary>
     private void RestBallAtSpot()
     {
-        _physicFix.status = false;
+        _parts.PhysicFix.BallRested();
         ballTarget.Position = new Vector3(containerTarget.Position.X, ballTarget.Position.Y, containerTarget.Position.Z);
         _ballRigidBody.IsKinematic = true;
         _ballRigidBody.FreezeRotation = true;
         // A resting ball keeps no speed from the last shot, or the next kick would inherit it.
         _ballRigidBody.Velocity = Vector3.Zero;
         _ballRigidBody.AngularVelocity = Vector3.Zero;
-        _trail.Time = 0f;
+        _parts.Trail.Time = 0f;
         var bt = ball.Transform;
         bt.LocalRotation = Quaternion.Identity;
         bt.EulerAngles = Vector3.Zero;
@@ -68,40 +68,24 @@ public sealed partial class MainScript
         camContainer.Transform.LocalEulerAngles = Vector3.Zero;
     }
 
-    /// <summary>Reset steps 11–14: camera back to its start view, keeper ready, target board re-placed, icons hidden.</summary>
+    /// <summary>Camera back to its start view, keeper ready, target board re-placed, icons hidden.</summary>
     private void BringBackViewsAndKeeper()
     {
-        _camFollow.FollowBall(false);
+        _parts.CamFollow.FollowBall(false);
         goalKeeper.lookAtBall();
-        _keeperAnimation.Play(DiveGrid.Ready);
-        _goalTarget.TargetReset();
+        _parts.KeeperAnimation.Play(DiveGrid.Ready);
+        _parts.GoalTarget.TargetReset();
         iconPlus.Require<MeshRenderer>().Enabled = false;
         iconCross.Require<MeshRenderer>().Enabled = false;
     }
 
-    // The wall's players are kept from ball to ball: one not needed for this ball waits under the pitch,
-    // still active, so a match builds and tears down nothing (a new figure is ~230 KB, its bodies more).
-    private readonly List<GameObject> _wallPlayers = new();
-    private static readonly Vector3 WallBench = new(0, -100f, 0);
-    private const int MaxWallPlayers = 3;
-
-    /// <summary>Reset step 15: on a wall board the old wall goes and a new one stands.</summary>
+    /// <summary>On a wall board the old wall goes and a new one stands.</summary>
     private void RebuildWall()
     {
-        if (!Board.Wall) return;
-        // All three a wall can have are made with the first ball, while the scene is still loading.
-        while (_wallPlayers.Count < MaxWallPlayers)
-        {
-            var f = Engine.Assets.Instantiate("Footballer", WallBench, Quaternion.Identity);
-            f.Name = "Footballer";
-            _wallPlayers.Add(f);
-        }
-        footballers.Clear();
-        BuildWall();
-        for (int i = footballers.Count; i < _wallPlayers.Count; i++) PlaceWallPlayer(_wallPlayers[i], WallBench);
+        if (Board.Wall) _wall.Rebuild(level);
     }
 
-    /// <summary>Reset steps 16–17: five goals raise the level up to 10, off a chain of levels; from level 2 the rings move.</summary>
+    /// <summary>Five goals raise the level up to 10, off a chain of levels; from level 2 the rings move.</summary>
     private void RiseLevelIfDue()
     {
         if (!Board.LevelChain && !Board.HotSeat && level <= 9 && goalCounter >= 5)
@@ -109,40 +93,15 @@ public sealed partial class MainScript
             increaseLevel();
             goalCounter = 0;
             levelUp.Require<Animation>().Play();
-            if (level >= 2) StepTargetBoard(setChangePos: false);
+            if (level >= 2) _parts.GoalTarget.Harden(moveNow: false);
         }
-        if (level >= 2) _goalTarget.changePos = true;
+        if (level >= 2) _parts.GoalTarget.StartMoving();
     }
 
-    /// <summary>Harder target board after a level rise: faster, smaller.</summary>
-    private void StepTargetBoard(bool setChangePos)
-    {
-        if (_goalTarget.hiz < 0.007f) _goalTarget.hiz += 0.001f;
-        if (setChangePos) _goalTarget.changePos = true;
-        if (_goalTarget.boyut > 0.9f) _goalTarget.boyut -= 0.12f;
-    }
+    /// <summary>Every pickup reset, then at most one the board offers shows.</summary>
+    private void OfferPickup() => _pickups.Offer(Board.Pickups);
 
-    /// <summary>Reset step 18: both pickups reset, then at most one shows, each on a draw of 81 or more out of 0–99.</summary>
-    private void OfferPickup()
-    {
-        x2.SetActive(false);
-        _x2Script.Sifirla();
-        saniye.SetActive(false);
-        _saniyeScript.Sifirla();
-        if (Board.Pickups == PickupOffer.None) return;
-        if (Random.Range(0, 99) >= 81)
-        {
-            x2.SetActive(true);
-            _x2Script.Baslat();
-        }
-        else if (Board.Pickups == PickupOffer.MultiplierOrSeconds && Random.Range(0, 99) >= 81)
-        {
-            saniye.SetActive(true);
-            _saniyeScript.Baslat();
-        }
-    }
-
-    /// <summary>Reset step 19: a counted ball board takes a ball after a shot without a goal; the last one ends the game.</summary>
+    /// <summary>A counted ball board takes a ball after a shot without a goal; the last one ends the game.</summary>
     private void TakeBallAfterMiss()
     {
         if (!Board.CountsBalls || isGoal) return;
@@ -152,13 +111,13 @@ public sealed partial class MainScript
         if (ballCounter == 0) GameOver();
     }
 
-    /// <summary>Reset step 20: the target field may raise the level and re-place its targets.</summary>
+    /// <summary>The target field may raise the level and re-place its targets.</summary>
     private void RefreshTargetField()
     {
         if (Board.TargetField) TargetManager.yeniTop();
     }
 
-    /// <summary>Reset step 22: every per-shot flag down.</summary>
+    /// <summary>Every per-shot flag down.</summary>
     private void ClearShotFlags()
     {
         shootEnded = false;
@@ -170,58 +129,5 @@ public sealed partial class MainScript
         isOnAir = false;
         ballReady = false;
         viewMode = false;
-    }
-
-    private void BuildWall()
-    {
-        var b = ballStart.Position;
-        var t = target.Transform.Position;
-        var m = (b + t) * 0.5f;
-        if (level <= 1)
-        {
-            Stand(m, -2f, 2f);
-        }
-        else if (level == 2)
-        {
-            Stand(m, -2f, -0.3f);
-            Stand(m, 0.3f, 2f);
-        }
-        else
-        {
-            // Drawn left, right, middle (each across, then in depth); created middle first.
-            var left = Spot(m, -2f, -0.8f);
-            var right = Spot(m, 0.8f, 2f);
-            var middle = Spot(m, -0.6f, 0.6f);
-            CreateFootballer(middle);
-            CreateFootballer(left);
-            CreateFootballer(right);
-        }
-    }
-
-    private void Stand(Vector3 m, float min, float max) => CreateFootballer(Spot(m, min, max));
-
-    private Vector3 Spot(Vector3 m, float min, float max)
-    {
-        float across = Random.Range(min, max);
-        float depth = Random.Range(-1f, 1f);
-        return new Vector3(m.X + across, 0, m.Z + depth);
-    }
-
-    private void CreateFootballer(Vector3 pos)
-    {
-        var f = _wallPlayers[footballers.Count];
-        PlaceWallPlayer(f, new Vector3(pos.X, 0, pos.Z));
-        f.Transform.LookAt(ball.Transform);
-        footballers.Add(f);
-        f.GetComponentInChildren<BallWall>()?.Prepare();
-    }
-
-    /// <summary>A kept player stands at the spot as a new one would: still, rested, his body moved with him.</summary>
-    private static void PlaceWallPlayer(GameObject f, Vector3 at)
-    {
-        f.Require<Animation>().Stop();
-        f.Transform.Position = at;
-        f.Transform.Rotation = Quaternion.Identity;
-        if (f.GetComponentInChildren<Rigidbody>() is { } body) body.Position = body.Transform.Position;
     }
 }

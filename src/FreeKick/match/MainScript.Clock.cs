@@ -25,6 +25,15 @@ public sealed partial class MainScript
         timeLeft.SetClock(tag, (int)minutes, (int)seconds);
     }
 
+    /// <summary>The clock runs again from <paramref name="seconds"/>, redrawn at once.</summary>
+    private void RestartClock(float seconds)
+    {
+        lastTimeLeft = 1000f;
+        timer = Time.Time + seconds;
+        Timer();
+        secTimer = secFloat(timer);
+    }
+
     public void addTime(int added)
     {
         timer = unSecFloat(secTimer) + added;
@@ -53,13 +62,13 @@ public sealed partial class MainScript
         if (kapandi && !gamePaused && !gameEnded) Pause();
     }
 
-    private void ShareFacebookChanged(bool selected) => shareOnFacebook = selected ? 1 : 0;
+    internal void ShareFacebookChanged(bool selected) => shareOnFacebook = selected ? 1 : 0;
 
     public void Replay()
     {
-        CancelInvoke(nameof(calculateShoot));
-        CancelInvoke(nameof(ResetBall));
-        CancelInvoke(nameof(ShootEndOutside));
+        CancelInvoke(calculateShoot);
+        CancelInvoke(ResetBall);
+        CancelInvoke(ShootEndOutside);
         Time.TimeScale = 1f;
         level = 1;
         score = 0;
@@ -69,9 +78,9 @@ public sealed partial class MainScript
         secScore = secInt(0);
         gameEnded = false;
         gamePaused = false;
-        ScoreLabel.SetNumber(0, "00000");
+        _labels.Score.SetNumber(0, "00000");
         ShowHighScoreArea();
-        LevelLabel.SetNumber(level, "00");
+        _labels.Level.SetNumber(level, "00");
         gamePauseObj.SetActive(false);
         gameOverObj.SetActive(false);
         gameBoardObj.SetActive(true);
@@ -79,13 +88,8 @@ public sealed partial class MainScript
 
         if (Board.IsTimed)
         {
-            timer = Time.Time + Board.ClockSeconds;
-            lastTimeLeft = 1000f;
-            Timer();
-            secTimer = secFloat(timer);
-            _goalTarget.hiz = 0.002f;
-            _goalTarget.changePos = false;
-            _goalTarget.boyut = 2f;
+            RestartClock(Board.ClockSeconds);
+            _parts.GoalTarget.BackToFirstLevel();
         }
         else
         {

@@ -19,16 +19,22 @@ public sealed partial class MainScript
         isOnAir = false; // a ball in flight when the duel starts again is no one's kick
         isGoal = false;
         goalKeeper.setLevel(level);
-        PanelLabel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
+        HudLabels.Panel(rightPanel, "level").Text = level.ToString("00", CultureInfo.CurrentCulture);
     }
+
+    /// <summary>The next kicker's card is up: no kick until it goes.</summary>
+    internal void DuelCardShown() => introOn = true;
+
+    /// <summary>The card has gone and the duel goes on: the next kick may come.</summary>
+    internal void DuelCardDone() => introOn = false;
 
     /// <summary>The duel has a winner: the final whistle, and no more kicks until a rematch.</summary>
     internal void EndDuel()
     {
-        CancelInvoke(nameof(calculateShoot));
-        CancelInvoke(nameof(ShootEndOutside));
+        CancelInvoke(calculateShoot);
+        CancelInvoke(ShootEndOutside);
         gameEnded = true;
         gameBoardObj.SetActive(false);
-        _audio.PlayOneShot(dudukSon, 1f);
+        _parts.Audio.PlayOneShot(dudukSon, 1f);
     }
 }

@@ -10,17 +10,7 @@ namespace FreeKick.Match;
 // Match start and the intro.
 public sealed partial class MainScript
 {
-    private CamFollow _camFollow = null!;
-    private Animation _keeperAnimation = null!;
-    private PhysicFix _physicFix = null!;
-    private TrailRenderer _trail = null!;
-    private x2Script _x2Script = null!;
-    private saniyeScript _saniyeScript = null!;
-    private GoalPostScript _goalPostScript = null!;
-    private PhysicsWorld _physics = null!;
-    private FreeKick.Replay.GoalReplay? _goalReplay;
-
-    protected internal override void Start()
+    protected override void Start()
     {
         FindSceneParts();
         KeepAimAndBall();
@@ -29,7 +19,7 @@ public sealed partial class MainScript
         RunAtFullSpeed();
         SeatCrowd();
         ShowBanner();
-        currentBoard = Prefs.GetString(PrefKeys.CurrentBoard, Boards.Target);
+        currentBoard = Boards.Stored(Prefs, Boards.ControllerFallback);
         _ = PrefKeys.HighScore(currentBoard); // the board's key is made now, not at its first goal or game over
         _duel = Board.HotSeat ? GameObject.GetComponent<DuelScript>() : null;
         SetUpCounterDisplay();
@@ -38,37 +28,20 @@ public sealed partial class MainScript
         LayOutPanels();
         ShowHighScoreArea();
         ShowLevel();
-        WakePickups();
+        _pickups.Wake();
         _duel?.Begin();
         ResetBall();
         introAnim();
     }
 
-    /// <summary>Both pickups wake and join the physics once now; the ball reset hides them again, and showing one later builds nothing.</summary>
-    private void WakePickups()
-    {
-        x2.SetActive(true);
-        saniye.SetActive(true);
-    }
-
-    /// <summary>Before the start steps: the components of the scene the controller talks to.</summary>
+    /// <summary>First of all: the components of the scene the controller talks to.</summary>
     private void FindSceneParts()
     {
-        _audio = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        _goalTarget = target.Require<GoalTarget>();
-        _targetRenderer = target.Require<MeshRenderer>();
-        _camFollow = Engine.FindObjectOfType<CamFollow>() ?? throw new InvalidOperationException("the main camera has no CamFollow");
-        _keeperAnimation = goalKeeper.GameObject.Require<Animation>();
-        _physicFix = ball.Require<PhysicFix>();
-        _trail = ball.Require<TrailRenderer>();
-        _x2Script = x2.Require<x2Script>();
-        _saniyeScript = saniye.Require<saniyeScript>();
-        _goalPostScript = goalPost.Require<GoalPostScript>();
-        _physics = Engine.Services.Get<PhysicsWorld>();
-        _goalReplay = GameObject.GetComponent<FreeKick.Replay.GoalReplay>();
+        _parts = new MatchParts(this);
+        _pickups = new MatchPickups(Engine);
     }
 
-    /// <summary>Start step 1: the aim point's and the marker's transforms, the ball's body.</summary>
+    /// <summary>The aim point's and the marker's transforms, the ball's body.</summary>
     private void KeepAimAndBall()
     {
         _hedefTransform = hedef.Transform;
@@ -76,14 +49,14 @@ public sealed partial class MainScript
         _ballRigidBody = ball.Require<Rigidbody>();
     }
 
-    /// <summary>Start step 2: the share box shows the stored wish, ticked unless the store says otherwise.</summary>
+    /// <summary>The share box shows the stored wish, ticked unless the store says otherwise.</summary>
     private void ReadSharingWish()
     {
         shareOnFacebook = Prefs.GetInt(PrefKeys.ShareOnFacebook, 1);
         checkboxShareOnFacebook.SetValueWithoutNotify(shareOnFacebook == 1);
     }
 
-    /// <summary>Start step 3: goal count cleared, score and level encoded.</summary>
+    /// <summary>Goal count cleared, score and level encoded.</summary>
     private void StartCounters()
     {
         goalCounter = 0;
@@ -92,14 +65,14 @@ public sealed partial class MainScript
         secLevel = secInt(level);
     }
 
-    /// <summary>Start step 4: no frame cap, time running.</summary>
+    /// <summary>No frame cap, time running.</summary>
     private void RunAtFullSpeed()
     {
         Engine.Application.TargetFrameRate = 0;
         Time.TimeScale = 1f;
     }
 
-    /// <summary>Start step 5: the crowd, merged into one mesh (which moves when a shot ends well), on screens taller than 480 pixels only.</summary>
+    /// <summary>The crowd, merged into one mesh (which moves when a shot ends well), on screens taller than 480 pixels only.</summary>
     private void SeatCrowd()
     {
         if (Engine.Application.ScreenHeight <= 480) return;
@@ -108,7 +81,7 @@ public sealed partial class MainScript
         crowd.AddComponent<CrowdWave>();
     }
 
-    /// <summary>Start step 6: the free edition's banner.</summary>
+    /// <summary>The free edition's banner.</summary>
     private void ShowBanner()
     {
         if (Settings.proVersion) return;
@@ -117,14 +90,14 @@ public sealed partial class MainScript
         ads.ShowBanner("0");
     }
 
-    /// <summary>Start step 8: the clock and the ring picture on timed boards, else the balls.</summary>
+    /// <summary>The clock and the ring picture on timed boards, else the balls.</summary>
     private void SetUpCounterDisplay()
     {
-        var timeLabel = PanelLabel(rightPanel, "time_label");
+        var timeLabel = HudLabels.Panel(rightPanel, "time_label");
         if (Board.IsTimed)
         {
             timeLabel.Text = "Time Left";
-            _targetRenderer.Enabled = true;
+            _parts.TargetRenderer.Enabled = true;
             timer = Time.Time + Board.ClockSeconds;
             Timer();
         }
@@ -132,7 +105,7 @@ public sealed partial class MainScript
         {
             SetStartingBalls();
             timeLabel.Text = "Ball Left";
-            _targetRenderer.Enabled = false;
+            _parts.TargetRenderer.Enabled = false;
         }
     }
 
@@ -144,7 +117,7 @@ public sealed partial class MainScript
         timeLeft.SetNumber(ballCounter, "00");
     }
 
-    /// <summary>Start step 9: on a board without a keeper, the keeper leaves; the target field places its targets.</summary>
+    /// <summary>On a board without a keeper, the keeper leaves; the target field places its targets.</summary>
     private void SetUpKeeperAndTargets()
     {
         if (!Board.Keeper)
@@ -162,13 +135,13 @@ public sealed partial class MainScript
         if (holder != null) holder.LocalPosition = new Vector3(0, Settings.proVersion ? 94 : 0, 177);
     }
 
-    /// <summary>Start step 12: the level's score target on a chain of levels, else the board's best score.</summary>
+    /// <summary>The level's score target on a chain of levels, else the board's best score.</summary>
     private void ShowHighScoreArea()
     {
-        var hscore = HighScoreLabel;
+        var hscore = _labels.HighScore;
         if (Board.LevelChain)
         {
-            PanelLabel(leftPanel, "hscore_label").Text = "Target";
+            HudLabels.Panel(leftPanel, "hscore_label").Text = "Target";
             hscore.SetNumber(currentTarget(), "");
         }
         else
@@ -177,13 +150,13 @@ public sealed partial class MainScript
         }
     }
 
-    /// <summary>Start step 13.</summary>
-    private void ShowLevel() => LevelLabel.SetNumber(level, "00");
+    /// <summary>The level on its label.</summary>
+    private void ShowLevel() => _labels.Level.SetNumber(level, "00");
 
     private void introAnim()
     {
         introOn = true;
-        var cam = _camFollow.Transform;
+        var cam = _parts.CamFollow.Transform;
         var tweens = Engine.Services.Get<Tweens>();
         tweens.KillAll(cam);
         tweens.MoveY(cam, 5f, 8f / 3f).From().SetEase(Ease.SineOut);

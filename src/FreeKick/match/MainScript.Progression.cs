@@ -20,7 +20,7 @@ public sealed partial class MainScript
         level = unSecInt(secLevel) + 1;
         secLevel = secInt(level);
         if (goalkeeperEnabled) goalKeeper.setLevel(level);
-        LevelLabel.SetNumber(level, "00");
+        _labels.Level.SetNumber(level, "00");
     }
 
     public int getLevel() => unSecInt(secLevel);
@@ -33,15 +33,12 @@ public sealed partial class MainScript
     {
         increaseLevel();
         goalCounter = 0;
-        LevelLabel.SetNumber(level, "00");
-        HighScoreLabel.SetNumber(TournamentTarget(level), "");
-        if (level >= 2) StepTargetBoard(setChangePos: true);
+        _labels.Level.SetNumber(level, "00");
+        _labels.HighScore.SetNumber(TournamentTarget(level), "");
+        if (level >= 2) _parts.GoalTarget.Harden(moveNow: true);
         Time.TimeScale = 1f;
         gamePaused = false;
-        lastTimeLeft = 1000f;
-        timer = Time.Time + Settings.tournament_timer;
-        Timer();
-        secTimer = secFloat(timer);
+        RestartClock(Settings.tournament_timer);
         gameBoardObj.SetActive(true);
         ResetBall();
         introAnim();
@@ -50,7 +47,7 @@ public sealed partial class MainScript
     private void GameOver()
     {
         gameBoardObj.SetActive(false);
-        _audio.PlayOneShot(dudukSon, 1f);
+        _parts.Audio.PlayOneShot(dudukSon, 1f);
         if (Board.LevelChain)
         {
             gamePaused = true;
@@ -71,29 +68,11 @@ public sealed partial class MainScript
         }
 
         gameEnded = true;
-        gameOverObj.SetActive(true);
-        SetLabel("player_score", score);
-        SetLabel("high_score", Prefs.GetInt(PrefKeys.HighScore(currentBoard), 0));
-        int rank = ScoreTable.Of(Engine).Enter(currentBoard, Prefs.GetString(PrefKeys.PlayerName, ""), score, level);
-        Span<char> rankText = stackalloc char[ScoreTable.RankTextRoom];
-        FindLabel(ScoreRankLabel).SetText(rankText[..ScoreTable.FormatRank(rankText, currentBoard, rank)]);
-
-        long t = (long)(DateTime.Now - new DateTime(1970, 1, 1)).TotalSeconds;
-        var ads = Engine.Services.Get<IAdvertising>();
-        if (!Settings.proVersion && t - Settings.lastInterstitial > 60 && ads.IsInterstitialReady)
-        {
-            Settings.lastInterstitial = (int)t;
-            ads.ShowInterstitial("");
-        }
+        _gameOver.Show(currentBoard, score, level);
     }
 
     /// <summary>The game-over panel's line for the place the score took in the board's table.</summary>
     public const string ScoreRankLabel = "score_rank";
-
-    private void SetLabel(string objectName, int value) => FindLabel(objectName).SetNumber(value, "");
-
-    private UILabel FindLabel(string objectName) =>
-        (Engine.Find(objectName) ?? throw new InvalidOperationException($"no active object named '{objectName}'")).Require<UILabel>();
 
     public void EnterPlayerName(string name)
     {

@@ -11,12 +11,12 @@ public sealed partial class MainScript
     {
         if (shootEnded) return;
         shootEnded = true;
-        int m = _x2Script.hit ? _x2Script.carpan : 1;
+        int m = _pickups.ScoreMultiplier();
         var outcome = ShotRules.Evaluate(Board, sec, unSecInt(secLevel), m);
         MatchLog.Of(Engine)?.Add(sec, outcome.IsGoal, outcome.Points);
         if (!outcome.IsGoal)
         {
-            _audio.PlayOneShot(missSound, 1f);
+            _parts.Audio.PlayOneShot(missSound, 1f);
             return;
         }
         AddScore(outcome.Points);
@@ -36,16 +36,16 @@ public sealed partial class MainScript
     {
         score = unSecInt(secScore) + newScore;
         secScore = secInt(score);
-        int shown = ScoreLabel.TextVersion;
-        ScoreLabel.SetNumber(score, "00000");
-        if (ScoreLabel.TextVersion != shown) FreeKick.Hud.LabelPop.Play(ScoreLabel);
+        int shown = _labels.Score.TextVersion;
+        _labels.Score.SetNumber(score, "00000");
+        if (_labels.Score.TextVersion != shown) FreeKick.Hud.LabelPop.Play(_labels.Score);
         // A chain of levels keeps its best score only when the chain is lost.
         if (Board.LevelChain || Board.HotSeat) return;
         var key = PrefKeys.HighScore(currentBoard);
         if (score > Prefs.GetInt(key, 0))
         {
             Prefs.SetInt(key, score);
-            HighScoreLabel.SetNumber(score, "00000");
+            _labels.HighScore.SetNumber(score, "00000");
         }
     }
 

@@ -10,93 +10,91 @@ public sealed partial class MainScript
     /// <summary>Frame step: touch input, aiming and in-flight swipes, and the clock of timed boards.</summary>
     public void Update()
     {
-        if (gameEnded || gamePaused || introOn || _goalReplay is { Busy: true }) return;
+        if (gameEnded || gamePaused || introOn || _parts.GoalReplay is { Busy: true }) return;
         if (Board.IsTimed) Timer();
         var input = Engine.Input;
         if (input.TouchCount == 0) return;
         var touch = input.GetTouch(0);
         var p = touch.Position;
-
         float now = Time.UnscaledTime;
         float line = screenSize.Y / 3f;
 
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                lastMouse = p;
-                if (p.Y < line)
-                {
-                    ballReady = !isOnAir;
-                    viewMode = false;
-                }
-                else
-                {
-                    ballReady = false;
-                    viewMode = !isOnAir;
-                }
-                if (ballReady || isOnAir) swipePath.Begin(now, p, isOnAir ? SwipeKind.Curl : SwipeKind.Aim);
-                else swipePath.End();
+                TouchBegan(p, now, line);
                 break;
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                // The movement is read from the path by time, not as this frame's step from lastMouse.
-                lastMouse = p;
-                if (viewMode) break;
-                lastTouchY = p.Y;
-                if (!isFlicked && ballReady)
-                {
-                    swipePath.Add(now, p, SwipeKind.Aim);
-                    bool crossed = lastTouchY > line;
-                    FillLastMoves(crossed ? swipePath.CrossingTime(line) : now);
-                    if (crossed) Shoot();
-                }
-                else if (isOnAir)
-                {
-                    swipePath.Add(now, p, SwipeKind.Curl);
-                    while (swipePath.NextSlice(out var slice)) InFlightSwipe(slice);
-                }
+                TouchMoved(p, now, line);
                 break;
         }
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) TouchLifted(p, now, touch.Phase == TouchPhase.Ended);
+    }
 
-        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+    /// <summary>A touch in the lower third takes aim at a resting ball; higher up it only looks; in flight it curls.</summary>
+    private void TouchBegan(Vector2 p, float now, float line)
+    {
+        lastMouse = p;
+        if (p.Y < line)
         {
-            bool curling = isOnAir && !(ballReady && !isFlicked) && !viewMode;
-            if (touch.Phase == TouchPhase.Ended)
-            {
-                if (curling && swipePath.Active)
-                {
-                    swipePath.Add(now, p, SwipeKind.Curl);
-                    while (swipePath.NextSlice(out var slice)) InFlightSwipe(slice);
-                    InFlightSwipe(swipePath.TakeRemainder());
-                }
-                if (ballReady && isFlicked)
-                {
-                    lastTouchY = p.Y;
-                    calculateShoot();
-                }
-            }
-            // A cancelled touch (the window changed size under a held button) ends like a lift, without the height.
-            swipePath.End();
-            isFlicked = false;
-            ballReady = false;
+            ballReady = !isOnAir;
             viewMode = false;
-            lastMoves.Clear();
+        }
+        else
+        {
+            ballReady = false;
+            viewMode = !isOnAir;
+        }
+        if (ballReady || isOnAir) Swipe.Path.Begin(now, p, isOnAir ? SwipeKind.Curl : SwipeKind.Aim);
+        else Swipe.Path.End();
+    }
+
+    /// <summary>An aiming swipe kicks once it crosses the line; a swipe while the ball flies curls it.</summary>
+    private void TouchMoved(Vector2 p, float now, float line)
+    {
+        // The movement is read from the path by time, not as this frame's step from lastMouse.
+        lastMouse = p;
+        if (viewMode) return;
+        lastTouchY = p.Y;
+        if (!isFlicked && ballReady)
+        {
+            Swipe.Path.Add(now, p, SwipeKind.Aim);
+            bool crossed = lastTouchY > line;
+            Swipe.FillLastMoves(lastMoves, crossed ? Swipe.Path.CrossingTime(line) : now);
+            if (crossed) Shoot();
+        }
+        else if (isOnAir)
+        {
+            Swipe.Path.Add(now, p, SwipeKind.Curl);
+            while (Swipe.Path.NextSlice(out var slice)) InFlightSwipe(slice);
         }
     }
 
-    /// <summary>
-    /// The last three movements before <paramref name="end"/>, each the path of one 1/60 s slice, so the aim
-    /// reads the same stretch of the swipe at any frame rate. The four points between them are kept for the trail.
-    /// </summary>
-    private void FillLastMoves(float end)
+    /// <summary>The finger lifts: the rest of a curl is applied and a kick's height is fixed; a cancelled touch skips both.</summary>
+    private void TouchLifted(Vector2 p, float now, bool lifted)
     {
-        lastMoves.Clear();
-        for (int back = 2; back >= 0; back--)
+        bool curling = isOnAir && !(ballReady && !isFlicked) && !viewMode;
+        if (lifted)
         {
-            var d = swipePath.SliceBefore(end, back);
-            lastMoves.Enqueue(new MoveRecord(d.X, d.Y));
+            if (curling && Swipe.Path.Active)
+            {
+                Swipe.Path.Add(now, p, SwipeKind.Curl);
+                while (Swipe.Path.NextSlice(out var slice)) InFlightSwipe(slice);
+                InFlightSwipe(Swipe.Path.TakeRemainder());
+            }
+            if (ballReady && isFlicked)
+            {
+                lastTouchY = p.Y;
+                calculateShoot();
+            }
         }
-        for (int i = 0; i < aimStretch.Length; i++) aimStretch[i] = swipePath.At(end - (aimStretch.Length - 1 - i) * PointerPath.Slice);
+        // A cancelled touch (the window changed size under a held button) ends like a lift, without the height.
+        Swipe.Path.End();
+        isFlicked = false;
+        ballReady = false;
+        viewMode = false;
+        lastMoves.Clear();
     }
 
     private void Shoot()
@@ -117,31 +115,28 @@ public sealed partial class MainScript
         float dist = Vector3.Distance(_hedefTransform.Position, ballStart.Position);
         float mass = _ballRigidBody.Mass;
 
-        _physicFix.status = true;
+        _parts.PhysicFix.BallKicked();
         _ballRigidBody.IsKinematic = false;
         ball.Transform.LookAt(_hedefTransform.Position);
         _ballRigidBody.Rotation = ball.Transform.Rotation;
         _ballRigidBody.AddRelativeForce(new Vector3(0, 0, dist * 60f * mass), ForceMode.Force);
-        _trail.Time = 1f;
-        _audio.PlayOneShot(shotSound, 1f);
+        _parts.Trail.Time = 1f;
+        _parts.Audio.PlayOneShot(shotSound, 1f);
         isFlicked = true;
         isOnAir = true;
 
-        Invoke(nameof(calculateShoot), 0.1f);
-        Invoke(nameof(ResetBall), 1.7f);
-        Invoke(nameof(ShootEndOutside), 1.1f);
-        _camFollow.follow = true;
+        Invoke(_calls.CalculateShoot, 0.1f);
+        Invoke(_calls.ResetBall, 1.7f);
+        Invoke(_calls.ShootEndOutside, 1.1f);
+        _parts.CamFollow.BallKicked();
 
-        if (Board.Wall)
-            foreach (var f in footballers)
-                if (Random.Range(0, 99) >= 51) f.Require<Animation>().Play("zipla");
+        if (Board.Wall) _wall.Jump();
 
         tepkiSuresi = goalKeeper.reactionTime;
-        kickTime = Time.UnscaledTime;
-        swipePath.StartSlicesAt(swipePath.LatestTime); // what the finger does from here on curls
+        Swipe.Kicked(Time.UnscaledTime);
     }
 
-    private void calculateShoot()
+    internal void calculateShoot()
     {
         if (shootCalculated) return;
         var p = _hedefTransform.Position;
@@ -171,6 +166,12 @@ public sealed partial class MainScript
         _hedefTransform.Position = new Vector3(x, y, p.Z);
     }
 
+    /// <summary>The ball has touched something: the steering toward the aim stops.</summary>
+    public void BallTouched() => yonBaslat = false;
+
+    /// <summary>The window has a new size: the kick line follows it.</summary>
+    public void WindowResized(Vector2 size) => screenSize = size;
+
     /// <summary>Physics step: predicts the crossing of the aim plane, steers toward the aim, cues the keeper.</summary>
     public void FixedUpdate()
     {
@@ -182,7 +183,7 @@ public sealed partial class MainScript
         if (!(dz > 0 && v.Z > 0)) return;
 
         float t = dz / v.Z;
-        float g = _physics.Gravity.Y;
+        float g = _parts.Physics.Gravity.Y;
         float px = b.X + t * v.X;
         float py = b.Y + t * (v.Y + t * g * 0.5f);
         _hedef2Transform.Position = new Vector3(px, py, aim.Z);
@@ -194,25 +195,6 @@ public sealed partial class MainScript
             goalKeeper.calculateAnimation(new Vector2(px, py), new Vector2(aim.X, aim.Y));
             keeperCalculated = true;
         }
-        if (t < tepkiSuresi) TurnKeeper(b);
-    }
-
-    private void TurnKeeper(Vector3 ballPosition)
-    {
-        var k = goalKeeper.Transform;
-        float f = Time.FixedDeltaTime * 10f;
-        if (goalKeeper.FacesBallDuringDive())
-        {
-            var kp = k.Position;
-            var q = Transform.LookRotation(new Vector3(ballPosition.X - kp.X, 0 - kp.Y, ballPosition.Z - kp.Z), Vector3.UnitY);
-            if (q.Y > 0 && q.Y < 0.95f) q.Y = 0.95f;
-            if (q.Y > -0.95f && q.Y < 0) q.Y = -0.95f;
-            k.Rotation = Quaternion.Slerp(k.Rotation, q, f);
-        }
-        else
-        {
-            var e = k.EulerAngles;
-            k.EulerAngles = Vector3.Lerp(e, new Vector3(0, 180, 0), f);
-        }
+        if (t < tepkiSuresi) goalKeeper.TurnTowardBall(b, Time.FixedDeltaTime);
     }
 }

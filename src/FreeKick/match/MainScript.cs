@@ -6,9 +6,10 @@ using FreeKick.Scoring;
 namespace FreeKick.Match;
 
 /// <summary>
-/// The one controller of the game scene: its fields are the match record. The behaviour is split by
-/// subject over the partial files beside this one: match start and ball reset, the shot, the clock,
-/// scoring, and levels and game over.
+/// The one controller of the game scene: its fields are the match record. The partial files beside this one
+/// read as the match (start, ball reset, the shot, the clock, scoring, levels and game over, the duel); the
+/// work behind a step lives in a collaborator with one job (the scene's parts, the labels, the pickups, the
+/// wall, the game-over panel, the kick's swipe). Other components tell it what happened through its methods.
 /// </summary>
 public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IApplicationPauseHandler
 {
@@ -69,12 +70,8 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
     public float firstAngle;
     public Vector2 lastMouse;
     public readonly Queue<MoveRecord> lastMoves = new(4);
-    /// <summary>The finger's recent path, read by time for the aim and the curl, and drawn as the trail.</summary>
-    public readonly PointerPath swipePath = new();
-    /// <summary>The four points of the swipe whose three movements set the last kick's aim.</summary>
-    public readonly Vector2[] aimStretch = new Vector2[4];
-    /// <summary>Unscaled time of the last kick; never kicked: negative infinity.</summary>
-    public float kickTime = float.NegativeInfinity;
+    /// <summary>The finger's swipe as the kick reads it, and when the last kick was.</summary>
+    public readonly KickSwipe Swipe = new();
     public Vector2 screenSize;
     public Quaternion goalAngle = Quaternion.Identity;
     public float timer;
@@ -89,10 +86,22 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
     public EncodedNumber secScore;
     public EncodedNumber secLevel;
 
-    private AudioSource _audio = null!;
-    private GoalTarget _goalTarget = null!;
-    private MeshRenderer _targetRenderer = null!;
     private BoardRow _board = Boards.Unlisted("");
+    // ---- collaborators
+    private readonly ShotCalls _calls;
+    private readonly HudLabels _labels;
+    private readonly WallBuilder _wall;
+    private readonly GameOverPanel _gameOver;
+    private MatchParts _parts = null!;
+    private MatchPickups _pickups = null!;
+
+    public MainScript()
+    {
+        _calls = new ShotCalls(this);
+        _labels = new HudLabels(this);
+        _wall = new WallBuilder(this);
+        _gameOver = new GameOverPanel(this);
+    }
 
     /// <summary>The row of <see cref="currentBoard"/>, looked up again only when the name changes.</summary>
     private BoardRow Board => _board.Name == currentBoard ? _board : _board = Boards.Row(currentBoard);
@@ -104,13 +113,4 @@ public sealed partial class MainScript : Component, IFrameStep, IPhysicsStep, IA
 
     private IRandom Random => Engine.Random;
     private PreferenceStore Prefs => Engine.Preferences;
-
-    private UILabel? _scoreLabel, _highScoreLabel, _levelLabel;
-    private UILabel ScoreLabel => _scoreLabel ??= PanelLabel(leftPanel, "score");
-    private UILabel HighScoreLabel => _highScoreLabel ??= PanelLabel(leftPanel, "hscore");
-    private UILabel LevelLabel => _levelLabel ??= PanelLabel(rightPanel, "level");
-
-    private static UILabel PanelLabel(GameObject panel, string name) =>
-        (panel.Transform.FindDeep(name) ?? throw new InvalidOperationException($"'{panel.Name}' has no label '{name}'"))
-        .GameObject.Require<UILabel>();
 }

@@ -17,9 +17,9 @@ public sealed class NewcomerHints : Component, IFrameStep
     /// <summary>Whether this match is the player's first of its board (decided when it starts).</summary>
     public bool FirstMatch { get; private set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
-        var row = Boards.Row(Engine.Preferences.GetString(PrefKeys.CurrentBoard, ""));
+        var row = Boards.Row(Boards.Stored(Engine.Preferences, Boards.ControllerFallback));
         FirstMatch = !Played(Engine.Preferences, row.Name);
         ruleLabel.Text = row.Rule;
         ruleBox.SetActive(FirstMatch);

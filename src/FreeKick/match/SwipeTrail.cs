@@ -23,7 +23,7 @@ public sealed class SwipeTrail : Component, IAfterFrameStep
     public MainScript mainScript = null!;
     private ScreenStroke _stroke = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _stroke = GameObject.GetComponent<ScreenStroke>() ?? GameObject.AddComponent<ScreenStroke>();
         _stroke.Capacity = 2 * MaxPointsPerPass + 16;
@@ -35,7 +35,7 @@ public sealed class SwipeTrail : Component, IAfterFrameStep
         float now = Engine.Time.UnscaledTime;
         float scale = MathF.Max(1f, Engine.Application.ScreenHeight) / 720f;
         float width = 9f * scale;
-        var path = mainScript.swipePath;
+        var path = mainScript.Swipe.Path;
 
         int first = path.Count;
         while (first > 0 && now - path.TimeOf(first - 1) < TrailSeconds) first--;
@@ -43,7 +43,7 @@ public sealed class SwipeTrail : Component, IAfterFrameStep
         AddPath(path, first, step, now, width + 5f * scale, edge: true);
         AddPath(path, first, step, now, width, edge: false);
 
-        float sinceKick = now - mainScript.kickTime;
+        float sinceKick = now - mainScript.Swipe.KickTime;
         if (sinceKick >= 0 && sinceKick < HighlightSeconds)
         {
             float fade = Math.Clamp((HighlightSeconds - sinceKick) / 0.3f, 0f, 1f);
@@ -70,7 +70,7 @@ public sealed class SwipeTrail : Component, IAfterFrameStep
 
     private void AddStretch(Color colour, float width)
     {
-        var points = mainScript.aimStretch;
+        var points = mainScript.Swipe.AimStretch;
         for (int i = 0; i < points.Length; i++) _stroke.Add(points[i], colour, width, i == 0);
     }
 }

@@ -13,13 +13,13 @@ public sealed class GCM_Manager : Component
 
     public IPushRegistration? clazz;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         GameObject.Name = ObjectName;
         Engine.DontDestroyOnLoad(GameObject);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         clazz = Engine.Services.Find<IPushRegistration>();
         if (clazz is null)

@@ -48,7 +48,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public static bool ShowsRatePrompt(int oldCount, int alreadyRated) =>
         alreadyRated == 0 && Array.IndexOf(RatePromptCounts, unchecked((uint)oldCount)) >= 0;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var app = Engine.Application;
         var prefs = Engine.Preferences;
@@ -122,6 +122,19 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public void BtnTarget() => ChooseBoard(Boards.Target);
     public void BtnWallkick() => ChooseBoard(Boards.WallKick);
     public void BtnGoalPost() => ChooseBoard(Boards.GoalPost);
+
+    /// <summary>The board button handler a board's row names (its <c>MenuButton</c>); an unknown name fails the menu's build.</summary>
+    public Action BoardHandler(string name) => name switch
+    {
+        nameof(BtnArcade) => BtnArcade,
+        nameof(BtnTimeAttack) => BtnTimeAttack,
+        nameof(BtnTournament) => BtnTournament,
+        nameof(BtnOneBall) => BtnOneBall,
+        nameof(BtnTarget) => BtnTarget,
+        nameof(BtnWallkick) => BtnWallkick,
+        nameof(BtnGoalPost) => BtnGoalPost,
+        _ => throw new InvalidOperationException($"no board button handler '{name}'"),
+    };
 
     private void ChooseBoard(string board)
     {

@@ -14,7 +14,7 @@ public sealed class QualityChoice : Component
     public UILabel caption = null!;
     public UILabel note = null!;
 
-    protected internal override void Start() => Show();
+    protected override void Start() => Show();
 
     public void BtnQuality()
     {

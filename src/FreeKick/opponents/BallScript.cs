@@ -32,7 +32,7 @@ public sealed class BallScript : Component, IFrameStep, ICollisionHandler
     /// <summary>Every touch of the keeper so far; the crowd and the keeper's recovery read it.</summary>
     public int keeperTouches;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _ballTransform = ball.Transform;
         _ballRigidBody = GameObject.Require<Rigidbody>();
@@ -51,7 +51,7 @@ public sealed class BallScript : Component, IFrameStep, ICollisionHandler
 
     public void OnCollisionEnter(Collision collision)
     {
-        _main.yonBaslat = false;
+        _main.BallTouched();
         string name = collision.GameObject.Name;
         if (name == "panoCollider") _audio.PlayOneShot(panoSound, 0.5f);
         if (name == "direk")

@@ -9,7 +9,7 @@ public sealed class BallShadow : Component, IFrameStep
     public Transform ball = null!;
     private Transform _shadowTransform = null!;
 
-    protected internal override void Start() => _shadowTransform = Transform;
+    protected override void Start() => _shadowTransform = Transform;
 
     public void Update()
     {

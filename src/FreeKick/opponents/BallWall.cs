@@ -25,7 +25,7 @@ public sealed class BallWall : Component, ITriggerHandler, IFrameStep
     private float _playAt;
     private float _enteredAt;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         goalKeeper = KeeperRoot(Engine.Find("GoalKeeper") ?? throw new InvalidOperationException("no active object named 'GoalKeeper'"));
         mainScript = Engine.Find("MainScript") ?? throw new InvalidOperationException("no active object named 'MainScript'");

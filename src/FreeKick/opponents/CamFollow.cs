@@ -33,20 +33,20 @@ public sealed class CamFollow : Component, IAfterFrameStep
     public bool Celebrating => _easing;
 
     // Captured on creation, not at start: the match start snaps the camera home before this component starts.
-    protected internal override void Awake()
+    protected override void Awake()
     {
         targetPos = target.Position;
         _transform = Transform;
         _ball = ball;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _moments = Engine.FindObjectOfType<ShotMoments>();
         if (_moments != null) _moments.Ended += OnShotEnded;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_moments != null) _moments.Ended -= OnShotEnded;
     }
@@ -69,6 +69,9 @@ public sealed class CamFollow : Component, IAfterFrameStep
         _fromLook = target.Position;
         _toLook = goal;
     }
+
+    /// <summary>The ball is kicked: the camera follows it from where it stands, without a reset of its place.</summary>
+    public void BallKicked() => follow = true;
 
     public void FollowBall(bool state)
     {

@@ -25,13 +25,13 @@ public sealed class CrowdWave : Component, IFrameStep, IVertexPoser
     /// <summary>True while the crowd is moving.</summary>
     public bool Reacting => _left > 0;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _moments = Engine.FindObjectOfType<ShotMoments>();
         if (_moments != null) _moments.Ended += React;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_moments != null) _moments.Ended -= React;
     }

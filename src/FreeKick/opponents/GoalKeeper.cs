@@ -24,7 +24,7 @@ public sealed class GoalKeeper : Component
 
     private Animation _animation = null!;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _animation = GameObject.Require<Animation>();
         var found = new List<CapsuleCollider>();
@@ -78,4 +78,27 @@ public sealed class GoalKeeper : Component
 
     /// <summary>Dives straight ahead (and no dive) keep turning to the ball; the others turn back to face out.</summary>
     public bool FacesBallDuringDive() => gkAnimNo is -1 or 4 or 12 or 13 or 14 or 21 or 22 or 23;
+
+    /// <summary>
+    /// In the last moments before the ball arrives: a dive that faces the ball turns toward it, held off a
+    /// full sideways turn; any other pose turns back to face the kick spot.
+    /// </summary>
+    public void TurnTowardBall(Vector3 ballPosition, float fixedDeltaTime)
+    {
+        var k = Transform;
+        float f = fixedDeltaTime * 10f;
+        if (FacesBallDuringDive())
+        {
+            var kp = k.Position;
+            var q = Transform.LookRotation(new Vector3(ballPosition.X - kp.X, 0 - kp.Y, ballPosition.Z - kp.Z), Vector3.UnitY);
+            if (q.Y > 0 && q.Y < 0.95f) q.Y = 0.95f;
+            if (q.Y > -0.95f && q.Y < 0) q.Y = -0.95f;
+            k.Rotation = Quaternion.Slerp(k.Rotation, q, f);
+        }
+        else
+        {
+            var e = k.EulerAngles;
+            k.EulerAngles = Vector3.Lerp(e, new Vector3(0, 180, 0), f);
+        }
+    }
 }

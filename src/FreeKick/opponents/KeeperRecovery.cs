@@ -14,14 +14,14 @@ public sealed class KeeperRecovery : Component
     private ShotMoments? _moments;
     private Animation _animation = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _animation = GameObject.Require<Animation>();
         _moments = Engine.FindObjectOfType<ShotMoments>();
         if (_moments != null) _moments.Ended += OnShotEnded;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (_moments != null) _moments.Ended -= OnShotEnded;
     }

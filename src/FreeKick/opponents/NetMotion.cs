@@ -20,7 +20,7 @@ public sealed class NetMotion : Component, IFrameStep, IVertexPoser
 
     public NetSpring Spring => _spring;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _spring = new NetSpring(NetGrid.Panels);
         _mesh = GameObject.Require<MeshRenderer>().MeshInstance;

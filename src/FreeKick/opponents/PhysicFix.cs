@@ -19,7 +19,13 @@ public sealed class PhysicFix : Component, IPhysicsStep
     public Rigidbody myRigidbody = null!;
     private PhysicsWorld _world = null!;
 
-    protected internal override void Awake()
+    /// <summary>The ball is kicked: the guard watches its flight.</summary>
+    public void BallKicked() => status = true;
+
+    /// <summary>The ball rests on the spot: nothing to guard.</summary>
+    public void BallRested() => status = false;
+
+    protected override void Awake()
     {
         myRigidbody = GameObject.Require<Rigidbody>();
         _world = Engine.Services.Get<PhysicsWorld>();

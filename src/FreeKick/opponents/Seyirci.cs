@@ -6,7 +6,7 @@ namespace FreeKick.Opponents;
 /// <summary>On each spectator quad: shifts its own copy of the texture coordinates so the crowd varies.</summary>
 public sealed class Seyirci : Component
 {
-    protected internal override void Start()
+    protected override void Start()
     {
         var mesh = GameObject.Require<MeshRenderer>().MeshInstance;
         float r = Engine.Random.Range(0f, 1f);

@@ -48,8 +48,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
     private float _savedTimeScale;
     private int _savedWall;
     private float _side;
-    private KeyCode _skipKey;
-    private bool _skipTouch;
+    private readonly ReplaySkip _skip = new();
 
     public static GoalReplay? Of(MainScript main) => main.GameObject.GetComponent<GoalReplay>();
 
@@ -60,14 +59,14 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
     public bool Offered => _lastIsGoal && !Playing && !main.gameEnded && !main.gamePaused;
     public bool HasBestGoal => _bestPoints > 0;
     /// <summary>Playing, or the key or finger that skipped it is not yet let go: the match and the keys leave them alone.</summary>
-    public bool Busy => Playing || SkipHeld();
+    public bool Busy => Playing || _skip.Held(Engine.Input);
     public int BestGoalPoints => _bestPoints;
     /// <summary>Steps held of the last shot.</summary>
     public int LastShotSteps => _last?.Count ?? 0;
 
     private int Stride => 2 + _keeper.Length + WallSlots * (1 + _wallBones);
 
-    protected internal override void Start() => _shadow = Engine.FindObjectOfType<FreeKick.Opponents.BallShadow>()?.GameObject.GetComponent<MeshRenderer>();
+    protected override void Start() => _shadow = Engine.FindObjectOfType<FreeKick.Opponents.BallShadow>()?.GameObject.GetComponent<MeshRenderer>();
 
     public void FixedUpdate()
     {
@@ -108,8 +107,8 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
     // The layout is fixed at the first shot: the keeper's bones, and the wall's bones if there is a wall.
     private void Allocate()
     {
-        _keeper = Bones(main.goalKeeper.Transform);
-        _wallBones = main.footballers.Count > 0 ? Bones(main.footballers[0].Transform).Length - 1 : 0;
+        _keeper = DepthFirst.All(main.goalKeeper.Transform);
+        _wallBones = main.footballers.Count > 0 ? DepthFirst.All(main.footballers[0].Transform).Length - 1 : 0;
         _wallScratch = new Transform[_wallBones + 1];
         _last = new PoseTrack(Stride);
         _best = new PoseTrack(Stride);
@@ -137,7 +136,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         track.SetCount(slot, n);
         for (int w = 0; w < n; w++)
         {
-            int count = Gather(main.footballers[w].Transform);
+            int count = DepthFirst.Into(main.footballers[w].Transform, _wallScratch);
             int b = WallBase(w);
             for (int i = 0; i < count; i++) track.Set(slot, b + i, _wallScratch[i].LocalPosition, _wallScratch[i].LocalRotation);
         }
@@ -196,7 +195,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         for (int i = 0; i < _keeper.Length; i++) Restore(s, 2 + i, _keeper[i]);
         for (int w = 0; w < _savedWall; w++)
         {
-            int count = Gather(main.footballers[w].Transform);
+            int count = DepthFirst.Into(main.footballers[w].Transform, _wallScratch);
             for (int i = 0; i < count; i++) Restore(s, WallBase(w) + i, _wallScratch[i]);
         }
         playingTag.SetActive(false);
@@ -227,7 +226,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
             if (input.GetKeyDown(KeyCode.R)) PlayLastGoal();
             return;
         }
-        if (Time.FrameCount > _startFrame && AnyPress(input)) { Stop(); return; }
+        if (Time.FrameCount > _startFrame && _skip.Pressed(input)) { Stop(); return; }
         float length = (_playing!.Count - 1) * Time.FixedDeltaTime;
         _clock += Time.UnscaledDeltaTime * (_pass == 1 ? SlowSpeed : 1f);
         if (_clock < length) return;
@@ -255,7 +254,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         int n = Math.Min(track.CountAt((int)Math.Clamp(step, 0, track.Count - 1)), main.footballers.Count);
         for (int w = 0; w < Math.Min(WallSlots, main.footballers.Count); w++)
         {
-            int count = Gather(main.footballers[w].Transform);
+            int count = DepthFirst.Into(main.footballers[w].Transform, _wallScratch);
             for (int i = 0; i < count; i++)
             {
                 Vector3 p;
@@ -273,62 +272,5 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         cam.LookAt(ballAt);
         // From the side, zoomed to keep some six metres around the ball in the picture, however far it is.
         replayCamera.FieldOfView = _pass == 2 ? 50f : Math.Clamp(2f * MathF.Atan(3f / MathF.Max(0.5f, Vector3.Distance(cam.Position, ballAt))) * 180f / MathF.PI, 10f, 45f);
-    }
-
-    private bool AnyPress(Input input)
-    {
-        for (int i = 0; i < input.TouchCount; i++)
-            if (input.GetTouch(i).Phase == TouchPhase.Began) return _skipTouch = true;
-        for (int k = 1; k < (int)KeyCode.Count; k++)
-            if (input.GetKeyDown((KeyCode)k))
-            {
-                _skipKey = (KeyCode)k;
-                return true;
-            }
-        return false;
-    }
-
-    // The skipping press belongs to the replay until it is let go: Esc's release must not restart the game.
-    private bool SkipHeld()
-    {
-        var input = Engine.Input;
-        if (_skipKey != KeyCode.None)
-        {
-            if (input.GetKey(_skipKey) || input.GetKeyUp(_skipKey)) return true;
-            _skipKey = KeyCode.None;
-        }
-        if (_skipTouch)
-        {
-            if (input.TouchCount > 0) return true;
-            _skipTouch = false;
-        }
-        return false;
-    }
-
-    // The root and its descendants, depth first, into the scratch array (no allocation); returns how many.
-    private int Gather(Transform root)
-    {
-        int n = 0;
-        Walk(root, ref n);
-        return n;
-    }
-
-    private void Walk(Transform t, ref int n)
-    {
-        if (n >= _wallScratch.Length) return;
-        _wallScratch[n++] = t;
-        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), ref n);
-    }
-
-    private static Transform[] Bones(Transform root)
-    {
-        var list = new List<Transform>();
-        void Add(Transform t)
-        {
-            list.Add(t);
-            for (int i = 0; i < t.ChildCount; i++) Add(t.GetChild(i));
-        }
-        Add(root);
-        return list.ToArray();
     }
 }

@@ -26,8 +26,7 @@ public static class DesktopSettingsBuilder
         slider.Pivot = new Vector2(0, 0.5f);
         slider.Color = Track;
         slider.FillColor = Fill;
-        slider.Target = settings.GameObject;
-        slider.MethodName = nameof(DesktopSettings.VolumeChanged);
+        slider.OnChanged = settings.VolumeChanged;
         settings.volumeSlider = slider;
         return slider;
     }
@@ -37,8 +36,7 @@ public static class DesktopSettingsBuilder
     {
         var box = Object(e, "FullScreenCheck", parent, new Vector3(at, 0)).AddComponent<UICheckBox>();
         box.Size = new Vector2(boxSize, boxSize);
-        box.Target = settings.GameObject;
-        box.MethodName = nameof(DesktopSettings.FullScreenChanged);
+        box.OnChanged = settings.FullScreenChanged;
         Label(e, "fullscreen_label", parent, at + new Vector2(boxSize * 0.5f + 12, 0), caption, fontSize, Color.White);
         settings.fullScreenCheck = box;
         return box;

@@ -23,6 +23,28 @@ public static class DuelHudBuilder
         duel.nameColor = Soft;
         duel.turnColor = Gold;
 
+        BuildPanel(e, duel, hud);
+
+        duel.introLabel = hud.intro.Transform.FindDeep("intro_label")!.GameObject.Require<UILabel>();
+        duel.kickCaption = hud.rightPanel.Transform.FindDeep("time_label")!.GameObject.Require<UILabel>();
+        duel.kickCount = hud.timeLeft;
+
+        var card = HudBuilder.Screen(e, "DuelCard", hud.board.Transform.Parent!, HudBuilder.ScreenDepth, new Vector2(700, 150));
+        card.Transform.FindDeep("shade")!.GameObject.Require<UISprite>().Enabled = false;
+        duel.cardLabel = Label(e, "duel_card_label", card.Transform, Vector2.Zero, "", 72, Color.White, UIAlignment.Center);
+        duel.cardLabel.Size = new Vector2(680, 110);
+        duel.cardLabel.Markup = false;
+        card.Transform.LocalPosition = new Vector3(0, 170, 0);
+        card.SetActive(false);
+        duel.card = card;
+
+        BuildWinner(e, duel, hud);
+        return duel;
+    }
+
+    // Both names with their marks and whose turn it is, in the left panel's place.
+    private static void BuildPanel(Engine e, DuelScript duel, HudParts hud)
+    {
         var left = hud.leftPanel.Transform;
         duel.boardPanelParts = Enumerable.Range(0, left.ChildCount).Select(i => left.GetChild(i).GameObject).ToArray();
         var panel = Object(e, "DuelPanel", left);
@@ -45,20 +67,10 @@ public static class DuelHudBuilder
         duel.turnLabel.Markup = false;
         panel.SetActive(false);
         duel.duelPanel = panel;
+    }
 
-        duel.introLabel = hud.intro.Transform.FindDeep("intro_label")!.GameObject.Require<UILabel>();
-        duel.kickCaption = hud.rightPanel.Transform.FindDeep("time_label")!.GameObject.Require<UILabel>();
-        duel.kickCount = hud.timeLeft;
-
-        var card = HudBuilder.Screen(e, "DuelCard", hud.board.Transform.Parent!, HudBuilder.ScreenDepth, new Vector2(700, 150));
-        card.Transform.FindDeep("shade")!.GameObject.Require<UISprite>().Enabled = false;
-        duel.cardLabel = Label(e, "duel_card_label", card.Transform, Vector2.Zero, "", 72, Color.White, UIAlignment.Center);
-        duel.cardLabel.Size = new Vector2(680, 110);
-        duel.cardLabel.Markup = false;
-        card.Transform.LocalPosition = new Vector3(0, 170, 0);
-        card.SetActive(false);
-        duel.card = card;
-
+    private static void BuildWinner(Engine e, DuelScript duel, HudParts hud)
+    {
         var win = HudBuilder.Screen(e, "DuelWinner", hud.board.Transform.Parent!, HudBuilder.ScreenDepth, new Vector2(800, 520));
         duel.winnerTitle = Label(e, "duel_winner", win.Transform, new Vector2(0, 170), "", 60, Gold, UIAlignment.Center);
         duel.winnerTitle.Size = new Vector2(760, 90);
@@ -67,11 +79,9 @@ public static class DuelHudBuilder
         duel.winnerRank = Label(e, "duel_rank", win.Transform, new Vector2(0, 0), "", 30, Gold, UIAlignment.Center);
         duel.winnerRank.Size = new Vector2(760, 40);
         foreach (var l in new[] { duel.winnerTitle, duel.winnerScore }) l.Markup = false;
-        var gui = e.Find("GuiGameButton")!;
-        Button(e, "BtnRematch", win.Transform, new Vector2(-170, -140), new Vector2(310, 80), "Rematch", main, nameof(DuelScript.BtnRematch), ButtonGreen);
-        Button(e, "BtnDuelMenu", win.Transform, new Vector2(170, -140), new Vector2(310, 80), "Main Menu", gui, nameof(GuiGameButton.BtnMenu), ButtonBlue);
+        Button(e, "BtnRematch", win.Transform, new Vector2(-170, -140), new Vector2(310, 80), "Rematch", duel.BtnRematch, ButtonGreen);
+        Button(e, "BtnDuelMenu", win.Transform, new Vector2(170, -140), new Vector2(310, 80), "Main Menu", hud.buttons.BtnMenu, ButtonBlue);
         win.SetActive(false);
         duel.winnerScreen = win;
-        return duel;
     }
 }

@@ -32,13 +32,11 @@ public static class DuelSetupBuilder
         {
             int level = DuelMatch.Levels[i];
             var b = Button(e, "DuelLevel" + level, root.Transform, new Vector2(-20 + 150 * i, -60), new Vector2(130, 64),
-                level.ToString(System.Globalization.CultureInfo.InvariantCulture), root, "", LevelBlue);
-            b.MethodName = null;
-            b.Clicked += _ => view.ChooseLevel(level);
+                level.ToString(System.Globalization.CultureInfo.InvariantCulture), () => view.ChooseLevel(level), LevelBlue);
             view.levelButtons[i] = b;
         }
-        Button(e, "BtnDuelStart", root.Transform, new Vector2(-170, -220), new Vector2(300, 84), "START", root, nameof(DuelSetupView.BtnDuelStart), new Color(0.15f, 0.55f, 0.25f));
-        Button(e, "BtnDuelBack", root.Transform, new Vector2(170, -220), new Vector2(300, 84), "BACK", root, nameof(DuelSetupView.BtnDuelBack), new Color(0.6f, 0.16f, 0.14f));
+        Button(e, "BtnDuelStart", root.Transform, new Vector2(-170, -220), new Vector2(300, 84), "START", view.BtnDuelStart, new Color(0.15f, 0.55f, 0.25f));
+        Button(e, "BtnDuelBack", root.Transform, new Vector2(170, -220), new Vector2(300, 84), "BACK", view.BtnDuelBack, new Color(0.6f, 0.16f, 0.14f));
         root.SetActive(false);
         return view;
     }

@@ -40,19 +40,7 @@ public static class FreeKickScene
         long waitUntil = e.Time.FrameCount + (e.Scenes.PacedByFrames ? 0 : WorkerWaitFrames);
         // Physics' first-use cost is paid on a worker while the steps below run; the switch waits for it.
         var warmUp = PhysicsWarmUp.Begin(e.Log);
-        // The first load of a process paints and synthesises the assets: on a worker, in this order. Each one
-        // joins the engine's assets on a step of its own once it is made, so the bar shows how many are in.
-        var making = SharedAssetCache.MakeInBackground(SharedAssets);
-        // A recorded or replayed run waits for the workers here, so the load's frames never depend on their speed.
-        if (e.Scenes.PacedByFrames) ((IAsyncResult)making).AsyncWaitHandle.WaitOne(); // a failure shows below, as it always did
-        for (int i = 0; i < SharedAssets.Count; i++)
-        {
-            string name = SharedAssets[i];
-            while (!SharedAssetCache.IsMade(name) && !making.IsCompleted && e.Time.FrameCount < waitUntil)
-                yield return AssetShare * i / SharedAssets.Count;
-            if (e.Assets.Contains(name)) e.Assets.Load<object>(name); // a failed one throws here, as it always did
-            yield return AssetShare * (i + 1) / SharedAssets.Count;
-        }
+        foreach (float p in LoadSharedAssets(e, waitUntil)) yield return p;
         var art = SceneArt.Get(e);
         yield return 0.55f;
 
@@ -69,10 +57,8 @@ public static class FreeKickScene
         var goal = BuildIconsAndPickups(e, art, main, frame, target);
         yield return 0.74f;
         var ball = BuildBall(e, art, main);
-        var cloth = (frame.Transform.Find("netLook") ?? throw new InvalidOperationException("the goal has no net")).GameObject.AddComponent<NetMotion>();
-        cloth.ball = ball.Transform;
-        cloth.ballBody = ball.Require<Rigidbody>();
-        var rig = BuildRig(e, ms, ball);
+        HangNet(frame, ball);
+        var rig = KickRigBuilder.Build(e, ms, ball);
         yield return 0.78f;
         _ = KeeperClips.All; // the keeper's clips are made on first use: a step of their own
         yield return 0.82f;
@@ -86,6 +72,38 @@ public static class FreeKickScene
         TargetFieldBuilder.Build(e, art);
         yield return 0.95f;
 
+        Wire(ms, art, ball, keeper, goal, rig, hud);
+
+        main.AddComponent(ms);
+        GoalReplayBuilder.Build(e, main, ms, hud, ball, rig.camera);
+        var moments = main.AddComponent<ShotMoments>();
+        moments.main = ms;
+        moments.ball = ball.Require<BallScript>();
+        if (e.Scenes.PacedByFrames) ((IAsyncResult)warmUp).AsyncWaitHandle.WaitOne();
+        while (!warmUp.IsCompleted && e.Time.FrameCount < waitUntil) yield return 0.99f;
+        yield return 1f;
+    }
+
+    private static IEnumerable<float> LoadSharedAssets(Engine e, long waitUntil)
+    {
+        // The first load of a process paints and synthesises the assets: on a worker, in this order. Each one
+        // joins the engine's assets on a step of its own once it is made, so the bar shows how many are in.
+        var making = SharedAssetCache.MakeInBackground(SharedAssets);
+        // A recorded or replayed run waits for the workers here, so the load's frames never depend on their speed.
+        if (e.Scenes.PacedByFrames) ((IAsyncResult)making).AsyncWaitHandle.WaitOne(); // a failure shows below, as it always did
+        for (int i = 0; i < SharedAssets.Count; i++)
+        {
+            string name = SharedAssets[i];
+            while (!SharedAssetCache.IsMade(name) && !making.IsCompleted && e.Time.FrameCount < waitUntil)
+                yield return AssetShare * i / SharedAssets.Count;
+            if (e.Assets.Contains(name)) e.Assets.Load<object>(name); // a failed one throws here, as it always did
+            yield return AssetShare * (i + 1) / SharedAssets.Count;
+        }
+    }
+
+    // The match controller and the parts it is wired to.
+    private static void Wire(MainScript ms, SceneArt art, GameObject ball, GoalKeeper keeper, GoalParts goal, KickRigBuilder.Rig rig, HudParts hud)
+    {
         ms.ball = ball;
         ms.goalKeeper = keeper;
         ms.goalPost = goal.frame;
@@ -124,15 +142,14 @@ public static class FreeKickScene
         bs.iconCross = goal.iconCross;
         var gt = goal.target.Require<GoalTarget>();
         gt.hedef2 = rig.hedef2;
+    }
 
-        main.AddComponent(ms);
-        GoalReplayBuilder.Build(e, main, ms, hud, ball, rig.camera);
-        var moments = main.AddComponent<ShotMoments>();
-        moments.main = ms;
-        moments.ball = bs;
-        if (e.Scenes.PacedByFrames) ((IAsyncResult)warmUp).AsyncWaitHandle.WaitOne();
-        while (!warmUp.IsCompleted && e.Time.FrameCount < waitUntil) yield return 0.99f;
-        yield return 1f;
+    // The net's cloth swings with the ball that hits it.
+    private static void HangNet(GameObject frame, GameObject ball)
+    {
+        var cloth = (frame.Transform.Find("netLook") ?? throw new InvalidOperationException("the goal has no net")).GameObject.AddComponent<NetMotion>();
+        cloth.ball = ball.Transform;
+        cloth.ballBody = ball.Require<Rigidbody>();
     }
 
     private static void BuildWorld(Engine e, SceneArt art)
@@ -273,35 +290,5 @@ public static class FreeKickScene
         Draw(shadow, art.ShadowMesh, art.ShadowMaterial);
         shadow.AddComponent<BallShadow>().ball = ball.Transform;
         return ball;
-    }
-
-    private sealed record Rig(GameObject mainContainer, GameObject container, GameObject camContainer, Transform ballStart,
-        Transform containerTarget, Transform ballTarget, GameObject hedef, GameObject hedef2, GameObject camera);
-
-    private static Rig BuildRig(Engine e, MainScript ms, GameObject ball)
-    {
-        var containerTarget = Object(e, "containerTarget", position: new Vector3(0, 0, GoalLineZ));
-        var mainContainer = Object(e, "mainContainer", position: new Vector3(0, 0, 10));
-        var container = Object(e, "container", mainContainer.Transform);
-        var ballStart = Object(e, "ballStart", container.Transform, new Vector3(0, BallRadius, 0));
-        var camContainer = Object(e, "camContainer", mainContainer.Transform);
-        var camStart = Object(e, "camStart", camContainer.Transform, new Vector3(0, 1.35f, -4.2f));
-        var ballTarget = Object(e, "ballTarget", position: new Vector3(0, BallRadius, GoalLineZ));
-        var lookAt = Object(e, "camTarget", position: new Vector3(0, 0.4f, GoalLineZ - 4f));
-        var hedef = Object(e, "hedef", position: new Vector3(0, 1, GoalLineZ));
-        var hedef2 = Object(e, "hedef2", position: new Vector3(0, 1, GoalLineZ));
-
-        var camera = Object(e, "Main Camera", position: new Vector3(0, 1.75f, 5.8f));
-        camera.Tag = Camera.MainCameraTag;
-        var cam = camera.AddComponent<Camera>();
-        cam.FieldOfView = 40f;
-        cam.Near = 0.1f;
-        cam.Far = 400f;
-        cam.ClearColor = new Color(0.42f, 0.62f, 0.86f);
-        var follow = camera.AddComponent<CamFollow>();
-        follow.ball = ball.Transform;
-        follow.target = lookAt.Transform;
-        follow.start = camStart.Transform;
-        return new Rig(mainContainer, container, camContainer, ballStart.Transform, containerTarget.Transform, ballTarget.Transform, hedef, hedef2, camera);
     }
 }

@@ -34,13 +34,10 @@ public static class GoalReplayBuilder
         r.replayCamera = replayCam;
 
         // Beside the pause button, under the right panel: out of the kicking area.
-        r.offerButton = Button(e, "BtnGoalReplay", hud.rightPanel.Transform, new Vector2(-210, -110), new Vector2(150, 56), "Replay", main,
-            nameof(GoalReplay.PlayLastGoal), ButtonOrange).GameObject;
+        r.offerButton = Button(e, "BtnGoalReplay", hud.rightPanel.Transform, new Vector2(-210, -110), new Vector2(150, 56), "Replay", r.PlayLastGoal, ButtonOrange).GameObject;
         r.offerButton.SetActive(false);
-        var overBest = Button(e, "BtnBestGoal", hud.gameOver.Transform, new Vector2(0, -258), new Vector2(340, 50), "Replay best goal", main,
-            nameof(GoalReplay.PlayBestGoal), ButtonOrange).GameObject;
-        var tourBest = Button(e, "BtnBestGoal", hud.tournament.Transform, new Vector2(0, -240), new Vector2(340, 50), "Replay best goal", main,
-            nameof(GoalReplay.PlayBestGoal), ButtonOrange).GameObject;
+        var overBest = Button(e, "BtnBestGoal", hud.gameOver.Transform, new Vector2(0, -258), new Vector2(340, 50), "Replay best goal", r.PlayBestGoal, ButtonOrange).GameObject;
+        var tourBest = Button(e, "BtnBestGoal", hud.tournament.Transform, new Vector2(0, -240), new Vector2(340, 50), "Replay best goal", r.PlayBestGoal, ButtonOrange).GameObject;
         overBest.SetActive(false);
         tourBest.SetActive(false);
         r.bestButtons = [overBest, tourBest];

@@ -13,17 +13,17 @@ namespace FreeKick.Scenes;
 /// </summary>
 public static class HudBuilder
 {
-    private static readonly Color Gold = new(1f, 0.85f, 0.2f);
-    private static readonly Color Soft = new(0.8f, 0.85f, 0.9f);
+    internal static readonly Color Gold = new(1f, 0.85f, 0.2f);
+    internal static readonly Color Soft = new(0.8f, 0.85f, 0.9f);
     private static readonly Color Panel = new(0.05f, 0.08f, 0.12f, 0.86f);
     private static readonly Color Shade = new(0f, 0f, 0f, 0.45f);
-    private static readonly Color ButtonBlue = new(0.12f, 0.35f, 0.75f);
-    private static readonly Color ButtonGreen = new(0.15f, 0.55f, 0.25f);
-    private static readonly Color ButtonGrey = new(0.3f, 0.33f, 0.38f);
+    internal static readonly Color ButtonBlue = new(0.12f, 0.35f, 0.75f);
+    internal static readonly Color ButtonGreen = new(0.15f, 0.55f, 0.25f);
+    internal static readonly Color ButtonGrey = new(0.3f, 0.33f, 0.38f);
 
     // Screens draw over the play display; the loading screen over everything but the dialogs.
     internal const int ScreenDepth = 10;
-    private const int LoadingDepth = 50;
+    internal const int LoadingDepth = 50;
     // Over the banner, under every screen.
     private const int IntroDepth = 6;
     /// <summary>The note line's height: under the banner's lower edge (388), over the panels' tops (at most 310).</summary>
@@ -38,6 +38,39 @@ public static class HudBuilder
         buttons.mainScript = ms;
 
         var board = Object(e, "GameBoard", ui.Transform);
+        var (left, right, timeLeft) = BuildPanels(e, board);
+
+        // Under the right panel, out of the kicking area and clear of the banner.
+        Button(e, "BtnPause", right.Transform, new Vector2(-70, -110), new Vector2(110, 56), "II", buttons.BtnPause, ButtonBlue);
+        HouseAdvertBuilder.Banner(e, ui.Transform);
+        var levelUp = BuildLevelUp(e, ui.Transform);
+
+        var pause = BuildPause(e, ui.Transform, ms, buttons);
+        var over = BuildGameOver(e, ui.Transform, buttons);
+        var loading = BuildLoadingScreen(e, ui.Transform);
+        var screen = TournamentScreenBuilder.Build(e, ui.Transform, art, ms, loading);
+
+        buttons.gamePauseObj = pause;
+        buttons.gameOverObj = over;
+        buttons.gameLoadingObj = loading;
+        main.AddComponent<FreeKick.Hud.WindowResizeFollower>();
+        main.AddComponent<LinkFailureNotice>();
+        main.AddComponent<ResultSharer>().mainScript = ms;
+        BuildNote(e);
+        var keys = main.AddComponent<HardwareButton>();
+        keys.loadingObj = loading;
+        keys.gameOverObj = over;
+        keys.gamePauseObj = pause;
+
+        HouseAdvertBuilder.Interstitial(e, ms);
+        var intro = BuildIntro(e, ui.Transform, ms);
+        return new HudParts(timeLeft, left, right, levelUp, over, pause, board, intro, screen, pause.Transform.FindDeep("ShareOnFacebook")!.GameObject.Require<UICheckBox>(),
+            buttons);
+    }
+
+    // The score on the left, level and what is left on the right.
+    private static (GameObject Left, GameObject Right, UILabel TimeLeft) BuildPanels(Engine e, GameObject board)
+    {
         var holder = Object(e, "PanelHolder", board.Transform, new Vector3(0, 0, 177));
         // The panels keep to the screen's left and right edges at any window width.
         var left = Object(e, "LeftPanel", holder.Transform, new Vector3(0, 330, 0));
@@ -55,68 +88,42 @@ public static class HudBuilder
         Label(e, "level", right.Transform, new Vector2(-24, 28), "01", 34, Color.White, UIAlignment.Right);
         Label(e, "time_label", right.Transform, new Vector2(-276, -28), "Ball Left", 24, Soft);
         var timeLeft = Label(e, "timeLeft", right.Transform, new Vector2(-24, -28), "00", 34, Gold, UIAlignment.Right);
-
-        // Under the right panel, out of the kicking area and clear of the banner.
-        Button(e, "BtnPause", right.Transform, new Vector2(-70, -110), new Vector2(110, 56), "II", gui, nameof(GuiGameButton.BtnPause), ButtonBlue);
-        BuildBanner(e, ui.Transform);
-        var levelUp = BuildLevelUp(e, ui.Transform);
-
-        var pause = BuildPause(e, ui.Transform, gui, main, buttons);
-        var over = BuildGameOver(e, ui.Transform, gui);
-        var loading = BuildLoadingScreen(e, ui.Transform);
-        var screen = BuildTournament(e, ui.Transform, art, ms, loading);
-
-        buttons.gamePauseObj = pause;
-        buttons.gameOverObj = over;
-        buttons.gameLoadingObj = loading;
-        main.AddComponent<FreeKick.Hud.WindowResizeFollower>();
-        main.AddComponent<LinkFailureNotice>();
-        main.AddComponent<ResultSharer>().mainScript = ms;
-        BuildNote(e);
-        var keys = main.AddComponent<HardwareButton>();
-        keys.loadingObj = loading;
-        keys.gameOverObj = over;
-        keys.gamePauseObj = pause;
-
-        BuildHouseAdvert(e, ms);
-        var intro = BuildIntro(e, ui.Transform, ms);
-        return new HudParts(timeLeft, left, right, levelUp, over, pause, board, intro, screen, pause.Transform.FindDeep("ShareOnFacebook")!.GameObject.Require<UICheckBox>());
+        return (left, right, timeLeft);
     }
 
-    private static GameObject BuildPause(Engine e, Transform ui, GameObject gui, GameObject main, GuiGameButton buttons)
+    private static GameObject BuildPause(Engine e, Transform ui, MainScript ms, GuiGameButton buttons)
     {
         var pause = Screen(e, "GamePause", ui, ScreenDepth, new Vector2(860, 620));
         Label(e, "pause_title", pause.Transform, new Vector2(0, 240), "PAUSED", 64, Color.White, UIAlignment.Center).Size = new Vector2(800, 90);
 
         var size = new Vector2(340, 76);
-        Button(e, "BtnResume", pause.Transform, new Vector2(-200, 130), size, "Resume", gui, nameof(GuiGameButton.BtnResume), ButtonGreen);
-        Button(e, "BtnReplay", pause.Transform, new Vector2(-200, 40), size, "Restart", gui, nameof(GuiGameButton.BtnReplay), ButtonBlue);
-        Button(e, "BtnMenu", pause.Transform, new Vector2(-200, -50), size, "Main Menu", gui, nameof(GuiGameButton.BtnMenu), ButtonBlue);
-        Button(e, "BtnRate", pause.Transform, new Vector2(-200, -140), size, "Rate the Game", gui, nameof(GuiGameButton.BtnRate), ButtonGrey);
+        Button(e, "BtnResume", pause.Transform, new Vector2(-200, 130), size, "Resume", buttons.BtnResume, ButtonGreen);
+        Button(e, "BtnReplay", pause.Transform, new Vector2(-200, 40), size, "Restart", buttons.BtnReplay, ButtonBlue);
+        Button(e, "BtnMenu", pause.Transform, new Vector2(-200, -50), size, "Main Menu", buttons.BtnMenu, ButtonBlue);
+        Button(e, "BtnRate", pause.Transform, new Vector2(-200, -140), size, "Rate the Game", buttons.BtnRate, ButtonGrey);
 
-        var sound = CheckBox(e, "SoundCheckBox", pause.Transform, new Vector2(60, 130), "Sound", gui, nameof(GuiGameButton.BtnSound));
+        var sound = CheckBox(e, "SoundCheckBox", pause.Transform, new Vector2(60, 130), "Sound", buttons.BtnSound);
         var settings = DesktopSettingsBuilder.Settings(e, pause.Transform);
         DesktopSettingsBuilder.Volume(e, pause.Transform, new Vector2(215, 130), 170, settings);
         DesktopSettingsBuilder.FullScreen(e, pause.Transform, new Vector2(-350, -235), 52, "Full screen", 30, settings);
         // The quality override goes here, on the full-screen box's row.
-        CheckBox(e, "ShareOnFacebook", pause.Transform, new Vector2(60, 60), "Share scores", main, "ShareFacebookChanged");
-        CheckBox(e, "AimGuide", pause.Transform, new Vector2(60, -10), "Aim guide", main, "AimGuideChanged"); // handler wired with the marker
+        CheckBox(e, "ShareOnFacebook", pause.Transform, new Vector2(60, 60), "Share scores", ms.ShareFacebookChanged);
+        CheckBox(e, "AimGuide", pause.Transform, new Vector2(60, -10), "Aim guide", null); // its handler is wired with the marker
         Label(e, "name_label", pause.Transform, new Vector2(36, -75), "Your name", 28, Soft);
         var nameObj = Object(e, "PlayerName", pause.Transform, new Vector3(190, -130, 0));
         var name = nameObj.AddComponent<UITextInput>();
         name.Size = new Vector2(320, 60);
         name.FontSize = 32;
         name.MaxLength = 32;
-        name.Target = gui;
-        name.MethodName = nameof(GuiGameButton.BtnName);
-        Button(e, "BtnName", pause.Transform, new Vector2(190, -210), new Vector2(200, 64), "Save", gui, nameof(GuiGameButton.BtnName), ButtonBlue);
+        name.OnSubmit = _ => buttons.BtnName();
+        Button(e, "BtnName", pause.Transform, new Vector2(190, -210), new Vector2(200, 64), "Save", buttons.BtnName, ButtonBlue);
         buttons.soundBtn = sound.GameObject;
         buttons.playerName = nameObj;
         pause.SetActive(false);
         return pause;
     }
 
-    private static GameObject BuildGameOver(Engine e, Transform ui, GameObject gui)
+    private static GameObject BuildGameOver(Engine e, Transform ui, GuiGameButton buttons)
     {
         var over = Screen(e, "GameOver", ui, ScreenDepth, new Vector2(760, 600));
         Label(e, "over_title", over.Transform, new Vector2(0, 220), "GAME OVER", 68, Gold, UIAlignment.Center).Size = new Vector2(700, 90);
@@ -125,12 +132,12 @@ public static class HudBuilder
         Label(e, "high_score_label", over.Transform, new Vector2(-240, 40), "Best", 36, Color.White);
         Label(e, "high_score", over.Transform, new Vector2(240, 40), "0", 44, Gold, UIAlignment.Right);
         Label(e, MainScript.ScoreRankLabel, over.Transform, new Vector2(0, -8), "", 30, Gold, UIAlignment.Center).Size = new Vector2(700, 40);
-        Button(e, "BtnReplay", over.Transform, new Vector2(-170, -84), new Vector2(310, 80), "Play Again", gui, nameof(GuiGameButton.BtnReplay), ButtonGreen);
-        Button(e, "BtnMenu", over.Transform, new Vector2(170, -84), new Vector2(310, 80), "Main Menu", gui, nameof(GuiGameButton.BtnMenu), ButtonBlue);
+        Button(e, "BtnReplay", over.Transform, new Vector2(-170, -84), new Vector2(310, 80), "Play Again", buttons.BtnReplay, ButtonGreen);
+        Button(e, "BtnMenu", over.Transform, new Vector2(170, -84), new Vector2(310, 80), "Main Menu", buttons.BtnMenu, ButtonBlue);
         var small = new Vector2(220, 64);
-        Button(e, "BtnRate", over.Transform, new Vector2(-235, -190), small, "Rate", gui, nameof(GuiGameButton.BtnRate), ButtonGrey);
-        Button(e, "BtnMore", over.Transform, new Vector2(0, -190), small, "More Games", gui, nameof(GuiGameButton.BtnMore), ButtonGrey);
-        Button(e, "BtnUK", over.Transform, new Vector2(235, -190), small, "Penalty Duel", gui, nameof(GuiGameButton.BtnUK), ButtonGrey);
+        Button(e, "BtnRate", over.Transform, new Vector2(-235, -190), small, "Rate", buttons.BtnRate, ButtonGrey);
+        Button(e, "BtnMore", over.Transform, new Vector2(0, -190), small, "More Games", buttons.BtnMore, ButtonGrey);
+        Button(e, "BtnUK", over.Transform, new Vector2(235, -190), small, "Penalty Duel", buttons.BtnUK, ButtonGrey);
         over.SetActive(false);
         return over;
     }
@@ -143,43 +150,7 @@ public static class HudBuilder
         return loading;
     }
 
-    private static TournamentScreen BuildTournament(Engine e, Transform ui, SceneArt art, MainScript ms, GameObject loading)
-    {
-        var tour = Screen(e, "TournamentScreen", ui, ScreenDepth, new Vector2(800, 580));
-        var t = tour.AddComponent<TournamentScreen>();
-        t.mainScript = ms;
-        t.gameLoadingObj = loading;
-        t.title = Label(e, "tour_title", tour.Transform, new Vector2(40, 200), "", 60, Gold, UIAlignment.Center);
-        t.title.Size = new Vector2(640, 90);
-        var cup = Object(e, "kupa", tour.Transform, new Vector3(-310, 200, 0)).AddComponent<UISprite>();
-        cup.Size = new Vector2(110, 110);
-        cup.Texture = CupTexture(e);
-        t.kupa = cup;
-        t.label1 = Label(e, "label1", tour.Transform, new Vector2(-300, 80), "Score", 38, Color.White);
-        t.value1 = Label(e, "value1", tour.Transform, new Vector2(300, 80), "0", 44, Color.White, UIAlignment.Right);
-        t.label2 = Label(e, "label2", tour.Transform, new Vector2(-300, 10), "Next Target", 38, Color.White);
-        t.value2 = Label(e, "value2", tour.Transform, new Vector2(300, 10), "0", 44, Gold, UIAlignment.Right);
-        t.detail = Label(e, "detail", tour.Transform, new Vector2(0, -42), "", 30, Soft, UIAlignment.Center);
-        t.detail.Size = new Vector2(760, 40);
-        t.detail.ReserveChars(80); // the lost level's line is written in place
-        t.rankLabel = Label(e, "tour_rank", tour.Transform, new Vector2(0, -84), "", 30, Gold, UIAlignment.Center);
-        t.rankLabel.Size = new Vector2(740, 40);
-        var size = new Vector2(230, 80);
-        var b1 = Button(e, "Button1", tour.Transform, new Vector2(-250, -150), size, "Next Level", tour, nameof(TournamentScreen.Button1), ButtonGreen);
-        var b2 = Button(e, "Button2", tour.Transform, new Vector2(0, -150), size, "Main Menu", tour, nameof(TournamentScreen.Button2), ButtonBlue);
-        var b3 = Button(e, "Button3", tour.Transform, new Vector2(250, -150), size, "Main Menu", tour, nameof(TournamentScreen.Button3), ButtonBlue);
-        (t.button1, t.button1label) = (b1.GameObject, Caption(b1));
-        (t.button2, t.button2label) = (b2.GameObject, Caption(b2));
-        (t.button3, t.button3label) = (b3.GameObject, Caption(b3));
-        tour.SetActive(false);
-        return t;
-    }
 
-    private static Texture2D CupTexture(Engine e)
-    {
-        if (!e.Assets.Contains(Hud.CupTexture.AssetName)) e.Assets.Register(Hud.CupTexture.AssetName, Hud.CupTexture.Make);
-        return e.Assets.Load<Texture2D>(Hud.CupTexture.AssetName);
-    }
 
     private static GameObject BuildLevelUp(Engine e, Transform ui)
     {
@@ -205,7 +176,7 @@ public static class HudBuilder
         Backdrop(e, intro.Transform, Vector2.Zero, new Vector2(700, 150));
         Label(e, "intro_label", intro.Transform, Vector2.Zero, "GET READY", 80, Color.White, UIAlignment.Center).Size = new Vector2(680, 110);
         intro.AddComponent<AudioSource>();
-        intro.AddComponent<Intro>();
+        var script = intro.AddComponent<Intro>();
         var clip = new AnimationClip("intro");
         clip.AddPosition("", 0f, new Vector3(0, 800, 0))
             .AddPosition("", 0.5f, new Vector3(0, 170, 0))
@@ -216,6 +187,9 @@ public static class HudBuilder
         clip.AddEvent(2.8f, nameof(Intro.IntroBitti));
         var anim = intro.AddComponent<Animation>();
         anim.AddClip(clip);
+        anim.OnEvent(nameof(Intro.IntroDudukKisa), script.IntroDudukKisa);
+        anim.OnEvent(nameof(Intro.IntroDudukUzun), script.IntroDudukUzun);
+        anim.OnEvent(nameof(Intro.IntroBitti), script.IntroBitti);
         anim.PlayAutomatically = false;
         return intro;
     }
@@ -233,48 +207,7 @@ public static class HudBuilder
         holder.AddComponent<HudNote>().label = l;
     }
 
-    /// <summary>The full-screen house advert of the free edition: its own tree under the dialogs.</summary>
-    private static void BuildHouseAdvert(Engine e, MainScript ms)
-    {
-        var holder = Object(e, "HouseAdvertHolder");
-        var ad = holder.AddComponent<HouseInterstitial>();
-        var panel = Object(e, HouseInterstitial.PanelName, holder.Transform);
-        panel.AddComponent<UIRoot>().Depth = FreeKick.Hud.DialogPrefabs.BoxDepth - 10;
-        TouchShade(e, panel.Transform, new Color(0.02f, 0.04f, 0.08f, 1f)); // opaque: no panel reads through it
-        Label(e, "ad_title", panel.Transform, new Vector2(0, 230), "FREE KICK PRO", 110, Gold, UIAlignment.Center).Size = new Vector2(1200, 140);
-        Label(e, "ad_line1", panel.Transform, new Vector2(0, 90), "All seven boards. No adverts. Ever.", 48, Color.White, UIAlignment.Center).Size = new Vector2(1400, 70);
-        Label(e, "ad_line2", panel.Transform, new Vector2(0, 20), "The paid edition keeps the game going.", 34, Soft, UIAlignment.Center).Size = new Vector2(1400, 60);
-        Button(e, "BtnAdLearn", panel.Transform, new Vector2(-200, -150), new Vector2(340, 84), "Learn More", holder, nameof(HouseInterstitial.Learn), ButtonGreen);
-        // The button's place, dim, while it waits to be live.
-        var waiting = Object(e, "ad_close_waiting", panel.Transform, new Vector3(200, -150, 0)).AddComponent<UISprite>();
-        waiting.Size = new Vector2(340, 84);
-        waiting.Color = new Color(ButtonGrey.R, ButtonGrey.G, ButtonGrey.B, 0.45f);
-        waiting.Depth = -1;
-        var close = Button(e, "BtnAdClose", panel.Transform, new Vector2(200, -150), new Vector2(340, 84), "Close", holder, nameof(HouseInterstitial.Close), ButtonGrey);
-        ad.panel = panel;
-        ad.closeButton = close;
-        ad.closeLabel = Caption(close);
-        ad.mainScript = ms;
-        panel.SetActive(false);
-    }
 
-    private static void BuildBanner(Engine e, Transform ui)
-    {
-        var holder = Object(e, "AdBanner", ui);
-        holder.AddComponent<HouseBanner>();
-        var content = Object(e, "AdBannerContent", holder.Transform, new Vector3(0, 432, 0));
-        // A button: a click explains the paid edition.
-        var s = content.AddComponent<UIButton>();
-        s.Size = new Vector2(640, 88);
-        s.Color = new Color(0.02f, 0.02f, 0.02f, 0.92f);
-        s.Depth = 5;
-        s.Target = holder;
-        s.MethodName = nameof(HouseBanner.BannerClicked);
-        var l = Label(e, "AdBannerText", content.Transform, Vector2.Zero, HouseBanner.Text, 30, Color.White, UIAlignment.Center);
-        l.Size = new Vector2(620, 60);
-        l.Depth = 6;
-        holder.Require<HouseBanner>().content = content;
-    }
 
     /// <summary>
     /// A screen of its own UI tree (so its drawing and its touches can be switched apart), dimming the game
@@ -288,17 +221,16 @@ public static class HudBuilder
         return screen;
     }
 
-    private static UICheckBox CheckBox(Engine e, string name, Transform parent, Vector2 at, string caption, GameObject target, string method)
+    private static UICheckBox CheckBox(Engine e, string name, Transform parent, Vector2 at, string caption, Action<bool>? onChanged)
     {
         var box = Object(e, name, parent, new Vector3(at, 0)).AddComponent<UICheckBox>();
         box.Size = new Vector2(52, 52);
-        box.Target = target;
-        box.MethodName = method;
+        box.OnChanged = onChanged;
         Label(e, name + "_label", parent, at + new Vector2(46, 0), caption, 30, Color.White);
         return box;
     }
 
-    private static UILabel Caption(UIButton b) => b.Transform.Find(b.Name + "_label")!.GameObject.Require<UILabel>();
+    internal static UILabel Caption(UIButton b) => b.Transform.Find(b.Name + "_label")!.GameObject.Require<UILabel>();
 
     internal static void Backdrop(Engine e, Transform parent, Vector2 at, Vector2 size)
     {

@@ -1,3 +1,4 @@
+using FreeKick.Hud;
 
 using FreeKick.Scoring;
 
@@ -6,4 +7,5 @@ namespace FreeKick.Scenes;
 /// <summary>The head-up objects the match controller is wired to.</summary>
 public sealed record HudParts(
     UILabel timeLeft, GameObject leftPanel, GameObject rightPanel, GameObject levelUp, GameObject gameOver,
-    GameObject pause, GameObject board, GameObject intro, TournamentScreen tournament, UICheckBox share);
+    GameObject pause, GameObject board, GameObject intro, TournamentScreen tournament, UICheckBox share,
+    GuiGameButton buttons);

@@ -49,6 +49,26 @@ public static class MainMenuScene
 
         var menu = Object(e, "MainMenu", ui.Transform);
         var gui = new GuiMenuButton();
+        BuildTitle(e, menu, gui);
+        BuildBoardButtons(e, menu, gui);
+        BuildFooter(e, menu, gui);
+        gui.scoresView = ScoresViewBuilder.Build(e, 40);
+        gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);
+
+        BuildPanels(e, menu, gui);
+        BuildProgressBar(e, gui);
+
+        var anim = menu.AddComponent<Animation>();
+        anim.AddClip(Coming());
+        anim.AddClip(Going());
+        anim.OnEvent(nameof(GuiMenuButton.LoadLevel), gui.LoadLevel);
+        anim.PlayAutomatically = false;
+        menu.AddComponent(gui);
+        menu.AddComponent<FreeKick.Hud.LinkFailureNotice>();
+    }
+
+    private static void BuildTitle(Engine e, GameObject menu, GuiMenuButton gui)
+    {
         var title = Object(e, "Title", menu.Transform);
         var titleText = Object(e, "TitleText", title.Transform, new Vector3(0, 340, 0));
         Label(e, "title", titleText.Transform, Vector2.Zero, "FREE KICK", 120, Gold, UIAlignment.Center).Size = new Vector2(900, 140);
@@ -60,24 +80,31 @@ public static class MainMenuScene
         badge.Enabled = false;
         gui.proObj = badge.GameObject;
         Tweens.Attach(e).LocalScale(titleText.Transform, new Vector3(1.04f), 1.6f).SetEase(Ease.SineInOut).SetLoops(-1, LoopType.Yoyo);
+    }
 
+    // One button per board that has a menu button, two to a row, the last one centred.
+    private static void BuildBoardButtons(Engine e, GameObject menu, GuiMenuButton gui)
+    {
         var buttons = Object(e, "Buttons", menu.Transform);
         for (int i = 0; i < BoardButtons.Length; i++)
         {
             var (caption, handler) = BoardButtons[i];
             bool last = i == BoardButtons.Length - 1;
             var at = last ? new Vector2(0, -150) : new Vector2(i % 2 == 0 ? -205 : 205, 150 - 100 * (i / 2));
-            var b = Button(e, handler, buttons.Transform, at, new Vector2(390, 84), caption, menu, handler, BoardBlue);
+            var b = Button(e, handler, buttons.Transform, at, new Vector2(390, 84), caption, gui.BoardHandler(handler), BoardBlue);
             if (caption == Boards.WallKick) gui.wallKickBuy = b.GameObject;
             if (caption == Boards.GoalPost) gui.goalPostBtn = b.GameObject;
         }
+    }
 
+    // The sound switch, the desktop settings, the quality choice and the links along the bottom.
+    private static void BuildFooter(Engine e, GameObject menu, GuiMenuButton gui)
+    {
         var footer = Object(e, "Footer", menu.Transform);
         // Built for 16:9; a 4:3 window shrinks the row in place rather than cutting off its ends.
         footer.AddComponent<FreeKick.Hud.FitToWidth>().keepY = -410;
         var sound = Object(e, "SoundCheck", footer.Transform, new Vector3(-700, -410, 0)).AddComponent<UICheckBox>();
-        sound.Target = menu;
-        sound.MethodName = nameof(GuiMenuButton.BtnSound);
+        sound.OnChanged = _ => gui.BtnSound();
         gui.soundBtn = sound;
         Label(e, "sound_label", footer.Transform, new Vector2(-665, -410), "SOUND", 32, Color.White);
         // The desktop settings: a row just above the sound switch.
@@ -88,24 +115,12 @@ public static class MainMenuScene
         QualityChoiceBuilder.Build(e, footer.Transform, new Vector2(90, -335));
         // The quality override goes here, after the full-screen box.
         if (!Settings.proVersion)
-            Button(e, "BtnPurchase", footer.Transform, new Vector2(-440, -410), new Vector2(200, 64), "GO PRO", menu, nameof(GuiMenuButton.BtnPurchase), new Color(0.7f, 0.5f, 0.05f, 0.95f));
-        Button(e, "BtnRateUs", footer.Transform, new Vector2(230, -410), new Vector2(190, 64), "RATE", menu, nameof(GuiMenuButton.BtnRate), LinkGrey);
-        Button(e, "BtnMoreGames", footer.Transform, new Vector2(450, -410), new Vector2(210, 64), "MORE", menu, nameof(GuiMenuButton.BtnMore), LinkGrey);
-        gui.duelBtn = Button(e, "BtnDuel", footer.Transform, new Vector2(670, -410), new Vector2(190, 64), "DUEL", menu, nameof(GuiMenuButton.BtnDuel), LinkGrey).GameObject;
-        Button(e, "BtnScores", footer.Transform, new Vector2(15, -410), new Vector2(200, 64), "SCORES", menu, nameof(GuiMenuButton.BtnScores), LinkGrey);
+            Button(e, "BtnPurchase", footer.Transform, new Vector2(-440, -410), new Vector2(200, 64), "GO PRO", gui.BtnPurchase, new Color(0.7f, 0.5f, 0.05f, 0.95f));
+        Button(e, "BtnRateUs", footer.Transform, new Vector2(230, -410), new Vector2(190, 64), "RATE", gui.BtnRate, LinkGrey);
+        Button(e, "BtnMoreGames", footer.Transform, new Vector2(450, -410), new Vector2(210, 64), "MORE", gui.BtnMore, LinkGrey);
+        gui.duelBtn = Button(e, "BtnDuel", footer.Transform, new Vector2(670, -410), new Vector2(190, 64), "DUEL", gui.BtnDuel, LinkGrey).GameObject;
+        Button(e, "BtnScores", footer.Transform, new Vector2(15, -410), new Vector2(200, 64), "SCORES", gui.BtnScores, LinkGrey);
         gui.anchor = footer;
-        gui.scoresView = ScoresViewBuilder.Build(e, 40);
-        gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);
-
-        BuildPanels(e, menu, gui);
-        BuildProgressBar(e, gui);
-
-        var anim = menu.AddComponent<Animation>();
-        anim.AddClip(Coming());
-        anim.AddClip(Going());
-        anim.PlayAutomatically = false;
-        menu.AddComponent(gui);
-        menu.AddComponent<FreeKick.Hud.LinkFailureNotice>();
     }
 
     /// <summary>
@@ -122,16 +137,16 @@ public static class MainMenuScene
         var rc = Panel(e, rate.Transform, new Vector2(1000, 400));
         Label(e, "rate_title", rc, new Vector2(0, 120), "ENJOYING THE GAME?", 54, Gold, UIAlignment.Center).Size = new Vector2(960, 80);
         Label(e, "rate_text", rc, new Vector2(0, 30), "A few stars help us make more boards.", 32, Color.White, UIAlignment.Center).Size = new Vector2(960, 60);
-        Button(e, "BtnRate", rc, new Vector2(-310, -110), new Vector2(280, 80), "RATE NOW", menu, nameof(GuiMenuButton.BtnRate), Confirm);
-        Button(e, "BtnLike", rc, new Vector2(0, -110), new Vector2(280, 80), "LIKE US", menu, nameof(GuiMenuButton.BtnLike), BoardBlue);
-        Button(e, "BtnRateCancel", rc, new Vector2(310, -110), new Vector2(280, 80), "LATER", menu, nameof(GuiMenuButton.BtnRateCancel), Reject);
+        Button(e, "BtnRate", rc, new Vector2(-310, -110), new Vector2(280, 80), "RATE NOW", gui.BtnRate, Confirm);
+        Button(e, "BtnLike", rc, new Vector2(0, -110), new Vector2(280, 80), "LIKE US", gui.BtnLike, BoardBlue);
+        Button(e, "BtnRateCancel", rc, new Vector2(310, -110), new Vector2(280, 80), "LATER", gui.BtnRateCancel, Reject);
         gui.rateMenu = rate;
 
         var confirm = Object(e, "ConfirmMenu", holder.Transform, GuiMenuButton.ConfirmHidden);
         var cc = Panel(e, confirm.Transform, new Vector2(900, 360));
         Label(e, "confirm_title", cc, new Vector2(0, 100), "QUIT THE GAME?", 56, Gold, UIAlignment.Center).Size = new Vector2(860, 80);
-        Button(e, "BtnCikisOnay", cc, new Vector2(-180, -80), new Vector2(300, 84), "YES", menu, nameof(GuiMenuButton.cikisOnay), Confirm);
-        Button(e, "BtnCikisVazgec", cc, new Vector2(180, -80), new Vector2(300, 84), "NO", menu, nameof(GuiMenuButton.cikisVazgec), Reject);
+        Button(e, "BtnCikisOnay", cc, new Vector2(-180, -80), new Vector2(300, 84), "YES", gui.cikisOnay, Confirm);
+        Button(e, "BtnCikisVazgec", cc, new Vector2(180, -80), new Vector2(300, 84), "NO", gui.cikisVazgec, Reject);
         gui.confirmMenu = confirm;
     }
 

@@ -14,7 +14,7 @@ public static class QualityChoiceBuilder
     {
         var holder = Object(e, "QualityChoice", parent, new Vector3(at, 0));
         var choice = new QualityChoice();
-        var button = Button(e, ButtonName, holder.Transform, Vector2.Zero, new Vector2(300, 52), "QUALITY", holder, nameof(QualityChoice.BtnQuality),
+        var button = Button(e, ButtonName, holder.Transform, Vector2.Zero, new Vector2(300, 52), "QUALITY", choice.BtnQuality,
             new Color(0.16f, 0.2f, 0.28f, 0.9f));
         choice.caption = button.GameObject.GetComponentInChildren<UILabel>()!;
         choice.caption.FontSize = 26;

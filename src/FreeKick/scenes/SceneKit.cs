@@ -55,14 +55,13 @@ public static class SceneKit
         return shade;
     }
 
-    public static UIButton Button(Engine e, string name, Transform parent, Vector2 at, Vector2 size, string caption, GameObject target, string method, Color color)
+    public static UIButton Button(Engine e, string name, Transform parent, Vector2 at, Vector2 size, string caption, Action? onClick, Color color)
     {
         var o = Object(e, name, parent, new Vector3(at, 0));
         var b = o.AddComponent<UIButton>();
         b.Size = size;
         b.Color = color;
-        b.Target = target;
-        b.MethodName = method;
+        b.OnClick = onClick;
         var l = Label(e, name + "_label", o.Transform, Vector2.Zero, caption, size.Y * 0.5f, Color.White, UIAlignment.Center);
         l.Size = size;
         l.Depth = 1;

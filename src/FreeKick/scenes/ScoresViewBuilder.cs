@@ -29,16 +29,14 @@ public static class ScoresViewBuilder
         view.currentTabColor = TabGold;
         view.title = Label(e, "scores_title", root.Transform, new Vector2(0, 405), "SCORES", 54, Gold, UIAlignment.Center);
         view.title.Size = new Vector2(840, 70); // centred on the panel, clear of BACK
-        Button(e, "BtnScoresBack", root.Transform, new Vector2(-520, 405), new Vector2(170, 64), "BACK", root, nameof(ScoresView.BtnScoresBack), new Color(0.6f, 0.16f, 0.14f));
+        Button(e, "BtnScoresBack", root.Transform, new Vector2(-520, 405), new Vector2(170, 64), "BACK", view.BtnScoresBack, new Color(0.6f, 0.16f, 0.14f));
 
         var tabs = new UIButton[ScoreTable.Tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
         {
             var tab = ScoreTable.Tabs[i];
             var at = new Vector2(-457 + 305 * (i % 4), 320 - 72 * (i / 4));
-            var b = Button(e, "ScoresTab_" + tab, root.Transform, at, new Vector2(290, 60), tab, root, "", TabBlue);
-            b.MethodName = null;
-            b.Clicked += _ => view.ShowTab(tab);
+            var b = Button(e, "ScoresTab_" + tab, root.Transform, at, new Vector2(290, 60), tab, () => view.ShowTab(tab), TabBlue);
             tabs[i] = b;
         }
         view.tabs = tabs;

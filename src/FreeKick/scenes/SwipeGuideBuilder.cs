@@ -22,8 +22,7 @@ public static class SwipeGuideBuilder
         var aim = marker.AddComponent<AimMarker>();
         aim.mainScript = ms;
         var box = (pause.Transform.FindDeep("AimGuide") ?? throw new InvalidOperationException("the pause panel has no 'AimGuide' box")).GameObject.Require<UICheckBox>();
-        box.Target = marker;
-        box.MethodName = nameof(AimMarker.AimGuideChanged);
+        box.OnChanged = aim.AimGuideChanged;
         aim.checkBox = box;
     }
 }

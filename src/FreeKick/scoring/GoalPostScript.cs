@@ -29,11 +29,11 @@ public sealed class GoalPostScript : Component, ICollisionHandler
     private MainScript _main = null!;
     private AudioSource _audio = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _main = mainScript.Require<MainScript>();
         _audio = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        currentBoard = Engine.Preferences.GetString(PrefKeys.CurrentBoard, Boards.Arcade);
+        currentBoard = Boards.Stored(Engine.Preferences, Boards.GoalFallback);
         kaleScale = new Vector2(7.4f, 2.4f);
         if (Boards.Row(currentBoard).GoalFrame)
         {

@@ -13,6 +13,25 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
 {
     public GameObject mainScript = null!;
     public float boyut = 1f;
+
+    /// <summary>A level rise: the rings drift a little faster and shrink, down to their limits; <paramref name="moveNow"/> also sets them moving.</summary>
+    public void Harden(bool moveNow)
+    {
+        if (hiz < 0.007f) hiz += 0.001f;
+        if (moveNow) changePos = true;
+        if (boyut > 0.9f) boyut -= 0.12f;
+    }
+
+    /// <summary>From the second level on the rings move.</summary>
+    public void StartMoving() => changePos = true;
+
+    /// <summary>A new game on a timed board: the rings stand, slow and full size again.</summary>
+    public void BackToFirstLevel()
+    {
+        hiz = 0.002f;
+        changePos = false;
+        boyut = 2f;
+    }
     public Vector2 konum;
     public float sariOran = 0.33333f;
     public float kirmiziOran = 0.66666f;
@@ -49,12 +68,12 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
 
     private BoardRow Board => _board.Name == currentBoard ? _board : _board = Boards.Row(currentBoard);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _main = mainScript.Require<MainScript>();
         _renderer = GameObject.Require<MeshRenderer>();
         _audio = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        currentBoard = Engine.Preferences.GetString(PrefKeys.CurrentBoard, Boards.Arcade);
+        currentBoard = Boards.Stored(Engine.Preferences, Boards.GoalFallback);
         if (Board.IsTimed)
         {
             aktif = true;

@@ -1,10 +1,11 @@
 using System.Numerics;
+using FreeKick.Match;
 
 
 namespace FreeKick.Scoring;
 
 /// <summary>
-/// What the two bonus pickups share: they drift across the goal mouth and bob, paused until a ball calls for
+/// What every bonus pickup shares: they drift across the goal mouth and bob, paused until a ball calls for
 /// them, freeze when collected or reset, and show one badge material at a time.
 /// </summary>
 public abstract class Pickup : Component, ITriggerHandler
@@ -21,6 +22,15 @@ public abstract class Pickup : Component, ITriggerHandler
 
     private MeshRenderer Renderer => _renderer ??= GameObject.Require<MeshRenderer>();
 
+    /// <summary>The least offer of a board's row that includes this pickup; pickups are drawn for in this order.</summary>
+    public abstract PickupOffer OfferedFrom { get; }
+
+    /// <summary>The factor a goal from this shot takes from the pickup.</summary>
+    public virtual int ScoreMultiplier => 1;
+
+    /// <summary>Ready for a new ball: frozen and not collected.</summary>
+    public abstract void Sifirla();
+
     protected abstract Vector3 StartPosition { get; }
     protected abstract float EndX { get; }
     protected abstract float SweepSeconds { get; }
@@ -29,7 +39,7 @@ public abstract class Pickup : Component, ITriggerHandler
 
     // Built on waking rather than on start: the object waits hidden, and the first ball reset needs the
     // sequences before it would ever start.
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var tweens = Engine.Services.Get<Tweens>();
         Transform.Position = StartPosition;
@@ -58,7 +68,7 @@ public abstract class Pickup : Component, ITriggerHandler
     /// <summary>What collecting it does, before it freezes.</summary>
     protected abstract void Collect();
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         seqX.Kill();
         seqY.Kill();

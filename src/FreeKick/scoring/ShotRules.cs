@@ -5,10 +5,6 @@ namespace FreeKick.Scoring;
 /// <summary>Turns a shot value into points by the rules of the board.</summary>
 public static class ShotRules
 {
-    /// <inheritdoc cref="Evaluate(BoardRow, int, int, int)"/>
-    public static ShotOutcome Evaluate(string board, int sec, int level, int multiplier) =>
-        Evaluate(Boards.Row(board), sec, level, multiplier);
-
     /// <param name="board">The board's row.</param>
     /// <param name="sec">−1 miss; 0..3 zone or ring; on the target field the points of the targets hit.</param>
     /// <param name="level">The level decoded from the match record.</param>

@@ -167,5 +167,5 @@ public sealed class TournamentScreen : Component
             rankLabel.Text = rank > 0 ? ScoreTable.RankText(Boards.Tournament, rank) : "Not in the " + Boards.Tournament + " top ten";
     }
 
-    protected internal override void OnDisable() => DialogState.Of(Engine).onaylandi -= ExitTournament;
+    protected override void OnDisable() => DialogState.Of(Engine).onaylandi -= ExitTournament;
 }

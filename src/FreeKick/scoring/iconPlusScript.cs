@@ -7,7 +7,7 @@ public sealed class iconPlusScript : Component
 {
     public int sira = 3001;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         var material = GameObject.Require<MeshRenderer>().SharedMaterial
             ?? throw new InvalidOperationException($"'{Name}' has no material to order");

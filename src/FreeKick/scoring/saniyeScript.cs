@@ -23,7 +23,9 @@ public sealed class saniyeScript : Pickup
     protected override float TopY => 1.7f;
     protected override float BobSeconds => 1.3f;
 
-    public void Sifirla()
+    public override PickupOffer OfferedFrom => PickupOffer.MultiplierOrSeconds;
+
+    public override void Sifirla()
     {
         Freeze();
         hit = false;

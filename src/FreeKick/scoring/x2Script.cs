@@ -1,4 +1,5 @@
 using System.Numerics;
+using FreeKick.Match;
 
 
 namespace FreeKick.Scoring;
@@ -23,7 +24,11 @@ public sealed class x2Script : Pickup
     protected override float BobSeconds => 1.4f;
 
     /// <summary>Ready for a new ball: frozen, not collected, with a new factor drawn.</summary>
-    public void Sifirla()
+    public override PickupOffer OfferedFrom => PickupOffer.Multiplier;
+
+    public override int ScoreMultiplier => hit ? carpan : 1;
+
+    public override void Sifirla()
     {
         Freeze();
         hit = false;

@@ -37,7 +37,7 @@ public sealed class Target : Component, IFrameStep
     private Material _cross = null!;
     private Action _onCarpiComplete = null!;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _tweens = Engine.Services.Get<Tweens>();
         // The face's material is shared by its pieces: one colour fades them all.

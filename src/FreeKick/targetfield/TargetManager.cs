@@ -45,14 +45,14 @@ public sealed class TargetManager : Component
     /// <summary>The scene's manager, or null before one is created.</summary>
     public static TargetManager? Instance => _instance;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _instance = this;
         _targets = null;
         var main = Engine.Find("MainScript") ?? throw new InvalidOperationException("the target field found no object named 'MainScript'");
         _mainScript = main.Require<MainScript>();
         _audio = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
-        if (!Boards.Row(Engine.Preferences.GetString(PrefKeys.CurrentBoard, Boards.Target)).TargetField) return;
+        if (!Boards.Row(Boards.Stored(Engine.Preferences, Boards.ControllerFallback)).TargetField) return;
 
         var list = new List<Target>(TargetCount);
         for (int k = 0; k < TargetCount; k++)
@@ -65,7 +65,7 @@ public sealed class TargetManager : Component
         _targets = list;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         // The scene is gone: let go of its objects; the next scene's manager fills these again.
         if (_instance != this) return;
@@ -125,13 +125,15 @@ public sealed class TargetManager : Component
         mainScript.ShootEnd(points);
     }
 
-    public static int seviyedekiHedefSayisi() => Level < 5 ? 2 : 3;
+    public static int seviyedekiHedefSayisi() => CountAt(Level);
 
-    public static int seviyedekiMinimumHedefSayisi()
-    {
-        int l = Level;
-        return l < 5 ? 2 : l < 10 ? 3 : l < 20 ? 2 : 1;
-    }
+    public static int seviyedekiMinimumHedefSayisi() => MinimumAt(Level);
+
+    /// <summary>Targets placed on level <paramref name="level"/>.</summary>
+    public static int CountAt(int level) => level < 5 ? 2 : 3;
+
+    /// <summary>Targets left standing below which level <paramref name="level"/> places them all again.</summary>
+    public static int MinimumAt(int level) => level < 5 ? 2 : level < 10 ? 3 : level < 20 ? 2 : 1;
 
     public static int kalanHedefSayisi()
     {
@@ -143,12 +145,11 @@ public sealed class TargetManager : Component
 
     public static int oran2Puan(float oran) => oran > 0.75f ? 10 : oran > 0.5f ? 25 : 50;
 
-    public static float seviyedekiBoyut(int kacinci)
-    {
-        int l = Level;
-        if (l <= 2) return 1f;
-        return Math.Clamp(1f - 0.007f * l - 0.15f * kacinci, 0.4f, 1f);
-    }
+    public static float seviyedekiBoyut(int kacinci) => SizeAt(Level, kacinci);
+
+    /// <summary>The size of target <paramref name="kacinci"/> on level <paramref name="level"/>.</summary>
+    public static float SizeAt(int level, int kacinci) =>
+        level <= 2 ? 1f : Math.Clamp(1f - 0.007f * level - 0.15f * kacinci, 0.4f, 1f);
 
     public static Vector2 seviyedekiHiz(int kacinci)
     {

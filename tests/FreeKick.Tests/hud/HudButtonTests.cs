@@ -147,6 +147,17 @@ public class HudButtonTests
     }
 
     [Fact]
+    public void The_duel_winner_screen_s_main_menu_button_loads_the_menu()
+    {
+        var g = Game();
+        g.Main.gameEnded = true;
+        g.Main.GameObject.Require<DuelScript>().winnerScreen.SetActiveRecursively(true);
+        Assert.True(g.Host.TapWidget("BtnDuelMenu"));
+        g.Host.RunFrames(2);
+        Assert.Equal(SceneNames.MainMenu, g.Engine.Scenes.ActiveScene);
+    }
+
+    [Fact]
     public void Pause_button_works_only_in_play_and_resume_toggles()
     {
         var g = Game();

@@ -18,7 +18,7 @@ public class BoardTableTests
         Assert.Equal(TheSevenBoards, Boards.All);
         foreach (var name in TheSevenBoards)
         {
-            Assert.True(Boards.IsKnown(name), $"\"{name}\" has no row");
+            Assert.True(Boards.Rows.Any(r => r.Name == name), $"\"{name}\" has no row");
             var row = Boards.Row(name);
             Assert.Equal(name, row.Name);
             Assert.NotEqual(GoalMouthScoring.Flat, row.Scoring);
@@ -45,6 +45,19 @@ public class BoardTableTests
         Assert.Equal(PickupOffer.None, row.Pickups);
         Assert.Equal(GoalMouthScoring.Flat, row.Scoring);
         Assert.Null(row.MenuButton);
+    }
+
+    [Fact]
+    public void WithNoBoardStoredTheMatchPlaysTargetWhileTheGoalScoresAsArcade()
+    {
+        var g = new GameFixture(board: null);
+        Assert.Equal(Boards.ControllerFallback, g.Main.currentBoard);
+        Assert.Equal("TARGET", g.Main.currentBoard);
+        Assert.False(g.Main.goalKeeper.GameObject.ActiveSelf);
+        Assert.Equal(3, FreeKick.TargetField.TargetManager.targets.Count);
+        Assert.Equal("ARCADE", g.Main.target.Require<GoalTarget>().currentBoard);
+        Assert.Equal("ARCADE", g.Main.goalPost.Require<GoalPostScript>().currentBoard);
+        Assert.False(g.Main.goalPost.Require<GoalPostScript>().goalPostMode);
     }
 
     [Fact]

@@ -76,9 +76,10 @@ public class EncodedValueTests
     [InlineData("FREE PLAY", false, false, 13)]
     public void BoardFamilies(string board, bool timed, bool countsBalls, int balls)
     {
-        Assert.Equal(timed, Boards.IsTimed(board));
-        Assert.Equal(countsBalls, Boards.CountsBalls(board));
-        Assert.Equal(balls, Boards.StartingBalls(board));
+        var row = Boards.Row(board);
+        Assert.Equal(timed, row.IsTimed);
+        Assert.Equal(countsBalls, row.CountsBalls);
+        Assert.Equal(balls, row.StartingBalls);
     }
 
     [Fact]

@@ -11,6 +11,7 @@ namespace FreeKick.Tests.Match;
 /// written into their labels and buffers, the result screen shows. The first one of a match may still set
 /// things up; every later one is steady play.
 /// </summary>
+[Collection(FreeKick.Tests.AllocationCollection.Name)]
 public class GameOverAllocationTests
 {
     [Theory]

@@ -21,9 +21,9 @@ public class ShotTests
         Assert.True(g.Main.isFlicked);
         Assert.True(g.Main.isOnAir);
         Assert.False(g.BallBody.IsKinematic);
-        Assert.True(g.Main.IsInvoking("calculateShoot"));
-        Assert.True(g.Main.IsInvoking("ShootEndOutside"));
-        Assert.True(g.Main.IsInvoking("ResetBall"));
+        Assert.True(g.Main.IsInvoking(g.Main.calculateShoot));
+        Assert.True(g.Main.IsInvoking(g.Main.ShootEndOutside));
+        Assert.True(g.Main.IsInvoking(g.Main.ResetBall));
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public class SwipeGuideTests
         g.Host.RunFrames(2); // the kick
         Assert.True(g.Main.isOnAir);
         Assert.Equal(4, CountOf(s, SwipeTrail.HighlightColor));
-        foreach (var p in g.Main.aimStretch) Assert.True(Near(s, p, 0.01f));
+        foreach (var p in g.Main.Swipe.AimStretch) Assert.True(Near(s, p, 0.01f));
 
         g.Host.RunFrames(2);
         g.Swipe(500, 400, 400, 4, 40f); // a drag while the ball flies

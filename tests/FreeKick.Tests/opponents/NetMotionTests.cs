@@ -8,6 +8,7 @@ using FreeKick.Tests.Scoring;
 namespace FreeKick.Tests.Opponents;
 
 /// <summary>Real balls flown into the net: the drawn cloth gives, comes back, and changes nothing of the shot.</summary>
+[Collection(FreeKick.Tests.AllocationCollection.Name)]
 public class NetMotionTests
 {
     private static readonly Vector3 TopCorner = new(3.2f, 2.05f, FreeKickScene.GoalLineZ);

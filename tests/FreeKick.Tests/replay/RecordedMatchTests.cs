@@ -16,7 +16,7 @@ public sealed class RecordedMatchTests : IDisposable
         var output = new StringWriter();
         var error = new StringWriter();
         var game = new DesktopGame();
-        var line = new DesktopCommandLine(o => HeadlessRunner.Run(o, game, output, error), "", game.Options);
+        var line = new DesktopCommandLine(o => HeadlessRunner.Run(o, game, output, error), "", game.Options, game.Name);
         int code = line.Invoke(args, error);
         return (code, output.ToString(), error.ToString());
     }

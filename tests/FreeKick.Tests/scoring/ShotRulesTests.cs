@@ -1,3 +1,4 @@
+using FreeKick.Match;
 using FreeKick.Scoring;
 
 namespace FreeKick.Tests.Scoring;
@@ -21,7 +22,7 @@ public class ShotRulesTests
     [InlineData("SOMETHING ELSE", 2, 2, 1, true, 120, 0, true)] // unknown names follow ARCADE
     public void PointsByBoard(string board, int sec, int level, int m, bool goal, int points, int seconds, bool counts)
     {
-        var o = ShotRules.Evaluate(board, sec, level, m);
+        var o = ShotRules.Evaluate(Boards.Row(board), sec, level, m);
         Assert.Equal(new ShotOutcome(goal, points, seconds, counts), o);
     }
 

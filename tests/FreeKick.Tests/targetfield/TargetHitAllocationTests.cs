@@ -4,6 +4,7 @@ using FreeKick.Tests.Scenes;
 
 namespace FreeKick.Tests.TargetField;
 
+[Collection(FreeKick.Tests.AllocationCollection.Name)]
 public class TargetHitAllocationTests
 {
     [Fact]

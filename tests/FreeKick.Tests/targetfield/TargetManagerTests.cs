@@ -62,14 +62,23 @@ public class TargetManagerTests
     [InlineData(86, 3, 1, 0.4f, 0.4f, 0.4f, 1.0f, 1.0f)]
     public void LevelTables(int level, int count, int minimum, float s0, float s1, float s2, float v0, float v1)
     {
+        Assert.Equal(count, TargetManager.CountAt(level));
+        Assert.Equal(minimum, TargetManager.MinimumAt(level));
+        Assert.Equal(s0, TargetManager.SizeAt(level, 0), 4);
+        Assert.Equal(s1, TargetManager.SizeAt(level, 1), 4);
+        Assert.Equal(s2, TargetManager.SizeAt(level, 2), 4);
+        Assert.Equal(v0, TargetManager.Speed(level, 0), 4);
+        Assert.Equal(v1, TargetManager.Speed(level, 1), 4);
+        Assert.Equal(0f, TargetManager.Speed(level, 2));
+    }
+
+    [Fact]
+    public void AMovingTargetTakesItsDirectionFromTwoDrawsAndAStandingOneDrawsNothing()
+    {
         var g = new GameFixture("TARGET");
-        SetLevel(g, level);
-        Assert.Equal(count, TargetManager.seviyedekiHedefSayisi());
-        Assert.Equal(minimum, TargetManager.seviyedekiMinimumHedefSayisi());
-        Assert.Equal(s0, TargetManager.seviyedekiBoyut(0), 4);
-        Assert.Equal(s1, TargetManager.seviyedekiBoyut(1), 4);
-        Assert.Equal(s2, TargetManager.seviyedekiBoyut(2), 4);
-        float[] speeds = { v0, v1, 0f };
+        SetLevel(g, 22); // targets 0 and 1 move, target 2 stands
+        Assert.Equal(TargetManager.CountAt(22), TargetManager.seviyedekiHedefSayisi());
+        float[] speeds = { 0.6f, 0.3f, 0f };
         for (int k = 0; k < 3; k++)
         {
             g.Random.NextFloat(0.6f, 0.8f);
@@ -79,8 +88,6 @@ public class TargetManagerTests
             {
                 Assert.Equal(Vector2.Zero, v);
                 Assert.Equal(2, g.Random.PendingFloats); // nothing drawn for a target that stands
-                g.Random.Range(0f, 1f);
-                g.Random.Range(0f, 1f);
             }
             else
             {

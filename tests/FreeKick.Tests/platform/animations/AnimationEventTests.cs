@@ -70,12 +70,13 @@ public class AnimationEventTests
     }
 
     [Fact]
-    public void EventsCanTargetAChildAndReportWhenNobodyTakesThem()
+    public void AnEventCallsTheHandlerBoundLastAndOneNobodyTakesIsReported()
     {
         var f = new Figure(0.1f);
         var armRecorder = f.Arm.GameObject.AddComponent<EventRecorder>();
+        f.Player.OnEvent("A", armRecorder.A);
         f.Player.AddClip(new AnimationClip("wave") { Length = 0.5f }
-            .AddEvent(0.2f, "A", "Hips/Spine/ArmL")
+            .AddEvent(0.2f, "A")
             .AddEvent(0.3f, "NoSuchHandler"));
         f.Player.Play("wave");
         f.Host.RunSeconds(1f);
@@ -91,6 +92,7 @@ public class AnimationEventTests
         var f = new Figure(0.5f);
         f.Engine.Time.MaximumDeltaTime = 1f;
         var restarter = f.Root.AddComponent<Restarter>();
+        f.Player.OnEvent("Restart", restarter.Restart);
         f.Player.AddClip(new AnimationClip("a") { Length = 1f }.AddEvent(0.1f, "Restart").AddEvent(0.2f, "B"));
         f.Player.Play("a");
         f.Host.RunFrames(1);
@@ -102,7 +104,7 @@ public class AnimationEventTests
     public sealed class Restarter : Component
     {
         public int Restarts;
-        private void Restart()
+        public void Restart()
         {
             if (Restarts++ > 0) return;
             var anim = GetComponent<FreeKick.Platform.Animations.Animation>()!;

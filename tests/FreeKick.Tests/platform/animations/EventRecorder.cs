@@ -7,10 +7,19 @@ public sealed class EventRecorder : Component
 {
     public readonly List<(string name, long frame)> Fired = new();
 
-    private void A() => Fired.Add(("A", Engine.Time.FrameCount));
-    private void B() => Fired.Add(("B", Engine.Time.FrameCount));
-    private void C() => Fired.Add(("C", Engine.Time.FrameCount));
-    private void Zero() => Fired.Add(("Zero", Engine.Time.FrameCount));
+    public void A() => Fired.Add(("A", Engine.Time.FrameCount));
+    public void B() => Fired.Add(("B", Engine.Time.FrameCount));
+    public void C() => Fired.Add(("C", Engine.Time.FrameCount));
+    public void Zero() => Fired.Add(("Zero", Engine.Time.FrameCount));
+
+    /// <summary>Takes the events A, B, C and Zero of <paramref name="player"/>.</summary>
+    public void Listen(FreeKick.Platform.Animations.Animation player)
+    {
+        player.OnEvent("A", A);
+        player.OnEvent("B", B);
+        player.OnEvent("C", C);
+        player.OnEvent("Zero", Zero);
+    }
 
     public int Count(string name)
     {

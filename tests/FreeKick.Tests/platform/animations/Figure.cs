@@ -16,6 +16,7 @@ public sealed class Figure
         Arm = Host.Engine.CreateObject("ArmL", spine.Transform).Transform;
         Player = Root.AddComponent<Anim>();
         Recorder = Root.AddComponent<EventRecorder>();
+        Recorder.Listen(Player);
     }
 
     public HeadlessHost Host { get; }

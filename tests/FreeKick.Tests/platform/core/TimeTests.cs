@@ -10,8 +10,8 @@ public class TimeTests
         public readonly List<string> Calls = new();
         public int PhysicsSteps;
         public void FixedUpdate() => PhysicsSteps++;
-        private void Ping() => Calls.Add($"ping@{Time.Time:F2}");
-        private void Pong() => Calls.Add($"pong@{Time.Time:F2}");
+        public void Ping() => Calls.Add($"ping@{Time.Time:F2}");
+        public void Pong() => Calls.Add($"pong@{Time.Time:F2}");
         public IEnumerator Waiter()
         {
             Calls.Add("waiting");
@@ -33,7 +33,7 @@ public class TimeTests
     public void DelayedCallsAndWaitingRoutinesStandStillAtTimeScaleZeroAndResumeAfter()
     {
         var (host, caller) = Make();
-        caller.Invoke("Ping", 0.3f);
+        caller.Invoke(caller.Ping, 0.3f);
         caller.StartCoroutine(caller.Waiter());
         host.RunFrames(4); // 0.2 s
         host.Engine.Time.TimeScale = 0;
@@ -47,32 +47,24 @@ public class TimeTests
     }
 
     [Fact]
-    public void CancelByNameStopsOnlyThatName()
+    public void CancelStopsOnlyThatMethod()
     {
         var (host, caller) = Make();
-        caller.Invoke("Ping", 0.1f);
-        caller.Invoke("Ping", 0.2f);
-        caller.Invoke("Pong", 0.2f);
-        caller.CancelInvoke("Ping");
-        Assert.False(caller.IsInvoking("Ping"));
-        Assert.True(caller.IsInvoking("Pong"));
+        caller.Invoke(caller.Ping, 0.1f);
+        caller.Invoke(caller.Ping, 0.2f);
+        caller.Invoke(caller.Pong, 0.2f);
+        caller.CancelInvoke(caller.Ping);
+        Assert.False(caller.IsInvoking(caller.Ping));
+        Assert.True(caller.IsInvoking(caller.Pong));
         host.RunFrames(10);
         Assert.Equal(new[] { "pong@0.20" }, caller.Calls);
-    }
-
-    [Fact]
-    public void AMisspeltDelayedCallFailsAtTheCallSite()
-    {
-        var (_, caller) = Make();
-        var e = Assert.Throws<MissingMethodException>(() => caller.Invoke("Pnig", 1f));
-        Assert.Contains("Pnig", e.Message);
     }
 
     [Fact]
     public void DestroyedObjectsDropTheirDelayedCallsAndRoutines()
     {
         var (host, caller) = Make();
-        caller.Invoke("Ping", 0.2f);
+        caller.Invoke(caller.Ping, 0.2f);
         caller.StartCoroutine(caller.Waiter());
         host.Engine.Destroy(caller.GameObject);
         host.RunFrames(20);

@@ -3,6 +3,7 @@ using System.Numerics;
 
 namespace FreeKick.Tests.Platform.Physics;
 
+[Collection(FreeKick.Tests.AllocationCollection.Name)]
 public class AllocationTests
 {
     [Fact]

@@ -29,11 +29,10 @@ public class UIInputTests
 
     private T Add<T>(string name, Vector2 at, Vector2 size, int depth = 0) where T : UIWidget, new() => _screen.Add<T>(name, at, size, depth);
 
-    private UIButton Button(string name, string method, Vector2 at, int depth = 0)
+    private UIButton Button(string name, Action handler, Vector2 at, int depth = 0)
     {
         var b = Add<UIButton>(name, at, new Vector2(200, 80), depth);
-        b.Target = _handlers.GameObject;
-        b.MethodName = method;
+        b.OnClick = handler;
         return b;
     }
 
@@ -47,8 +46,8 @@ public class UIInputTests
     [Fact]
     public void A_tap_clicks_only_the_topmost_active_button_once()
     {
-        var under = Button("BtnBack", nameof(Handlers.BtnBack), Vector2.Zero);
-        var over = Button("BtnPause", nameof(Handlers.BtnPause), new Vector2(20, 0), depth: 1);
+        var under = Button("BtnBack", _handlers.BtnBack, Vector2.Zero);
+        var over = Button("BtnPause", _handlers.BtnPause, new Vector2(20, 0), depth: 1);
         var centre = new Vector2(640, 360);
 
         Tap(centre);
@@ -68,7 +67,7 @@ public class UIInputTests
     [Fact]
     public void A_press_that_leaves_the_button_before_release_does_not_click()
     {
-        Button("BtnPause", nameof(Handlers.BtnPause), Vector2.Zero);
+        Button("BtnPause", _handlers.BtnPause, Vector2.Zero);
         _host.QueueSwipe(new Vector2(640, 360), new Vector2(700, 360), new Vector2(1200, 100));
         _host.RunFrames(5);
         Assert.Empty(_handlers.Calls);
@@ -77,7 +76,7 @@ public class UIInputTests
     [Fact]
     public void Click_by_name_and_a_tap_on_the_screen_position_agree()
     {
-        var b = Button("BtnPause", nameof(Handlers.BtnPause), new Vector2(-400, 300));
+        var b = Button("BtnPause", _handlers.BtnPause, new Vector2(-400, 300));
         Assert.True(_ui.Click("BtnPause"));
         Tap(_ui.ScreenCenterOf(b));
         Tap(new Vector2(640, 360)); // empty middle of the screen
@@ -89,8 +88,7 @@ public class UIInputTests
     public void Check_box_toggles_on_each_click_and_notifies_with_the_new_value()
     {
         var box = Add<UICheckBox>("Sound", Vector2.Zero, new Vector2(48, 48));
-        box.Target = _handlers.GameObject;
-        box.MethodName = nameof(Handlers.SoundChanged);
+        box.OnChanged = _handlers.SoundChanged;
         box.SetValueWithoutNotify(true);
 
         Tap(new Vector2(640, 360));
@@ -105,8 +103,7 @@ public class UIInputTests
     public void Slider_follows_the_pointer_across_its_width_clamped()
     {
         var s = Add<UISlider>("Volume", Vector2.Zero, new Vector2(400, 40));
-        s.Target = _handlers.GameObject;
-        s.MethodName = nameof(Handlers.VolumeChanged);
+        s.OnChanged = _handlers.VolumeChanged;
         // 400 units at 0.75 px/unit: 300 px wide, from x = 490 to 790.
         _host.QueueSwipe(new Vector2(565, 360), new Vector2(1000, 360));
         _host.RunFrames(3);
@@ -118,8 +115,7 @@ public class UIInputTests
     public void Text_input_takes_typing_backspace_and_max_length_and_submits_on_return()
     {
         var field = Add<UITextInput>("Name", Vector2.Zero, new Vector2(400, 56));
-        field.Target = _handlers.GameObject;
-        field.MethodName = nameof(Handlers.NameEntered);
+        field.OnSubmit = _handlers.NameEntered;
         field.MaxLength = 5;
 
         // Typing before the field is selected goes nowhere.

@@ -7,11 +7,6 @@ public class UIKeyboardFocusTests
     private sealed class Handlers : Component
     {
         public readonly List<string> Calls = new();
-        public void A() => Calls.Add("A");
-        public void B() => Calls.Add("B");
-        public void C() => Calls.Add("C");
-        public void D() => Calls.Add("D");
-        public void Modal() => Calls.Add("Modal");
         public void Toggled(bool on) => Calls.Add("toggled:" + on);
         public void Moved(float v) => Calls.Add("moved:" + v.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture));
     }
@@ -44,8 +39,7 @@ public class UIKeyboardFocusTests
     private UIButton Button(UIRoot root, string method, Vector2 at)
     {
         var b = Add<UIButton>(root, "Btn" + method, at);
-        b.Target = _handlers.GameObject;
-        b.MethodName = method;
+        b.OnClick = () => _handlers.Calls.Add(method);
         return b;
     }
 
@@ -94,11 +88,9 @@ public class UIKeyboardFocusTests
     {
         var root = Root();
         var box = Add<UICheckBox>(root, "Check", new Vector2(0, 100));
-        box.Target = _handlers.GameObject;
-        box.MethodName = nameof(Handlers.Toggled);
+        box.OnChanged = _handlers.Toggled;
         var slider = Add<UISlider>(root, "Slider", new Vector2(0, -100));
-        slider.Target = _handlers.GameObject;
-        slider.MethodName = nameof(Handlers.Moved);
+        slider.OnChanged = _handlers.Moved;
         slider.Value = 0.5f;
         _handlers.Calls.Clear();
 

@@ -13,16 +13,19 @@ internal sealed class DesktopApplication : IApplicationServices
 {
     private readonly Log _log;
     private readonly string _storeWeb;
+    private readonly string _storeVariable;
     private readonly string _opener;
     private readonly ConcurrentQueue<LinkResult> _late = new();
     private int _targetFrameRate = 60;
     private int? _fpsLimit;
     private readonly FrameLimiter _limiter = new();
 
-    public DesktopApplication(Log log, string? storeWeb = null, string opener = "xdg-open")
+    /// <summary>The store web address is <paramref name="storeWeb"/>, else the game's NAME_STORE_WEB variable.</summary>
+    public DesktopApplication(Log log, string gameName = DesktopCommandLine.DefaultName, string? storeWeb = null, string opener = "xdg-open")
     {
         _log = log;
-        _storeWeb = storeWeb ?? StoreAddress.FromEnvironment();
+        _storeVariable = StoreAddress.EnvironmentName(gameName);
+        _storeWeb = storeWeb ?? StoreAddress.FromEnvironment(gameName);
         _opener = opener;
     }
 
@@ -94,7 +97,7 @@ internal sealed class DesktopApplication : IApplicationServices
         var web = url is null ? null : StoreAddress.Translate(url, _storeWeb);
         if (web is null)
         {
-            _log.Warn($"not opening '{WithoutQuery(url)}': no store web address is set ({StoreAddress.EnvironmentName})");
+            _log.Warn($"not opening '{WithoutQuery(url)}': no store web address is set ({_storeVariable})");
             return LinkResult.NoAddress;
         }
         // Only web links reach the opener; the part before any query is logged, since queries can carry tokens.

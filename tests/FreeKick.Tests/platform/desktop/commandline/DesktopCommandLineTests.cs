@@ -84,6 +84,19 @@ public class CommandLineFaultTests
         Assert.DoesNotContain("Int32", line, StringComparison.Ordinal);
     }
 
+    // Players' stored files and their scripts know the game by these; the engine now takes them from the game.
+    [Fact]
+    public void The_games_name_starts_its_lines_names_its_preference_folder_and_its_store_variable()
+    {
+        var game = new FreeKick.DesktopGame();
+        var err = new StringWriter();
+        new DesktopCommandLine(_ => 0, "", game.Options, game.Name).Invoke(["--seed", "x"], err);
+
+        Assert.StartsWith("freekick: ", err.ToString(), StringComparison.Ordinal);
+        Assert.EndsWith(Path.Combine("freekick", "preferences.json"), JsonPreferenceFile.DefaultPath(game.Name), StringComparison.Ordinal);
+        Assert.Equal("FREEKICK_STORE_WEB", StoreAddress.EnvironmentName(game.Name));
+    }
+
     [Fact]
     public void An_error_never_carries_control_characters_from_the_value()
     {

@@ -12,30 +12,30 @@ public static class DesktopRunner
 
     /// <summary>As <see cref="Run(string[], IDesktopGame)"/>, handing the host and the application to a bench before the loop starts.</summary>
     internal static int Run(string[] args, IDesktopGame game, Action<DesktopHost, DesktopApplication>? started) =>
-        new DesktopCommandLine(options => Run(options, game, started), game.Description, game.Options).Invoke(args, Console.Error);
+        new DesktopCommandLine(options => Run(options, game, started), game.Description, game.Options, game.Name).Invoke(args, Console.Error);
 
     // Kept free of window calls, so a headless run never loads the graphics library.
     private static int Run(DesktopOptions parsed, IDesktopGame game, Action<DesktopHost, DesktopApplication>? started)
     {
         var options = parsed with { Title = game.Title };
-        if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size);
-        if (options.WriteIcon != null) return DesktopIcon.Write(game.MakeIcon(), options.WriteIcon, Console.Error);
+        if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size, options.Name);
+        if (options.WriteIcon != null) return DesktopIcon.Write(game.MakeIcon(), options.WriteIcon, Console.Error, options.Name);
         if (options.Headless) return HeadlessRunner.Run(options, game, Console.Out, Console.Error);
         if (options.Screenshot != null && !ScreenshotFile.CanWrite(options.Screenshot, out var why))
         {
-            Console.Error.WriteLine(Log.Escape($"freekick: --screenshot expects a .png file that can be written; '{options.Screenshot}' cannot ({why})"));
+            Console.Error.WriteLine(Log.Escape($"{options.Name}: --screenshot expects a .png file that can be written; '{options.Screenshot}' cannot ({why})"));
             return DesktopCommandLine.BadUsage;
         }
 
         if (!X11Display.CanOpen(out var reason))
         {
-            Console.Error.WriteLine($"freekick: {reason}; to run without a screen use a virtual display: xvfb-run -a dotnet run -c Release --project src/FreeKick -- [options], or --headless");
+            Console.Error.WriteLine($"{options.Name}: {reason}; to run without a screen use a virtual display (xvfb-run -a, then the game's command), or --headless");
             return NoDisplay;
         }
         using var session = RecordingSession.Open(options, out var bad);
         if (session is null)
         {
-            Console.Error.WriteLine(Log.Escape("freekick: " + bad));
+            Console.Error.WriteLine(Log.Escape($"{options.Name}: {bad}"));
             return RecordingSession.BadRecording;
         }
         return RunWindow(options with { Seed = session.Seed, Size = session.Size, SizeGiven = options.SizeGiven || session.Replaying }, game, session, started);
@@ -43,13 +43,10 @@ public static class DesktopRunner
 
     private static int RunWindow(DesktopOptions options, IDesktopGame game, RecordingSession session, Action<DesktopHost, DesktopApplication>? started)
     {
-        var log = new Log(line => Console.Error.WriteLine("freekick: " + line));
-        var prefPath = options.ConfigDir is { Length: > 0 } dir
-            ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
-            : JsonPreferenceFile.DefaultPath();
-        var prefFile = new JsonPreferenceFile(prefPath, log);
+        var log = new Log(line => Console.Error.WriteLine($"{options.Name}: {line}"));
+        var prefFile = OpenPreferences(options, log);
         var prefs = new PreferenceStore(prefFile);
-        var app = new DesktopApplication(log);
+        var app = new DesktopApplication(log, options.Name);
         var engine = new Engine(new SeededRandom(session.Seed), prefs, app, log);
 
         // A screenshot's window is what the command line says; a player's is where they left it.
@@ -70,13 +67,7 @@ public static class DesktopRunner
             var first = session.Start(engine, parts, game);
             if (engine.Services.Find<RenderRegistry>() is { } registry) registry.Quality.AntialiasingActive = antialiasing;
             host.Load(); // the renderer and the UI painter draw what the game's services hold
-            first = options.Scene ?? first;
-            if (!engine.Scenes.IsRegistered(first))
-            {
-                Console.Error.WriteLine($"freekick: there is no scene '{first}'");
-                return DesktopCommandLine.BadUsage;
-            }
-            engine.Scenes.LoadSceneNow(first);
+            if (!LoadFirstScene(engine, options.Scene ?? first, options.Name)) return DesktopCommandLine.BadUsage;
             started?.Invoke(host, app);
             if (session.Replaying) host.Finished = () => session.Finished;
             int code = host.Run();
@@ -95,7 +86,26 @@ public static class DesktopRunner
         }
     }
 
+    private static bool LoadFirstScene(Engine engine, string first, string name)
+    {
+        if (!engine.Scenes.IsRegistered(first))
+        {
+            Console.Error.WriteLine($"{name}: there is no scene '{first}'");
+            return false;
+        }
+        engine.Scenes.LoadSceneNow(first);
+        return true;
+    }
+
     // The command line's --size and --fullscreen win over what was stored.
+    // --config-dir keeps everything in that one folder; otherwise settings go to the config folder and play data to the data folder.
+    internal static JsonPreferenceFile OpenPreferences(DesktopOptions options, Log log)
+    {
+        if (options.ConfigDir is { Length: > 0 } dir)
+            return new JsonPreferenceFile(Path.Combine(Path.GetFullPath(dir), "preferences.json"), log);
+        return new JsonPreferenceFile(JsonPreferenceFile.DefaultPath(options.Name), log) { DataFolder = XdgFolders.Data(options.Name) };
+    }
+
     private static WindowPlacement Placement(DesktopOptions options, WindowPlacement? stored)
     {
         var size = options.SizeGiven || stored is null ? options.Size : stored.Value.Size;

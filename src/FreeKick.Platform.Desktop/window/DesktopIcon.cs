@@ -23,16 +23,16 @@ internal static class DesktopIcon
     }
 
     /// <summary>Writes the icon as a PNG; returns the exit code (1 with one line when it cannot).</summary>
-    public static int Write(Texture2D? icon, string path, TextWriter error)
+    public static int Write(Texture2D? icon, string path, TextWriter error, string name = DesktopCommandLine.DefaultName)
     {
         if (icon is null)
         {
-            error.WriteLine("freekick: this game has no icon to write");
+            error.WriteLine($"{name}: this game has no icon to write");
             return 1;
         }
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            error.WriteLine($"freekick: --write-icon writes a PNG; give a file name ending in .png, not '{path}'");
+            error.WriteLine($"{name}: --write-icon writes a PNG; give a file name ending in .png, not '{path}'");
             return DesktopCommandLine.BadUsage;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -44,13 +44,13 @@ internal static class DesktopIcon
             if (dir != null) Directory.CreateDirectory(dir);
             if (!Raylib.ExportImage(image, full))
             {
-                error.WriteLine($"freekick: cannot write the icon '{path}'");
+                error.WriteLine($"{name}: cannot write the icon '{path}'");
                 return 1;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error.WriteLine($"freekick: cannot write the icon '{path}' ({e.Message})");
+            error.WriteLine($"{name}: cannot write the icon '{path}' ({e.Message})");
             return 1;
         }
         finally

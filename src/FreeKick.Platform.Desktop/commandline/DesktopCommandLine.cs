@@ -10,6 +10,10 @@ internal sealed class DesktopCommandLine
     public const int MaxFrames = 100_000_000;
     /// <summary>Frames before the screenshot when --frames is not given.</summary>
     public const int ScreenshotFrames = 30;
+    /// <summary>The name lines start with when no game gave its own.</summary>
+    public const string DefaultName = "game";
+
+    private readonly string _name;
 
     private readonly Option<string?> _scene = new("--scene") { Description = "first scene to load (default: the game's first scene)" };
     private readonly Option<WindowSize> _size = new("--size")
@@ -26,7 +30,6 @@ internal sealed class DesktopCommandLine
     };
     private readonly Option<string?> _configDir = new("--config-dir")
     {
-        Description = "folder of the preference file (default ~/.config/freekick)",
         CustomParser = r => OptionValues.FilePath(r, "--config-dir", "a folder"),
     };
     private readonly Option<bool> _mute = new("--mute") { Description = "start with the sound off" };
@@ -64,8 +67,11 @@ internal sealed class DesktopCommandLine
     };
     private readonly Option<string?> _checkPng = new("--check-png") { Description = "check that a PNG has the --size and more than one colour, then quit" };
 
-    public DesktopCommandLine(Func<DesktopOptions, int> run, string description = "", IEnumerable<Option>? gameOptions = null)
+    public DesktopCommandLine(Func<DesktopOptions, int> run, string description = "", IEnumerable<Option>? gameOptions = null,
+        string name = DefaultName)
     {
+        _name = name;
+        _configDir.Description = $"one folder for the preference file and the scores (default ~/.config/{name} and ~/.local/share/{name})";
         Root = new RootCommand(description);
         foreach (var option in gameOptions ?? []) Root.Options.Add(option);
         Root.Options.Add(_scene);
@@ -105,7 +111,7 @@ internal sealed class DesktopCommandLine
         var result = Root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            error.WriteLine($"freekick: {Log.Escape(result.Errors[0].Message)} (see --help)");
+            error.WriteLine($"{_name}: {Log.Escape(result.Errors[0].Message)} (see --help)");
             return BadUsage;
         }
         return result.Invoke();
@@ -122,6 +128,7 @@ internal sealed class DesktopCommandLine
     private DesktopOptions Options(ParseResult r) => new()
     {
         Parsed = r,
+        Name = _name,
         Scene = r.GetValue(_scene),
         Size = r.GetValue(_size),
         SizeGiven = r.GetResult(_size) is { Implicit: false },

@@ -80,7 +80,7 @@ internal sealed class RecordingSession : IDisposable
         if (line.Length > 0 && (_options.Headless || _replay != null || _options.Record != null)) output.WriteLine(line);
         if (_replay != null && Finished && _replay.Summary != summary) // a window closed early (or a screenshot) stops short of the end
         {
-            error.WriteLine($"freekick: the replay of '{_options.Replay}' ended differently from its recording: {_replay.Summary.Split('\n')[0]}");
+            error.WriteLine($"{_options.Name}: the replay of '{_options.Replay}' ended differently from its recording: {_replay.Summary.Split('\n')[0]}");
             return Diverged;
         }
         return 0;

@@ -111,11 +111,7 @@ internal sealed class DesktopHost
             _input.Read(_engine.Input);
             // The size change reaches the input next frame, which cancels a held button rather than kick.
             if (_engine.Input.GetKeyDown(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
-            BeforeFrame?.Invoke();
-            // Recorders and players see the input as the UI pass and the game will.
-            float frameTime = _engine.InputTaps.Run(_engine, Raylib.GetFrameTime());
-            _engine.Services.Find<UIInput>()?.ProcessInput();
-            _engine.RunFrame(frameTime);
+            _engine.Tick(Raylib.GetFrameTime(), BeforeFrame);
             if (_engine.Scenes.LoadCount != _sceneLoads)
             {
                 _sceneLoads = _engine.Scenes.LoadCount;
@@ -148,13 +144,13 @@ internal sealed class DesktopHost
         _engine.NotifyApplicationPause(away);
     }
 
-    private static int SaveScreenshot(string path)
+    private int SaveScreenshot(string path)
     {
         var image = Raylib.LoadImageFromScreen();
         try
         {
             if (ScreenshotFile.CanWrite(path, out var why) && Raylib.ExportImage(image, path)) return 0;
-            Console.Error.WriteLine(Log.Escape($"freekick: cannot write the screenshot '{path}' ({why})"));
+            Console.Error.WriteLine(Log.Escape($"{_options.Name}: cannot write the screenshot '{path}' ({why})"));
             return 1;
         }
         finally

@@ -8,6 +8,12 @@ public interface IDesktopGame
     /// <summary>Window title.</summary>
     string Title { get; }
 
+    /// <summary>
+    /// The game's short name: its preference folder (~/.config/NAME), the start of its messages ("NAME: …"),
+    /// its scratch folders and its environment variables (NAME_STORE_WEB, upper case).
+    /// </summary>
+    string Name { get; }
+
     /// <summary>One line for the top of --help.</summary>
     string Description { get; }
 

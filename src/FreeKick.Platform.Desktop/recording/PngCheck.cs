@@ -5,16 +5,16 @@ namespace FreeKick.Platform.Desktop;
 /// <summary>The smoke test's look at a screenshot: it exists, has the expected size and is not one flat colour.</summary>
 internal static class PngCheck
 {
-    public static unsafe int Run(string path, WindowSize expected)
+    public static unsafe int Run(string path, WindowSize expected, string name = DesktopCommandLine.DefaultName)
     {
-        if (!File.Exists(path)) return Fail($"{path} does not exist");
+        if (!File.Exists(path)) return Fail(name, $"{path} does not exist");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var image = Raylib.LoadImage(path);
         try
         {
-            if (image.Width == 0) return Fail($"{path} is not a readable image");
+            if (image.Width == 0) return Fail(name, $"{path} is not a readable image");
             if (image.Width != expected.Width || image.Height != expected.Height)
-                return Fail($"{path} is {image.Width}x{image.Height}, expected {expected}");
+                return Fail(name, $"{path} is {image.Width}x{image.Height}, expected {expected}");
             var colors = Raylib.LoadImageColors(image);
             var set = new HashSet<int>();
             int n = image.Width * image.Height;
@@ -24,7 +24,7 @@ internal static class PngCheck
                 set.Add(c.R << 16 | c.G << 8 | c.B);
             }
             Raylib.UnloadImageColors(colors);
-            if (set.Count < 8) return Fail($"{path} has only {set.Count} colours");
+            if (set.Count < 8) return Fail(name, $"{path} has only {set.Count} colours");
             Console.WriteLine($"{path}: {image.Width}x{image.Height}, {set.Count} colours sampled");
             return 0;
         }
@@ -34,9 +34,9 @@ internal static class PngCheck
         }
     }
 
-    private static int Fail(string message)
+    private static int Fail(string name, string message)
     {
-        Console.Error.WriteLine("freekick: png check failed: " + message);
+        Console.Error.WriteLine($"{name}: png check failed: {message}");
         return 1;
     }
 }

@@ -15,11 +15,11 @@ internal static class HeadlessRunner
         using var session = RecordingSession.Open(options, out var bad);
         if (session is null)
         {
-            error.WriteLine(Log.Escape("freekick: " + bad));
+            error.WriteLine(Log.Escape($"{options.Name}: {bad}"));
             return RecordingSession.BadRecording;
         }
-        string? scratch = options.ConfigDir is { Length: > 0 } ? null : Directory.CreateTempSubdirectory("freekick-headless-").FullName;
-        var log = new Log(line => error.WriteLine("freekick: " + line));
+        string? scratch = options.ConfigDir is { Length: > 0 } ? null : Directory.CreateTempSubdirectory($"{options.Name}-headless-").FullName;
+        var log = new Log(line => error.WriteLine($"{options.Name}: {line}"));
         var prefFile = session.MemoryPreferences ? null : new JsonPreferenceFile(Path.Combine(Path.GetFullPath(options.ConfigDir ?? scratch!), "preferences.json"), log);
         var prefs = prefFile is null ? new PreferenceStore() : new PreferenceStore(prefFile);
         var host = new HeadlessHost(session.Seed, FrameTime, session.Size.Width, session.Size.Height, new SeededRandom(session.Seed), prefs, log);
@@ -30,7 +30,7 @@ internal static class HeadlessRunner
             first = options.Scene ?? first;
             if (!engine.Scenes.IsRegistered(first))
             {
-                error.WriteLine($"freekick: there is no scene '{first}'");
+                error.WriteLine($"{options.Name}: there is no scene '{first}'");
                 return DesktopCommandLine.BadUsage;
             }
             engine.Scenes.LoadSceneNow(first);

@@ -6,6 +6,8 @@ internal sealed record DesktopOptions
     /// <summary>The whole parse, for the game's own options.</summary>
     public System.CommandLine.ParseResult? Parsed { get; init; }
     public string Title { get; init; } = "";
+    /// <summary>The game's short name (<see cref="IDesktopGame.Name"/>): it starts every line the host writes.</summary>
+    public string Name { get; init; } = DesktopCommandLine.DefaultName;
     public string? Scene { get; init; }
     public WindowSize Size { get; init; } = WindowSize.Default;
     /// <summary>--size was on the command line: it wins over the size the player left the window at.</summary>

@@ -39,6 +39,7 @@ internal sealed class AllocScript
         _engine = engine;
         _app = app;
         _loads = engine.Scenes.LoadCount;
+        _inScene = 0; // the first menu was loaded before the first frame
         _last = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -53,11 +54,12 @@ internal sealed class AllocScript
         long now = GC.GetAllocatedBytesForCurrentThread(), d = now - _last;
         bool switched = _engine.Scenes.LoadCount != _loads;
         _loads = _engine.Scenes.LoadCount;
+        // The frame a load switches scenes in, and the new scene's first frame (its Starts), go to the switch.
         _inScene = switched ? 0 : _inScene + 1;
         int slot = _board + 1; // 0: the first menu
-        if (_phase == Phase.Switching || _inScene == 0) _switch[slot] += d;
+        if (_phase == Phase.Switching || _inScene <= 1) _switch[slot] += d;
         else Count(slot, d);
-        if (switched && _phase == Phase.Switching) Enter(_engine.Scenes.ActiveScene == SceneNames.MainMenu ? Phase.Menu : Phase.Play);
+        if (_inScene == 1 && _phase == Phase.Switching) Enter(_engine.Scenes.ActiveScene == SceneNames.MainMenu ? Phase.Menu : Phase.Play);
         Step();
         _last = GC.GetAllocatedBytesForCurrentThread();
     }

@@ -12,7 +12,7 @@ namespace FreeKick.Bench;
 /// <summary>
 /// A world like the match scene (30 static shapes, a swept ball shot again and again, 10 capsules chased by
 /// velocity, 3 triggers) stepped 10,000 times through our layer and through bare Jitter2 tuned the same way
-/// (the layer's pair table size and contact tables), so the ratio is the layer's own cost.
+/// (the layer's pair table size, contact tables and each body's contact room), so the ratio is the layer's own cost.
 /// </summary>
 public sealed class PhysicsBench : IBench
 {
@@ -124,14 +124,15 @@ public sealed class PhysicsBench : IBench
         var world = new World { SolveMode = SolveMode.Deterministic, AllowDeactivation = false, Gravity = new JVector(0, -9.81f, 0), NarrowPhaseFilter = filter };
         // Tuned as the layer tunes its world: the small pair table and the contact tables made up front.
         var log = new Log();
-        PairTable.Shrink(world.DynamicTree, log);
-        ArbiterRoom.Make(world, log);
+        SolverInternals.ShrinkPairTable(world.DynamicTree, log);
+        SolverInternals.MakeArbiterRoom(world, log);
         RigidBody Static(RigidBodyShape shape, Vector3 at)
         {
             var b = world.CreateRigidBody();
             b.Position = at;
             b.AddShape(shape);
             b.MotionType = MotionType.Static;
+            SolverInternals.MakeContactRoom(b);
             return b;
         }
         Static(new TransformedShape(new BoxShape(new JVector(400, 4, 400)), new JVector(0, -2, 0)), Vector3.Zero);
@@ -158,11 +159,13 @@ public sealed class PhysicsBench : IBench
             b.AddShape(new CapsuleShape(0.08f, 0.44f));
             b.Position = LimbTarget(i, 0);
             b.MotionType = MotionType.Kinematic;
+            SolverInternals.MakeContactRoom(b);
             limbs[i] = b;
         }
         var ball = world.CreateRigidBody();
         ball.AddShape(new SphereShape(0.11f));
         ball.SetMassInertia(0.45f);
+        SolverInternals.MakeContactRoom(ball);
         for (int s = 0; s < 2; s++) world.Step(Dt, false);
 
         long before = 0;

@@ -26,6 +26,7 @@ public static class GameRoot
         AnimationSystem.Attach(engine);
         UIInput.Install(engine);
         engine.Services.Add(parts.Ads);
+        if (!parts.Shown) engine.Services.Add(new Assets.UnseenRun());
         engine.Services.Add(new MatchLog());
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(PrefKeys.Sound, 1f);
         Hud.DesktopSettings.ApplyVolume(engine);

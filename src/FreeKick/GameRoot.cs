@@ -49,8 +49,22 @@ public static class GameRoot
         }
         var oldPlace = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".", ScoreFile.FileName);
         var place = Path.Combine(prefs.DataFolder, ScoreFile.FileName);
-        place = prefs.HeldByAnotherGame ? DataFileMove.Current(oldPlace, place) : DataFileMove.Once(oldPlace, place, engine.Log);
+        place = prefs.MaySaveNothing ? DataFileMove.Current(oldPlace, place) : DataFileMove.Once(oldPlace, place, engine.Log);
         var file = new ScoreFile(place, engine.Log, prefs);
-        engine.Services.Add(new ScoreTable(file, () => DateTime.Now));
+        var table = new ScoreTable(file, () => DateTime.Now);
+        engine.Services.Add(table);
+        RaiseHighScores(engine.Preferences, table);
+    }
+
+    // A run that ended before its table was saved (a full disk, a kill) leaves a high score above the table's
+    // best; the other way round the high score follows the table, so the two never disagree.
+    private static void RaiseHighScores(PreferenceStore prefs, ScoreTable table)
+    {
+        foreach (var board in Boards.All)
+        {
+            var rows = table.Rows(board);
+            var key = PrefKeys.HighScore(board);
+            if (rows.Count > 0 && rows[0].Score > prefs.GetInt(key, 0)) prefs.SetInt(key, rows[0].Score);
+        }
     }
 }

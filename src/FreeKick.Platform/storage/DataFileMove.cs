@@ -16,6 +16,7 @@ public static class DataFileMove
         try
         {
             Directory.CreateDirectory(folder);
+            File.Delete(tmp);
             using (var from = new FileStream(oldPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
             using (var to = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
@@ -40,9 +41,10 @@ public static class DataFileMove
     /// <summary>Where the file is without moving it (for a game that may not write): the new place once it is there.</summary>
     public static string Current(string oldPath, string newPath) => NeedsMove(oldPath, newPath) ? oldPath : newPath;
 
+    // Only a regular file of a size the game reads is moved: a pipe would hold the copy, a device never end it.
     private static bool NeedsMove(string oldPath, string newPath) =>
         !string.Equals(Path.GetFullPath(oldPath), Path.GetFullPath(newPath), StringComparison.Ordinal)
-        && !File.Exists(newPath) && File.Exists(oldPath);
+        && !File.Exists(newPath) && FileCheck.KindOf(oldPath) == FileKind.Regular && new FileInfo(oldPath).Length <= SafeJsonFile.MaxBytes;
 
     private static bool TryDelete(string path)
     {

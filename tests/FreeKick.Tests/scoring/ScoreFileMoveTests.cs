@@ -40,7 +40,11 @@ public sealed class ScoreFileMoveTests : IDisposable
         public ScoreTable Table { get; }
         public Log Log { get; }
 
-        public void Dispose() => _prefs.Dispose();
+        public void Dispose()
+        {
+            Table.Flush(); // the end of the run
+            _prefs.Dispose();
+        }
     }
 
     [Fact]
@@ -100,7 +104,18 @@ public sealed class ScoreFileMoveTests : IDisposable
         {
             Assert.True(game.Log.Contains("could not move"));
             game.Table.Enter("ARCADE", "Kept", 2000, 1); // saved where the scores are
+            game.Table.Flush();
             Assert.Contains("Kept", File.ReadAllText(OldPlace), StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void A_pipe_where_the_old_scores_were_is_not_moved_nor_waited_on()
+    {
+        Directory.CreateDirectory(ConfigDir);
+        Platform.Storage.SpecialFiles.Make("fifo", OldPlace);
+        using var game = Platform.Storage.SpecialFiles.WithoutWaiting(() => new Game(ConfigDir, DataDir));
+        Assert.Empty(game.Table.Rows("ARCADE"));
+        Assert.False(File.Exists(NewPlace));
     }
 }

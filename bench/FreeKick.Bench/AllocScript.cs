@@ -8,16 +8,15 @@ namespace FreeKick.Bench;
 
 /// <summary>
 /// The alloc bench's player: what it does at each frame of the window, and the bytes each frame allocated.
-/// After a while on a board it kicks wide, so every board reaches its game over.
+/// The game's own bot takes the kicks.
 /// Nothing here allocates between the frames it counts (the tallies are fixed arrays, filled by index).
 /// </summary>
 internal sealed class AllocScript
 {
-    private const int MaxFramesPerBoard = 5000, WideAfter = 900, MenuFrames = 90, GameOverFrames = 120, PauseFrames = 60, KickEvery = 120;
+    private const int MaxFramesPerBoard = 6000, MenuFrames = 90, GameOverFrames = 120, PauseFrames = 60;
     private enum Phase { Menu, Switching, Play, Pause, Replay, GameOver }
 
     private readonly bool _trace;
-    private readonly WindowSwipes _swipes = new(5);
     private readonly long[] _bytes = new long[Boards.All.Length + 1], _worst = new long[Boards.All.Length + 1], _switch = new long[Boards.All.Length + 1];
     private readonly int[] _frames = new int[Boards.All.Length + 1], _allocating = new int[Boards.All.Length + 1];
     private readonly Phase[] _worstPhase = new Phase[Boards.All.Length + 1];
@@ -26,7 +25,7 @@ internal sealed class AllocScript
     private DesktopApplication _app = null!;
     private MainScript? _main;
     private Phase _phase = Phase.Menu;
-    private int _board = -1, _inBoard, _inPhase, _inScene, _kicks, _loads;
+    private int _board = -1, _inBoard, _inPhase, _inScene, _loads;
     private bool _paused, _pressR;
     private long _last;
 
@@ -38,6 +37,7 @@ internal sealed class AllocScript
     {
         _engine = engine;
         _app = app;
+        engine.InputTaps.Add(new KickBot(engine, 5)); // kicks whenever the ball waits, through the input as a finger does
         _loads = engine.Scenes.LoadCount;
         _inScene = 0; // the first menu was loaded before the first frame
         _last = GC.GetAllocatedBytesForCurrentThread();
@@ -45,7 +45,6 @@ internal sealed class AllocScript
 
     public void BeforeFrame()
     {
-        _swipes.Feed(_engine.Input);
         if (_pressR) { _engine.Input.SetKey(KeyCode.R, true); _pressR = false; }
     }
 
@@ -77,7 +76,6 @@ internal sealed class AllocScript
     {
         _phase = phase;
         _inPhase = 0;
-        if (phase == Phase.Play) { _main = null; _kicks = 0; _paused = false; }
     }
 
     private void Step()
@@ -91,6 +89,8 @@ internal sealed class AllocScript
                 if (++_board == Boards.All.Length) { Finished = true; _app.Quit(); return; }
                 Choose(Boards.All[_board]);
                 _inBoard = 0;
+                _main = null;
+                _paused = false;
                 Enter(Phase.Switching);
                 return;
             case Phase.Play: Play(); return;
@@ -125,14 +125,13 @@ internal sealed class AllocScript
             Enter(Phase.Replay);
             return;
         }
-        if (!_paused && _kicks == 3 && !_main.isOnAir && !_swipes.Busy)
+        if (!_paused && _inBoard > 600 && !_main.isOnAir && _engine.Input.TouchCount == 0)
         {
             _paused = true;
             _engine.FindObjectOfType<GuiGameButton>()!.BtnPause();
             Enter(Phase.Pause);
             return;
         }
-        if (_inPhase % KickEvery == 0 && _swipes.Kick(_main, _engine.Application.ScreenWidth, _engine.Application.ScreenHeight, wide: _inBoard > WideAfter)) _kicks++;
     }
 
     private void Choose(string board)

@@ -25,7 +25,7 @@ internal sealed class WindowSwipes
     /// </summary>
     public bool Kick(MainScript main, float width, float height, bool wide = false)
     {
-        if (Busy || main.gameEnded || main.gamePaused || main.introOn || main.isOnAir) return false;
+        if (Busy || main.gameEnded || main.gamePaused || main.introOn || main.isOnAir || main.shootEnded) return false;
         float y0 = height * 0.15f, top = wide ? height * 0.97f : height / 3f + _aim.Range(0.5f, 2.5f) * (height * 0.66f) / 4f;
         float step = (top - y0) / 6f, drift = wide ? step * 0.6f : _aim.Range(-3f, 3f) / 7f * step;
         for (int i = 0; i < Points; i++) _points[i] = new Vector2(width * 0.5f + drift * i, y0 + step * i);

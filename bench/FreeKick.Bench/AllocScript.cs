@@ -13,7 +13,7 @@ namespace FreeKick.Bench;
 /// </summary>
 internal sealed class AllocScript
 {
-    private const int MaxFramesPerBoard = 6000, MenuFrames = 90, GameOverFrames = 120, PauseFrames = 60;
+    private const int MaxFramesPerBoard = 4000, MenuFrames = 90, GameOverFrames = 120, PauseFrames = 60;
     private enum Phase { Menu, Switching, Play, Pause, Replay, GameOver }
 
     private readonly bool _trace;
@@ -94,6 +94,11 @@ internal sealed class AllocScript
                 Enter(Phase.Switching);
                 return;
             case Phase.Play: Play(); return;
+            case Phase.Switching:
+                // An advert due at the game over shows before the menu: the player closes it after a while.
+                if (_inPhase % 90 == 0 && _engine.FindObjectOfType<HouseInterstitial>() is { Showing: true } ad) ad.Close();
+                if (_inPhase > 3000) { Console.Error.WriteLine($"alloc: the switch from {_engine.Scenes.ActiveScene} never came"); _app.Quit(); }
+                return;
             case Phase.Pause:
                 if (_inPhase < PauseFrames) return;
                 _engine.FindObjectOfType<GuiGameButton>()!.BtnResume();

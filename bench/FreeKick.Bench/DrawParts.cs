@@ -16,6 +16,7 @@ internal sealed class DrawParts
     private readonly List<(string Name, List<MeshRenderer> Renderers, bool Transparent)> _groups = new();
     private int _group = -1, _frame;
     private bool _hidden;
+    private readonly List<MeshRenderer> _off = new();
     private TimeSpan _cpu0;
     private double _shown;
 
@@ -34,6 +35,8 @@ internal sealed class DrawParts
             g.Item1.Add(r);
             byRoot[key] = (g.Item1, g.Item2 || r.SharedMaterial?.IsTransparent == true);
         }
+        // Everything first: what is left is the frame's floor (clear, UI, swap, the engine).
+        _groups.Add(("(every renderer)", registry.Renderers.ToList(), true));
         foreach (var (name, (list, transparent)) in byRoot) _groups.Add((name, list, transparent));
     }
 
@@ -52,19 +55,22 @@ internal sealed class DrawParts
             _shown = ms;
             _group++;
             if (Done) return;
-            Show(_groups[_group].Renderers, false);
+            Hide(_groups[_group].Renderers);
             _hidden = true;
             return;
         }
         var (name, renderers, transparent) = _groups[_group];
-        Show(renderers, true);
+        foreach (var r in _off) r.Enabled = true;
         _hidden = false;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  {name,-28} {renderers.Count,4} renderers{(transparent ? " (some transparent)" : ""),-20} saves {_shown - ms,6:F2} ms of {_shown:F2} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()})"));
     }
 
-    private static void Show(List<MeshRenderer> renderers, bool on)
+    // Only those drawn now, and only they come back (merged crowd quads stay off).
+    private void Hide(List<MeshRenderer> renderers)
     {
-        foreach (var r in renderers) r.Enabled = on;
+        _off.Clear();
+        foreach (var r in renderers)
+            if (r.Enabled) { r.Enabled = false; _off.Add(r); }
     }
 }

@@ -52,7 +52,8 @@ public static class GameAssets
             Unlit = true,
             Color = new Color(0.88f, 0.88f, 0.88f),
         });
-        a.Register(AssetNames.StandMaterial, () => new Material("stand"));
+        // Drawn after the rest of the opaque scene: the crowd and the boards cover most of the steps.
+        a.Register(AssetNames.StandMaterial, () => new Material("stand") { RenderQueue = Material.OpaqueQueue + 1 });
         a.Register(AssetNames.FootballerJerseyMaterial, () => new Material("footballer jersey") { MainTexture = a.Load<Texture2D>(AssetNames.FootballerKitTexture) });
         a.Register(AssetNames.FigureBodyMaterial, HumanoidFigure.BodyMaterial);
 

@@ -28,14 +28,19 @@ public static class GameRoot
         engine.Services.Add(parts.Ads);
         if (!parts.Shown) engine.Services.Add(new Assets.UnseenRun());
         engine.Services.Add(new MatchLog());
+        Controls.ControlBindings.Of(engine);
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(PrefKeys.Sound, 1f);
         Hud.DesktopSettings.ApplyVolume(engine);
+        Daily.GameClock.Of(engine);
         AttachScoreTable(engine);
         GameContent.Register(engine);
         MainMenuScene.Register(engine);
         // Done before anything plays, so no frame of any engine in the process meets the cache growing.
         typeChecks.Wait();
     }
+
+    /// <summary>The leaderboard link, for a game that plays (never for a replay): only when a server address is given.</summary>
+    public static void ComposeOnline(Engine engine, string? serverOption) => Online.OnlineLink.Attach(engine, serverOption);
 
     // In the data folder kept with the preferences (the same folder under --config-dir), read-only when they are;
     // in memory only when the preferences are. A file an earlier version left beside the preferences is moved
@@ -45,6 +50,7 @@ public static class GameRoot
         if (engine.Preferences.Backing is not JsonPreferenceFile prefs)
         {
             engine.Services.Add(new ScoreTable(null, () => DateTime.Now));
+            engine.Services.Add(new Stats.ShootingRecord(null));
             return;
         }
         var oldPlace = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".", ScoreFile.FileName);
@@ -54,6 +60,8 @@ public static class GameRoot
         var table = new ScoreTable(file, () => DateTime.Now);
         engine.Services.Add(table);
         RaiseHighScores(engine.Preferences, table);
+        // The shooting record lives beside the scores, in the same data folder.
+        engine.Services.Add(new Stats.ShootingRecord(new Stats.StatsFile(Path.Combine(prefs.DataFolder, Stats.StatsFile.FileName), engine.Log, prefs)));
     }
 
     // A run that ended before its table was saved (a full disk, a kill) leaves a high score above the table's

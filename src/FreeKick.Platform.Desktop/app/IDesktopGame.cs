@@ -41,8 +41,14 @@ public interface IDesktopGame
     /// <summary>Starts as a recording's run started: on its board, whatever the command line says.</summary>
     string StartReplay(Engine engine, HostParts parts, ParseResult commandLine, string board) => Start(engine, parts, commandLine);
 
+    /// <summary>Whether every run is to be recorded in memory (an engine service the game reads at a run's end).</summary>
+    bool RecordsRuns(Engine engine) => false;
+
     /// <summary>A built-in player the command line asked for (it adds touches to the input), or null.</summary>
     IInputTap? Bot(Engine engine, ParseResult commandLine, int seed) => null;
+
+    /// <summary>The seed the game's own options fix when --seed is not given (a challenge of the day, say); null for a fresh one.</summary>
+    int? Seed(ParseResult commandLine) => null;
 
     /// <summary>How the run stands, first line "result: …", for the end of a headless run and a recording's end; null if nothing to say.</summary>
     string? Summary(Engine engine) => null;

@@ -65,7 +65,8 @@ internal sealed class RecordingSession : IDisposable
                 return null;
             }
         }
-        return new RecordingSession(options, replay, replay?.Header.Seed ?? options.Seed ?? Environment.TickCount);
+        int? own = options.Parsed is { } parsed ? game.Seed(parsed) : null;
+        return new RecordingSession(options, replay, replay?.Header.Seed ?? options.Seed ?? own ?? Environment.TickCount);
     }
 
     /// <summary>A replay plays on throw-away preferences and scores unless the command line names a folder.</summary>
@@ -86,10 +87,19 @@ internal sealed class RecordingSession : IDisposable
         var first = _replay is null ? game.Start(engine, parts, parsed) : game.StartReplay(engine, parts, parsed, _replay.Header.Board);
         if (_replay is null && game.Bot(engine, parsed, Seed) is { } bot) engine.InputTaps.Add(bot);
         if (_options.Record != null || _replay != null) InputRecorder.PaceByFrames(engine);
+        var header = new RecordingHeader(game.Edition, game.RecordedBoard(parsed), Seed, Size.Width, Size.Height);
         if (_options.Record != null)
         {
-            _recorder = InputRecorder.ToFile(_options.Record, new RecordingHeader(game.Edition, game.RecordedBoard(parsed), Seed, Size.Width, Size.Height));
+            _recorder = InputRecorder.ToFile(_options.Record, header);
             engine.InputTaps.Add(_recorder);
+        }
+        else if (_replay is null && game.RecordsRuns(engine))
+        {
+            // Kept in memory from the first frame, so that any finished run can be sent to be replayed and checked.
+            InputRecorder.PaceByFrames(engine);
+            _recorder = InputRecorder.InMemory(header);
+            engine.InputTaps.Add(_recorder);
+            engine.Services.Add(_recorder);
         }
         if (_replay != null)
         {

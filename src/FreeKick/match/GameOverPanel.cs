@@ -20,10 +20,12 @@ internal sealed class GameOverPanel
         var prefs = Engine.Preferences;
         _main.gameOverObj.SetActive(true);
         SetLabel("player_score", score);
+        MedalLine.Write(FindLabel(MedalLine.LabelName), Boards.Row(board), score);
         SetLabel("high_score", prefs.GetInt(PrefKeys.HighScore(board), 0));
         int rank = ScoreTable.Of(Engine).Enter(board, prefs.GetString(PrefKeys.PlayerName, ""), score, level);
         Span<char> rankText = stackalloc char[ScoreTable.RankTextRoom];
         FindLabel(MainScript.ScoreRankLabel).SetText(rankText[..ScoreTable.FormatRank(rankText, board, rank)]);
+        if (rank > 0) Online.OnlineLink.RunFinished(Engine, board);
         DecideAdvert();
     }
 

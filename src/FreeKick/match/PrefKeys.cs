@@ -18,6 +18,8 @@ public static class PrefKeys
     public const string Quality = "QualityLevel";
     /// <summary>The boards whose first match has been played, names joined by '|': the intro names the rule until then.</summary>
     public const string BoardsPlayed = "BoardsPlayed";
+    /// <summary>1 when the player last looked at the server's lists: SCORES opens on them again.</summary>
+    public const string ScoresOnline = "ScoresOnline";
 
     // The last duel's set-up, so the next one starts from it.
     public const string DuelPlayer1 = "DuelPlayer1";

@@ -65,8 +65,10 @@ public static class FreeKickScene
         var keeper = KeeperFigure.Create(e, art, ball.Transform);
         yield return 0.86f;
         var hud = HudBuilder.Build(e, art, main, ms);
-        SwipeGuideBuilder.Build(e, ms, hud.pause);
-        NewcomerHintBuilder.Build(e, hud.intro, main, ms);
+        var aim = SwipeGuideBuilder.Build(e, ms, hud.pause);
+        var hints = NewcomerHintBuilder.Build(e, hud.intro, main, ms);
+        KeyAimBuilder.Build(e, main, ms, hints.swipeHint);
+        ControlsViewBuilder.BuildOverPause(e, main, hud.pause);
         DuelHudBuilder.Build(e, main, ms, hud);
         yield return 0.91f;
         TargetFieldBuilder.Build(e, art);
@@ -79,6 +81,7 @@ public static class FreeKickScene
         var moments = main.AddComponent<ShotMoments>();
         moments.main = ms;
         moments.ball = ball.Require<BallScript>();
+        PlayerRecordsBuilder.Build(e, main, ms, moments, ball, rig.camera, aim);
         if (e.Scenes.PacedByFrames) ((IAsyncResult)warmUp).AsyncWaitHandle.WaitOne();
         while (!warmUp.IsCompleted && e.Time.FrameCount < waitUntil) yield return 0.99f;
         yield return 1f;

@@ -32,7 +32,7 @@ public static class HudBuilder
     public static HudParts Build(Engine e, SceneArt art, GameObject main, MainScript ms)
     {
         var ui = Object(e, "UI Root");
-        ui.AddComponent<UIRoot>();
+        ui.AddComponent<UIRoot>().ArrowFocus = false; // the arrows and the stick aim there
         var gui = Object(e, "GuiGameButton");
         var buttons = gui.AddComponent<GuiGameButton>();
         buttons.mainScript = ms;
@@ -123,6 +123,7 @@ public static class HudBuilder
         name.MaxLength = 32;
         name.OnSubmit = _ => buttons.BtnName();
         Button(e, "BtnName", pause.Transform, new Vector2(190, -210), new Vector2(200, 64), "Save", buttons.BtnName, ButtonBlue);
+        Button(e, "BtnControls", pause.Transform, new Vector2(190, -278), new Vector2(200, 52), "Controls", null, ButtonBlue); // opens the controls view, wired with it
         buttons.soundBtn = sound.GameObject;
         buttons.playerName = nameObj;
         pause.SetActive(false);
@@ -133,6 +134,9 @@ public static class HudBuilder
     {
         var over = Screen(e, "GameOver", ui, ScreenDepth, new Vector2(760, 620));
         Label(e, "over_title", over.Transform, new Vector2(0, 245), "GAME OVER", 68, Gold, UIAlignment.Center).Size = new Vector2(700, 90);
+        var medal = Label(e, MedalLine.LabelName, over.Transform, new Vector2(0, 193), "", 26, Gold, UIAlignment.Center);
+        medal.Size = new Vector2(700, 34);
+        medal.ReserveChars(MedalScores.LineRoom);
         Label(e, "player_score_label", over.Transform, new Vector2(-240, 150), "Score", 36, Color.White);
         Label(e, "player_score", over.Transform, new Vector2(240, 150), "0", 44, Color.White, UIAlignment.Right);
         Label(e, "high_score_label", over.Transform, new Vector2(-240, 85), "Best", 36, Color.White);

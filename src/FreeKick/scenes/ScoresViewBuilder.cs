@@ -31,15 +31,26 @@ public static class ScoresViewBuilder
         view.title.Size = new Vector2(840, 70); // centred on the panel, clear of BACK
         Button(e, "BtnScoresBack", root.Transform, new Vector2(-520, 405), new Vector2(170, 64), "BACK", view.BtnScoresBack, new Color(0.6f, 0.16f, 0.14f));
 
+        var online = Button(e, "BtnScoresOnline", root.Transform, new Vector2(520, 405), new Vector2(170, 64), "ONLINE", view.BtnScoresOnline, TabBlue);
+        view.onlineButton = online;
+        view.onlineLabel = online.GameObject.Transform.GetChild(0).GameObject.Require<UILabel>();
+        view.onlineStatus = Label(e, "scores_online_status", root.Transform, new Vector2(0, -420), "", 28, Pale, UIAlignment.Center);
+        view.onlineStatus.Size = new Vector2(1200, 40);
+        view.onlineStatus.Markup = false; // a server's reason is outside text
+
         var tabs = new UIButton[ScoreTable.Tabs.Length];
+        var labels = new UILabel[tabs.Length];
         for (int i = 0; i < tabs.Length; i++)
         {
             var tab = ScoreTable.Tabs[i];
-            var at = new Vector2(-457 + 305 * (i % 4), 320 - 72 * (i / 4));
-            var b = Button(e, "ScoresTab_" + tab, root.Transform, at, new Vector2(290, 60), tab, () => view.ShowTab(tab), TabBlue);
+            int index = i;
+            var at = new Vector2(-496 + 248 * (i % 5), 320 - 72 * (i / 5));
+            var b = Button(e, "ScoresTab_" + tab, root.Transform, at, new Vector2(236, 60), tab, () => view.ShowTabAt(index), TabBlue);
             tabs[i] = b;
+            labels[i] = b.GameObject.Transform.GetChild(0).GameObject.Require<UILabel>();
         }
         view.tabs = tabs;
+        view.tabLabels = labels;
 
         string[] heads = ["#", "NAME", "SCORE", "LEVEL", "DATE"];
         for (int c = 0; c < heads.Length; c++) Cell(e, root.Transform, "scores_head", c, 185, heads[c], Pale);

@@ -1,0 +1,3 @@
+namespace FreeKick.Server;
+
+public sealed record ErrorView(string Error);

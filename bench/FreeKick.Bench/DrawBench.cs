@@ -18,6 +18,7 @@ public sealed class DrawBench : IBench
     private const string ChildFlag = "--draw-child";
     private const string Mark = "draw-board";
     private const int Warm = 240, Measured = 300, Runs = 3;
+    private static float? _scale;
     private static readonly (int W, int H)[] Sizes = [(1280, 720), (1920, 1080)];
 
     public string Name => "draw";
@@ -27,6 +28,8 @@ public sealed class DrawBench : IBench
     {
         if (!WindowedGame.CanOpen(Name)) return 3;
         int quality = IntAfter(args, "--quality") ?? 2;
+        // --scale S draws the 3D view at S of the window whatever the level (with --parts: what the scaled view costs).
+        if (StringAfter(args, "--scale") is { } s && float.TryParse(s, CultureInfo.InvariantCulture, out float scale)) _scale = scale;
         int child = Array.IndexOf(args, ChildFlag);
         if (child >= 0) return Child(args[child + 1], quality, args.Contains("--parts"));
         if (args.Contains("--parts")) return Child(StringAfter(args, "--size") ?? "1280x720", quality, parts: true);
@@ -67,6 +70,7 @@ public sealed class DrawBench : IBench
         var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") psi.ArgumentList.Add(typeof(DrawBench).Assembly.Location);
         foreach (var a in new[] { Name, ChildFlag, size, "--quality", quality.ToString(CultureInfo.InvariantCulture) }) psi.ArgumentList.Add(a);
+        if (_scale is { } scale) { psi.ArgumentList.Add("--scale"); psi.ArgumentList.Add(scale.ToString(CultureInfo.InvariantCulture)); }
         using var p = Process.Start(psi)!;
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
@@ -130,6 +134,7 @@ public sealed class DrawBench : IBench
                 app = a;
                 QualitySetting.SetChoice(engine.Preferences, quality);
                 QualitySetting.Apply(engine);
+                if (_scale is { } scale) engine.Services.Get<RenderRegistry>().Quality.RenderScale = scale;
                 engine.Scenes.LoadSceneNow(SceneNames.FreeKick); // seated again at this level
                 host.BeforeFrame += () => swipes.Feed(engine.Input);
                 host.AfterFrame += AfterFrame;

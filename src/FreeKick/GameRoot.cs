@@ -27,6 +27,7 @@ public static class GameRoot
         UIInput.Install(engine);
         Texts.LanguageSetting.Of(engine).Apply();
         engine.Services.Add(parts.Ads);
+        if (!parts.Shown) engine.Services.Add(new Assets.UnseenRun());
         engine.Services.Add(new MatchLog());
         Controls.ControlBindings.Of(engine);
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(PrefKeys.Sound, 1f);

@@ -43,7 +43,7 @@ public static class GameAssets
     public static void Register(Engine engine, Action<GameObject>? onSpectatorQuad = null)
     {
         var a = engine.Assets;
-        RegisterTextures(a);
+        RegisterTextures(a, UnseenRun.In(engine));
         RegisterMeshes(a);
         RegisterSounds(a);
         a.Register(AssetNames.CrowdMaterial, () => new Material("crowd")
@@ -52,7 +52,8 @@ public static class GameAssets
             Unlit = true,
             Color = new Color(0.88f, 0.88f, 0.88f),
         });
-        a.Register(AssetNames.StandMaterial, () => new Material("stand"));
+        // Drawn after the rest of the opaque scene: the crowd and the boards cover most of the steps.
+        a.Register(AssetNames.StandMaterial, () => new Material("stand") { RenderQueue = Material.OpaqueQueue + 1 });
         a.Register(AssetNames.FootballerJerseyMaterial, () => new Material("footballer jersey") { MainTexture = a.Load<Texture2D>(AssetNames.FootballerKitTexture) });
         a.Register(AssetNames.FigureBodyMaterial, HumanoidFigure.BodyMaterial);
 
@@ -70,8 +71,15 @@ public static class GameAssets
     // Made once per process and shared by every engine that registers them.
     private static void Shared<T>(AssetRegistry a, string name, Func<T> make) where T : class => a.Register(name, SharedAssetCache.Once(name, make));
 
-    private static void RegisterTextures(AssetRegistry a)
+    // A run nobody watches gets each picture blank: every mesh, collider and rule is the same, only no pixel is painted.
+    private static void RegisterTextures(AssetRegistry a, bool unseen)
     {
+        void Shared(AssetRegistry a, string name, Func<Texture2D> make)
+        {
+            if (unseen) a.Register(name, SharedAssetCache.Once(UnseenRun.BlankName(name), () => UnseenRun.Blank(name)));
+            else GameAssets.Shared(a, name, make);
+        }
+
         Shared(a, AssetNames.PitchTexture, PitchTexture.Make);
         Shared(a, AssetNames.BallTexture, BallTexture.Make);
         Shared(a, AssetNames.NetTexture, NetTexture.Make);

@@ -10,12 +10,17 @@ public sealed class BackgroundSave
 {
     private readonly Func<bool> _write;
     private readonly object _gate = new();
+    private readonly Worker _worker;
     private bool _requested, _busy, _failed, _closed;
     private int _retryGeneration;
     private bool _retryPending;
 
     /// <param name="write">The save; true when the data reached the disk. Runs on a worker, one at a time.</param>
-    public BackgroundSave(Func<bool> write) => _write = write;
+    public BackgroundSave(Func<bool> write)
+    {
+        _write = write;
+        _worker = new Worker(this);
+    }
 
     public TimeSpan RetryAfter { get; init; } = TimeSpan.FromSeconds(1);
 
@@ -28,7 +33,8 @@ public sealed class BackgroundSave
             _requested = true;
             if (_busy) return;
             _busy = true;
-            _ = Task.Run(Loop);
+            // The one work item is kept: a save requested in mid-game allocates nothing on the frame.
+            ThreadPool.UnsafeQueueUserWorkItem(_worker, preferLocal: false);
         }
     }
 
@@ -103,5 +109,10 @@ public sealed class BackgroundSave
             _retryPending = false;
         }
         Request();
+    }
+
+    private sealed class Worker(BackgroundSave owner) : IThreadPoolWorkItem
+    {
+        public void Execute() => owner.Loop();
     }
 }

@@ -15,7 +15,7 @@ public sealed class UILabel : UIWidget
     private char[] _chars = new char[32];
     private int _charCount = -1;
     private int _version;
-    private readonly List<UITextRun> _runs = new();
+    private readonly List<UITextRun> _runs = new(4); // room for a plain text's run: its first drawing allocates nothing
     private int _parsedVersion = -1;
     private Color _parsedColor;
     private bool _parsedMarkup = true;

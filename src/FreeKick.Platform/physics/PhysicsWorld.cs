@@ -40,6 +40,7 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher, IDisposable
         SolverInternals.ShrinkPairTable(_world.DynamicTree, engine.Log);
         SolverInternals.MakeArbiterRoom(_world, engine.Log);
         _rayFilter = RayFilter;
+        _world.Step(1f / 60, false); // the world's first step makes its tables: here, with nothing in it, not in a frame
     }
 
     /// <summary>

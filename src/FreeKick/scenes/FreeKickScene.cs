@@ -87,6 +87,7 @@ public static class FreeKickScene
         PlayerRecordsBuilder.Build(e, main, ms, moments, ball, rig.camera, aim);
         if (e.Scenes.PacedByFrames) ((IAsyncResult)warmUp).AsyncWaitHandle.WaitOne();
         while (!warmUp.IsCompleted && e.Time.FrameCount < waitUntil) yield return 0.99f;
+        if (warmUp.IsCompleted) { PhysicsWarmUp.OnThisThread(); yield return 0.995f; }
         yield return 1f;
     }
 

@@ -128,8 +128,9 @@ internal sealed class DesktopHost
             Raylib.EndDrawing();
             (_engine.Application as DesktopApplication)?.WaitForNextFrame();
             frame++;
-            AfterFrame?.Invoke();
+            // Read within the first frame: its first use of the clock and the process's start costs kilobytes.
             if (frame == 1) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            AfterFrame?.Invoke();
 
             if (frame >= _options.Frames)
                 return _options.Screenshot != null ? SaveScreenshot(_options.Screenshot) : 0;

@@ -130,6 +130,7 @@ public sealed class ControlBindings
         _keys[(int)a, 0] = key;
         _keys[(int)a, 1] = KeyCode.None;
         _prefs.SetString(KeyPrefix + a, key.ToString());
+        Version++;
         return null;
     }
 
@@ -143,6 +144,7 @@ public sealed class ControlBindings
         _pads[(int)a, 0] = button;
         _pads[(int)a, 1] = PadButton.None;
         _prefs.SetString(PadPrefix + a, button.ToString());
+        Version++;
         return null;
     }
 
@@ -151,12 +153,16 @@ public sealed class ControlBindings
     {
         Array.Copy(DefaultKeys, _keys, DefaultKeys.Length);
         Array.Copy(DefaultPads, _pads, DefaultPads.Length);
+        Version++;
         for (int a = 0; a < Count; a++)
         {
             _prefs.DeleteKey(KeyPrefix + (ControlAction)a);
             _prefs.DeleteKey(PadPrefix + (ControlAction)a);
         }
     }
+
+    /// <summary>Counts the changes of binding, so texts made from the bindings know when to be made again.</summary>
+    public int Version { get; private set; }
 
     /// <summary>The action's keys as the player reads them: "Left, A".</summary>
     public string KeyText(ControlAction a) => Join(ControlNames.Of(_keys[(int)a, 0]), _keys[(int)a, 1] == KeyCode.None ? null : ControlNames.Of(_keys[(int)a, 1]));

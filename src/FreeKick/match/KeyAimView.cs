@@ -19,8 +19,14 @@ public sealed class KeyAimView : Component, IAfterFrameStep
     public UILabel? swipeHint;
     private string _hintText = "";
     private InputDevice _shown = (InputDevice)(-1);
+    private string _keysPrompt = "", _padPrompt = "", _keysHint = "", _padHint = "";
+    private int _textsFor = -1;
 
-    protected override void Start() => _hintText = swipeHint?.Text ?? "";
+    protected override void Start()
+    {
+        _hintText = swipeHint?.Text ?? "";
+        MakeTexts(ControlBindings.Of(Engine));
+    }
 
     public void LateUpdate()
     {
@@ -42,18 +48,30 @@ public sealed class KeyAimView : Component, IAfterFrameStep
             barFill.Transform.LocalPosition = new Vector3((power - 1f) * BarWidth / 2f, 0, 0);
         }
         var device = Engine.Input.LastDevice;
-        if (device == _shown) return;
-        _shown = device;
         var b = ControlBindings.Of(Engine);
+        bool rebound = _textsFor != b.Version;
+        if (rebound) MakeTexts(b);
+        if (device == _shown && !rebound) return;
+        _shown = device;
         if (device == InputDevice.Pointer)
         {
             if (swipeHint != null) swipeHint.Text = _hintText;
             return;
         }
-        string kick = b.Prompt(ControlAction.Kick, device);
-        prompt.Text = device == InputDevice.Pad
-            ? $"{b.Prompt(ControlAction.AimLeft, device).Replace(" left", "", StringComparison.Ordinal)}: aim and bend   hold {kick}, let go: kick"
-            : $"{b.Prompt(ControlAction.AimLeft, device)} {b.Prompt(ControlAction.AimRight, device)} {b.Prompt(ControlAction.AimUp, device)} {b.Prompt(ControlAction.AimDown, device)}: aim and bend   hold {kick}, let go: kick";
-        if (swipeHint != null) swipeHint.Text = $"Hold {kick} to kick";
+        bool pad = device == InputDevice.Pad;
+        prompt.Text = pad ? _padPrompt : _keysPrompt;
+        if (swipeHint != null) swipeHint.Text = pad ? _padHint : _keysHint;
+    }
+
+    // Both devices' lines are made at once, so switching between them in play allocates nothing.
+    private void MakeTexts(ControlBindings b)
+    {
+        _textsFor = b.Version;
+        string padKick = b.Prompt(ControlAction.Kick, InputDevice.Pad), keyKick = b.Prompt(ControlAction.Kick, InputDevice.Keyboard);
+        _padPrompt = $"{b.Prompt(ControlAction.AimLeft, InputDevice.Pad).Replace(" left", "", StringComparison.Ordinal)}: aim and bend   hold {padKick}, let go: kick";
+        var k = InputDevice.Keyboard;
+        _keysPrompt = $"{b.Prompt(ControlAction.AimLeft, k)} {b.Prompt(ControlAction.AimRight, k)} {b.Prompt(ControlAction.AimUp, k)} {b.Prompt(ControlAction.AimDown, k)}: aim and bend   hold {keyKick}, let go: kick";
+        _padHint = $"Hold {padKick} to kick";
+        _keysHint = $"Hold {keyKick} to kick";
     }
 }

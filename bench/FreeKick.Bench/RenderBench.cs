@@ -5,10 +5,11 @@ using Raylib_cs;
 namespace FreeKick.Bench;
 
 /// <summary>
-/// Frame time of the renderer on the real scenes (the menu and each board's game scene, 1280x720) against a
-/// bare loop drawing the same frame with the same shader, textures, GL state and order. The two take turns
-/// frame by frame (A, B, A, B, ...) so the machine's noise falls on both; the figure is the ratio of medians.
-/// Only drawing is timed: the engine is not run while measuring, on either side.
+/// Frame time of the game's whole drawing (3D with its trails, screen strokes, UI) on the real scenes (the menu
+/// and each board's game scene, 1280x720) against a bare loop drawing the same frame: the same meshes, shader,
+/// textures, GL state and order, the strokes' quads, and the UI as the window calls it took down once. The two
+/// take turns frame by frame (A, B, A, B, ...) so the machine's noise falls on both; the figure is the ratio of
+/// medians. Only drawing and the swap are timed: the engine is not run while measuring, on either side.
 /// </summary>
 public sealed class RenderBench : IBench
 {
@@ -16,7 +17,7 @@ public sealed class RenderBench : IBench
     private const int Pairs = 300;
 
     public string Name => "render";
-    public string Description => "the renderer vs a bare raylib loop on the menu and every board, interleaved (needs a display)";
+    public string Description => "the whole frame (3D, trails, strokes, UI) vs a bare raylib loop on the menu and every board, interleaved (needs a display)";
 
     public int Run(string[] args)
     {
@@ -32,18 +33,29 @@ public sealed class RenderBench : IBench
             game.Load(board);
             for (int i = 0; i < 240; i++) game.Frame(); // intro over, crowd merged, everything uploaded
             var bare = new BareScene(game.Renderer, game.Registry, game.Engine.Time.PhysicsAlpha);
+            var bareUI = new BareUI(game.Engine.Services.Get<UIInput>(), game.Fonts, game.Renderer.Textures);
+            void BareFrame()
+            {
+                bare.Draw();
+                game.Strokes.Draw(); // the strokes' drawer is itself a bare loop of quads
+                bareUI.Draw();
+            }
             var ours = new double[Pairs];
             var theirs = new double[Pairs];
+            var oursSubmit = new double[Pairs];
+            var theirsSubmit = new double[Pairs];
             for (int i = 0; i < Warm + Pairs; i++)
             {
-                double a = Time(() => game.Renderer.Draw());
-                double b = Time(bare.Draw);
+                double a = Time(game.DrawFrame, out double aSubmit);
+                double b = Time(BareFrame, out double bSubmit);
                 if (i < Warm) continue;
                 ours[i - Warm] = a;
                 theirs[i - Warm] = b;
+                oursSubmit[i - Warm] = aSubmit;
+                theirsSubmit[i - Warm] = bSubmit;
             }
             double mo = Median(ours), mb = Median(theirs), ratio = mo / mb;
-            Console.WriteLine($"{scene,-12} ours {mo,7:F3} ms  bare {mb,7:F3} ms  ratio {ratio,6:F3}  ({game.Renderer.DrawCalls} draws, bare {bare.DrawCalls})");
+            Console.WriteLine($"{scene,-12} ours {mo,7:F3} ms  bare {mb,7:F3} ms  ratio {ratio,6:F3}  (calls alone, swap left out: {Median(oursSubmit) / Median(theirsSubmit):F3}; {game.Renderer.DrawCalls} draws, bare {bare.DrawCalls}; {bareUI.Calls} UI calls)");
             bare.Unload();
             if (ratio > worst) { worst = ratio; worstScene = scene; }
         }
@@ -51,11 +63,12 @@ public sealed class RenderBench : IBench
         return 0;
     }
 
-    private static double Time(Action draw)
+    private static double Time(Action draw, out double submit)
     {
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         draw();
+        submit = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Raylib.EndDrawing();
         return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }

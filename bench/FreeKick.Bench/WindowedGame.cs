@@ -24,6 +24,7 @@ internal sealed class WindowedGame : IDisposable
         Renderer = new RaylibRenderer(Engine, Registry);
         Fonts = new RaylibFonts(log);
         UIPainter = new RaylibUIPainter(Engine.Services.Get<UIInput>(), Fonts, Renderer.Textures);
+        Strokes = new RaylibStrokeDrawer(Registry);
         _sceneLoads = Engine.Scenes.LoadCount;
     }
 
@@ -32,6 +33,7 @@ internal sealed class WindowedGame : IDisposable
     public RaylibRenderer Renderer { get; }
     public RaylibFonts Fonts { get; }
     public RaylibUIPainter UIPainter { get; }
+    public RaylibStrokeDrawer Strokes { get; }
 
     public static bool CanOpen(string bench)
     {
@@ -57,9 +59,16 @@ internal sealed class WindowedGame : IDisposable
             Renderer.UnloadScene();
         }
         Raylib.BeginDrawing();
-        Renderer.Draw();
-        UIPainter.Draw();
+        DrawFrame();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>What the desktop host draws in a frame: the 3D view with its trails, the strokes, the UI.</summary>
+    public void DrawFrame()
+    {
+        Renderer.Draw();
+        Strokes.Draw();
+        UIPainter.Draw();
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FreeKick.Controls;
 
 namespace FreeKick.Match;
@@ -50,10 +51,13 @@ public sealed class KeyAimView : Component, IAfterFrameStep
             if (swipeHint != null) swipeHint.Text = _hintText;
             return;
         }
+        var text = UIText.Of(Engine);
         string kick = b.Prompt(ControlAction.Kick, device);
-        prompt.Text = device == InputDevice.Pad
-            ? $"{b.Prompt(ControlAction.AimLeft, device).Replace(" left", "", StringComparison.Ordinal)}: aim and bend   hold {kick}, let go: kick"
-            : $"{b.Prompt(ControlAction.AimLeft, device)} {b.Prompt(ControlAction.AimRight, device)} {b.Prompt(ControlAction.AimUp, device)} {b.Prompt(ControlAction.AimDown, device)}: aim and bend   hold {kick}, let go: kick";
-        if (swipeHint != null) swipeHint.Text = $"Hold {kick} to kick";
+        string left = b.Prompt(ControlAction.AimLeft, device);
+        string aim = device == InputDevice.Pad
+            ? (left == text.Show("Stick left") ? text.Show("Stick") : left == text.Show("D-pad left") ? text.Show("D-pad") : left)
+            : $"{b.Prompt(ControlAction.AimLeft, device)} {b.Prompt(ControlAction.AimRight, device)} {b.Prompt(ControlAction.AimUp, device)} {b.Prompt(ControlAction.AimDown, device)}";
+        prompt.Text = string.Format(CultureInfo.InvariantCulture, text.Show("{0}: aim and bend   hold {1}, let go: kick"), aim, kick);
+        if (swipeHint != null) swipeHint.Text = string.Format(CultureInfo.InvariantCulture, text.Show("Hold {0} to kick"), kick);
     }
 }

@@ -29,6 +29,7 @@ public static class PlayerRecordsBuilder
         label.Size = new Vector2(460, 34);
         label.ReserveChars(64);
         label.Markup = false;
+        label.FitsBox = true; // put together from translated pieces: the longer languages shrink to the strip
         var back = Object(e, "back", label.Transform).AddComponent<UISprite>();
         back.Size = label.Size + new Vector2(16, 6);
         back.Color = new Color(0.02f, 0.04f, 0.08f, 0.72f);

@@ -123,5 +123,22 @@ public static class FrenchTexts
         ["POST!"] = "POTEAU !",
         ["BAR!"] = "BARRE !",
         ["ACHIEVEMENT"] = "SUCCÈS",
+        // shot read-back, key names, online status, the clipboard line
+        ["top left"] = "en haut à gauche", ["top centre"] = "en haut au centre", ["top right"] = "en haut à droite",
+        ["middle left"] = "à mi-hauteur à gauche", ["centre"] = "au centre", ["middle right"] = "à mi-hauteur à droite",
+        ["bottom left"] = "en bas à gauche", ["bottom centre"] = "en bas au centre", ["bottom right"] = "en bas à droite",
+        ["left post"] = "poteau gauche", ["right post"] = "poteau droit", ["the bar"] = "la barre",
+        ["wide left"] = "à côté à gauche", ["wide right"] = "à côté à droite", ["over the bar"] = "au-dessus de la barre",
+        [" km/h  bend "] = " km/h  effet ", [" m  "] = " m  ", ["Left"] = "Gauche", ["Right"] = "Droite", ["Up"] = "Haut",
+        ["Down"] = "Bas", ["D-pad up"] = "Croix haut", ["D-pad down"] = "Croix bas", ["D-pad left"] = "Croix gauche",
+        ["D-pad right"] = "Croix droite", ["Stick up"] = "Stick haut", ["Stick down"] = "Stick bas",
+        ["Stick left"] = "Stick gauche", ["Stick right"] = "Stick droite", ["Stick"] = "Stick", ["D-pad"] = "Croix",
+        ["{0} is kept for the menus and the window."] = "{0} est réservée aux menus et à la fenêtre.",
+        ["{0} is already {1}."] = "{0} est déjà prise : {1}.",
+        ["{0}: aim and bend   hold {1}, let go: kick"] = "{0} : viser et brosser   maintiens {1}, relâche : tir",
+        ["Hold {0} to kick"] = "Maintiens {0} pour tirer", ["offline"] = "hors ligne",
+        ["waiting to be sent"] = "en attente d'envoi", ["sending"] = "envoi en cours", ["checking"] = "vérification",
+        ["accepted"] = "acceptée", ["rejected"] = "refusée", ["Your run: {0} {1} - {2}"] = "Ta partie : {0} {1} - {2}",
+        [", level "] = ", niveau ",
     };
 }

@@ -123,5 +123,23 @@ public static class GermanTexts
         ["POST!"] = "PFOSTEN!",
         ["BAR!"] = "LATTE!",
         ["ACHIEVEMENT"] = "ERFOLG",
+        // shot read-back, key names, online status, the clipboard line
+        ["top left"] = "oben links", ["top centre"] = "oben Mitte", ["top right"] = "oben rechts",
+        ["middle left"] = "Mitte links", ["centre"] = "Mitte", ["middle right"] = "Mitte rechts",
+        ["bottom left"] = "unten links", ["bottom centre"] = "unten Mitte", ["bottom right"] = "unten rechts",
+        ["left post"] = "linker Pfosten", ["right post"] = "rechter Pfosten", ["the bar"] = "die Latte",
+        ["wide left"] = "links vorbei", ["wide right"] = "rechts vorbei", ["over the bar"] = "über die Latte",
+        [" km/h  bend "] = " km/h  Effet ", [" m  "] = " m  ", ["Left"] = "Links", ["Right"] = "Rechts", ["Up"] = "Hoch",
+        ["Down"] = "Runter", ["D-pad up"] = "Steuerkreuz hoch", ["D-pad down"] = "Steuerkreuz runter",
+        ["D-pad left"] = "Steuerkreuz links", ["D-pad right"] = "Steuerkreuz rechts", ["Stick up"] = "Stick hoch",
+        ["Stick down"] = "Stick runter", ["Stick left"] = "Stick links", ["Stick right"] = "Stick rechts", ["Stick"] = "Stick",
+        ["D-pad"] = "Steuerkreuz",
+        ["{0} is kept for the menus and the window."] = "{0} bleibt für Menüs und Fenster reserviert.",
+        ["{0} is already {1}."] = "{0} ist schon belegt: {1}.",
+        ["{0}: aim and bend   hold {1}, let go: kick"] = "{0}: zielen und Effet   {1} halten, loslassen: Schuss",
+        ["Hold {0} to kick"] = "{0} halten zum Schießen", ["offline"] = "offline",
+        ["waiting to be sent"] = "wartet aufs Senden", ["sending"] = "wird gesendet", ["checking"] = "wird geprüft",
+        ["accepted"] = "angenommen", ["rejected"] = "abgelehnt", ["Your run: {0} {1} - {2}"] = "Deine Runde: {0} {1} - {2}",
+        [", level "] = ", Stufe ",
     };
 }

@@ -123,5 +123,22 @@ public static class PortugueseTexts
         ["POST!"] = "NA TRAVE!",
         ["BAR!"] = "TRAVESSÃO!",
         ["ACHIEVEMENT"] = "CONQUISTA",
+        // shot read-back, key names, online status, the clipboard line
+        ["top left"] = "no alto à esquerda", ["top centre"] = "no alto ao centro", ["top right"] = "no alto à direita",
+        ["middle left"] = "meio à esquerda", ["centre"] = "no meio", ["middle right"] = "meio à direita",
+        ["bottom left"] = "embaixo à esquerda", ["bottom centre"] = "embaixo ao centro",
+        ["bottom right"] = "embaixo à direita", ["left post"] = "trave esquerda", ["right post"] = "trave direita",
+        ["the bar"] = "o travessão", ["wide left"] = "para fora à esquerda", ["wide right"] = "para fora à direita",
+        ["over the bar"] = "por cima do travessão", [" km/h  bend "] = " km/h  curva ", [" m  "] = " m  ",
+        ["Left"] = "Esquerda", ["Right"] = "Direita", ["Up"] = "Cima", ["Down"] = "Baixo", ["D-pad up"] = "Direcional cima",
+        ["D-pad down"] = "Direcional baixo", ["D-pad left"] = "Direcional esquerda", ["D-pad right"] = "Direcional direita",
+        ["Stick up"] = "Analógico cima", ["Stick down"] = "Analógico baixo", ["Stick left"] = "Analógico esquerda",
+        ["Stick right"] = "Analógico direita", ["Stick"] = "Analógico", ["D-pad"] = "Direcional",
+        ["{0} is kept for the menus and the window."] = "{0} fica reservada para os menus e a janela.",
+        ["{0} is already {1}."] = "{0} já está em uso: {1}.",
+        ["{0}: aim and bend   hold {1}, let go: kick"] = "{0}: mirar e dar curva   segure {1}, solte: chute",
+        ["Hold {0} to kick"] = "Segure {0} para chutar", ["offline"] = "offline", ["waiting to be sent"] = "aguardando envio",
+        ["sending"] = "enviando", ["checking"] = "verificando", ["accepted"] = "aceita", ["rejected"] = "recusada",
+        ["Your run: {0} {1} - {2}"] = "Sua partida: {0} {1} - {2}", [", level "] = ", nível ",
     };
 }

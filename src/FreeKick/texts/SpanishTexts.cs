@@ -123,5 +123,23 @@ public static class SpanishTexts
         ["POST!"] = "¡AL PALO!",
         ["BAR!"] = "¡LARGUERO!",
         ["ACHIEVEMENT"] = "LOGRO",
+        // shot read-back, key names, online status, the clipboard line
+        ["top left"] = "arriba a la izquierda", ["top centre"] = "arriba al centro", ["top right"] = "arriba a la derecha",
+        ["middle left"] = "centro izquierda", ["centre"] = "al centro", ["middle right"] = "centro derecha",
+        ["bottom left"] = "abajo a la izquierda", ["bottom centre"] = "abajo al centro",
+        ["bottom right"] = "abajo a la derecha", ["left post"] = "poste izquierdo", ["right post"] = "poste derecho",
+        ["the bar"] = "el larguero", ["wide left"] = "fuera por la izquierda", ["wide right"] = "fuera por la derecha",
+        ["over the bar"] = "por encima del larguero", [" km/h  bend "] = " km/h  efecto ", [" m  "] = " m  ",
+        ["Left"] = "Izquierda", ["Right"] = "Derecha", ["Up"] = "Arriba", ["Down"] = "Abajo", ["D-pad up"] = "Cruceta arriba",
+        ["D-pad down"] = "Cruceta abajo", ["D-pad left"] = "Cruceta izquierda", ["D-pad right"] = "Cruceta derecha",
+        ["Stick up"] = "Palanca arriba", ["Stick down"] = "Palanca abajo", ["Stick left"] = "Palanca izquierda",
+        ["Stick right"] = "Palanca derecha", ["Stick"] = "Palanca", ["D-pad"] = "Cruceta",
+        ["{0} is kept for the menus and the window."] = "{0} queda reservada para los menús y la ventana.",
+        ["{0} is already {1}."] = "{0} ya está asignada: {1}.",
+        ["{0}: aim and bend   hold {1}, let go: kick"] = "{0}: apuntar y dar efecto   mantén {1}, suelta: tiro",
+        ["Hold {0} to kick"] = "Mantén {0} para tirar", ["offline"] = "sin conexión",
+        ["waiting to be sent"] = "esperando envío", ["sending"] = "enviando", ["checking"] = "comprobando",
+        ["accepted"] = "aceptada", ["rejected"] = "rechazada", ["Your run: {0} {1} - {2}"] = "Tu partida: {0} {1} - {2}",
+        [", level "] = ", nivel ",
     };
 }

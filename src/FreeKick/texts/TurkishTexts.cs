@@ -123,5 +123,22 @@ public static class TurkishTexts
         ["POST!"] = "DİREK!",
         ["BAR!"] = "ÜST DİREK!",
         ["ACHIEVEMENT"] = "BAŞARI",
+        // shot read-back, key names, online status, the clipboard line
+        ["top left"] = "sol üst köşe", ["top centre"] = "üst orta", ["top right"] = "sağ üst köşe",
+        ["middle left"] = "sol orta", ["centre"] = "orta", ["middle right"] = "sağ orta", ["bottom left"] = "sol alt köşe",
+        ["bottom centre"] = "alt orta", ["bottom right"] = "sağ alt köşe", ["left post"] = "sol direk",
+        ["right post"] = "sağ direk", ["the bar"] = "üst direk", ["wide left"] = "soldan dışarı",
+        ["wide right"] = "sağdan dışarı", ["over the bar"] = "üstten dışarı", [" km/h  bend "] = " km/s  falso ",
+        [" m  "] = " m  ", ["Left"] = "Sol", ["Right"] = "Sağ", ["Up"] = "Yukarı", ["Down"] = "Aşağı",
+        ["D-pad up"] = "Yön tuşu yukarı", ["D-pad down"] = "Yön tuşu aşağı", ["D-pad left"] = "Yön tuşu sol",
+        ["D-pad right"] = "Yön tuşu sağ", ["Stick up"] = "Çubuk yukarı", ["Stick down"] = "Çubuk aşağı",
+        ["Stick left"] = "Çubuk sol", ["Stick right"] = "Çubuk sağ", ["Stick"] = "Çubuk", ["D-pad"] = "Yön tuşu",
+        ["{0} is kept for the menus and the window."] = "{0} menüler ve pencere için ayrıldı.",
+        ["{0} is already {1}."] = "{0} zaten atanmış: {1}.",
+        ["{0}: aim and bend   hold {1}, let go: kick"] = "{0}: nişan ve falso   {1} basılı tut, bırak: vuruş",
+        ["Hold {0} to kick"] = "Vurmak için {0} basılı tut", ["offline"] = "çevrimdışı",
+        ["waiting to be sent"] = "gönderilmeyi bekliyor", ["sending"] = "gönderiliyor", ["checking"] = "kontrol ediliyor",
+        ["accepted"] = "kabul edildi", ["rejected"] = "reddedildi", ["Your run: {0} {1} - {2}"] = "Oyunun: {0} {1} - {2}",
+        [", level "] = ", seviye ",
     };
 }

@@ -13,7 +13,7 @@ public sealed class DesktopGame : IDesktopGame
     private readonly Option<string?> _board = new("--board")
     {
         Description = "board to play (any letter case), stored as the current board before the first scene",
-        CustomParser = r => OptionValues.OneOf(r, "--board", Boards.All),
+        CustomParser = r => OptionValues.OneOf(r, "--board", [.. Boards.All, .. DuelBoards.Names]),
     };
     private readonly Option<string[]> _duel = new("--duel")
     {

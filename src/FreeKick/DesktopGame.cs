@@ -28,6 +28,7 @@ public sealed class DesktopGame : IDesktopGame
     };
     private readonly Option<bool> _scores = new("--scores") { Description = "open the menu on the SCORES view" };
     private readonly Option<bool> _bot = new("--bot") { Description = "a built-in player takes the kicks, aiming from the seed (with --headless, say)" };
+    private readonly Option<int?> _botSeed = new("--bot-seed") { Description = "seed of the built-in player's aim (default: the game's seed)" };
     private readonly Option<string?> _server = new("--server")
     {
         Description = "leaderboard server address (else the ServerUrl setting or FREEKICK_SERVER_URL; none: nothing is sent)",
@@ -56,7 +57,7 @@ public sealed class DesktopGame : IDesktopGame
     // The preference folder, message prefix and variable prefix players and scripts already rely on.
     public string Name => "freekick";
     public string Description => "Free Kick: a 3D football free-kick game.";
-    public IReadOnlyList<Option> Options => [_board, _scores, _duel, _level, _bot, _server];
+    public IReadOnlyList<Option> Options => [_board, _scores, _duel, _level, _bot, _botSeed, _server, .. DuelCommandLine.Options];
     public string Edition => Settings.proVersion ? "pro" : "free";
 
     public string RecordedBoard(ParseResult commandLine) => commandLine.GetValue(_board) ?? "";
@@ -69,7 +70,7 @@ public sealed class DesktopGame : IDesktopGame
         return GameScenes.FirstSceneFor(board);
     }
 
-    public IInputTap? Bot(Engine engine, ParseResult commandLine, int seed) => commandLine.GetValue(_bot) ? new KickBot(engine, seed) : null;
+    public IInputTap? Bot(Engine engine, ParseResult commandLine, int seed) => commandLine.GetValue(_bot) ? new KickBot(engine, commandLine.GetValue(_botSeed) ?? seed) : null;
 
     public string? Summary(Engine engine)
     {

@@ -7,9 +7,9 @@ using Raylib_cs;
 namespace FreeKick.Bench;
 
 /// <summary>
-/// Walks the real game window through the screens a player meets (menu settings, link failure, GO PRO, the
-/// house advert, game over, scores, pause over the intro, the tournament's lost and won screens and the exit
-/// question) by tapping their buttons, and saves a PNG of each to look at. Matches are ended through the
+/// Walks the real game window through the screens a player meets (menu, quit question, GO PRO, duel set-up,
+/// the intro, pause and its leave question, the match, game over, the house advert, scores, the tournament's
+/// lost and won screens and the exit question) by tapping their buttons, and saves a PNG of each to look at. Matches are ended through the
 /// match's own counters rather than played out.
 /// </summary>
 public sealed class ScreensBench : IBench
@@ -46,6 +46,7 @@ public sealed class ScreensBench : IBench
 internal sealed class ScreenScript(string dir)
 {
     private readonly Queue<Touch> _touches = new();
+    private readonly Queue<(KeyCode Key, bool Down)> _keys = new();
     private Engine _engine = null!;
     private DesktopApplication _app = null!;
     private IEnumerator<Func<bool>>? _walk;
@@ -60,6 +61,11 @@ internal sealed class ScreenScript(string dir)
         _app = app;
         host.BeforeFrame += () =>
         {
+            if (_keys.Count > 0)
+            {
+                var (key, down) = _keys.Dequeue();
+                _engine.Input.SetKey(key, down);
+            }
             if (_touches.Count == 0) return;
             var t = _touches.Dequeue();
             _engine.Input.AddTouch(t);
@@ -95,7 +101,7 @@ internal sealed class ScreenScript(string dir)
     private Func<bool> Seconds(float s)
     {
         float until = _engine.Time.UnscaledTime + s;
-        return () => _engine.Time.UnscaledTime >= until && _touches.Count == 0;
+        return () => _engine.Time.UnscaledTime >= until && _touches.Count == 0 && _keys.Count == 0;
     }
 
     private Func<bool> Until(Func<bool> condition) => () => _touches.Count == 0 && condition();
@@ -107,6 +113,26 @@ internal sealed class ScreenScript(string dir)
         var at = ui.ScreenCenterOf(w);
         _touches.Enqueue(new Touch(0, at, Vector2.Zero, TouchPhase.Began));
         _touches.Enqueue(new Touch(0, at, Vector2.Zero, TouchPhase.Ended));
+    }
+
+    // Straight up the middle of the window from low down, in even steps, as a kick.
+    private void Swipe()
+    {
+        float w = _engine.Application.ScreenWidth, h = _engine.Application.ScreenHeight;
+        const int steps = 8;
+        for (int i = 0; i <= steps; i++)
+        {
+            var at = new Vector2(w / 2 + i * w / 128f, h * (0.2f + 0.4f * i / steps));
+            var phase = i == 0 ? TouchPhase.Began : i == steps ? TouchPhase.Ended : TouchPhase.Moved;
+            _touches.Enqueue(new Touch(0, at, i == 0 ? Vector2.Zero : new Vector2(w / 128f, h * 0.4f / steps), phase));
+        }
+    }
+
+    // Down for a frame, then up: a release, as the game reads keys.
+    private void Key(KeyCode key)
+    {
+        _keys.Enqueue((key, true));
+        _keys.Enqueue((key, false));
     }
 
     private void Save(string name)
@@ -126,44 +152,63 @@ internal sealed class ScreenScript(string dir)
         yield return Seconds(2.5f); // the menu's board buttons slide in
         Save("menu-settings");
 
-        Tap("BtnRateUs");
+        Key(KeyCode.Escape);
         yield return Seconds(1f);
-        Save("link-failure");
-        Tap("BtnOk");
+        Save("quit-question");
+        Tap("BtnCikisVazgec");
         yield return Seconds(0.6f);
 
         Tap("BtnPurchase");
         yield return Seconds(1f);
         Save("go-pro");
-        Tap("BtnRed");
+        Tap("BtnOk"); // no store address: the one Close button
+        yield return Seconds(0.6f);
+
+        Tap("BtnDuel");
+        yield return Seconds(1f);
+        Save("duel-setup");
+        Tap("BtnDuelBack");
         yield return Seconds(0.6f);
 
         Tap("BtnArcade");
         yield return Until(() => InGame);
         yield return Seconds(0.5f); // "GET READY" is on its way in
-        Main.Pause();
+        Save("intro");
+        Tap("BtnPause");
         yield return Seconds(0.5f);
         Save("pause-intro");
+        Key(KeyCode.Escape);
+        yield return Seconds(0.5f);
+        Save("leave-question");
+        Tap("BtnRed");
+        yield return Seconds(0.3f);
         Tap("BtnResume");
         yield return Until(() => !Main.introOn && !Main.gamePaused);
         yield return Seconds(0.5f);
+        Save("match");
 
-        // One ball left and it is reset: the game is over; the first game over of a run shows the advert.
+        // A goal first, so the result offers "Replay best goal": the keeper stands aside for a swipe up the middle.
+        Main.goalKeeper.GameObject.SetActive(false);
+        Main.goalkeeperEnabled = false;
+        Swipe();
+        yield return Until(() => Main.isGoal);
+        yield return Seconds(2.5f); // the next ball is placed
+
+        // One ball left and it is reset: the game is over; the first game over of a run has an advert due.
         var main = Main;
         main.score = 1240; // a score that takes a place in the table
         main.secScore = MainScript.secInt(1240);
         main.ballCounter = 1;
         main.secBallCounter = MainScript.secInt(1);
         main.ResetBall();
+        yield return Seconds(0.8f);
+        Save("game-over"); // the result first: the advert due at it waits until the player leaves
+        Tap("BtnMenu");
         yield return Until(() => HouseInterstitial.IsUp(_engine));
         yield return Seconds(0.4f);
         Save("advert");
-        yield return Seconds(HouseInterstitial.CloseDelay);
         Tap("BtnAdClose");
-        yield return Seconds(0.8f);
-        Save("game-over");
 
-        Tap("BtnMenu");
         yield return Until(() => _engine.Scenes.ActiveScene == SceneNames.MainMenu && _engine.Find("BtnScores") != null);
         yield return Seconds(2.5f);
         Tap("BtnScores");

@@ -68,7 +68,8 @@ public sealed class RunIntake(ServerSettings settings, TimeProvider clock)
             return Refuse(Bad(e.Message));
         }
         var now = clock.GetUtcNow();
-        var run = new NewRun(DeviceTokens.NewId(), s.Device ?? "", ScoreTable.CleanName(s.Name), claim.Board, s.Daily ?? "", claim.ToString(),
+        var daily = DateOnly.TryParseExact(s.Daily, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _) ? s.Daily! : "";
+        var run = new NewRun(DeviceTokens.NewId(), s.Device ?? "", ScoreTable.CleanName(s.Name), claim.Board, daily, claim.ToString(),
             claim.Score, claim.Level, now.ToUnixTimeMilliseconds(), now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
         return (run, bytes, Rejection(s, claim, recording.Header, DateOnly.FromDateTime(now.UtcDateTime)), null);
     }
@@ -76,7 +77,8 @@ public sealed class RunIntake(ServerSettings settings, TimeProvider clock)
     private static string? Rejection(RunSubmission s, ResultLine claim, RecordingHeader header, DateOnly today)
     {
         if (!FreeKick.Match.Boards.All.Contains(claim.Board, StringComparer.Ordinal)) return $"there is no board '{claim.Board}'";
-        if (!string.Equals(header.Board, claim.Board, StringComparison.Ordinal)) return "the recording is of another board";
+        // A run started from the menu has no board in its header: its replay plays the menu's taps to the board.
+        if (header.Board.Length > 0 && !string.Equals(header.Board, claim.Board, StringComparison.Ordinal)) return "the recording is of another board";
         if (!string.Equals(s.Version, GameVersion.Current, StringComparison.Ordinal)) return "made by another build of the game; this server plays " + GameVersion.Current;
         if (s.Daily is not { Length: > 0 } daily) return null;
         if (!DateOnly.TryParseExact(daily, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return "daily must be a date, yyyy-MM-dd";

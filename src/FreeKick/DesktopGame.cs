@@ -45,7 +45,10 @@ public sealed class DesktopGame : IDesktopGame
         {
             if (r.Parent is CommandResult c && c.GetResult(_board) != null) r.AddError("--duel is played on its own; it cannot be given with --board");
             foreach (var name in r.GetValueOrDefault<string[]>() ?? [])
+            {
                 if (string.IsNullOrWhiteSpace(name)) r.AddError("--duel needs two names that are not empty");
+                else if (name.StartsWith('-')) r.AddError($"--duel needs two player names before any other option, not '{name}'");
+            }
         });
         _level.Validators.Add(r =>
         {
@@ -62,6 +65,8 @@ public sealed class DesktopGame : IDesktopGame
 
     public string RecordedBoard(ParseResult commandLine) => commandLine.GetValue(_board) ?? "";
 
+    public bool PlaysBoard(string board) => board.Length == 0 || board == Boards.Duel || Array.IndexOf(Boards.All, board) >= 0;
+
     // A recording holds the board, never the preferences: the replay stores it as the run did and starts there.
     public string StartReplay(Engine engine, HostParts parts, ParseResult commandLine, string board)
     {
@@ -77,8 +82,7 @@ public sealed class DesktopGame : IDesktopGame
         var main = engine.Find("MainScript")?.GetComponent<MainScript>();
         var log = MatchLog.Of(engine);
         if (main is null || log is null) return null;
-        int high = engine.Preferences.GetInt(PrefKeys.HighScore(main.currentBoard), 0);
-        return log.Summary(main.currentBoard, main.getScore(), main.getLevel(), high);
+        return log.Summary(main.currentBoard, main.getScore(), main.getLevel());
     }
 
     public Texture2D? MakeIcon() => Assets.GameIcon.Make();

@@ -39,8 +39,9 @@ public static class GameRoot
     /// <summary>The leaderboard link, for a game that plays (never for a replay): only when a server address is given.</summary>
     public static void ComposeOnline(Engine engine, string? serverOption) => Online.OnlineLink.Attach(engine, serverOption);
 
-    // Beside the preference file, wherever --config-dir put it, and read-only when it is; in memory only when
-    // the preferences are. Made here either way, so the first game over has nothing to build.
+    // In the data folder kept with the preferences (the same folder under --config-dir), read-only when they are;
+    // in memory only when the preferences are. A file an earlier version left beside the preferences is moved
+    // there once, unless another running game owns them. Made here either way, so the first game over has nothing to build.
     private static void AttachScoreTable(Engine engine)
     {
         if (engine.Preferences.Backing is not JsonPreferenceFile prefs)
@@ -48,8 +49,24 @@ public static class GameRoot
             engine.Services.Add(new ScoreTable(null, () => DateTime.Now));
             return;
         }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".";
-        var file = new ScoreFile(Path.Combine(folder, ScoreFile.FileName), engine.Log, prefs);
-        engine.Services.Add(new ScoreTable(file, () => DateTime.Now));
+        var oldPlace = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".", ScoreFile.FileName);
+        var place = Path.Combine(prefs.DataFolder, ScoreFile.FileName);
+        place = prefs.MaySaveNothing ? DataFileMove.Current(oldPlace, place) : DataFileMove.Once(oldPlace, place, engine.Log);
+        var file = new ScoreFile(place, engine.Log, prefs);
+        var table = new ScoreTable(file, () => DateTime.Now);
+        engine.Services.Add(table);
+        RaiseHighScores(engine.Preferences, table);
+    }
+
+    // A run that ended before its table was saved (a full disk, a kill) leaves a high score above the table's
+    // best; the other way round the high score follows the table, so the two never disagree.
+    private static void RaiseHighScores(PreferenceStore prefs, ScoreTable table)
+    {
+        foreach (var board in Boards.All)
+        {
+            var rows = table.Rows(board);
+            var key = PrefKeys.HighScore(board);
+            if (rows.Count > 0 && rows[0].Score > prefs.GetInt(key, 0)) prefs.SetInt(key, rows[0].Score);
+        }
     }
 }

@@ -33,6 +33,9 @@ public sealed class RunEndpointsTests
         var runs = await Task.WhenAll(ids.Select(id => ServerFactory.SettledAsync(client, id)));
         Assert.Equal(["accepted", "rejected", "rejected", "rejected"], runs.Select(r => r.Status));
         Assert.All(runs.Skip(1), r => Assert.Equal("the replay ended on " + result[8..], r.Reason));
+        // Each forgery is logged, and no line holds the device's token.
+        Assert.Equal(3, server.Logs.Lines.Count(l => l.Contains("rejected: claimed", StringComparison.Ordinal)));
+        Assert.DoesNotContain(server.Logs.Lines, l => l.Contains(device.Token, StringComparison.Ordinal));
         server.Dispose();
         await TestDatabases.DropAsync(db);
     }

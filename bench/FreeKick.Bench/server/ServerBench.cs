@@ -33,15 +33,16 @@ public sealed class ServerBench : IBench
         {
             var runs = await ServerChild.RecordAsync(dir, "ARCADE", 3600, Enumerable.Range(1, 12));
             Console.WriteLine($"recorded {runs.Length} one-minute ARCADE bot runs, {runs.Average(r => r.Bytes.Length) / 1024:F0} KiB each");
-            double one = await VerifyRateAsync(dir, runs, verifiers: 1, count: 60, port: 5181);
+            var (one, perCore) = await VerifyRateAsync(dir, runs, verifiers: 1, count: 120, port: 5181);
             int cores = Math.Max(1, Environment.ProcessorCount - 1);
-            double all = await VerifyRateAsync(dir, runs, verifiers: cores, count: cores * 30, port: 5182);
-            Console.WriteLine($"verify: {one:F2} runs/s with 1 verifier (one core); {all:F1} runs/s with {cores} verifiers on {Environment.ProcessorCount} cores ({all / cores:F2} per verifier)");
+            var (all, perCoreAll) = await VerifyRateAsync(dir, runs, verifiers: cores, count: cores * 30, port: 5182);
+            Console.WriteLine($"verify: {one:F2} runs/s with 1 verifier ({perCore:F2} per core-second); {all:F1} runs/s with {cores} verifiers on {Environment.ProcessorCount} cores ({perCoreAll:F2} per core-second)");
             var (p99Cached, rate) = await ReadAsync(dir, 5183, cacheMs: 1000);
             var (p99Uncached, rateUncached) = await ReadAsync(dir, 5184, cacheMs: 0);
             Console.WriteLine($"read: top-100 of 100,000 runs p99 {p99Cached:F1} ms at {rate:F0} req/s with the 1 s top cache; {p99Uncached:F1} ms at {rateUncached:F0} req/s straight from SQLite");
             await SharedQueueRun.RunAsync(dir);
-            Console.WriteLine($"server: {one:F1} runs/s verified, p99 {p99Cached:F1} ms top-100 read at {rate:F0} req/s");
+            // Per core: one verifier's runs over the processor time it and its server used.
+            Console.WriteLine($"server: {perCore:F1} runs/s verified, p99 {p99Cached:F1} ms top-100 read at {rate:F0} req/s");
             return 0;
         }
         finally
@@ -57,7 +58,7 @@ public sealed class ServerBench : IBench
         return s;
     }
 
-    private static async Task<double> VerifyRateAsync(string dir, (byte[] Bytes, string Result)[] runs, int verifiers, int count, int port)
+    private static async Task<(double Rate, double PerCore)> VerifyRateAsync(string dir, (byte[] Bytes, string Result)[] runs, int verifiers, int count, int port)
     {
         using var server = await ServerChild.StartAsync(port, Settings(("DataDir", Path.Combine(dir, "verify" + verifiers)),
             ("Verifiers", verifiers.ToString(CultureInfo.InvariantCulture))));
@@ -65,11 +66,14 @@ public sealed class ServerBench : IBench
         // Warm-up: every verifier's worker started once, so the figure is the steady rate.
         await SettleAsync(server, await SubmitAsync(server, device, runs, verifiers));
         var clock = Stopwatch.StartNew();
+        double busy = ProcessTreeCpu.Seconds(server.ProcessId);
         var ids = await SubmitAsync(server, device, runs, count);
         int accepted = await SettleAsync(server, ids);
         double seconds = clock.Elapsed.TotalSeconds;
+        busy = ProcessTreeCpu.Seconds(server.ProcessId) - busy;
+        Console.WriteLine($"  {verifiers} verifier(s): {count} runs in {seconds:F1} s, the server and its workers {busy / seconds:F2} cores busy, {count / busy:F2} runs per core-second");
         if (accepted != count) Console.WriteLine($"  verify: only {accepted} of {count} accepted");
-        return count / seconds;
+        return (count / seconds, count / busy);
     }
 
     private static async Task<List<string>> SubmitAsync(ServerChild server, (string, string) device, (byte[] Bytes, string Result)[] runs, int count)

@@ -6,9 +6,10 @@ namespace FreeKick.Bench.Soak;
 
 /// <summary>
 /// The soak: a seeded random player over the menu and all seven boards, checked after every frame.
-/// <c>soak [--frames N] [--seed S]</c>. The run is cut into episodes of its own seed each (S, S+1, …), so a
-/// violation's seed and frame reproduce it with <c>soak --seed E --frames F</c>, and its recording with
-/// <c>FreeKick --headless --replay FILE</c>.
+/// <c>soak [--frames N] [--seed S] [--seeds K]</c>. The run is cut into episodes of its own seed each (S, S+1, …),
+/// so a violation's seed and frame reproduce it with <c>soak --seed E --frames F</c>, and its recording with
+/// <c>FreeKick --headless --replay FILE</c>. With <c>--seeds K</c> it makes K runs of N frames each, run r
+/// starting where run r-1's episode seeds ended, so no episode is played twice.
 /// </summary>
 public sealed class SoakBench : IBench
 {
@@ -21,7 +22,8 @@ public sealed class SoakBench : IBench
 
     public int Run(string[] args)
     {
-        if (!TryOption(args, "--frames", DefaultFrames, 1, int.MaxValue, out int frames) || !TryOption(args, "--seed", 1, int.MinValue, int.MaxValue, out int seed))
+        if (!TryOption(args, "--frames", DefaultFrames, 1, int.MaxValue, out int frames) || !TryOption(args, "--seed", 1, int.MinValue, int.MaxValue, out int seed)
+            || !TryOption(args, "--seeds", 1, 1, 1000, out int runs))
             return 2;
         var checks = new SoakChecks();
         var actions = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -30,18 +32,28 @@ public sealed class SoakBench : IBench
         var clock = Stopwatch.StartNew();
         long done = 0;
         int violations = 0;
-        for (int episode = 0; done < frames; episode++)
+        int episodesPerRun = (int)((frames + (long)EpisodeFrames - 1) / EpisodeFrames);
+        for (int run = 0; run < runs; run++)
         {
-            int epSeed = unchecked(seed + episode);
-            int length = (int)Math.Min(EpisodeFrames, frames - done);
-            int before = checks.Failed.Count;
-            done += RunEpisode(epSeed, length, checks, actions, boardFrames);
-            var seenHere = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var (check, detail) in checks.Failed.Skip(before))
+            int runSeed = unchecked(seed + run * episodesPerRun);
+            long runDone = 0;
+            int runViolations = 0;
+            for (int episode = 0; runDone < frames; episode++)
             {
-                violations++;
-                if ((seenHere.Add(check) || Environment.GetEnvironmentVariable("SOAK_ALL") == "1") && shown.Count < ShownViolations) shown.Add($"  violation [{check}] {detail}");
+                int epSeed = unchecked(runSeed + episode);
+                int length = (int)Math.Min(EpisodeFrames, frames - runDone);
+                int before = checks.Failed.Count;
+                runDone += RunEpisode(epSeed, length, checks, actions, boardFrames);
+                var seenHere = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var (check, detail) in checks.Failed.Skip(before))
+                {
+                    runViolations++;
+                    if ((seenHere.Add(check) || Environment.GetEnvironmentVariable("SOAK_ALL") == "1") && shown.Count < ShownViolations) shown.Add($"  violation [{check}] {detail}");
+                }
             }
+            if (runs > 1) Console.WriteLine($"seed {runSeed}: {runDone} frames, {runViolations} violations ({clock.Elapsed.TotalSeconds:F0} s)");
+            done += runDone;
+            violations += runViolations;
         }
 
         Console.WriteLine($"actions: {string.Join(", ", actions.OrderBy(a => a.Key, StringComparer.Ordinal).Select(a => $"{a.Key} {a.Value}"))}");

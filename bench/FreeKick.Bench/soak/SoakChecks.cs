@@ -107,7 +107,9 @@ internal sealed class SoakChecks
         _wasShootEnded = main.shootEnded;
         if (main.isFlicked && !_wasFlicked) Flights++;
         _wasFlicked = main.isFlicked;
-        bool newMatch = main.score == 0 && main.goalCounter == 0 && main.level == 1;
+        // A match starts again at level 1, or a duel (rematch or restart) at the keeper level it holds.
+        int startLevel = main.Duel is { } duel ? duel.KeeperLevel : 1;
+        bool newMatch = main.score == 0 && main.goalCounter == 0 && main.level == startLevel;
         if (main.score > _lastScore) { _scoreRises++; Goals++; }
         if (main.goalCounter > _lastGoals) _goalRises++;
         Check(OneOutcome, _scoreRises <= 1 && _goalRises <= 1 ? null : $"{_scoreRises} scores and {_goalRises} goals for one ball on {main.currentBoard}");

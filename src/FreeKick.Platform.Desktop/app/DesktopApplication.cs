@@ -92,12 +92,16 @@ internal sealed class DesktopApplication : IApplicationServices
         return q < 0 ? url : url[..q] + "?…";
     }
 
+    public bool OpensStoreLinks => StoreAddress.Translate("market://details?id=x", _storeWeb) != null;
+
     public LinkResult OpenUrl(string url)
     {
         var web = url is null ? null : StoreAddress.Translate(url, _storeWeb);
         if (web is null)
         {
-            _log.Warn($"not opening '{WithoutQuery(url)}': no store web address is set ({_storeVariable})");
+            _log.Warn(string.IsNullOrWhiteSpace(_storeWeb)
+                ? $"not opening '{WithoutQuery(url)}': no store web address is set ({_storeVariable})"
+                : $"not opening '{WithoutQuery(url)}': the store web address ({_storeVariable}) is not an http or https address");
             return LinkResult.NoAddress;
         }
         // Only web links reach the opener; the part before any query is logged, since queries can carry tokens.
@@ -112,14 +116,18 @@ internal sealed class DesktopApplication : IApplicationServices
             psi.ArgumentList.Add(web);
             var p = Process.Start(psi);
             if (p is null) return LinkResult.NoOpener;
-            p.EnableRaisingEvents = true;
-            p.Exited += (_, _) =>
+            // An opener may be done before this line: its output is drained and its end awaited, never a process
+            // already disposed by an exit handler.
+            var drained = Task.WhenAll(p.StandardOutput.ReadToEndAsync(), p.StandardError.ReadToEndAsync());
+            _ = Task.Run(async () =>
             {
-                if (p.ExitCode != 0) _late.Enqueue(LinkResult.Failed);
-                p.Dispose();
-            };
-            _ = p.StandardOutput.ReadToEndAsync();
-            _ = p.StandardError.ReadToEndAsync();
+                using (p)
+                {
+                    await drained.ConfigureAwait(false);
+                    await p.WaitForExitAsync().ConfigureAwait(false);
+                    if (p.ExitCode != 0) _late.Enqueue(LinkResult.Failed);
+                }
+            });
             return LinkResult.Opened;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)

@@ -18,7 +18,7 @@ public static class DesktopRunner
     private static int Run(DesktopOptions parsed, IDesktopGame game, Action<DesktopHost, DesktopApplication>? started)
     {
         var options = parsed with { Title = game.Title };
-        if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size, options.Name);
+        if (options.CheckPng != null) return PngCheck.Run(options.CheckPng, options.Size, options.Name, Console.Out, Console.Error);
         if (options.WriteIcon != null) return DesktopIcon.Write(game.MakeIcon(), options.WriteIcon, Console.Error, options.Name);
         if (options.Headless) return HeadlessRunner.Run(options, game, Console.Out, Console.Error);
         if (options.Screenshot != null && !ScreenshotFile.CanWrite(options.Screenshot, out var why))
@@ -29,14 +29,14 @@ public static class DesktopRunner
 
         if (!X11Display.CanOpen(out var reason))
         {
-            Console.Error.WriteLine($"{options.Name}: {reason}; to run without a screen use a virtual display (xvfb-run -a, then the game's command), or --headless");
+            Console.Error.WriteLine(NoDisplayLine(options.Name, reason));
             return NoDisplay;
         }
-        using var session = RecordingSession.Open(options, out var bad);
+        using var session = RecordingSession.Open(options, game, out var bad, out int code);
         if (session is null)
         {
             Console.Error.WriteLine(Log.Escape($"{options.Name}: {bad}"));
-            return RecordingSession.BadRecording;
+            return code;
         }
         return RunWindow(options with { Seed = session.Seed, Size = session.Size, SizeGiven = options.SizeGiven || session.Replaying }, game, session, started);
     }
@@ -44,7 +44,9 @@ public static class DesktopRunner
     private static int RunWindow(DesktopOptions options, IDesktopGame game, RecordingSession session, Action<DesktopHost, DesktopApplication>? started)
     {
         var log = new Log(line => Console.Error.WriteLine($"{options.Name}: {line}"));
-        var prefFile = OpenPreferences(options, log);
+        // A replay plays on throw-away preferences and scores unless the command line names a folder.
+        string? scratch = session.WantsScratchData ? ScratchFolder.Create(options.Name) : null;
+        var prefFile = OpenPreferences(options with { ConfigDir = options.ConfigDir ?? scratch }, log);
         var prefs = new PreferenceStore(prefFile);
         var app = new DesktopApplication(log, options.Name);
         var engine = new Engine(new SeededRandom(session.Seed), prefs, app, log);
@@ -58,6 +60,7 @@ public static class DesktopRunner
         var host = new DesktopHost(engine, options);
         try
         {
+            if (Refused(session, options.Name)) return RecordingSession.BadRecording;
             // Screenshot runs go as fast as they can unless the player caps them.
             app.FpsLimit = options.FpsLimit ?? (options.Screenshot != null ? 0 : null);
             app.TargetFrameRate = 0;
@@ -77,28 +80,31 @@ public static class DesktopRunner
         finally
         {
             if (remember) DesktopHost.CurrentPlacement(app.FullScreen).Store(engine.Preferences);
-            engine.Preferences.Save();
+            engine.Preferences.Flush();
             host.Unload();
             audio?.Close();
             Raylib.CloseWindow();
             engine.Dispose();
             prefFile.Dispose();
+            if (scratch != null) ScratchFolder.Delete(scratch);
         }
     }
 
-    private static JsonPreferenceFile OpenPreferences(DesktopOptions options, Log log)
+    private static bool Refused(RecordingSession session, string name)
     {
-        var path = options.ConfigDir is { Length: > 0 } dir
-            ? Path.Combine(Path.GetFullPath(dir), "preferences.json")
-            : JsonPreferenceFile.DefaultPath(options.Name);
-        return new JsonPreferenceFile(path, log);
+        if (session.RefusedBy(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is not { } refused) return false;
+        Console.Error.WriteLine(Log.Escape($"{name}: {refused}"));
+        return true;
     }
+
+    internal static string NoDisplayLine(string name, string reason) =>
+        Log.Escape($"{name}: {reason}; to run without a screen use a virtual display (xvfb-run -a, then the game's command), or --headless");
 
     private static bool LoadFirstScene(Engine engine, string first, string name)
     {
         if (!engine.Scenes.IsRegistered(first))
         {
-            Console.Error.WriteLine($"{name}: there is no scene '{first}'");
+            Console.Error.WriteLine(Log.Escape($"{name}: --scene expects a scene of this game; there is no scene '{first}'"));
             return false;
         }
         engine.Scenes.LoadSceneNow(first);
@@ -106,6 +112,14 @@ public static class DesktopRunner
     }
 
     // The command line's --size and --fullscreen win over what was stored.
+    // --config-dir keeps everything in that one folder; otherwise settings go to the config folder and play data to the data folder.
+    internal static JsonPreferenceFile OpenPreferences(DesktopOptions options, Log log)
+    {
+        if (options.ConfigDir is { Length: > 0 } dir)
+            return new JsonPreferenceFile(Path.Combine(Path.GetFullPath(dir), "preferences.json"), log);
+        return new JsonPreferenceFile(JsonPreferenceFile.DefaultPath(options.Name), log) { DataFolder = XdgFolders.Data(options.Name) };
+    }
+
     private static WindowPlacement Placement(DesktopOptions options, WindowPlacement? stored)
     {
         var size = options.SizeGiven || stored is null ? options.Size : stored.Value.Size;

@@ -12,13 +12,13 @@ internal static class HeadlessRunner
 
     public static int Run(DesktopOptions options, IDesktopGame game, TextWriter output, TextWriter error)
     {
-        using var session = RecordingSession.Open(options, out var bad);
+        using var session = RecordingSession.Open(options, game, out var bad, out int code);
         if (session is null)
         {
             error.WriteLine(Log.Escape($"{options.Name}: {bad}"));
-            return RecordingSession.BadRecording;
+            return code;
         }
-        string? scratch = options.ConfigDir is { Length: > 0 } ? null : Directory.CreateTempSubdirectory($"{options.Name}-headless-").FullName;
+        string? scratch = options.ConfigDir is { Length: > 0 } ? null : ScratchFolder.Create(options.Name);
         var log = new Log(line => error.WriteLine($"{options.Name}: {line}"));
         var prefFile = session.MemoryPreferences ? null : new JsonPreferenceFile(Path.Combine(Path.GetFullPath(options.ConfigDir ?? scratch!), "preferences.json"), log);
         var prefs = prefFile is null ? new PreferenceStore() : new PreferenceStore(prefFile);
@@ -30,7 +30,7 @@ internal static class HeadlessRunner
             first = options.Scene ?? first;
             if (!engine.Scenes.IsRegistered(first))
             {
-                error.WriteLine($"{options.Name}: there is no scene '{first}'");
+                error.WriteLine(Log.Escape($"{options.Name}: --scene expects a scene of this game; there is no scene '{first}'"));
                 return DesktopCommandLine.BadUsage;
             }
             engine.Scenes.LoadSceneNow(first);
@@ -43,10 +43,10 @@ internal static class HeadlessRunner
         }
         finally
         {
-            engine.Preferences.Save();
+            engine.Preferences.Flush();
             engine.Dispose();
             prefFile?.Dispose();
-            if (scratch != null) Directory.Delete(scratch, recursive: true);
+            if (scratch != null) ScratchFolder.Delete(scratch);
         }
     }
 }

@@ -35,6 +35,9 @@ public interface IDesktopGame
     /// <summary>The board (or mode) the command line starts, written in a recording's header.</summary>
     string RecordedBoard(ParseResult commandLine) => "";
 
+    /// <summary>Whether a recording's header names a board (or mode) of this game; "" is the game's own start.</summary>
+    bool PlaysBoard(string board) => true;
+
     /// <summary>Starts as a recording's run started: on its board, whatever the command line says.</summary>
     string StartReplay(Engine engine, HostParts parts, ParseResult commandLine, string board) => Start(engine, parts, commandLine);
 

@@ -65,13 +65,17 @@ internal sealed class DesktopCommandLine
         Description = "frame cap, 0 = none (default: the display's refresh rate, else 60; screenshot runs: none)",
         CustomParser = ParseFpsLimit,
     };
-    private readonly Option<string?> _checkPng = new("--check-png") { Description = "check that a PNG has the --size and more than one colour, then quit" };
+    private readonly Option<string?> _checkPng = new("--check-png")
+    {
+        Description = "check that a PNG has the --size and more than one colour, then quit",
+        CustomParser = r => OptionValues.FilePath(r, "--check-png", "a .png file to check"),
+    };
 
     public DesktopCommandLine(Func<DesktopOptions, int> run, string description = "", IEnumerable<Option>? gameOptions = null,
         string name = DefaultName)
     {
         _name = name;
-        _configDir.Description = $"folder of the preference file (default ~/.config/{name})";
+        _configDir.Description = $"one folder for the preference file and the scores (default ~/.config/{name} and ~/.local/share/{name})";
         Root = new RootCommand(description);
         foreach (var option in gameOptions ?? []) Root.Options.Add(option);
         Root.Options.Add(_scene);
@@ -105,10 +109,13 @@ internal sealed class DesktopCommandLine
 
     public RootCommand Root { get; }
 
+    // "@file" is a file name like any other, never a list of more options read from that file.
+    private static readonly ParserConfiguration Parsing = new() { ResponseFileTokenReplacer = null };
+
     /// <summary>Parses, runs the game (or the help) and returns the exit code.</summary>
     public int Invoke(string[] args, TextWriter error)
     {
-        var result = Root.Parse(args);
+        var result = Root.Parse(args, Parsing);
         if (result.Errors.Count > 0)
         {
             error.WriteLine($"{_name}: {Log.Escape(result.Errors[0].Message)} (see --help)");
@@ -120,7 +127,7 @@ internal sealed class DesktopCommandLine
     /// <summary>The options, or null with the first error.</summary>
     public DesktopOptions? TryParse(string[] args, out string error)
     {
-        var result = Root.Parse(args);
+        var result = Root.Parse(args, Parsing);
         error = result.Errors.Count > 0 ? result.Errors[0].Message : "";
         return result.Errors.Count > 0 ? null : Options(result);
     }

@@ -5,16 +5,21 @@ namespace FreeKick.Platform.Desktop;
 /// <summary>The smoke test's look at a screenshot: it exists, has the expected size and is not one flat colour.</summary>
 internal static class PngCheck
 {
-    public static unsafe int Run(string path, WindowSize expected, string name = DesktopCommandLine.DefaultName)
+    /// <summary>Largest file looked at: far above any screenshot the game makes.</summary>
+    public const long MaxBytes = 256L << 20;
+
+    public static unsafe int Run(string path, WindowSize expected, string name, TextWriter output, TextWriter error)
     {
-        if (!File.Exists(path)) return Fail(name, $"{path} does not exist");
+        if (Storage.FileCheck.KindOf(path) is var kind && kind != Storage.FileKind.Regular)
+            return Fail(error, name, kind == Storage.FileKind.Missing ? $"'{path}' does not exist" : $"'{path}' is {Storage.FileCheck.Describe(kind)}");
+        if (new FileInfo(path).Length > MaxBytes) return Fail(error, name, $"'{path}' is more than the {MaxBytes} bytes a screenshot may be");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var image = Raylib.LoadImage(path);
         try
         {
-            if (image.Width == 0) return Fail(name, $"{path} is not a readable image");
+            if (image.Width == 0) return Fail(error, name, $"'{path}' is not a readable image");
             if (image.Width != expected.Width || image.Height != expected.Height)
-                return Fail(name, $"{path} is {image.Width}x{image.Height}, expected {expected}");
+                return Fail(error, name, $"'{path}' is {image.Width}x{image.Height}, expected {expected}");
             var colors = Raylib.LoadImageColors(image);
             var set = new HashSet<int>();
             int n = image.Width * image.Height;
@@ -24,8 +29,8 @@ internal static class PngCheck
                 set.Add(c.R << 16 | c.G << 8 | c.B);
             }
             Raylib.UnloadImageColors(colors);
-            if (set.Count < 8) return Fail(name, $"{path} has only {set.Count} colours");
-            Console.WriteLine($"{path}: {image.Width}x{image.Height}, {set.Count} colours sampled");
+            if (set.Count < 8) return Fail(error, name, $"'{path}' has only {set.Count} colours");
+            output.WriteLine(Log.Escape($"{path}: {image.Width}x{image.Height}, {set.Count} colours sampled"));
             return 0;
         }
         finally
@@ -34,9 +39,9 @@ internal static class PngCheck
         }
     }
 
-    private static int Fail(string name, string message)
+    private static int Fail(TextWriter error, string name, string message)
     {
-        Console.Error.WriteLine($"{name}: png check failed: {message}");
+        error.WriteLine(Log.Escape($"{name}: --check-png: the check failed: {message}"));
         return 1;
     }
 }

@@ -9,6 +9,8 @@ internal sealed class RecordingSession : IDisposable
 {
     public const int BadRecording = 4;
     public const int Diverged = 5;
+    public const int OutsideMatch = 6;
+    public const string OutsideMatchLine = "replay: the recording ended outside a match";
 
     private readonly DesktopOptions _options;
     private readonly InputRecording? _replay;
@@ -31,11 +33,21 @@ internal sealed class RecordingSession : IDisposable
     /// <summary>True once a replay has played its last frame.</summary>
     public bool Finished => _player?.Finished ?? false;
 
-    /// <summary>Null with the one line to print when the recording to play cannot be read.</summary>
-    public static RecordingSession? Open(DesktopOptions options, out string error)
+    /// <summary>
+    /// Null with the one line to print and the exit code when the recording to play cannot be read, names a
+    /// board the game does not have, or the file to record to cannot be written.
+    /// </summary>
+    public static RecordingSession? Open(DesktopOptions options, IDesktopGame game, out string error, out int code)
     {
         error = "";
+        code = BadRecording;
         InputRecording? replay = null;
+        if (options.Record != null && !ScreenshotFile.CanWrite(options.Record, out var why))
+        {
+            error = $"--record expects a file that can be written; '{options.Record}' cannot ({why})";
+            code = DesktopCommandLine.BadUsage;
+            return null;
+        }
         if (options.Replay != null)
         {
             try
@@ -47,9 +59,25 @@ internal sealed class RecordingSession : IDisposable
                 error = e.Message;
                 return null;
             }
+            if (!game.PlaysBoard(replay.Header.Board))
+            {
+                error = $"'{options.Replay}' is a recording of a board this game does not have ('{replay.Header.Board}')";
+                return null;
+            }
         }
         return new RecordingSession(options, replay, replay?.Header.Seed ?? options.Seed ?? Environment.TickCount);
     }
+
+    /// <summary>A replay plays on throw-away preferences and scores unless the command line names a folder.</summary>
+    public bool WantsScratchData => Replaying && _options.ConfigDir is not { Length: > 0 };
+
+    /// <summary>
+    /// Null when the window took the recording's size; else the line refusing the replay (a window cut to the
+    /// screen would put every touch somewhere else).
+    /// </summary>
+    public string? RefusedBy(int windowWidth, int windowHeight) =>
+        !Replaying || (windowWidth == Size.Width && windowHeight == Size.Height) ? null
+            : $"the recording '{_options.Replay}' was made at {Size.Width}x{Size.Height}, which this window cannot take (it opened at {windowWidth}x{windowHeight}); play it with --headless";
 
     /// <summary>Starts the game (on the recording's board when replaying) and attaches the taps; returns the first scene.</summary>
     public string Start(Engine engine, HostParts parts, IDesktopGame game)
@@ -84,16 +112,26 @@ internal sealed class RecordingSession : IDisposable
     public int End(Engine engine, IDesktopGame game, TextWriter output, TextWriter error)
     {
         var summary = game.Summary(engine) ?? "";
-        _recorder?.Finish(summary);
+        _recorder?.Finish(summary, engine.Log);
         var line = summary.Split('\n')[0];
-        if (line.Length > 0 && (_options.Headless || _replay != null || _options.Record != null)) output.WriteLine(line);
+        if (line.Length > 0 && (_options.Headless || _replay != null || _options.Record != null)) output.WriteLine(Log.Escape(line));
         if (_replay != null && Finished && _replay.Summary != summary) // a window closed early (or a screenshot) stops short of the end
         {
-            error.WriteLine($"{_options.Name}: the replay of '{_options.Replay}' ended differently from its recording: {_replay.Summary.Split('\n')[0]}");
+            error.WriteLine(Log.Escape($"{_options.Name}: the replay of '{_options.Replay}' ended differently from its recording: {_replay.Summary.Split('\n')[0]}"));
             return Diverged;
+        }
+        // A replay always ends with a line: the result, or that there was none to give.
+        if (_replay != null && line.Length == 0)
+        {
+            output.WriteLine(OutsideMatchLine);
+            return OutsideMatch;
         }
         return 0;
     }
 
-    public void Dispose() => _recorder?.Dispose();
+    public void Dispose()
+    {
+        _recorder?.Dispose();
+        _player?.Dispose();
+    }
 }

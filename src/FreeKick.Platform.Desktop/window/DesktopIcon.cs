@@ -27,12 +27,17 @@ internal static class DesktopIcon
     {
         if (icon is null)
         {
-            error.WriteLine($"{name}: this game has no icon to write");
+            error.WriteLine(Log.Escape($"{name}: this game has no icon to write"));
             return 1;
         }
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            error.WriteLine($"{name}: --write-icon writes a PNG; give a file name ending in .png, not '{path}'");
+            error.WriteLine(Log.Escape($"{name}: --write-icon writes a PNG; give a file name ending in .png, not '{path}'"));
+            return DesktopCommandLine.BadUsage;
+        }
+        if (!ScreenshotFile.CanWrite(path, out var why))
+        {
+            error.WriteLine(Log.Escape($"{name}: --write-icon expects a .png file that can be written; '{path}' cannot ({why})"));
             return DesktopCommandLine.BadUsage;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -44,13 +49,13 @@ internal static class DesktopIcon
             if (dir != null) Directory.CreateDirectory(dir);
             if (!Raylib.ExportImage(image, full))
             {
-                error.WriteLine($"{name}: cannot write the icon '{path}'");
+                error.WriteLine(Log.Escape($"{name}: --write-icon: cannot write the icon '{path}'"));
                 return 1;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error.WriteLine($"{name}: cannot write the icon '{path}' ({e.Message})");
+            error.WriteLine(Log.Escape($"{name}: --write-icon: cannot write the icon '{path}' ({e.Message})"));
             return 1;
         }
         finally

@@ -14,6 +14,9 @@ internal static partial class X11Display
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
 
+    internal static string Reason(string? display) =>
+        string.IsNullOrEmpty(display) ? "no X display (DISPLAY is not set)" : $"cannot open the X display '{display}'";
+
     /// <summary>True when a display can be opened; else <paramref name="reason"/> says what is missing.</summary>
     public static bool CanOpen(out string reason)
     {
@@ -25,7 +28,7 @@ internal static partial class X11Display
             var d = XOpenDisplay(IntPtr.Zero);
             if (d == IntPtr.Zero)
             {
-                reason = string.IsNullOrEmpty(name) ? "no X display (DISPLAY is not set)" : $"cannot open the X display '{name}'";
+                reason = Reason(name);
                 return false;
             }
             _ = XCloseDisplay(d);

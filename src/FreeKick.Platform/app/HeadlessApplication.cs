@@ -12,6 +12,8 @@ public sealed class HeadlessApplication : IApplicationServices
     public int TargetFrameRate { get; set; } = 60;
     public int SleepTimeout { get; set; } = -1;
     public bool FullScreen { get; set; }
+    /// <summary>A device with a store by default; tests clear it to play a desktop without a store address.</summary>
+    public bool OpensStoreLinks { get; set; } = true;
     public bool QuitRequested { get; private set; }
 
     public IReadOnlyList<string> OpenedUrls => _opened;

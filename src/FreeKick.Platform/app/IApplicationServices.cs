@@ -15,6 +15,8 @@ public interface IApplicationServices
     bool FullScreen { get; set; }
     /// <summary>Seconds before the screen may sleep; -1 never.</summary>
     int SleepTimeout { get; set; }
+    /// <summary>Whether store links ("market://…") can lead anywhere here; without it the game offers none.</summary>
+    bool OpensStoreLinks { get; }
     /// <summary>Hands a link to the device's opener; the result says at once whether it could.</summary>
     LinkResult OpenUrl(string url);
     /// <summary>A link the opener took but then failed to open, reported once; null when there is none.</summary>

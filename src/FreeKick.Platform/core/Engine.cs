@@ -211,7 +211,7 @@ public sealed class Engine : IDisposable
         _destroyQueue.Flush();
         PruneDestroyed();
         Scenes.EndOfFrame();
-        if (Preferences.IsDirty) Preferences.Save();
+        if (Preferences.IsDirty) Preferences.SaveInBackground();
     }
 
     // ---------------------------------------------------------------- registration

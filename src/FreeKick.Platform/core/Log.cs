@@ -20,22 +20,30 @@ public sealed class Log
 
     public void Warn(string message)
     {
-        if (_warnedOnce.Count < 1000 && !_warnedOnce.Add(message)) return;
+        lock (_lines)
+        {
+            if (_warnedOnce.Count < 1000 && !_warnedOnce.Add(message)) return;
+        }
         Write("warning: " + message);
     }
 
     public bool Contains(string fragment)
     {
-        foreach (var l in _lines) if (l.Contains(fragment, StringComparison.Ordinal)) return true;
+        lock (_lines)
+            foreach (var l in _lines) if (l.Contains(fragment, StringComparison.Ordinal)) return true;
         return false;
     }
 
+    // Saves run on workers and warn from there, so lines come from more than one thread.
     private void Write(string line)
     {
         line = Escape(line);
-        if (_lines.Count == Kept) _lines.Dequeue();
-        _lines.Enqueue(line);
-        _sink?.Invoke(line);
+        lock (_lines)
+        {
+            if (_lines.Count == Kept) _lines.Dequeue();
+            _lines.Enqueue(line);
+            _sink?.Invoke(line);
+        }
     }
 
     /// <summary>The text with control and line-separator characters written as escapes (\n, \u001b …).</summary>

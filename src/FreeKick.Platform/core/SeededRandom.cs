@@ -5,7 +5,17 @@ public sealed class SeededRandom : IRandom
 {
     private readonly Random _random;
 
-    public SeededRandom(int seed) => _random = new Random(seed);
+    public SeededRandom(int seed) => _random = new Random(seed >= 0 ? seed : Mixed(seed));
+
+    // The runtime's seeded generator plays -N as N; a negative seed is mixed into a number of its own instead
+    // (seeds from 0 up keep the games they always gave).
+    private static int Mixed(int seed)
+    {
+        ulong z = unchecked((ulong)(long)seed * 0x9E3779B97F4A7C15UL);
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return (int)((z ^ (z >> 31)) & int.MaxValue);
+    }
 
     public int Range(int min, int max)
     {

@@ -3,25 +3,38 @@ namespace FreeKick.Platform.Inputs;
 /// <summary>
 /// Plays a recording into the engine's input: each frame the host's own input is replaced by the recorded
 /// frame, and the recorded frame time is run. The application pauses and resumes where the recording did; a
-/// headless screen takes the recorded size (a window keeps its own). Past the last frame nothing is pressed and
-/// <see cref="Finished"/> holds.
+/// headless screen takes the recorded size (a window keeps its own). Frames are read from the recording as
+/// they play. Past the last frame nothing is pressed and <see cref="Finished"/> holds.
 /// </summary>
-public sealed class InputPlayer : IInputTap
+public sealed class InputPlayer : IInputTap, IDisposable
 {
-    private readonly InputRecording _recording;
-    private int _next;
+    private readonly RecordingFrames _frames;
+    private readonly int _count;
+    private bool _finished;
 
-    public InputPlayer(InputRecording recording) => _recording = recording;
+    public InputPlayer(InputRecording recording)
+    {
+        ArgumentNullException.ThrowIfNull(recording);
+        _frames = recording.OpenFrames();
+        _count = recording.FrameCount;
+        _finished = _count == 0;
+    }
 
-    public bool Finished => _next >= _recording.Frames.Count;
-    public int FramesPlayed => _next;
+    public bool Finished => _finished;
+    public int FramesPlayed => _frames.Read;
 
     public float Filled(Engine engine, float frameTime)
     {
         var input = engine.Input;
         input.ClearFrame();
-        if (Finished) return frameTime;
-        var f = _recording.Frames[_next++];
+        if (_finished) return frameTime;
+        if (!_frames.Next())
+        {
+            _finished = true;
+            return frameTime;
+        }
+        var f = _frames.Current;
+        _finished = _frames.Read >= _count;
         if (engine.Application is HeadlessApplication screen)
         {
             screen.ScreenWidth = f.Width;
@@ -30,8 +43,10 @@ public sealed class InputPlayer : IInputTap
         if (f.Paused != engine.ApplicationPaused) engine.NotifyApplicationPause(f.Paused);
         for (int k = 1; k < (int)KeyCode.Count; k++) input.SetKey((KeyCode)k, (f.Keys & (1u << k)) != 0);
         input.PointerPosition = f.Pointer;
-        for (int i = 0; i < f.Touches.Count; i++) input.AddTouch(f.Touches[i]);
-        foreach (char c in f.Text) input.AddText(c);
+        for (int i = 0; i < f.TouchCount; i++) input.AddTouch(f.Touch(i));
+        for (int i = 0; i < f.TextLength; i++) input.AddText(f.Text(i));
         return f.FrameTime;
     }
+
+    public void Dispose() => _frames.Dispose();
 }

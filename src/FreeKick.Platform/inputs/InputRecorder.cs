@@ -11,6 +11,7 @@ public sealed class InputRecorder : IInputTap, IDisposable
     private readonly BinaryWriter _writer;
     private int _frames;
     private bool _finished;
+    private bool _failed;
 
     public InputRecorder(Stream stream, RecordingHeader header)
     {
@@ -36,10 +37,16 @@ public sealed class InputRecorder : IInputTap, IDisposable
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);
-        return new(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16), header);
+        return new(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1 << 16), header) { Name = path };
     }
 
     public int FrameCount => _frames;
+
+    /// <summary>Where the recording goes, as a warning names it.</summary>
+    public string Name { get; init; } = "the recording";
+
+    /// <summary>A write failed (a full disk, say): the recording stopped there and the run went on.</summary>
+    public bool Failed => _failed;
 
     /// <summary>
     /// Makes the engine's own pacing count frames, not wall time (a background scene load takes the same frames
@@ -49,7 +56,26 @@ public sealed class InputRecorder : IInputTap, IDisposable
 
     public float Filled(Engine engine, float frameTime)
     {
-        if (_finished) return frameTime;
+        if (_finished || _failed) return frameTime;
+        try
+        {
+            WriteFrame(engine, frameTime);
+        }
+        catch (IOException e)
+        {
+            Stop(engine.Log, e);
+        }
+        return frameTime;
+    }
+
+    private void Stop(Log log, IOException e)
+    {
+        _failed = true;
+        log.Warn($"the recording '{Name}' stopped at frame {_frames}: {e.Message}; the game goes on without it");
+    }
+
+    private void WriteFrame(Engine engine, float frameTime)
+    {
         var input = engine.Input;
         var w = _writer;
         w.Write(InputRecording.FrameTag);
@@ -78,16 +104,23 @@ public sealed class InputRecorder : IInputTap, IDisposable
         w.Write((byte)text.Length);
         for (int i = 0; i < text.Length; i++) w.Write((ushort)text[i]);
         _frames++;
-        return frameTime;
     }
 
     /// <summary>Ends the recording with the run's summary and flushes it.</summary>
-    public void Finish(string summary = "")
+    public void Finish(string summary = "", Log? log = null)
     {
-        if (_finished) return;
+        if (_finished || _failed) return;
         _finished = true;
-        WriteEnd(_writer, summary);
-        _writer.Flush();
+        try
+        {
+            WriteEnd(_writer, summary);
+            _writer.Flush();
+        }
+        catch (IOException e)
+        {
+            if (log != null) Stop(log, e);
+            _failed = true;
+        }
     }
 
     /// <summary>Writes the frames so far, ended with the summary, to a file of its own; recording goes on.</summary>
@@ -123,7 +156,14 @@ public sealed class InputRecorder : IInputTap, IDisposable
 
     public void Dispose()
     {
-        _writer.Dispose();
-        _stream.Dispose();
+        try
+        {
+            _writer.Dispose();
+            _stream.Dispose();
+        }
+        catch (IOException)
+        {
+            // What was buffered is lost with the full disk; the stop was already said.
+        }
     }
 }

@@ -8,4 +8,7 @@ public interface IPreferenceBacking
 
     /// <summary>Writes every value at once; returns false when it could not (the caller keeps them in memory).</summary>
     bool Write(IReadOnlyDictionary<string, PreferenceValue> values);
+
+    /// <summary>A stored value could not be read as the kind asked for; it stays stored, and the store may say so and keep a copy.</summary>
+    void SetAside(string key, string why) { }
 }

@@ -22,11 +22,26 @@ public sealed class JsonPreferenceFile : IPreferenceBacking, IDisposable
 
     public string Path => _file.Path;
 
+    /// <summary>
+    /// The folder of the play data kept with these preferences (scores and the like): the preferences' own
+    /// folder unless the host names the desktop's data folder.
+    /// </summary>
+    public string DataFolder
+    {
+        get => _dataFolder ?? System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path)) ?? ".";
+        init => _dataFolder = value;
+    }
+
+    private readonly string? _dataFolder;
+
     /// <summary>Why nothing is written to the file this run (null while saving is allowed).</summary>
     public string? ReadOnlyReason => _file.ReadOnlyReason;
 
     /// <summary>Another running game owns the preferences, so this one must save none of the player's data.</summary>
     public bool HeldByAnotherGame => _lock?.HeldElsewhere == true;
+
+    /// <summary>This game may not save the player's data: another one owns it, or the lock could not be taken.</summary>
+    public bool MaySaveNothing => _lock is { } l && (l.HeldElsewhere || l.Failure != null);
 
     /// <summary>Opens the file for reading; a seam for faults a test cannot make on disk.</summary>
     internal Func<string, Stream> OpenRead { get => _file.OpenRead; init => _file.OpenRead = value; }
@@ -48,6 +63,8 @@ public sealed class JsonPreferenceFile : IPreferenceBacking, IDisposable
         _lock ??= PreferenceFileLock.Take(Path);
         if (_lock.HeldElsewhere)
             _file.GoReadOnly($"another running game is using the preferences '{Path}'; this one keeps its changes in memory only");
+        else if (_lock.Failure is { } failure)
+            _file.GoReadOnly($"cannot save preferences to '{Path}': {failure}, so this game cannot tell whether another one is using them; it keeps its changes in memory only");
 
         using var doc = _file.ReadObject();
         if (doc is null) return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
@@ -64,9 +81,23 @@ public sealed class JsonPreferenceFile : IPreferenceBacking, IDisposable
     public bool Write(IReadOnlyDictionary<string, PreferenceValue> values) =>
         _file.Write(json => PreferenceEntries.Write(json, values));
 
+    /// <summary>The value stays in the file; the player is told once and the file is copied aside, off the frame.</summary>
+    public void SetAside(string key, string why)
+    {
+        lock (_setAside)
+            if (!_setAside.Add(key)) return;
+        _log.Warn($"preferences: '{key}' holds {why}; it is kept, and the game plays on as if it were not set");
+        lock (_setAside)
+            _copying = _copying.ContinueWith(_ => _file.KeepBadCopy($"preferences '{Path}' had a value of the wrong kind"), TaskScheduler.Default);
+    }
+
+    private readonly HashSet<string> _setAside = new(StringComparer.Ordinal);
+    private Task _copying = Task.CompletedTask;
+
     /// <summary>Lets the file go for another game.</summary>
     public void Dispose()
     {
+        lock (_setAside) _copying.Wait();
         _lock?.Dispose();
         _lock = null;
     }

@@ -12,16 +12,76 @@ internal static class PreferenceEntries
     public static Dictionary<string, PreferenceValue> Read(JsonElement root, List<(string Key, string Why)> dropped)
     {
         var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        int n = 0;
         foreach (var entry in root.EnumerateObject())
         {
-            if (TryParse(entry.Value, out var value, out var why)) values[entry.Name] = value;
+            n++;
+            if (!TryName(entry, out var name))
+            {
+                dropped.Add(($"number {n}", "its key is not valid text"));
+                continue;
+            }
+            if (TryParseText(entry.Value, out var value, out var why)) values[name] = value;
             else
             {
-                values.Remove(entry.Name); // a later bad copy of a key does not leave an earlier one standing
-                dropped.Add((entry.Name, why));
+                values.Remove(name); // a later bad copy of a key does not leave an earlier one standing
+                dropped.Add((name, why));
             }
         }
         return values;
+    }
+
+    // Bytes that are not UTF-8, or an escaped half of a surrogate pair, cannot become a string.
+    private static bool TryName(JsonProperty entry, out string name)
+    {
+        try
+        {
+            name = entry.Name;
+            return !HasLoneSurrogate(name);
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
+    /// <summary>The string of a JSON string value, or null when it is not valid text.</summary>
+    internal static string? TextOf(JsonElement e)
+    {
+        try
+        {
+            var s = e.GetString();
+            return s is null || HasLoneSurrogate(s) ? null : s;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    internal static bool HasLoneSurrogate(string s)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { i++; continue; }
+            if (char.IsSurrogate(s[i])) return true;
+        }
+        return false;
+    }
+
+    private static bool TryParseText(JsonElement e, out PreferenceValue value, out string why)
+    {
+        try
+        {
+            return TryParse(e, out value, out why);
+        }
+        catch (InvalidOperationException)
+        {
+            value = default;
+            why = "it is not valid text";
+            return false;
+        }
     }
 
     private static bool TryParse(JsonElement e, out PreferenceValue value, out string why)
@@ -30,7 +90,7 @@ internal static class PreferenceEntries
         if (e.ValueKind != JsonValueKind.Object) { why = "not an object"; return false; }
         if (!e.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String) { why = "no \"type\""; return false; }
         if (!e.TryGetProperty("value", out var v)) { why = "no \"value\""; return false; }
-        switch (type.GetString())
+        switch (TextOf(type))
         {
             case "int":
                 if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) { value = PreferenceValue.Of(i); break; }
@@ -41,8 +101,8 @@ internal static class PreferenceEntries
                 why = "the value is not a finite number";
                 return false;
             case "string":
-                if (v.ValueKind == JsonValueKind.String) { value = PreferenceValue.Of(v.GetString() ?? ""); break; }
-                why = "the value is not a string";
+                if (v.ValueKind == JsonValueKind.String && TextOf(v) is { } text) { value = PreferenceValue.Of(text); break; }
+                why = v.ValueKind == JsonValueKind.String ? "the value is not valid text" : "the value is not a string";
                 return false;
             default:
                 why = "the type is not int, float or string";

@@ -9,6 +9,8 @@ namespace FreeKick.Platform.Storage;
 /// or the new one, never half of either. A file that cannot be read, or is too big, is never written over:
 /// the run keeps its changes in memory and says so once. A file with bad parts is copied beside itself as
 /// <c>&lt;file&gt;.bad-&lt;time&gt;</c> before anything is written over it. The parts themselves are the owner's to read.
+/// Only a regular file is read (a named pipe, a device or a folder is left alone); a read-only file stays
+/// read-only; a byte-order mark is skipped; temporary files of saves whose process died are removed.
 /// </summary>
 public sealed class SafeJsonFile
 {
@@ -17,6 +19,8 @@ public sealed class SafeJsonFile
 
     private readonly Log _log;
     private bool _warnedUnwritable;
+    // The file as it was read, for its bad copy: by the time a bad part is met a save may have replaced it.
+    private byte[]? _asRead;
 
     /// <param name="what">What the file holds, as the log names it ("preferences", "scores").</param>
     public SafeJsonFile(string path, string what, Log log)
@@ -36,6 +40,9 @@ public sealed class SafeJsonFile
     /// <summary>Opens the file for reading; a seam for faults a test cannot make on disk.</summary>
     public Func<string, Stream> OpenRead { get; set; } = static p => new FileStream(p, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
 
+    /// <summary>Creates the temporary file a save writes; a seam for a disk that fills up.</summary>
+    public Func<string, Stream> OpenWrite { get; set; } = static p => new FileStream(p, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+
     /// <summary>Names the copies of bad files.</summary>
     internal TimeProvider Clock { get; set; } = TimeProvider.System;
 
@@ -45,12 +52,16 @@ public sealed class SafeJsonFile
     /// </summary>
     public JsonDocument? ReadObject()
     {
+        StaleTemporaries.Remove(Path, _log);
         byte[]? bytes = ReadBounded();
+        _asRead = bytes;
         if (bytes is null) return null;
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes);
+            // Editors may start the text with a byte-order mark; it is no part of the JSON.
+            int start = bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0;
+            doc = JsonDocument.Parse(bytes.AsMemory(start));
         }
         catch (JsonException e)
         {
@@ -79,7 +90,8 @@ public sealed class SafeJsonFile
         var copy = Path + ".bad-" + Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         try
         {
-            File.Copy(Path, copy, overwrite: true);
+            if (_asRead is { } bytes) File.WriteAllBytes(copy, bytes);
+            else File.Copy(Path, copy, overwrite: true);
             _log.Warn(why + $"; the original is kept as '{copy}'");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -101,15 +113,17 @@ public sealed class SafeJsonFile
     {
         ArgumentNullException.ThrowIfNull(body);
         if (ReadOnlyReason != null) return false;
-        var tmp = $"{Path}.tmp-{Environment.ProcessId}";
+        var tmp = StaleTemporaries.NameFor(Path);
         try
         {
             var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            File.Delete(tmp); // whatever an earlier process of this id left, even a pipe, is not opened
+            using (var stream = OpenWrite(tmp))
             {
                 using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true })) body(json);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
+                else stream.Flush();
             }
             File.Move(tmp, Path, overwrite: true);
             if (!FolderFlush.Flush(folder)) _log.Warn($"could not flush the folder '{folder}' after saving {What}");
@@ -128,6 +142,16 @@ public sealed class SafeJsonFile
     /// <summary>The whole file, or null when there is none or it must be left alone.</summary>
     private byte[]? ReadBounded()
     {
+        if (FileCheck.KindOf(Path) is var kind && kind is not (FileKind.Regular or FileKind.Missing or FileKind.NotAFolderOnTheWay))
+        {
+            GoReadOnly($"{What} '{Path}' is {FileCheck.Describe(kind)}; left as it is, this run keeps changes in memory only");
+            return null;
+        }
+        if (IsReadOnlyFile(Path))
+        {
+            GoReadOnly($"{What} '{Path}' is read-only; it is left read-only and this run keeps changes in memory only");
+            // Still read: the player's values play; only saving stops.
+        }
         try
         {
             using var stream = OpenRead(Path);
@@ -158,6 +182,21 @@ public sealed class SafeJsonFile
         {
             GoReadOnly($"cannot read {What} '{Path}' ({e.Message}); left as they are, this run keeps changes in memory only");
             return null;
+        }
+    }
+
+    // The permission bits, not a try at opening: the superuser could open it, and the player asked for it kept.
+    private static bool IsReadOnlyFile(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return false;
+            if (OperatingSystem.IsWindows()) return File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly);
+            return (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 }

@@ -11,6 +11,13 @@ public sealed class UIRoot : Component
     /// <summary>Off: the tree still draws but takes no touches (the screen's input camera is off).</summary>
     public bool AcceptsInput { get; set; } = true;
 
+    /// <summary>
+    /// Shrinks (or grows) the whole tree about the screen centre: positions, sizes and text alike. Widgets
+    /// anchored to an edge keep to it; a full-screen widget still fills the screen. A panel built for a wide
+    /// window fits a narrow one this way.
+    /// </summary>
+    public float Scale { get; set; } = 1f;
+
     /// <summary>Off: the tree neither draws nor takes touches (the screen's camera is off).</summary>
     public bool Visible { get; set; } = true;
 }

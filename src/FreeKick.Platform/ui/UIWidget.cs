@@ -95,7 +95,8 @@ public abstract class UIWidget : Component
             pos = new Vector2(local.X, local.Y);
             var rs = root.Transform.LossyScale;
             var ws = Transform.LossyScale;
-            scale = new Vector2(rs.X == 0 ? 0 : ws.X / rs.X, rs.Y == 0 ? 0 : ws.Y / rs.Y);
+            scale = new Vector2(rs.X == 0 ? 0 : ws.X / rs.X, rs.Y == 0 ? 0 : ws.Y / rs.Y) * root.Scale;
+            pos *= root.Scale;
         }
         var size = Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         if (anchor != UIAnchor.None)
@@ -130,7 +131,7 @@ public abstract class UIWidget : Component
             var root = FindRoot();
             float ws = MathF.Abs(Transform.LossyScale.Y);
             float rs = root is null ? 1f : MathF.Abs(root.Transform.LossyScale.Y);
-            return rs == 0 ? 0 : ws / rs;
+            return rs == 0 ? 0 : ws / rs * (root?.Scale ?? 1f);
         }
     }
 

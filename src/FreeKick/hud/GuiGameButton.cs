@@ -24,7 +24,8 @@ public sealed class GuiGameButton : Component
         playerName.Require<UITextInput>().Text = Prefs.GetString(PrefKeys.PlayerName, "");
     }
 
-    public void BtnReplay() => mainScript.Replay();
+    /// <summary>Play again; leaving a result first shows the advert due at it, if any.</summary>
+    public void BtnReplay() => HouseInterstitial.BeforeLeaving(Engine, mainScript, mainScript.Replay);
 
     // Pause toggles, so from the pause screen this resumes.
     public void BtnResume() => mainScript.Pause();
@@ -37,6 +38,11 @@ public sealed class GuiGameButton : Component
     public void BtnMenu()
     {
         if (!MenuScene.Available(Engine)) return;
+        HouseInterstitial.BeforeLeaving(Engine, mainScript, GoToMenu);
+    }
+
+    private void GoToMenu()
+    {
         gamePauseObj.SetActive(false);
         gameOverObj.SetActive(false);
         gameLoadingObj.SetActiveRecursively(true);
@@ -64,5 +70,11 @@ public sealed class GuiGameButton : Component
 
     public void BtnMore() => Links.Open(Engine, StoreLinks.MoreGames);
 
-    public void BtnUK() => Links.Open(Engine, StoreLinks.Companion);
+    /// <summary>The duel is the game's own: back to the menu, which opens the duel set-up.</summary>
+    public void BtnUK()
+    {
+        if (!MenuScene.Available(Engine)) return;
+        FreeKick.Menu.MenuLaunch.Of(Engine).OpenDuel = true;
+        BtnMenu();
+    }
 }

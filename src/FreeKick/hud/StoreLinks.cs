@@ -9,10 +9,8 @@ public static class StoreLinks
 
     public const string Details = "market://details?id=";
     public const string Search = "market://search?q=pub:";
-    public const string GameOverReferrer = "&referrer=utm_source%3Dtobrazogameover";
 
     public static string Rate => Details + gamePackage;
-    public static string Companion => Details + companionPackage + GameOverReferrer;
     // The name goes into a query: escaped, so spaces and '&' cannot break the link.
     public static string MoreGames => Search + Uri.EscapeDataString(publisherName);
 }

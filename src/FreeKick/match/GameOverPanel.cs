@@ -4,7 +4,8 @@ namespace FreeKick.Match;
 
 /// <summary>
 /// The game-over panel of a board that is not a chain of levels: the score, the board's best, the place in
-/// the board's table, and in the free edition an advert at most once a minute.
+/// the board's table. In the free edition an advert is due at most once a minute; it is decided here and
+/// shown when the player leaves the panel, never before the result.
 /// </summary>
 internal sealed class GameOverPanel
 {
@@ -24,17 +25,27 @@ internal sealed class GameOverPanel
         Span<char> rankText = stackalloc char[ScoreTable.RankTextRoom];
         FindLabel(MainScript.ScoreRankLabel).SetText(rankText[..ScoreTable.FormatRank(rankText, board, rank)]);
         if (rank > 0) Online.OnlineLink.RunFinished(Engine, board);
-        ShowAdvertIfDue();
+        DecideAdvert();
     }
 
-    private void ShowAdvertIfDue()
+    /// <summary>True once when an advert was due at this game over; the caller shows it.</summary>
+    public bool TakeDueAdvert()
+    {
+        bool due = _advertDue;
+        _advertDue = false;
+        return due;
+    }
+
+    private bool _advertDue;
+
+    private void DecideAdvert()
     {
         long t = (long)(DateTime.Now - new DateTime(1970, 1, 1)).TotalSeconds;
         var ads = Engine.Services.Get<IAdvertising>();
         if (!Settings.proVersion && t - Settings.lastInterstitial > 60 && ads.IsInterstitialReady)
         {
             Settings.lastInterstitial = (int)t;
-            ads.ShowInterstitial("");
+            _advertDue = true;
         }
     }
 

@@ -66,6 +66,7 @@ public sealed partial class MainScript
 
     public void Replay()
     {
+        TakeDueAdvert(); // a new game leaves the old result's advert behind
         CancelInvoke(calculateShoot);
         CancelInvoke(ResetBall);
         CancelInvoke(ShootEndOutside);

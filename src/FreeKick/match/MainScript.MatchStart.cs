@@ -52,7 +52,7 @@ public sealed partial class MainScript
     /// <summary>The share box shows the stored wish, ticked unless the store says otherwise.</summary>
     private void ReadSharingWish()
     {
-        shareOnFacebook = Prefs.GetInt(PrefKeys.ShareOnFacebook, 1);
+        shareOnFacebook = Prefs.GetInt(PrefKeys.ShareOnFacebook, 0); // unticked unless chosen: the clipboard is the player's
         checkboxShareOnFacebook.SetValueWithoutNotify(shareOnFacebook == 1);
     }
 

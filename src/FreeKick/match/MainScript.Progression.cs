@@ -71,6 +71,9 @@ public sealed partial class MainScript
         _gameOver.Show(currentBoard, score, level);
     }
 
+    /// <summary>Whether an advert was due at this game over, asked once as the player leaves the result.</summary>
+    public bool TakeDueAdvert() => _gameOver.TakeDueAdvert();
+
     /// <summary>The game-over panel's line for the place the score took in the board's table.</summary>
     public const string ScoreRankLabel = "score_rank";
 

@@ -28,13 +28,15 @@ public sealed class MatchLog
         if (goal) Goals++;
     }
 
-    /// <summary>"result: BOARD score S goals G shots K level L", then the stored high score, then one line per ball.</summary>
-    public string Summary(string board, int score, int level, int storedHighScore)
+    /// <summary>
+    /// "result: BOARD score S goals G shots K level L", then one line per ball: only what the match did, nothing
+    /// of the player's stored data, so a replay on other preferences ends the same.
+    /// </summary>
+    public string Summary(string board, int score, int level)
     {
         var c = CultureInfo.InvariantCulture;
         var s = new StringBuilder();
         s.Append(c, $"result: {board} score {score} goals {Goals} shots {_shots.Count} level {level}\n");
-        s.Append(c, $"high score {storedHighScore}\n");
         foreach (var shot in _shots)
             s.Append(c, $"ball {shot.Ball}: {(shot.Goal ? "goal" : "miss")} zone {shot.Zone} points {shot.Points}\n");
         return s.ToString();

@@ -23,7 +23,7 @@ public sealed class DesktopPushRegistration : IPushRegistration
     {
         if (_preferences.GetString(DeviceIdKey) != "") return;
         _preferences.SetString(DeviceIdKey, _newId());
-        _preferences.Save(); // an id that changed on every crash would not be stable
+        _preferences.SaveInBackground(); // an id that changed on every crash would not be stable
     }
 
     public string device_id => _preferences.GetString(DeviceIdKey);

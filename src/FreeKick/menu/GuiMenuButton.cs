@@ -64,7 +64,8 @@ public sealed class GuiMenuButton : Component, IFrameStep
         int oldCount = prefs.GetInt(PrefKeys.PlayCount, 0);
         int rated = prefs.GetInt(PrefKeys.AlreadyRated, 0);
         prefs.SetInt(PrefKeys.PlayCount, unchecked(oldCount + 1));
-        if (ShowsRatePrompt(oldCount, rated)) rateMenu.Transform.LocalPosition = Shown;
+        // Only where a rating can lead somewhere; shown from the first frame, before any button takes a touch.
+        if (ShowsRatePrompt(oldCount, rated) && app.OpensStoreLinks) rateMenu.Transform.LocalPosition = Shown;
 
         Time.TimeScale = 1f;
         app.SleepTimeout = -1;
@@ -88,10 +89,11 @@ public sealed class GuiMenuButton : Component, IFrameStep
         }
         _slider = progressBar.GetComponent<UISlider>();
 
-        if (Engine.Services.Find<MenuLaunch>() is { OpenScores: true } launch)
+        if (Engine.Services.Find<MenuLaunch>() is { } launch)
         {
-            launch.OpenScores = false;
-            BtnScores();
+            if (launch.OpenScores) BtnScores();
+            else if (launch.OpenDuel) BtnDuel();
+            launch.OpenScores = launch.OpenDuel = false;
         }
     }
 

@@ -1,7 +1,19 @@
 namespace FreeKick.Menu;
 
-/// <summary>What the command line asks of the first menu visit; the menu takes it once.</summary>
+/// <summary>What the command line (or the screen the player left) asks of the next menu visit; the menu takes it once.</summary>
 public sealed class MenuLaunch
 {
     public bool OpenScores { get; set; }
+
+    /// <summary>The next menu visit opens the duel set-up (the game-over screen's duel button asks for it).</summary>
+    public bool OpenDuel { get; set; }
+
+    /// <summary>The engine's launch request, added when there is none yet.</summary>
+    public static MenuLaunch Of(Engine engine)
+    {
+        if (engine.Services.Find<MenuLaunch>() is { } launch) return launch;
+        launch = new MenuLaunch();
+        engine.Services.Add(launch);
+        return launch;
+    }
 }

@@ -4,7 +4,7 @@ namespace FreeKick.Online;
 
 /// <summary>
 /// Turns the game online when a server address is given: an <see cref="OnlineService"/> keeping its queue in
-/// <c>online/</c> beside the preference file, and every run recorded in memory so a finished one can be checked.
+/// <c>online/</c> in the play-data folder, and every run recorded in memory so a finished one can be checked.
 /// No address, or preferences in memory only (nowhere to keep a queue): nothing is attached and nothing is sent.
 /// </summary>
 public static class OnlineLink
@@ -15,8 +15,9 @@ public static class OnlineLink
         var server = ServerAddress.Resolve(serverOption, engine.Preferences.GetString(ServerAddress.SettingKey, ""),
             Environment.GetEnvironmentVariable(ServerAddress.EnvironmentVariable), out var error);
         if (error.Length > 0) engine.Log.Warn(error);
-        if (server is null || engine.Preferences.Backing is not JsonPreferenceFile prefs) return null;
-        var folder = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".", "online");
+        // A second running game saves nothing of the player's, and sends nothing: the first one owns the queue.
+        if (server is null || engine.Preferences.Backing is not JsonPreferenceFile { MaySaveNothing: false } prefs) return null;
+        var folder = Path.Combine(prefs.DataFolder, "online");
         var online = new OnlineService(server, folder);
         engine.Services.Add(online);
         online.Start();
@@ -35,7 +36,7 @@ public static class OnlineLink
         var main = engine.Find("MainScript")?.GetComponent<MainScript>();
         var log = MatchLog.Of(engine);
         if (online is null || recorder is null || main is null || log is null) return;
-        var summary = log.Summary(board, main.getScore(), main.getLevel(), engine.Preferences.GetInt(PrefKeys.HighScore(board), 0));
+        var summary = log.Summary(board, main.getScore(), main.getLevel());
         var bytes = recorder.CopyEnded(summary);
         if (bytes.Length > MaxRecording)
         {

@@ -36,15 +36,19 @@ public static class GoalReplayBuilder
         // Beside the pause button, under the right panel: out of the kicking area.
         r.offerButton = Button(e, "BtnGoalReplay", hud.rightPanel.Transform, new Vector2(-210, -110), new Vector2(150, 56), "Replay", r.PlayLastGoal, ButtonOrange).GameObject;
         r.offerButton.SetActive(false);
-        var overBest = Button(e, "BtnBestGoal", hud.gameOver.Transform, new Vector2(0, -258), new Vector2(340, 50), "Replay best goal", r.PlayBestGoal, ButtonOrange).GameObject;
-        var tourBest = Button(e, "BtnBestGoal", hud.tournament.Transform, new Vector2(0, -240), new Vector2(340, 50), "Replay best goal", r.PlayBestGoal, ButtonOrange).GameObject;
+        // Full size, on a row of their own under the result's buttons.
+        var best = new Vector2(400, 80);
+        var overBest = Button(e, "BtnBestGoal", hud.gameOver.Transform, new Vector2(0, -235), best, "Replay best goal", r.PlayBestGoal, ButtonOrange).GameObject;
+        var tourBest = Button(e, "BtnBestGoal", hud.tournament.Transform, new Vector2(0, -220), best, "Replay best goal", r.PlayBestGoal, ButtonOrange).GameObject;
         overBest.SetActive(false);
         tourBest.SetActive(false);
         r.bestButtons = [overBest, tourBest];
         r.hiddenWhilePlaying = [hud.board, hud.gameOver, hud.tournament.GameObject];
 
         var ui = hud.board.Transform.Parent ?? throw new InvalidOperationException("the head-up display has no root");
-        var tag = Object(e, "ReplayTag", ui, new Vector3(-600, 320, 0));
+        // Near the left edge at any window width (the head-up panels are hidden while it plays).
+        var tag = Object(e, "ReplayTag", ui, new Vector3(40, 320, 0));
+        tag.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.Left;
         Label(e, "replay_label", tag.Transform, Vector2.Zero, "REPLAY", 40, new Color(1f, 0.85f, 0.2f));
         tag.SetActive(false);
         r.playingTag = tag;

@@ -71,7 +71,11 @@ public static class HudBuilder
     // The score on the left, level and what is left on the right.
     private static (GameObject Left, GameObject Right, UILabel TimeLeft) BuildPanels(Engine e, GameObject board)
     {
-        var holder = Object(e, "PanelHolder", board.Transform, new Vector3(0, 0, 177));
+        // On a narrow window both panels shrink towards their edges, keeping their top line, so they never meet.
+        var fit = Object(e, "HudFit", board.Transform);
+        fit.AddComponent<FitToWidth>().halfWidth = 440;
+        fit.Require<FitToWidth>().keepY = 390;
+        var holder = Object(e, "PanelHolder", fit.Transform, new Vector3(0, 0, 177));
         // The panels keep to the screen's left and right edges at any window width.
         var left = Object(e, "LeftPanel", holder.Transform, new Vector3(0, 330, 0));
         left.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.Left;
@@ -100,12 +104,14 @@ public static class HudBuilder
         Button(e, "BtnResume", pause.Transform, new Vector2(-200, 130), size, "Resume", buttons.BtnResume, ButtonGreen);
         Button(e, "BtnReplay", pause.Transform, new Vector2(-200, 40), size, "Restart", buttons.BtnReplay, ButtonBlue);
         Button(e, "BtnMenu", pause.Transform, new Vector2(-200, -50), size, "Main Menu", buttons.BtnMenu, ButtonBlue);
-        Button(e, "BtnRate", pause.Transform, new Vector2(-200, -140), size, "Rate the Game", buttons.BtnRate, ButtonGrey);
+        // Rating only where a store page can open; the full-screen box moves up into its place without it.
+        bool store = e.Application.OpensStoreLinks;
+        if (store) Button(e, "BtnRate", pause.Transform, new Vector2(-200, -140), size, "Rate the Game", buttons.BtnRate, ButtonGrey);
 
         var sound = CheckBox(e, "SoundCheckBox", pause.Transform, new Vector2(60, 130), "Sound", buttons.BtnSound);
         var settings = DesktopSettingsBuilder.Settings(e, pause.Transform);
         DesktopSettingsBuilder.Volume(e, pause.Transform, new Vector2(215, 130), 170, settings);
-        DesktopSettingsBuilder.FullScreen(e, pause.Transform, new Vector2(-350, -235), 52, "Full screen", 30, settings);
+        DesktopSettingsBuilder.FullScreen(e, pause.Transform, new Vector2(-350, store ? -235 : -140), 52, "Full screen", 30, settings);
         // The quality override goes here, on the full-screen box's row.
         CheckBox(e, "ShareOnFacebook", pause.Transform, new Vector2(60, 60), "Share scores", ms.ShareFacebookChanged);
         CheckBox(e, "AimGuide", pause.Transform, new Vector2(60, -10), "Aim guide", null); // its handler is wired with the marker
@@ -125,19 +131,24 @@ public static class HudBuilder
 
     private static GameObject BuildGameOver(Engine e, Transform ui, GuiGameButton buttons)
     {
-        var over = Screen(e, "GameOver", ui, ScreenDepth, new Vector2(760, 600));
-        Label(e, "over_title", over.Transform, new Vector2(0, 220), "GAME OVER", 68, Gold, UIAlignment.Center).Size = new Vector2(700, 90);
-        Label(e, "player_score_label", over.Transform, new Vector2(-240, 110), "Score", 36, Color.White);
-        Label(e, "player_score", over.Transform, new Vector2(240, 110), "0", 44, Color.White, UIAlignment.Right);
-        Label(e, "high_score_label", over.Transform, new Vector2(-240, 40), "Best", 36, Color.White);
-        Label(e, "high_score", over.Transform, new Vector2(240, 40), "0", 44, Gold, UIAlignment.Right);
-        Label(e, MainScript.ScoreRankLabel, over.Transform, new Vector2(0, -8), "", 30, Gold, UIAlignment.Center).Size = new Vector2(700, 40);
-        Button(e, "BtnReplay", over.Transform, new Vector2(-170, -84), new Vector2(310, 80), "Play Again", buttons.BtnReplay, ButtonGreen);
-        Button(e, "BtnMenu", over.Transform, new Vector2(170, -84), new Vector2(310, 80), "Main Menu", buttons.BtnMenu, ButtonBlue);
+        var over = Screen(e, "GameOver", ui, ScreenDepth, new Vector2(760, 620));
+        Label(e, "over_title", over.Transform, new Vector2(0, 245), "GAME OVER", 68, Gold, UIAlignment.Center).Size = new Vector2(700, 90);
+        Label(e, "player_score_label", over.Transform, new Vector2(-240, 150), "Score", 36, Color.White);
+        Label(e, "player_score", over.Transform, new Vector2(240, 150), "0", 44, Color.White, UIAlignment.Right);
+        Label(e, "high_score_label", over.Transform, new Vector2(-240, 85), "Best", 36, Color.White);
+        Label(e, "high_score", over.Transform, new Vector2(240, 85), "0", 44, Gold, UIAlignment.Right);
+        Label(e, MainScript.ScoreRankLabel, over.Transform, new Vector2(0, 38), "", 30, Gold, UIAlignment.Center).Size = new Vector2(700, 40);
+        Button(e, "BtnReplay", over.Transform, new Vector2(-170, -35), new Vector2(310, 80), "Play Again", buttons.BtnReplay, ButtonGreen);
+        Button(e, "BtnMenu", over.Transform, new Vector2(170, -35), new Vector2(310, 80), "Main Menu", buttons.BtnMenu, ButtonBlue);
         var small = new Vector2(220, 64);
-        Button(e, "BtnRate", over.Transform, new Vector2(-235, -190), small, "Rate", buttons.BtnRate, ButtonGrey);
-        Button(e, "BtnMore", over.Transform, new Vector2(0, -190), small, "More Games", buttons.BtnMore, ButtonGrey);
-        Button(e, "BtnUK", over.Transform, new Vector2(235, -190), small, "Penalty Duel", buttons.BtnUK, ButtonGrey);
+        // "Replay best goal" takes the full-size row under these (built with the goal replay).
+        // The store buttons only where a store page can open; the duel is the game's own and always there.
+        if (e.Application.OpensStoreLinks)
+        {
+            Button(e, "BtnRate", over.Transform, new Vector2(-235, -130), small, "Rate", buttons.BtnRate, ButtonGrey);
+            Button(e, "BtnMore", over.Transform, new Vector2(0, -130), small, "More Games", buttons.BtnMore, ButtonGrey);
+        }
+        Button(e, "BtnUK", over.Transform, new Vector2(e.Application.OpensStoreLinks ? 235 : 0, -130), small, "Penalty Duel", buttons.BtnUK, ButtonGrey);
         over.SetActive(false);
         return over;
     }
@@ -172,7 +183,9 @@ public static class HudBuilder
         var root = Object(e, "IntroRoot", ui);
         root.AddComponent<UIRoot>().Depth = IntroDepth;
         root.AddComponent<IntroVisibility>().mainScript = ms;
-        var intro = Object(e, "IntroPanel", root.Transform, new Vector3(0, 1200, 0));
+        var fit = Object(e, "IntroFit", root.Transform);
+        fit.AddComponent<FitToWidth>().halfWidth = 520; // the rule's strip is the widest part
+        var intro = Object(e, "IntroPanel", fit.Transform, new Vector3(0, 1200, 0));
         Backdrop(e, intro.Transform, Vector2.Zero, new Vector2(700, 150));
         Label(e, "intro_label", intro.Transform, Vector2.Zero, "GET READY", 80, Color.White, UIAlignment.Center).Size = new Vector2(680, 110);
         intro.AddComponent<AudioSource>();
@@ -202,7 +215,10 @@ public static class HudBuilder
     {
         var holder = Object(e, "HudNote");
         holder.AddComponent<UIRoot>().Depth = LoadingDepth + 5;
-        var l = Label(e, "note_label", holder.Transform, new Vector2(0, NoteHeight), "", 40, Gold, UIAlignment.Center);
+        var fit = Object(e, "NoteFit", holder.Transform);
+        fit.AddComponent<FitToWidth>().halfWidth = 460; // a portrait window shrinks the line rather than cut it
+        fit.Require<FitToWidth>().keepY = NoteHeight;
+        var l = Label(e, "note_label", fit.Transform, new Vector2(0, NoteHeight), "", 40, Gold, UIAlignment.Center);
         l.Size = new Vector2(900, 60);
         holder.AddComponent<HudNote>().label = l;
     }

@@ -32,6 +32,7 @@ public static class KickRigBuilder
         cam.Near = 0.1f;
         cam.Far = 400f;
         cam.ClearColor = new Color(0.42f, 0.62f, 0.86f);
+        camera.AddComponent<CameraAspectFit>(); // a portrait window keeps the sideways view
         var follow = camera.AddComponent<CamFollow>();
         follow.ball = ball.Transform;
         follow.target = lookAt.Transform;

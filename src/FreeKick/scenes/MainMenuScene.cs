@@ -85,7 +85,10 @@ public static class MainMenuScene
     // One button per board that has a menu button, two to a row, the last one centred.
     private static void BuildBoardButtons(Engine e, GameObject menu, GuiMenuButton gui)
     {
-        var buttons = Object(e, "Buttons", menu.Transform);
+        var slide = Object(e, "Buttons", menu.Transform);
+        // The grid shrinks on a narrow window; its holder is what the menu's clips slide.
+        var buttons = Object(e, "BoardGrid", slide.Transform);
+        buttons.AddComponent<FreeKick.Hud.FitToWidth>().halfWidth = 470; // narrow enough to leave the stacked footer room
         for (int i = 0; i < BoardButtons.Length; i++)
         {
             var (caption, handler) = BoardButtons[i];
@@ -100,27 +103,46 @@ public static class MainMenuScene
     // The sound switch, the desktop settings, the quality choice and the links along the bottom.
     private static void BuildFooter(Engine e, GameObject menu, GuiMenuButton gui)
     {
-        var footer = Object(e, "Footer", menu.Transform);
-        // Built for 16:9; a 4:3 window shrinks the row in place rather than cutting off its ends.
-        footer.AddComponent<FreeKick.Hud.FitToWidth>().keepY = -410;
-        var sound = Object(e, "SoundCheck", footer.Transform, new Vector3(-700, -410, 0)).AddComponent<UICheckBox>();
+        var footerSlide = Object(e, "Footer", menu.Transform);
+        // Built for 16:9; a narrower window shrinks the rows, or stacks the links over the settings. The layout
+        // is below the holder the menu's clips slide, so neither undoes the other.
+        var footer = Object(e, "FooterFit", footerSlide.Transform);
+        var layout = footer.AddComponent<FreeKick.Hud.FooterLayout>();
+        var left = Object(e, "FooterSettings", footer.Transform).Transform;
+        var sound = Object(e, "SoundCheck", left, new Vector3(-700, -410, 0)).AddComponent<UICheckBox>();
         sound.OnChanged = _ => gui.BtnSound();
         gui.soundBtn = sound;
-        Label(e, "sound_label", footer.Transform, new Vector2(-665, -410), "SOUND", 32, Color.White);
+        Label(e, "sound_label", left, new Vector2(-665, -410), "SOUND", 32, Color.White);
         // The desktop settings: a row just above the sound switch.
-        var settings = DesktopSettingsBuilder.Settings(e, footer.Transform);
-        Label(e, "volume_label", footer.Transform, new Vector2(-724, -335), "VOLUME", 28, Color.White);
-        DesktopSettingsBuilder.Volume(e, footer.Transform, new Vector2(-590, -335), 170, settings);
-        DesktopSettingsBuilder.FullScreen(e, footer.Transform, new Vector2(-370, -335), 44, "FULL SCREEN", 28, settings);
-        QualityChoiceBuilder.Build(e, footer.Transform, new Vector2(90, -335));
-        // The quality override goes here, after the full-screen box.
+        var settings = DesktopSettingsBuilder.Settings(e, left);
+        Label(e, "volume_label", left, new Vector2(-724, -335), "VOLUME", 28, Color.White);
+        DesktopSettingsBuilder.Volume(e, left, new Vector2(-590, -335), 170, settings);
+        DesktopSettingsBuilder.FullScreen(e, left, new Vector2(-370, -335), 44, "FULL SCREEN", 28, settings);
         if (!Settings.proVersion)
-            Button(e, "BtnPurchase", footer.Transform, new Vector2(-440, -410), new Vector2(200, 64), "GO PRO", gui.BtnPurchase, new Color(0.7f, 0.5f, 0.05f, 0.95f));
-        Button(e, "BtnRateUs", footer.Transform, new Vector2(230, -410), new Vector2(190, 64), "RATE", gui.BtnRate, LinkGrey);
-        Button(e, "BtnMoreGames", footer.Transform, new Vector2(450, -410), new Vector2(210, 64), "MORE", gui.BtnMore, LinkGrey);
-        gui.duelBtn = Button(e, "BtnDuel", footer.Transform, new Vector2(670, -410), new Vector2(190, 64), "DUEL", gui.BtnDuel, LinkGrey).GameObject;
-        Button(e, "BtnScores", footer.Transform, new Vector2(15, -410), new Vector2(200, 64), "SCORES", gui.BtnScores, LinkGrey);
+            Button(e, "BtnPurchase", left, new Vector2(-440, -410), new Vector2(200, 64), "GO PRO", gui.BtnPurchase, new Color(0.7f, 0.5f, 0.05f, 0.95f));
+        var right = Object(e, "FooterLinks", footer.Transform).Transform;
+        QualityChoiceBuilder.Build(e, right, new Vector2(90, -335));
+        // The quality override goes here, after the full-screen box.
+        float end = BuildLinks(e, right, gui);
+        (layout.settings, layout.links) = (left, right);
+        (layout.settingsSpan, layout.linksSpan) = (new Vector2(-726, -160), new Vector2(-85, end));
         gui.anchor = footer;
+    }
+
+    // SCORES, the store buttons only where a store page can open (the row closes up without them), DUEL; returns the row's right edge.
+    private static float BuildLinks(Engine e, Transform row, GuiMenuButton gui)
+    {
+        bool store = e.Application.OpensStoreLinks;
+        float x = 15;
+        Button(e, "BtnScores", row, new Vector2(x, -410), new Vector2(200, 64), "SCORES", gui.BtnScores, LinkGrey);
+        if (store)
+        {
+            Button(e, "BtnRateUs", row, new Vector2(x += 215, -410), new Vector2(190, 64), "RATE", gui.BtnRate, LinkGrey);
+            Button(e, "BtnMoreGames", row, new Vector2(x += 220, -410), new Vector2(210, 64), "MORE", gui.BtnMore, LinkGrey);
+        }
+        x += store ? 220 : 210;
+        gui.duelBtn = Button(e, "BtnDuel", row, new Vector2(x, -410), new Vector2(190, 64), "DUEL", gui.BtnDuel, LinkGrey).GameObject;
+        return x + 95;
     }
 
     /// <summary>
@@ -131,6 +153,7 @@ public static class MainMenuScene
     {
         var root = Object(e, "Panels");
         root.AddComponent<UIRoot>().Depth = 50;
+        FreeKick.Hud.ModalFit.Attach(root, new Vector2(1000, 400)); // both panels shrink to a narrow window
         var holder = Object(e, "PanelHolder", root.Transform, scale: new Vector3(3f));
 
         var rate = Object(e, "RateMenu", holder.Transform, GuiMenuButton.RateHidden);

@@ -5,8 +5,8 @@ using static FreeKick.Scenes.SceneKit;
 namespace FreeKick.Scenes;
 
 /// <summary>
-/// How every modal of the game is built, dialogs, loading panels, pause and result screens alike: a shade
-/// over the whole screen and a centred panel on it, both under the modal's own object.
+/// How every modal of the game is built, dialogs, loading panels, pause and result screens alike: an opaque
+/// shade over the whole screen and a centred panel on it, both under the modal's own object.
 /// </summary>
 public static class ModalPanel
 {
@@ -29,9 +29,13 @@ public static class ModalPanel
             button.PressedTint = Color.White;
             button.Roundness = 0;
         }
-        shade.Color = shadeColor;
+        // Opaque whatever colour it is given: nothing behind a modal reads through it or takes its place.
+        shade.Color = new Color(shadeColor.R, shadeColor.G, shadeColor.B, 1f);
         shade.Anchor = UIAnchor.Fill;
         shade.Depth = ShadeDepth;
+
+        // A modal that is a tree of its own shrinks to fit a narrow window.
+        if (parent.GameObject.GetComponent<UIRoot>() != null) FreeKick.Hud.ModalFit.Attach(parent.GameObject, panelSize);
 
         var panel = Object(e, "panel", parent).AddComponent<UISprite>();
         panel.Size = panelSize;

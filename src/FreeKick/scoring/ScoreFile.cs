@@ -6,8 +6,9 @@ namespace FreeKick.Scoring;
 /// <summary>
 /// The score table's JSON file beside the preferences, kept in a <see cref="SafeJsonFile"/> like them: atomic
 /// saves, an unreadable or oversized file never written over. A row that does not make sense is dropped with
-/// a warning, the others are kept and the original is copied aside. When another running game owns the
-/// preferences this game saves no scores either.
+/// a warning, the others are kept and the original is copied aside. A tab this game does not know (another
+/// version's board) is written back as it was read. When another running game owns the preferences, or their
+/// lock cannot be taken, this game saves no scores either.
 /// </summary>
 public sealed class ScoreFile
 {
@@ -21,6 +22,8 @@ public sealed class ScoreFile
     private readonly SafeJsonFile _file;
     private readonly Log _log;
     private readonly JsonPreferenceFile? _preferences;
+    // Every tab as the file held it, for the tabs the table does not keep.
+    private readonly List<(string Tab, JsonElement Rows)> _asRead = new();
 
     /// <param name="preferences">The preference file whose lock this file follows, when there is one.</param>
     public ScoreFile(string path, Log log, JsonPreferenceFile? preferences = null)
@@ -38,36 +41,91 @@ public sealed class ScoreFile
     /// <summary>Opens the file for reading; a seam for faults a test cannot make on disk.</summary>
     internal Func<string, Stream> OpenRead { get => _file.OpenRead; init => _file.OpenRead = value; }
 
+    /// <summary>Creates the file a save writes; a seam for a disk that fills up.</summary>
+    internal Func<string, Stream> OpenWrite { get => _file.OpenWrite; init => _file.OpenWrite = value; }
+
     /// <summary>Every readable row, tab by tab in the file's order.</summary>
     public List<(string Tab, ScoreRow Row)> Read()
     {
         FollowPreferenceLock();
         var rows = new List<(string, ScoreRow)>();
+        _asRead.Clear();
         using var doc = _file.ReadObject();
         if (doc is null) return rows;
         bool dropped = false;
+        int t = 0;
         foreach (var tab in doc.RootElement.EnumerateObject())
         {
-            if (tab.Value.ValueKind != JsonValueKind.Array)
+            t++;
+            if (TextOf(tab) is not { } name)
             {
-                _log.Warn($"scores '{Path}': '{tab.Name}' is not a list of rows; dropped");
+                _log.Warn($"scores '{Path}': tab {t} dropped (its name is not valid text)");
                 dropped = true;
                 continue;
             }
-            int n = 0;
-            foreach (var entry in tab.Value.EnumerateArray())
+            _asRead.Add((name, tab.Value.Clone()));
+            if (tab.Value.ValueKind != JsonValueKind.Array)
             {
-                n++;
-                if (TryParseRow(entry, out var row, out var why)) rows.Add((tab.Name, row));
-                else
-                {
-                    _log.Warn($"scores '{Path}': row {n} of '{tab.Name}' dropped ({why})");
-                    dropped = true;
-                }
+                _log.Warn($"scores '{Path}': '{name}' is not a list of rows; dropped");
+                dropped = true;
+                continue;
             }
+            dropped |= ReadRows(name, tab.Value, rows);
         }
         if (dropped) _file.KeepBadCopy($"scores '{Path}' had bad rows");
         return rows;
+    }
+
+    // True when a row was dropped.
+    private bool ReadRows(string tab, JsonElement list, List<(string, ScoreRow)> rows)
+    {
+        bool dropped = false;
+        int n = 0;
+        foreach (var entry in list.EnumerateArray())
+        {
+            n++;
+            bool ok;
+            ScoreRow row;
+            string why;
+            try
+            {
+                ok = TryParseRow(entry, out row, out why);
+            }
+            catch (InvalidOperationException)
+            {
+                (ok, row, why) = (false, default, "not valid text");
+            }
+            if (ok) rows.Add((tab, row));
+            else
+            {
+                _log.Warn($"scores '{Path}': row {n} of '{tab}' dropped ({why})");
+                dropped = true;
+            }
+        }
+        return dropped;
+    }
+
+    private static string? TextOf(JsonProperty p)
+    {
+        try
+        {
+            var name = p.Name;
+            return HasLoneSurrogate(name) ? null : name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static bool HasLoneSurrogate(string s)
+    {
+        for (int i = 0; i < s.Length; i++)
+        {
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { i++; continue; }
+            if (char.IsSurrogate(s[i])) return true;
+        }
+        return false;
     }
 
     /// <summary>Saves every tab; false when it could not (the table stays in memory).</summary>
@@ -81,11 +139,19 @@ public sealed class ScoreFile
     {
         if (_preferences?.HeldByAnotherGame == true)
             _file.GoReadOnly($"another running game is using the preferences, so new scores are kept in memory only and '{Path}' is left as it is");
+        else if (_preferences?.MaySaveNothing == true)
+            _file.GoReadOnly($"the preferences' lock cannot be taken, so new scores are kept in memory only and '{Path}' is left as it is");
     }
 
-    private static void WriteTabs(Utf8JsonWriter json, IReadOnlyDictionary<string, List<ScoreRow>> tabs)
+    private void WriteTabs(Utf8JsonWriter json, IReadOnlyDictionary<string, List<ScoreRow>> tabs)
     {
         json.WriteStartObject();
+        foreach (var (tab, asRead) in _asRead)
+        {
+            if (tabs.ContainsKey(tab)) continue;
+            json.WritePropertyName(tab);
+            asRead.WriteTo(json);
+        }
         foreach (var (tab, rows) in tabs)
         {
             if (rows.Count == 0) continue;

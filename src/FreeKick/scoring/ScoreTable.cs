@@ -4,10 +4,11 @@ namespace FreeKick.Scoring;
 
 /// <summary>
 /// The local top ten of every board, and of the duel. A later score equal to one already in the table
-/// ranks below it; a full table takes a new score only when it beats the tenth. Every entry is saved at
-/// once through the <see cref="ScoreFile"/>, when there is one.
+/// ranks below it; a full table takes a new score only when it beats the tenth. Every entry is saved through
+/// the <see cref="ScoreFile"/>, when there is one, by a worker (no frame waits on the disk; a failed save is
+/// tried again, as the preferences' are), and <see cref="Flush"/> (or disposing) waits for it at the end of a run.
 /// </summary>
-public sealed class ScoreTable
+public sealed class ScoreTable : IDisposable
 {
     public const int Size = 10;
 
@@ -28,12 +29,23 @@ public sealed class ScoreTable
     // The last name entered and how it was cleaned: the player's name changes seldom, a game over every match.
     private string? _lastName;
     private string _lastClean = DefaultName;
+    private BackgroundSave? _background;
+    private readonly Dictionary<string, List<ScoreRow>> _pending = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<ScoreRow>> _writing = new(StringComparer.Ordinal);
+    private readonly object _pendingGate = new();
+    private readonly object _writeGate = new();
+    private bool _unsaved;
 
     public ScoreTable(ScoreFile? file, Func<DateTime> now)
     {
         _file = file;
         _now = now;
-        foreach (var tab in Tabs) _rows[tab] = new List<ScoreRow>(Size + 1);
+        foreach (var tab in Tabs)
+        {
+            _rows[tab] = new List<ScoreRow>(Size + 1);
+            _pending[tab] = new List<ScoreRow>(Size + 1);
+            _writing[tab] = new List<ScoreRow>(Size + 1);
+        }
         if (file == null) return;
         foreach (var (tab, row) in file.Read())
             if (_rows.TryGetValue(tab, out var list)) Insert(list, row);
@@ -100,8 +112,52 @@ public sealed class ScoreTable
         if (!string.Equals(name, _lastName, StringComparison.Ordinal)) (_lastName, _lastClean) = (name, CleanName(name));
         var row = new ScoreRow(_lastClean, score, Math.Max(1, level), DateOnly.FromDateTime(_now()));
         int rank = Insert(_rows[tab], row) + 1;
-        _file?.Write(_rows);
+        SaveInBackground();
         return rank;
+    }
+
+    /// <summary>Waits for the save under way; a save that did not get through is tried once more here.</summary>
+    public void Flush()
+    {
+        if (_file is null || _background is null) return;
+        bool saved = _background.Flush();
+        if (saved && !_unsaved) return;
+        lock (_writeGate) _unsaved = !_file.Write(_rows);
+    }
+
+    public void Dispose() => Flush();
+
+    /// <summary>How long a failed save waits before it is tried again.</summary>
+    internal TimeSpan RetryAfter { get; init; } = TimeSpan.FromSeconds(1);
+
+    private void SaveInBackground()
+    {
+        if (_file is null) return;
+        _background ??= new BackgroundSave(WritePending) { RetryAfter = RetryAfter };
+        lock (_pendingGate) Copy(_rows, _pending);
+        _unsaved = true;
+        _background.Request();
+    }
+
+    private bool WritePending()
+    {
+        lock (_writeGate)
+        {
+            lock (_pendingGate) Copy(_pending, _writing);
+            bool ok = _file!.Write(_writing);
+            if (ok) _unsaved = false;
+            return ok;
+        }
+    }
+
+    private static void Copy(Dictionary<string, List<ScoreRow>> from, Dictionary<string, List<ScoreRow>> to)
+    {
+        foreach (var (tab, rows) in from)
+        {
+            var list = to[tab];
+            list.Clear();
+            list.AddRange(rows);
+        }
     }
 
     /// <summary>

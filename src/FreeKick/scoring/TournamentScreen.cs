@@ -42,9 +42,9 @@ public sealed class TournamentScreen : Component
     private bool _saved;
 
     // The won screen leaves room for the cup left of its title; its two buttons share the middle.
-    private static readonly Vector3 WonTitle = new(40, 200, 0), LostTitle = new(0, 200, 0);
+    private static readonly Vector3 WonTitle = new(40, 235, 0), LostTitle = new(0, 235, 0);
     // Button x positions: two share the middle, three spread out. Plain numbers, so no result screen allocates.
-    private const float ButtonRow = -150;
+    private const float ButtonRow = -100; // "Replay best goal" has the row under it
 
     private void Place(float first, float second)
     {

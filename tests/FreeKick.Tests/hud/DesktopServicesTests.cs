@@ -75,19 +75,28 @@ public class DesktopServicesTests
     }
 
     [Theory]
-    [InlineData(1, "ARCADE: 01240, level 4")]
-    [InlineData(0, null)]
-    public void Share_scores_copies_a_one_line_result_at_game_over(int share, string? expected)
+    [InlineData(null, false, null)] // a new player: unticked, the clipboard is left alone
+    [InlineData(null, true, "ARCADE: 01240, level 4")] // ticked on the pause panel
+    [InlineData(1, false, "ARCADE: 01240, level 4")] // a stored choice is kept
+    public void Share_scores_starts_unticked_and_copies_a_one_line_result_only_when_ticked(int? stored, bool tick, string? expected)
     {
-        var g = new GameFixture("ARCADE");
-        g.Main.shareOnFacebook = share;
+        var prefs = new PreferenceStore();
+        if (stored is { } v) prefs.SetInt(PrefKeys.ShareOnFacebook, v);
+        var g = new GameFixture("ARCADE", preferences: prefs);
+        g.Host.Application.SetClipboardText("what the player copied");
+        g.Main.Pause();
+        g.Host.RunFrames(1);
+        var box = g.Engine.Find("ShareOnFacebook")!.Require<UICheckBox>();
+        Assert.Equal(stored == 1, box.Value);
+        if (tick) Assert.True(Taps.Tap(g.Host, "ShareOnFacebook"));
+        Assert.True(Taps.Tap(g.Host, "BtnResume"));
         (g.Main.score, g.Main.level) = (1240, 4);
         g.Main.ballCounter = 1;
         g.Main.secBallCounter = MainScript.secInt(1);
         g.Main.ResetBall();
         g.Host.RunFrames(2);
         Assert.True(g.Main.gameEnded);
-        Assert.Equal(expected, g.Host.Application.Clipboard);
-        Assert.Equal(share == 1, g.Engine.FindObjectOfType<HudNote>()!.label is { Enabled: true, Text: ResultSharer.Copied });
+        Assert.Equal(expected ?? "what the player copied", g.Host.Application.Clipboard);
+        Assert.Equal(expected != null, g.Engine.FindObjectOfType<HudNote>()!.label is { Enabled: true, Text: ResultSharer.Copied });
     }
 }

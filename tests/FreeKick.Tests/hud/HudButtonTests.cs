@@ -45,13 +45,14 @@ public class HudButtonTests
 
     private static string Outcome(GameFixture g) =>
         g.Engine.Scenes.ActiveScene == SceneNames.MainMenu ? "menu"
+        : g.Engine.FindObjectOfType<OnayKutusu>() is { GameObject.IsDestroyed: false } ? "asked"
         : g.Main.gamePaused ? "paused"
         : g.Main.gameEnded ? "over"
         : "playing";
 
     [Theory]
     [InlineData("playing", KeyCode.Escape, "paused")]
-    [InlineData("paused", KeyCode.Escape, "menu")]
+    [InlineData("paused", KeyCode.Escape, "asked")]
     [InlineData("over", KeyCode.Escape, "playing")]
     [InlineData("loading", KeyCode.Escape, "playing")]
     [InlineData("playing", KeyCode.Menu, "paused")]
@@ -76,6 +77,31 @@ public class HudButtonTests
         g.Host.RunFrames(2);
         Assert.True(g.Main.gamePaused);
         Assert.Equal(0f, g.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("BtnOnay", "menu")]
+    [InlineData("BtnRed", "paused")]
+    [InlineData("back", "paused")]
+    public void Back_on_the_pause_panel_asks_before_leaving_the_match(string answer, string expected)
+    {
+        var g = Game();
+        g.Main.Pause();
+        g.Host.TapKey(KeyCode.Escape);
+        g.Host.RunFrames(2);
+        Assert.Equal("asked", Outcome(g));
+        var shown = new RecordingUIPainter().Paint(Ui(g));
+        Assert.True(shown.Shows(HardwareButton.LeaveQuestion));
+        Assert.Equal(0f, g.Engine.Time.TimeScale); // the match stays frozen while it asks
+        if (answer == "back") g.Host.TapKey(KeyCode.Escape);
+        else Assert.True(Taps.Tap(g.Host, answer));
+        g.Host.RunFrames(3);
+        Assert.Equal(expected, Outcome(g));
+        if (expected != "paused") return;
+        Assert.True(g.Main.gamePauseObj.ActiveSelf);
+        Assert.Equal(0f, g.Engine.Time.TimeScale);
+        Assert.True(Taps.Tap(g.Host, "BtnResume")); // the panel answers again
+        Assert.False(g.Main.gamePaused);
     }
 
     [Fact]
@@ -107,7 +133,9 @@ public class HudButtonTests
         var loading = g.Engine.Find("GuiGameButton")!.Require<GuiGameButton>().gameLoadingObj.Require<UIRoot>();
         g.Main.Pause();
         g.Host.TapKey(KeyCode.Escape);
-        g.Host.RunFrames(3);
+        g.Host.RunFrames(2);
+        Assert.True(Taps.Tap(g.Host, "BtnOnay")); // "Leave the match?" Yes
+        g.Host.RunFrames(2);
         // The old scene is gone now; its screens kept the switch made just before the load.
         Assert.False(pause.Visible || pause.AcceptsInput);
         Assert.True(loading.Visible && loading.AcceptsInput);
@@ -121,6 +149,8 @@ public class HudButtonTests
         g.Main.Pause();
         g.Host.TapKey(KeyCode.Escape);
         g.Host.RunFrames(2);
+        Assert.True(Taps.Tap(g.Host, "BtnOnay"));
+        g.Host.RunFrames(1);
         Assert.True(g.Host.TapWidget("BtnMenu"));
         g.Host.RunFrames(1);
 
@@ -221,7 +251,6 @@ public class HudButtonTests
     [Theory]
     [InlineData("BtnRate", "market://details?id=com.smallstudio.freekick")]
     [InlineData("BtnMore", "market://search?q=pub:Small%20Studio%20Games")]
-    [InlineData("BtnUK", "market://details?id=com.smallstudio.penaltyduel&referrer=utm_source%3Dtobrazogameover")]
     public void Store_buttons_open_their_links_and_rate_is_remembered_first(string button, string url)
     {
         var g = Game();

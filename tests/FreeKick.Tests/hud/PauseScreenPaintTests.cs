@@ -25,13 +25,13 @@ public class PauseScreenPaintTests
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
     [InlineData(1000, 1000)]
-    public void The_pause_shade_covers_exactly_the_screen_at_any_shape(int width, int height)
+    public void The_pause_shade_covers_exactly_the_screen_opaquely_at_any_shape(int width, int height)
     {
         var g = new GameFixture("ARCADE", width, height);
         g.Main.Pause();
         g.Host.RunFrames(1);
         var screen = new UIRect(-480f * width / height, -480, 960f * width / height, 960);
         var calls = new RecordingUIPainter().Paint(g.Engine.Services.Get<UIInput>()).Calls;
-        Assert.Contains(calls, c => c.Kind == UIPaintKind.Rect && c.Box == screen && c.Color.A is > 0 and < 1);
+        Assert.Contains(calls, c => c.Kind == UIPaintKind.Rect && c.Box == screen && c.Color.A == 1f); // nothing behind reads through
     }
 }

@@ -90,7 +90,7 @@ public class ResultScreenAndAdvertTests
     public void The_intro_is_hidden_under_the_pause_and_drawn_over_the_banner()
     {
         var g = new GameFixture("ARCADE", skipIntro: false);
-        var intro = g.Main.introPanel.Transform.Parent!.GameObject.Require<UIRoot>(); // the panel slides inside its own tree
+        var intro = g.Engine.Find("intro_label")!.Require<UILabel>().FindRoot()!; // the panel slides inside its own tree
         var banner = g.Engine.Find("AdBannerContent")!.Require<UIButton>().FindRoot()!;
         Assert.True(intro.Depth > banner.Depth);
         g.Main.Pause();
@@ -129,31 +129,64 @@ public class HouseAdvertTests
     }
 
     [Fact]
-    public void The_free_edition_shows_its_advert_at_the_first_game_over_and_not_again_within_a_minute()
+    public void The_result_comes_first_and_the_advert_due_at_it_waits_for_play_again_then_closes_at_once()
     {
         Settings.lastInterstitial = 0;
-        var g = Game("ARCADE");
-        Assert.True(g.Ads.IsInterstitialReady);
-        EndBallGame(g);
-        Assert.True(HouseInterstitial.IsUp(g.Engine));
+        var g = Game(Boards.OneBall);
+        var ui = g.Engine.Services.Get<UIInput>();
+        g.Kick(drift: 90f); // far wide: the one ball misses and the game is over
+        Assert.True(g.Host.RunUntil(() => g.Main.gameEnded, 600));
+        Assert.NotEqual(0, Settings.lastInterstitial); // the once-a-minute rule counted this game over, as ever
 
-        // Closable only after its delay; back then closes it without restarting the match.
-        var ad = g.Engine.FindObjectOfType<HouseInterstitial>()!;
-        g.Host.TapKey(KeyCode.Escape);
-        g.Host.RunFrames(3);
-        Assert.True(HouseInterstitial.IsUp(g.Engine));
-        Assert.False(UIInput.IsLive(ad.closeButton, forInput: true));
-        g.Host.RunSeconds(HouseInterstitial.CloseDelay);
-        Assert.True(UIInput.IsLive(ad.closeButton, forInput: true));
-        g.Host.TapKey(KeyCode.Escape);
-        g.Host.RunFrames(3);
-        Assert.False(HouseInterstitial.IsUp(g.Engine));
-        Assert.True(g.Main.gameEnded);
+        for (int frame = 0; frame < 240; frame++) // long past where the advert used to cut in
+        {
+            g.Host.RunFrames(1);
+            var shown = StoreButtonTests.Shown(g.Engine).ToList();
+            Assert.Contains("GAME OVER", shown);
+            Assert.DoesNotContain(AdvertLine, shown);
+            Assert.False(HouseInterstitial.IsUp(g.Engine));
+        }
 
-        g.Main.Replay();
-        EndBallGame(g);
+        Assert.True(Taps.Tap(g.Host, "BtnReplay"));
+        g.Host.RunFrames(1);
+        Assert.Contains(AdvertLine, StoreButtonTests.Shown(g.Engine));
+        Assert.True(g.Main.gameEnded); // the new game waits behind the advert
+        Assert.True(Taps.Tap(g.Host, "BtnAdClose")); // closable on its first frame
+        g.Host.RunFrames(1);
         Assert.False(HouseInterstitial.IsUp(g.Engine));
+        Assert.False(g.Main.gameEnded);
         Assert.Equal(1, g.Ads.InterstitialsShown);
+
+        g.Host.RunUntil(() => !g.Main.introOn, 600);
+        g.Kick(drift: 90f);
+        Assert.True(g.Host.RunUntil(() => g.Main.gameEnded, 600));
+        Assert.True(Taps.Tap(g.Host, "BtnReplay")); // within the minute: straight to the new game
+        g.Host.RunFrames(1);
+        Assert.False(g.Main.gameEnded);
+        Assert.Equal(1, g.Ads.InterstitialsShown);
+    }
+
+    private const string AdvertLine = "All seven boards. No adverts. Ever.";
+
+    [Theory]
+    [InlineData("BtnMenu")]
+    [InlineData("back")]
+    public void Leaving_the_result_by_main_menu_or_back_shows_the_due_advert_first(string how)
+    {
+        Settings.lastInterstitial = 0;
+        var g = Game(Boards.Arcade);
+        EndBallGame(g);
+        Assert.False(HouseInterstitial.IsUp(g.Engine));
+        if (how == "back") g.Host.TapKey(KeyCode.Escape);
+        else Assert.True(Taps.Tap(g.Host, how));
+        g.Host.RunFrames(2);
+        Assert.True(HouseInterstitial.IsUp(g.Engine));
+        Assert.Equal(SceneNames.FreeKick, g.Engine.Scenes.ActiveScene);
+        g.Host.TapKey(KeyCode.Escape); // back closes the advert, and the player's choice follows
+        g.Host.RunFrames(3);
+        Assert.False(HouseInterstitial.IsUp(g.Engine));
+        if (how == "back") Assert.False(g.Main.gameEnded);
+        else Assert.Equal(SceneNames.MainMenu, g.Engine.Scenes.ActiveScene);
     }
 
     [Fact]

@@ -11,4 +11,15 @@ public static class Taps
         if (ui.HitTest(ui.ScreenCenterOf(w))?.Name != objectName) return false;
         return host.TapWidget(objectName);
     }
+
+    /// <summary>
+    /// Leaves a result screen by this button; the free edition's advert may come first (at most once a
+    /// minute, whichever test's game over came before), and its Close lets the player on.
+    /// </summary>
+    public static void LeaveResult(HeadlessHost host, string button)
+    {
+        if (!Tap(host, button)) throw new InvalidOperationException($"'{button}' is covered");
+        host.RunFrames(1);
+        if (FreeKick.Hud.HouseInterstitial.IsUp(host.Engine) && !Tap(host, "BtnAdClose")) throw new InvalidOperationException("the advert's Close is covered");
+    }
 }

@@ -21,10 +21,10 @@ public class GameOverAllocationTests
     public void A_second_game_over_on_a_counted_board_allocates_nothing(string board)
     {
         var g = new GameFixture(board);
+        g.Main.shareOnFacebook = 1; // the shared line is part of a game over's work
         g.Engine.Preferences.SetString(PrefKeys.PlayerName, " Ann \t Lee "); // a name the table cleans
         LastBallMissed(g, 1240);
-        CloseAnyAdvert(g);
-        Assert.True(Taps.Tap(g.Host, "BtnReplay"));
+        Taps.LeaveResult(g.Host, "BtnReplay");
         Assert.False(g.Main.gameEnded);
         g.Host.RunUntil(() => !g.Main.introOn, 600);
 
@@ -43,11 +43,11 @@ public class GameOverAllocationTests
     public void A_second_lost_tournament_level_allocates_nothing()
     {
         var g = new GameFixture("TOURNAMENT");
+        g.Main.shareOnFacebook = 1;
         var screen = g.Main.tournamentScreen;
         ClockRunsOut(g);
         Assert.True(screen.IsActiveAndEnabled);
-        CloseAnyAdvert(g);
-        Assert.True(Taps.Tap(g.Host, "Button1")); // Restart
+        Taps.LeaveResult(g.Host, "Button1"); // Restart
         Assert.False(screen.IsActiveAndEnabled);
         g.Host.RunUntil(() => !g.Main.introOn, 600);
 
@@ -69,14 +69,6 @@ public class GameOverAllocationTests
         g.Main.secBallCounter = MainScript.secInt(1);
         g.Main.ResetBall();
         g.Host.RunFrames(3);
-    }
-
-    // The free edition's advert may follow a game over (at most once a minute); its close button lets the player on.
-    private static void CloseAnyAdvert(GameFixture g)
-    {
-        if (!HouseInterstitial.IsUp(g.Engine)) return;
-        g.Host.RunSeconds(HouseInterstitial.CloseDelay + 0.1f);
-        Assert.True(Taps.Tap(g.Host, "BtnAdClose"));
     }
 
     private static void ClockRunsOut(GameFixture g)

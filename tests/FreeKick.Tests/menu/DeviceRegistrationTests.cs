@@ -34,6 +34,7 @@ public class DeviceRegistrationTests
             var first = StartManager(new PreferenceStore(new JsonPreferenceFile(path, new Log())));
             string? id = GCM_Manager.DeviceID(first.Engine);
             Assert.Matches("^[0-9a-f]{32}$", id);
+            first.Engine.Preferences.Flush(); // the run's end
 
             // The next run reads the file afresh.
             var second = StartManager(new PreferenceStore(new JsonPreferenceFile(path, new Log())));

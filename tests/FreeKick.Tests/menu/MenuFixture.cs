@@ -8,9 +8,10 @@ namespace FreeKick.Tests.Menu;
 /// <summary>The menu scene in the headless host, with every scene of the game registered.</summary>
 public sealed class MenuFixture
 {
-    public MenuFixture(PreferenceStore? preferences = null, int height = 720, bool firstStart = false, int? width = null)
+    public MenuFixture(PreferenceStore? preferences = null, int height = 720, bool firstStart = false, int? width = null, bool store = true)
     {
         Host = new HeadlessHost(frameTime: 1f / 60f, height: height, width: width ?? height * 16 / 9, preferences: preferences);
+        Host.Application.OpensStoreLinks = store;
         GameRoot.Compose(Engine, new HostParts { Audio = new RecordingAudioOutput() });
         Ui = Engine.Services.Get<UIInput>();
         Settings.firstStart = firstStart;

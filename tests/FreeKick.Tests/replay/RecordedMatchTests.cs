@@ -41,7 +41,7 @@ public sealed class RecordedMatchTests : IDisposable
 
         var recording = InputRecording.Load(file);
         Assert.Equal(new RecordingHeader("free", board, 7, 1280, 720), recording.Header with { Edition = "free" });
-        Assert.Equal(4000, recording.Frames.Count);
+        Assert.Equal(4000, recording.FrameCount);
         var outcomes = recording.Summary.Split('\n').Where(l => l.StartsWith("ball ", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(outcomes);
 
@@ -97,6 +97,17 @@ public sealed class RecordedMatchTests : IDisposable
         var replayed = Run("--headless", "--replay", file);
         Assert.Equal(5, replayed.Code);
         Assert.Contains("ended differently from its recording", replayed.Err);
+    }
+
+    [Fact]
+    public void A_replay_of_a_recording_that_ended_in_the_menu_says_so_in_one_line_and_exit_code_6()
+    {
+        var file = Path.Combine(_dir, "menu.rec");
+        var recorded = Run("--headless", "--scene", SceneNames.MainMenu, "--frames", "120", "--record", file);
+        Assert.Equal(0, recorded.Code);
+        Assert.Equal("", recorded.Out.Trim());
+        var replayed = Run("--headless", "--replay", file);
+        Assert.Equal((RecordingSession.OutsideMatch, RecordingSession.OutsideMatchLine), (replayed.Code, replayed.Out.Trim()));
     }
 
     [Theory]

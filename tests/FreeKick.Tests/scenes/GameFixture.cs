@@ -8,10 +8,11 @@ namespace FreeKick.Tests.Scenes;
 /// <summary>The game scene in the headless host, on one board (null: none stored), with sounds recorded and draws scriptable.</summary>
 public sealed class GameFixture
 {
-    public GameFixture(string? board, int width = 1280, int height = 720, ScriptedRandom? random = null, bool skipIntro = true, PreferenceStore? preferences = null)
+    public GameFixture(string? board, int width = 1280, int height = 720, ScriptedRandom? random = null, bool skipIntro = true, PreferenceStore? preferences = null, bool store = true)
     {
         Random = random ?? new ScriptedRandom(7);
         Host = new HeadlessHost(frameTime: 1f / 60f, width: width, height: height, random: Random, preferences: preferences);
+        Host.Application.OpensStoreLinks = store;
         Audio = new RecordingAudioOutput();
         Ads = new HouseAdvertising();
         GameRoot.Compose(Engine, new HostParts { Audio = Audio, Ads = Ads });

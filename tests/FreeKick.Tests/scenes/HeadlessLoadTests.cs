@@ -4,6 +4,8 @@ using Xunit;
 
 namespace FreeKick.Tests.Scenes;
 
+/// <summary>Its menu start takes the process-wide first-start flag, so it runs with the menu tests.</summary>
+[Collection(FreeKick.Tests.Menu.MenuCollection.Name)]
 public class HeadlessLoadTests
 {
     // A seed or a recording replays only if loads take the same frames whatever the workers and the clock do.

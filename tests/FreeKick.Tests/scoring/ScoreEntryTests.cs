@@ -32,7 +32,7 @@ public class ScoreEntryTests
         Assert.True(rank.IsActiveAndEnabled);
 
         // Play again, end on nothing: no row and no rank line.
-        Assert.True(g.Host.TapWidget("BtnReplay"));
+        FreeKick.Tests.Hud.Taps.LeaveResult(g.Host, "BtnReplay");
         Assert.True(g.Host.RunUntil(() => !g.Main.introOn, 600));
         MissTheLastBall(g);
         Assert.Equal(2, table.Rows("ARCADE").Count);

@@ -42,6 +42,7 @@ public sealed class ScoreFileFaultTests : IDisposable
         Assert.Equal(original, File.ReadAllText(ScorePath)); // untouched until the next good save
 
         Assert.Equal(2, table.Enter("ARCADE", "New", 800, 3));
+        table.Flush();
         var reread = new ScoreTable(new ScoreFile(ScorePath, new Log()), () => _now);
         Assert.Equal(["Good", "New", "AlsoGood"], Names(reread, "ARCADE"));
         Assert.Equal(["Tee"], Names(reread, "TARGET"));
@@ -58,7 +59,7 @@ public sealed class ScoreFileFaultTests : IDisposable
     {
         using var firstPrefs = new JsonPreferenceFile(PrefPath, new Log());
         _ = new PreferenceStore(firstPrefs); // the first game holds the preferences
-        new ScoreTable(new ScoreFile(ScorePath, new Log(), firstPrefs), () => _now).Enter("ARCADE", "First", 500, 4);
+        using (var firstTable = new ScoreTable(new ScoreFile(ScorePath, new Log(), firstPrefs), () => _now)) firstTable.Enter("ARCADE", "First", 500, 4);
         if (fault == Fault.Oversized)
             using (var f = new FileStream(ScorePath, FileMode.Open)) f.SetLength(ScoreFile.MaxBytes + 1);
         var stored = File.ReadAllBytes(ScorePath);
@@ -72,6 +73,7 @@ public sealed class ScoreFileFaultTests : IDisposable
             _ => host.Compose(PrefPath),
         };
         for (int i = 1; i <= 3; i++) Assert.Equal(1, table.Enter("ARCADE", "Second" + i, 1000 * i, 1));
+        table.Flush();
 
         Assert.Equal(stored, File.ReadAllBytes(ScorePath));
         Assert.Equal("Second3", table.Rows("ARCADE")[0].Name); // the run goes on in memory
@@ -89,6 +91,7 @@ public sealed class ScoreFileFaultTests : IDisposable
         _ = new PreferenceStore(firstPrefs);
         var first = new ScoreTable(new ScoreFile(ScorePath, new Log(), firstPrefs), () => _now);
         first.Enter("ARCADE", "First", 500, 4);
+        first.Flush();
         File.WriteAllText(ScorePath, File.ReadAllText(ScorePath).Replace("]", ", 7]", StringComparison.Ordinal));
 
         using (var game = new FakeGame())
@@ -97,10 +100,12 @@ public sealed class ScoreFileFaultTests : IDisposable
             Assert.Equal(["First"], Names(second, "ARCADE"));
             Assert.True(log.Contains("row 2 of 'ARCADE' dropped"));
             second.Enter("ARCADE", "Second", 900, 1);
+            second.Flush();
         }
         Assert.Empty(Directory.GetFiles(_dir, ScoreFile.FileName + ".bad-*")); // the read-only game wrote nothing
 
         first.Enter("ARCADE", "Later", 300, 2);
+        first.Flush();
         var reread = new ScoreTable(new ScoreFile(ScorePath, new Log()), () => _now);
         Assert.Equal(["First", "Later"], Names(reread, "ARCADE"));
     }

@@ -10,12 +10,20 @@ public sealed class ScoreTableTests : IDisposable
 
     private string FilePath => Path.Combine(_dir, ScoreFile.FileName);
 
+    private ScoreTable? _last;
+
     public void Dispose()
     {
+        _last?.Flush();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
-    private ScoreTable Open() => new(new ScoreFile(FilePath, _log), () => _now);
+    // A table opened after another is the next run's: the last one's run has ended, its save flushed.
+    private ScoreTable Open()
+    {
+        _last?.Flush();
+        return _last = new(new ScoreFile(FilePath, _log), () => _now);
+    }
 
     private static string[] Names(ScoreTable t, string tab) => t.Rows(tab).Select(r => r.Name).ToArray();
 

@@ -62,7 +62,7 @@ public class InputRecordingTests
         var recording = InputRecording.Parse(bytes, "sample");
         Assert.Equal(Header, recording.Header);
         Assert.Equal("result: done", recording.Summary);
-        Assert.Equal(8, recording.Frames.Count);
+        Assert.Equal(8, recording.FrameCount);
 
         var host = new HeadlessHost(frameTime: 1f / 60f);
         var player = new InputPlayer(recording);
@@ -124,5 +124,68 @@ public class InputRecordingTests
     {
         var e = Assert.Throws<RecordingException>(() => InputRecording.Load("/nonexistent/fk.rec"));
         Assert.StartsWith("cannot read the recording '/nonexistent/fk.rec'", e.Message);
+    }
+
+    [Theory]
+    [InlineData("fifo", "a named pipe")]
+    [InlineData("device", "a device")]
+    [InlineData("folder", "a folder")]
+    public void A_pipe_a_device_or_a_folder_given_as_a_recording_is_one_line_without_a_wait(string kind, string said)
+    {
+        var dir = Directory.CreateTempSubdirectory("fk-reckind-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "x.rec");
+            Storage.SpecialFiles.Make(kind, path);
+            var e = Storage.SpecialFiles.WithoutWaiting(() => Assert.Throws<RecordingException>(() => InputRecording.Load(path)));
+            Assert.Contains(said, e.Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_recording_over_the_limit_is_refused_before_a_byte_is_read()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"fk-huge-{Guid.NewGuid():N}.rec");
+        try
+        {
+            using (var f = new FileStream(path, FileMode.Create)) f.SetLength(3L << 30); // sparse: no disk, no time
+            var e = Assert.Throws<RecordingException>(() => InputRecording.Load(path));
+            Assert.Contains("more than the", e.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_disk_that_fills_while_recording_stops_the_recording_with_one_warning_and_the_game_goes_on()
+    {
+        var host = new HeadlessHost();
+        var full = new FullDisk(limit: 200);
+        var recorder = new InputRecorder(new BufferedStream(full, 64), Header) { Name = "run.rec" };
+        host.Engine.InputTaps.Add(recorder);
+
+        host.RunFrames(120);
+        recorder.Finish("result: x", host.Engine.Log);
+        recorder.Dispose();
+
+        Assert.True(recorder.Failed);
+        Assert.Equal(120L, host.Engine.Time.FrameCount);
+        Assert.Single(host.Engine.Log.Lines, l => l.Contains("the recording 'run.rec' stopped", StringComparison.Ordinal));
+    }
+
+    /// <summary>A disk with room for so many bytes.</summary>
+    private sealed class FullDisk(int limit) : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Length + count > limit) throw new IOException("No space left on device");
+            base.Write(buffer, offset, count);
+        }
     }
 }

@@ -129,4 +129,40 @@ public sealed class PreferenceFaultTests : IDisposable
         store.Save();
         Assert.False(store.IsDirty);
     }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    public void A_lock_that_cannot_be_taken_makes_the_game_read_only_not_a_second_writer(string kind)
+    {
+        const string stored = "{\"ARCADE_HighScore\": {\"type\": \"int\", \"value\": 1240}}";
+        File.WriteAllText(PrefPath, stored);
+        SpecialFiles.Make(kind, PrefPath + ".lock");
+        var log = new Log();
+        using var file = new JsonPreferenceFile(PrefPath, log);
+        var store = SpecialFiles.WithoutWaiting(() => new PreferenceStore(file));
+
+        store.SetInt("ARCADE_HighScore", 1000);
+        store.Save();
+
+        Assert.Equal(stored, File.ReadAllText(PrefPath));
+        Assert.True(file.MaySaveNothing);
+        Assert.Contains("cannot be taken", Assert.Single(log.Lines), StringComparison.Ordinal);
+        Assert.DoesNotContain("another running game", log.Lines.Single(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void With_the_runtimes_file_locking_off_a_living_holder_named_in_the_lock_file_keeps_this_game_read_only()
+    {
+        File.WriteAllText(PrefPath + ".lock", "1"); // a process that runs as long as the system does
+        using (var held = PreferenceFileLock.Take(PrefPath, lockingOff: true)) Assert.True(held.HeldElsewhere);
+
+        File.WriteAllText(PrefPath + ".lock", SpecialFiles.DeadProcessId().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        using (var taken = PreferenceFileLock.Take(PrefPath, lockingOff: true))
+        {
+            Assert.False(taken.HeldElsewhere);
+            Assert.Null(taken.Failure);
+        }
+        Assert.Equal(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture), File.ReadAllText(PrefPath + ".lock"));
+    }
 }

@@ -29,7 +29,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(0.25f, again.GetFloat("Sound", 1f));
         Assert.Equal("Çağrı \"9\"", again.GetString("PlayerName"));
         Assert.Equal("TIME ATTACK", again.GetString(PrefKeys.CurrentBoard, "TARGET"));
-        // A key keeps its type: read as another type it gives the default.
+        // A key keeps its type: read as a float it gives the default.
         Assert.Equal(7f, again.GetFloat("ARCADE_HighScore", 7f));
         Assert.Equal(3, again.GetInt("missing", 3));
     }
@@ -67,17 +67,61 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void EngineSavesAtTheEndOfAFrameInWhichAValueChanged()
+    public void A_save_asked_for_in_play_runs_off_the_frame_and_the_end_of_the_run_flushes_it()
     {
-        var store = Open();
+        var backing = new GatedBacking();
+        var store = new PreferenceStore(backing);
         var host = new HeadlessHost(preferences: store);
         host.RunFrames(3);
-        Assert.Equal(0, store.SaveCount);
+        Assert.Equal(0, backing.Writes);
+
         store.SetInt("TARGET_HighScore", 5);
-        host.RunFrames(1);
-        Assert.Equal(1, store.SaveCount);
-        Assert.Equal(5, Open().GetInt("TARGET_HighScore"));
-        host.RunFrames(3);
-        Assert.Equal(1, store.SaveCount);
+        host.RunFrames(1); // returns while the disk is still busy
+        Assert.False(store.IsDirty);
+        Assert.Equal(0, backing.Writes);
+
+        backing.Open.Set();
+        store.Flush();
+        Assert.Equal(1, backing.Writes);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, backing.WrittenOn);
+        Assert.Equal(5, backing.Last!["TARGET_HighScore"].Int);
+    }
+
+    [Fact]
+    public void A_save_that_failed_is_tried_again_at_the_end_of_the_run()
+    {
+        var backing = new GatedBacking { Fail = true };
+        backing.Open.Set();
+        var store = new PreferenceStore(backing);
+        store.SetInt("ARCADE_HighScore", 9);
+        store.SaveInBackground();
+        SpinWait.SpinUntil(() => backing.Tries > 0, TimeSpan.FromSeconds(5));
+
+        backing.Fail = false; // the disk has room again
+        store.Flush();
+        Assert.Equal(9, backing.Last!["ARCADE_HighScore"].Int);
+        Assert.Equal(Environment.CurrentManagedThreadId, backing.WrittenOn);
+    }
+
+    /// <summary>A disk that writes only once the test opens the gate.</summary>
+    private sealed class GatedBacking : IPreferenceBacking
+    {
+        public ManualResetEventSlim Open { get; } = new();
+        public volatile bool Fail;
+        public int Writes, Tries, WrittenOn;
+        public Dictionary<string, PreferenceValue>? Last;
+
+        public Dictionary<string, PreferenceValue> Read() => new(StringComparer.Ordinal);
+
+        public bool Write(IReadOnlyDictionary<string, PreferenceValue> values)
+        {
+            Open.Wait();
+            Interlocked.Increment(ref Tries);
+            if (Fail) return false;
+            Last = new Dictionary<string, PreferenceValue>(values);
+            WrittenOn = Environment.CurrentManagedThreadId;
+            Interlocked.Increment(ref Writes);
+            return true;
+        }
     }
 }

@@ -84,4 +84,25 @@ public class UIAnchorTests
         _host.RunFrames(1);
         Assert.Same(other, w.FindRoot());
     }
+
+    [Fact]
+    public void A_scaled_root_shrinks_its_tree_about_the_centre_text_and_touches_alike_while_fill_still_fills()
+    {
+        var plain = Add(_root.Transform, new Vector2(100, 50));
+        var edge = Add(_root.Transform, new Vector2(10, 0), UIAnchor.Left);
+        var fill = Add(_root.Transform, Vector2.Zero, UIAnchor.Fill);
+        var button = _host.Engine.CreateObject("b", _root.Transform).AddComponent<UIButton>();
+        button.Transform.LocalPosition = new Vector3(400, 0, 0);
+        button.Size = new Vector2(100, 100);
+        _root.Scale = 0.5f;
+
+        Assert.Equal(new UIRect(50, 25, 50, 20), plain.GetRect());
+        Assert.Equal(new UIRect(-480f * 1280 / 720 + 5, 0, 50, 20), edge.GetRect()); // still at its edge
+        Assert.Equal(new UIRect(-480f * 1280 / 720, -480, 960f * 1280 / 720, 960), fill.GetRect());
+        Assert.Equal(0.5f, plain.UIScale);
+        var ui = _host.Engine.Services.Find<UIInput>() ?? UIInput.Install(_host.Engine);
+        _host.RunFrames(1);
+        Assert.Same(button, ui.HitTest(UILayout.ToPixels(new Vector2(200, 0), 1280, 720)));
+        Assert.Null(ui.HitTest(UILayout.ToPixels(new Vector2(400, 0), 1280, 720))); // where it was built
+    }
 }

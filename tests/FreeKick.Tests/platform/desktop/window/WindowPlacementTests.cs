@@ -42,7 +42,7 @@ public class WindowPlacementTests
     [InlineData("""{"WindowX":{"type":"int","value":-2147483648},"WindowY":{"type":"int","value":5}}""", 1280, 720, null, null, false)]
     [InlineData("""{"WindowX":{"type":"int","value":-300},"WindowY":{"type":"int","value":5}}""", 1280, 720, -300, 5, false)]
     [InlineData("""{"FullScreen":{"type":"int","value":7}}""", 1280, 720, null, null, false)]
-    [InlineData("""{"FullScreen":{"type":"float","value":1.0}}""", 1280, 720, null, null, false)]
+    [InlineData("""{"FullScreen":{"type":"float","value":1.0}}""", 1280, 720, null, null, true)] // a whole number stored as a float is read
     [InlineData("""{"FullScreen":{"type":"int","value":1}}""", 1280, 720, null, null, true)]
     [InlineData("not json at all", 1280, 720, null, null, false)]
     public void A_bad_stored_value_falls_back_to_its_own_default(string file, int w, int h, int? x, int? y, bool full)

@@ -20,7 +20,7 @@ public class WriteIconTests
             Assert.Equal("IHDR", System.Text.Encoding.ASCII.GetString(bytes, 12, 4));
             Assert.Equal(GameIcon.Size, BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)));
             Assert.Equal(GameIcon.Size, BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
-            Assert.Equal(0, PngCheck.Run(path, new WindowSize(GameIcon.Size, GameIcon.Size)));
+            Assert.Equal(0, PngCheck.Run(path, new WindowSize(GameIcon.Size, GameIcon.Size), DesktopCommandLine.DefaultName, TextWriter.Null, TextWriter.Null));
         }
         finally
         {
@@ -40,7 +40,8 @@ public class WriteIconTests
 
     [Theory]
     [InlineData("icon.jpg", 2)]
-    [InlineData("/proc/no-such-place/icon.png", 1)]
+    [InlineData("/proc/no-such-place/icon.png", 2)]
+    [InlineData("/proc/x.png", 2)]
     public void A_path_that_cannot_take_the_icon_is_one_line_and_a_failure_code(string path, int code)
     {
         var err = new StringWriter();

@@ -52,7 +52,7 @@ public sealed class DesktopGame : IDesktopGame
         });
         _level.Validators.Add(r =>
         {
-            if (r.Parent is CommandResult c && c.GetResult(_duel) == null) r.AddError("--level goes with --duel");
+            if (r.Parent is CommandResult c && c.GetResult(_duel) == null && c.GetResult(DuelCommandLine.Challenge) == null) r.AddError("--level goes with --duel or --challenge");
         });
     }
 
@@ -65,7 +65,7 @@ public sealed class DesktopGame : IDesktopGame
 
     public string RecordedBoard(ParseResult commandLine) => commandLine.GetValue(_board) ?? "";
 
-    public bool PlaysBoard(string board) => board.Length == 0 || board == Boards.Duel || Array.IndexOf(Boards.All, board) >= 0;
+    public bool PlaysBoard(string board) => board.Length == 0 || board == Boards.Duel || Array.IndexOf(Boards.All, board) >= 0 || Array.IndexOf(DuelBoards.Names, board) >= 0;
 
     // A recording holds the board, never the preferences: the replay stores it as the run did and starts there.
     public string StartReplay(Engine engine, HostParts parts, ParseResult commandLine, string board)
@@ -97,6 +97,15 @@ public sealed class DesktopGame : IDesktopGame
         if (commandLine.GetValue(_scores))
         {
             engine.Services.Add(new MenuLaunch { OpenScores = true });
+            return GameScenes.FirstScene;
+        }
+        if (commandLine.GetValue(DuelCommandLine.Challenge) || commandLine.GetValue(DuelCommandLine.Answer) is { Length: > 0 })
+        {
+            engine.Services.Add(new Online.DuelRequest
+            {
+                Challenge = commandLine.GetValue(DuelCommandLine.Challenge), Level = commandLine.GetValue(_level) ?? 1,
+                Answer = commandLine.GetValue(DuelCommandLine.Answer) ?? "",
+            });
             return GameScenes.FirstScene;
         }
         if (commandLine.GetValue(_duel) is [var one, var two])

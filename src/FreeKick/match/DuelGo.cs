@@ -21,6 +21,17 @@ public sealed class DuelGo
     /// <summary>Takes the finished go (its kicks): queues it for the server.</summary>
     public Action<Engine, IReadOnlyList<bool>>? OnEnded { get; init; }
 
+    /// <summary>Run once as the go's scene starts to build: the go's own seed and recording begin there, as its replay's do.</summary>
+    public Action<Engine>? BeforeBuild { get; set; }
+
+    /// <summary>Called first thing by the game scene's build.</summary>
+    public void Building(Engine engine)
+    {
+        var once = BeforeBuild;
+        BeforeBuild = null;
+        once?.Invoke(engine);
+    }
+
     public static DuelGo Of(Engine engine) => engine.Services.Find<DuelGo>() ?? None;
 
     public void Ended(Engine engine, IReadOnlyList<bool> kicks) => OnEnded?.Invoke(engine, kicks);

@@ -23,7 +23,8 @@ public sealed class OnlineService : IDisposable
     private readonly ConcurrentDictionary<string, OnlineTopList> _tops = new(StringComparer.Ordinal);
     private readonly SemaphoreSlim _wake = new(0);
     private readonly CancellationTokenSource _stop = new();
-    private OnlineDevice? _device;
+    private readonly SemaphoreSlim _deviceLock = new(1, 1);
+    private volatile OnlineDevice? _device;
     private volatile OnlineRun[] _runs = [];
     private volatile bool _offline;
     private Task _loop = Task.CompletedTask;
@@ -48,11 +49,32 @@ public sealed class OnlineService : IDisposable
     public void Start() => _loop = Task.Run(() => LoopAsync(_stop.Token));
 
     /// <summary>Queues a finished run (the frame's only work: one queue entry; the sender writes it to disk).</summary>
-    public void Submit(string board, string result, string name, byte[] recording, string daily = "")
+    public void Submit(string board, string result, string name, byte[] recording, string daily = "") =>
+        Submit(new OnlineRun { Board = board, Result = result, Name = name, Daily = daily, Version = GameVersion.Current }, recording);
+
+    /// <summary>Queues a finished run given whole (a duel's go names its duel and role).</summary>
+    public void Submit(OnlineRun run, byte[] recording)
     {
-        _incoming.Enqueue((new OnlineRun { Board = board, Result = result, Name = name, Daily = daily, Version = GameVersion.Current }, recording));
+        _incoming.Enqueue((run, recording));
         _wake.Release();
     }
+
+    /// <summary>This machine's device as the server knows it, registered at the first need; one for runs and duels alike.</summary>
+    public async Task<OnlineDevice> DeviceAsync(CancellationToken stop)
+    {
+        await _deviceLock.WaitAsync(stop).ConfigureAwait(false);
+        try
+        {
+            return _device ??= _outbox.LoadDevice() ?? await RegisterAsync(stop).ConfigureAwait(false);
+        }
+        finally
+        {
+            _deviceLock.Release();
+        }
+    }
+
+    /// <summary>The device's id once known; "" before.</summary>
+    public string DeviceId => _device?.Id ?? "";
 
     /// <summary>Asks for a fresh top list of a board (or "DAILY"); <see cref="Top"/> has it once it came.</summary>
     public void RequestTop(string tab)
@@ -86,7 +108,7 @@ public sealed class OnlineService : IDisposable
     private async Task LoopAsync(CancellationToken stop)
     {
         var runs = _outbox.Load();
-        _device = _outbox.LoadDevice();
+        _device ??= _outbox.LoadDevice();
         Publish(runs);
         while (!stop.IsCancellationRequested)
         {
@@ -156,8 +178,8 @@ public sealed class OnlineService : IDisposable
 
     private async Task SendAsync(OnlineRun run, CancellationToken stop)
     {
-        _device ??= await RegisterAsync(stop).ConfigureAwait(false);
-        var (code, answer) = await _api.SubmitAsync(_device, run, stop).ConfigureAwait(false);
+        var device = await DeviceAsync(stop).ConfigureAwait(false);
+        var (code, answer) = await _api.SubmitAsync(device, run, stop).ConfigureAwait(false);
         long now = _time.GetUtcNow().ToUnixTimeMilliseconds();
         switch (code)
         {
@@ -169,7 +191,7 @@ public sealed class OnlineService : IDisposable
                 _device = null;
                 Later(run, now);
                 break;
-            case HttpStatusCode.BadRequest or HttpStatusCode.RequestEntityTooLarge:
+            case HttpStatusCode.BadRequest or HttpStatusCode.RequestEntityTooLarge or HttpStatusCode.Forbidden or HttpStatusCode.Conflict or HttpStatusCode.Gone or HttpStatusCode.NotFound:
                 (run.Status, run.Reason, run.Recording) = (OnlineRun.Rejected, answer.Error, "");
                 _logLines.Enqueue("online: the server refused a run: " + answer.Error);
                 break;
@@ -226,7 +248,7 @@ public sealed class OnlineService : IDisposable
         _runs = runs.Select(r => new OnlineRun
         {
             Local = r.Local, Board = r.Board, Daily = r.Daily, Name = r.Name, Result = r.Result, Score = r.Score, ServerId = r.ServerId,
-            Status = r.Status, Reason = r.Reason, Made = r.Made,
+            Status = r.Status, Reason = r.Reason, Made = r.Made, Duel = r.Duel,
         }).ToArray();
 
     private static int ScoreOf(string result)
@@ -261,5 +283,6 @@ public sealed class OnlineService : IDisposable
         _api.Dispose();
         _stop.Dispose();
         _wake.Dispose();
+        _deviceLock.Dispose();
     }
 }

@@ -39,6 +39,7 @@ public static class MainMenuScene
     {
         MenuBackdrop.Build(e);
         if (e.FindObjectOfType<GCM_Manager>() is null) e.CreateObject(GCM_Manager.ObjectName).AddComponent<GCM_Manager>();
+        if (e.FindObjectOfType<Online.DuelLaunch>() is null) e.CreateObject(Online.DuelLaunch.ObjectName).AddComponent<Online.DuelLaunch>();
 
         var ui = Object(e, "UI Root");
         ui.AddComponent<UIRoot>();

@@ -99,6 +99,11 @@ public sealed class DesktopGame : IDesktopGame
             engine.Services.Add(new MenuLaunch { OpenScores = true });
             return GameScenes.FirstScene;
         }
+        if (commandLine.GetValue(DuelCommandLine.Lists))
+        {
+            engine.Services.Add(new MenuLaunch { OpenDuelLists = true });
+            return GameScenes.FirstScene;
+        }
         if (commandLine.GetValue(DuelCommandLine.Challenge) || commandLine.GetValue(DuelCommandLine.Answer) is { Length: > 0 })
         {
             engine.Services.Add(new Online.DuelRequest

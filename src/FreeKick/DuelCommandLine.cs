@@ -12,5 +12,7 @@ public static class DuelCommandLine
 
     public static readonly Option<string?> Answer = new("--answer") { Description = "answer a friend's challenge: --answer CODE" };
 
-    public static IReadOnlyList<Option> Options => [Challenge, Answer];
+    public static readonly Option<bool> Lists = new("--duels") { Description = "open the menu on the duel lists: your open duels, the ranking, your history" };
+
+    public static IReadOnlyList<Option> Options => [Challenge, Answer, Lists];
 }

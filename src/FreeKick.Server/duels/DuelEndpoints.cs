@@ -17,9 +17,13 @@ public static class DuelEndpoints
     {
         ArgumentNullException.ThrowIfNull(app);
         app.MapPost("/v1/duels", ChallengeAsync);
-        app.MapGet("/v1/duels", DuelLists.OpenAsync);
-        app.MapGet("/v1/duels/history", DuelLists.HistoryAsync);
-        app.MapGet("/v1/duels/ranking", DuelLists.RankingAsync);
+        // The game's duel address names its list in the query: list=open (the default), history or ranking.
+        app.MapGet("/v1/duels", (string? list, HttpRequest request, RunStore runs, DuelStore duels, DuelBook book) => list switch
+        {
+            "history" => DuelLists.HistoryAsync(request, runs, duels),
+            "ranking" => DuelLists.RankingAsync(request, runs, duels),
+            _ => DuelLists.OpenAsync(request, runs, duels, book),
+        });
         app.MapGet("/v1/duels/{code}", async (string code, string? device, DuelBook book) =>
             DuelCodes.Clean(code) is { } c && await book.ReadAsync(c).ConfigureAwait(false) is ({ } d, var goes)
                 ? Results.Json(book.View(d, goes, device ?? ""))

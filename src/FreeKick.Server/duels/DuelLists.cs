@@ -40,10 +40,14 @@ public static class DuelLists
         return Results.Json(rows.ToList());
     }
 
-    public static async Task<IResult> RankingAsync(int? limit, DuelStore duels)
+    public static async Task<IResult> RankingAsync(HttpRequest request, RunStore runs, DuelStore duels)
     {
+        ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(duels);
-        var rows = await duels.RankingAsync(Math.Clamp(limit ?? 20, 1, 100)).ConfigureAwait(false);
+        var (_, refused) = await DeviceOfAsync(request, runs).ConfigureAwait(false);
+        if (refused != null) return refused;
+        int limit = int.TryParse(request.Query["limit"], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 20;
+        var rows = await duels.RankingAsync(Math.Clamp(limit, 1, 100)).ConfigureAwait(false);
         return Results.Json(rows.Select((r, i) => new RankView(i + 1, r.Name, r.Won, r.Points)).ToList());
     }
 

@@ -93,7 +93,8 @@ public sealed class GuiMenuButton : Component, IFrameStep
         {
             if (launch.OpenScores) BtnScores();
             else if (launch.OpenDuel) BtnDuel();
-            launch.OpenScores = launch.OpenDuel = false;
+            else if (launch.OpenDuelLists) duelSetup?.lists?.Show();
+            launch.OpenScores = launch.OpenDuel = launch.OpenDuelLists = false;
         }
     }
 

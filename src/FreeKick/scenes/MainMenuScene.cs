@@ -54,7 +54,7 @@ public static class MainMenuScene
         BuildBoardButtons(e, menu, gui);
         BuildFooter(e, menu, gui);
         gui.scoresView = ScoresViewBuilder.Build(e, 40);
-        gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);
+        gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40, DuelListsBuilder.Build(e, 50));
 
         BuildPanels(e, menu, gui);
         BuildProgressBar(e, gui);

@@ -99,9 +99,9 @@ public sealed class DesktopGame : IDesktopGame
             engine.Services.Add(new MenuLaunch { OpenScores = true });
             return GameScenes.FirstScene;
         }
-        if (commandLine.GetValue(DuelCommandLine.Lists))
+        if (commandLine.GetResult(DuelCommandLine.Lists) != null)
         {
-            engine.Services.Add(new MenuLaunch { OpenDuelLists = true });
+            engine.Services.Add(new MenuLaunch { OpenDuelLists = true, DuelListsTab = DuelCommandLine.ListsTab(commandLine.GetValue(DuelCommandLine.Lists)) });
             return GameScenes.FirstScene;
         }
         if (commandLine.GetValue(DuelCommandLine.Challenge) || commandLine.GetValue(DuelCommandLine.Answer) is { Length: > 0 })

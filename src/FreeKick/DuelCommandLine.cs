@@ -12,7 +12,14 @@ public static class DuelCommandLine
 
     public static readonly Option<string?> Answer = new("--answer") { Description = "answer a friend's challenge: --answer CODE" };
 
-    public static readonly Option<bool> Lists = new("--duels") { Description = "open the menu on the duel lists: your open duels, the ranking, your history" };
+    public static readonly Option<string?> Lists = new("--duels")
+    {
+        Description = "open the menu on the duel lists: DUELS (your open duels, the default), RANKING or HISTORY",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
+    /// <summary>The tab --duels names (0 when none or unknown).</summary>
+    public static int ListsTab(string? name) => Math.Max(0, Array.IndexOf(["DUELS", "RANKING", "HISTORY"], name?.ToUpperInvariant()));
 
     public static IReadOnlyList<Option> Options => [Challenge, Answer, Lists];
 }

@@ -28,10 +28,10 @@ public sealed class DuelListsView : Component, IFrameStep
     public int Tab { get; private set; }
     public bool IsShown => GameObject.ActiveSelf;
 
-    public void Show()
+    public void Show(int tab = Tab_Open)
     {
         GameObject.SetActive(true);
-        ShowTab(Tab_Open);
+        ShowTab(Math.Clamp(tab, 0, pages.Length - 1));
         _shownVersion = -1;
         Fill([], [], []);
         if (DuelClient.Of(Engine) is { } client) client.RefreshLists(p => DuelMainScript.generateDuelURL(Engine, p));

@@ -93,7 +93,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
         {
             if (launch.OpenScores) BtnScores();
             else if (launch.OpenDuel) BtnDuel();
-            else if (launch.OpenDuelLists) duelSetup?.lists?.Show();
+            else if (launch.OpenDuelLists) duelSetup?.lists?.Show(launch.DuelListsTab);
             launch.OpenScores = launch.OpenDuel = launch.OpenDuelLists = false;
         }
     }

@@ -9,6 +9,7 @@ public sealed class MenuLaunch
     public bool OpenDuel { get; set; }
     /// <summary>The next menu visit opens the duel lists (--duels).</summary>
     public bool OpenDuelLists { get; set; }
+    public int DuelListsTab { get; set; }
 
     /// <summary>The engine's launch request, added when there is none yet.</summary>
     public static MenuLaunch Of(Engine engine)

@@ -82,7 +82,8 @@ public sealed class DuelClient : IDisposable
         var c = System.Globalization.CultureInfo.InvariantCulture;
         var score = string.Create(c, $"{d.Challenger} {d.Goals[0]} - {d.Goals[1]} {d.Answerer}");
         if (d.Status == "settled")
-            return string.Create(c, $"duel {d.Code}: {score}: {(d.Winner == 0 ? d.Challenger : d.Answerer)} wins ({(d.Side == d.Winner ? "+" : "-")}{d.Points} points)");
+            return string.Create(c, $"duel {d.Code}: {score}: {(d.Winner == 0 ? d.Challenger : d.Answerer)} wins") + (d.Side < 0 ? ""
+                : string.Create(c, $", {(d.Side == d.Winner ? "+" : "-")}{d.Points} duel points for you"));
         if (d.Status != "open") return "duel " + d.Code + ": " + d.Status;
         if (d.Next != null) return "duel " + d.Code + ": level, a sudden-death kick is yours: --answer " + d.Code;
         return "duel " + d.Code + ": your go is in; waiting for " + (d.Side == 0 ? (d.Answerer.Length > 0 ? d.Answerer : "an answer") : d.Challenger);

@@ -29,6 +29,7 @@ public static class DuelStart
         go.BeforeBuild = e =>
         {
             e.Random = new SeededRandom(next.Seed);
+            e.Time.Restart();
             var header = new RecordingHeader(edition, next.Board, next.Seed, e.Application.ScreenWidth, e.Application.ScreenHeight);
             // The run's own recorder (if any) stops here; whoever made it still ends it.
             if (e.Services.Find<InputRecorder>() is { } old) e.InputTaps.Remove(old);

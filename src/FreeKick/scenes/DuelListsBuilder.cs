@@ -8,9 +8,10 @@ namespace FreeKick.Scenes;
 public static class DuelListsBuilder
 {
     public const int Rows = 8;
-    private const float RowFont = 30f, Top = 180f, Step = 48f;
+    private const float RowFont = 28f, Top = 150f, Step = 46f;
     private static readonly Color Gold = new(1f, 0.85f, 0.2f);
     private static readonly Color Pale = new(0.82f, 0.88f, 0.95f);
+    private static readonly Color Heading = new(0.55f, 0.62f, 0.72f);
     private static readonly Color TabBlue = new(0.1f, 0.32f, 0.72f, 0.94f);
     private static readonly Color TabGold = new(0.7f, 0.5f, 0.05f, 0.95f);
 
@@ -29,6 +30,9 @@ public static class DuelListsBuilder
             view.tabs[i] = Button(e, "DuelTab" + captions[i], root.Transform, new Vector2(-360 + 360 * i, 285), new Vector2(300, 64), captions[i], () => view.ShowTab(tab), TabBlue);
             view.pages[i] = Object(e, "DuelPage" + captions[i], root.Transform);
         }
+        Headings(e, view.pages[0].Transform, (-540, 360, "OPPONENT"), (-160, 420, "CODE AND MODE"), (270, 140, "STAKE"));
+        Headings(e, view.pages[1].Transform, (-540, 80, "#"), (-440, 520, "PLAYER"), (120, 420, "DUELS WON, POINTS"));
+        Headings(e, view.pages[2].Transform, (-560, 250, "CHALLENGER"), (-300, 250, "ANSWERER"), (-40, 200, "RESULT"), (170, 280, "TYPE"), (460, 110, "POINTS"));
         view.duelRows = Enumerable.Range(0, Rows).Select(r => DuelRow(e, view, view.pages[0].Transform, r)).ToArray();
         view.rankingRows = Enumerable.Range(0, Rows).Select(r => RankingRow(e, view.pages[1].Transform, r)).ToArray();
         view.historyRows = Enumerable.Range(0, Rows).Select(r => HistoryRow(e, view.pages[2].Transform, r)).ToArray();
@@ -71,6 +75,12 @@ public static class DuelListsBuilder
         el.type = Cell(e, row.Transform, "type", 170, 280, Pale).GameObject;
         el.coins = Cell(e, row.Transform, "coins", 460, 110, Pale).GameObject;
         return el;
+    }
+
+    private static void Headings(Engine e, Transform page, params (float X, float Width, string Text)[] columns)
+    {
+        var row = Object(e, "headings", page, new Vector3(0, Top + Step, 0));
+        foreach (var (x, width, text) in columns) Cell(e, row.Transform, "heading_" + text, x, width, Heading).Text = text;
     }
 
     private static UILabel Cell(Engine e, Transform parent, string name, float x, float width, Color color)

@@ -110,6 +110,7 @@ public sealed class DesktopGame : IDesktopGame
             {
                 Challenge = commandLine.GetValue(DuelCommandLine.Challenge), Level = commandLine.GetValue(_level) ?? 1,
                 Answer = commandLine.GetValue(DuelCommandLine.Answer) ?? "",
+                QuitWhenDone = commandLine.GetValue<bool>("--headless"),
             });
             return GameScenes.FirstScene;
         }

@@ -17,6 +17,8 @@ public sealed class DuelGo
     public string OpponentMarks { get; init; } = "? ? ? ? ?";
     /// <summary>What the end screen says about the run once handed on.</summary>
     public string Status { get; set; } = "";
+    /// <summary>What "Copy code" puts on the clipboard: a new challenge's code and link; "" for any other go.</summary>
+    public string CopyText { get; set; } = "";
 
     /// <summary>Takes the finished go (its kicks): queues it for the server.</summary>
     public Action<Engine, IReadOnlyList<bool>>? OnEnded { get; init; }

@@ -8,6 +8,10 @@ public sealed partial class DuelScript
 {
     private readonly List<bool> _solo = new(8);
 
+    /// <summary>The end screen's buttons: a rematch for the hot seat; for a new challenge, its code and link to the clipboard.</summary>
+    public GameObject? rematchButton;
+    public GameObject? copyButton;
+
     /// <summary>This scene plays one player's go of a duel between two machines.</summary>
     public bool IsSolo { get; private set; }
 
@@ -39,10 +43,19 @@ public sealed partial class DuelScript
         mainScript.EndDuel();
         int goals = _solo.Count(k => k);
         winnerTitle.Text = string.Create(CultureInfo.InvariantCulture, $"{goals} of {_solo.Count} in");
-        winnerScore.Text = Marks(_solo);
+        winnerScore.Text = string.Join(' ', _solo.Select(k => k ? "O" : "X"));
         go.Ended(Engine, _solo);
         winnerRank.Text = go.Status;
         winnerScreen.SetActiveRecursively(true);
+        rematchButton?.SetActive(false);
+        copyButton?.SetActive(go.CopyText.Length > 0);
+    }
+
+    /// <summary>The end screen's "Copy code": the challenge's code and link, to pass on.</summary>
+    public void BtnCopyCode()
+    {
+        var text = DuelGo.Of(Engine).CopyText;
+        if (text.Length > 0) winnerRank.Text = Engine.Application.SetClipboardText(text) ? "Copied: " + text : "Could not copy; the code is " + text;
     }
 
     private void RefreshSolo()

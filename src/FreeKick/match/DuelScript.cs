@@ -109,6 +109,7 @@ public sealed partial class DuelScript : Component
             + Match.Goals(1).ToString(CultureInfo.InvariantCulture) + "  " + Match.Names[1];
         winnerRank.Text = ScoreTable.RankText(ScoreTable.Duel, WinnerRank);
         winnerScreen.SetActiveRecursively(true);
+        copyButton?.SetActive(false);
     }
 
     private string KickText(int player) => Match.Names[player] + "'s kick";

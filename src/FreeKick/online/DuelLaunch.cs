@@ -33,7 +33,7 @@ public sealed class DuelLaunch : Component, IFrameStep
         {
             _said = client.Message;
             if (_said.Length > 0) Engine.Log.Info(_said);
-            if (request != null && IsFinal(_said)) Engine.Application.Quit();
+            if (request is { QuitWhenDone: true } && IsFinal(_said)) Engine.Application.Quit();
         }
         if (client.TakeReady(out var duel, out var role))
         {
@@ -50,7 +50,7 @@ public sealed class DuelLaunch : Component, IFrameStep
         if (client is null)
         {
             Engine.Log.Warn("offline: a duel needs a server (--server URL, the ServerUrl setting or FREEKICK_SERVER_URL)");
-            Engine.Application.Quit();
+            if (request.QuitWhenDone) Engine.Application.Quit();
             return;
         }
         var name = Engine.Preferences.GetString(PrefKeys.PlayerName, "");

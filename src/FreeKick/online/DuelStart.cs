@@ -60,8 +60,9 @@ public static class DuelStart
             Version = GameVersion.Current, Duel = duel.Code, DuelRole = role,
         }, bytes);
         go.Status = role == DuelClient.Challenge && next.Stage == 0
-            ? "Challenge " + duel.Code + ": pass the code on" + (duel.Link.Length > 0 ? " or " + duel.Link : "")
+            ? "Challenge " + duel.Code + ": pass the code on"
             : "Sent: the server checks both players' kicks";
-        engine.Log.Info("duel " + duel.Code + ": " + go.Status);
+        if (role == DuelClient.Challenge && next.Stage == 0) go.CopyText = duel.Code + (duel.Link.Length > 0 ? " " + duel.Link : "");
+        engine.Log.Info("duel " + duel.Code + ": " + go.Status + (duel.Link.Length > 0 ? " or the link " + duel.Link : ""));
     }
 }

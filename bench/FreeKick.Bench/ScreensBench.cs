@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace FreeKick.Bench;
 
 /// <summary>
-/// Walks the real game window through the screens a player meets (menu, quit question, GO PRO, duel set-up,
+/// Walks the real game window through the screens a player meets (menu, quit question, GO PRO, controls, duel set-up,
 /// the intro, pause and its leave question, the match, game over, the house advert, scores, the tournament's
 /// lost and won screens and the exit question) by tapping their buttons, and saves a PNG of each to look at. Matches are ended through the
 /// match's own counters rather than played out.
@@ -162,6 +162,12 @@ internal sealed class ScreenScript(string dir)
         yield return Seconds(1f);
         Save("go-pro");
         Tap("BtnOk"); // no store address: the one Close button
+        yield return Seconds(0.6f);
+
+        Tap("BtnControls");
+        yield return Seconds(0.6f);
+        Save("controls");
+        Tap("BtnControlsBack");
         yield return Seconds(0.6f);
 
         Tap("BtnDuel");

@@ -58,6 +58,11 @@ public sealed class RunIntake(ServerSettings settings, TimeProvider clock)
             return Refuse(Bad("recording must be base64"));
         }
         if (bytes.Length > settings.MaxRecordingBytes) return Refuse(TooLarge());
+        var unpacked = RecordingPacking.Unpack(bytes, settings.MaxUnpackedRecordingBytes, out bool tooLarge);
+        if (tooLarge) return Refuse(new(StatusCodes.Status413PayloadTooLarge,
+            string.Create(CultureInfo.InvariantCulture, $"a recording may unpack to at most {settings.MaxUnpackedRecordingBytes} bytes")));
+        if (unpacked is null) return Refuse(Bad("'the recording' is not a recording of this game, plain or Brotli-compressed"));
+        bytes = unpacked;
         InputRecording recording;
         try
         {

@@ -27,6 +27,7 @@ public static class GameRoot
         UIInput.Install(engine);
         engine.Services.Add(parts.Ads);
         engine.Services.Add(new MatchLog());
+        Controls.ControlBindings.Of(engine);
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(PrefKeys.Sound, 1f);
         Hud.DesktopSettings.ApplyVolume(engine);
         AttachScoreTable(engine);

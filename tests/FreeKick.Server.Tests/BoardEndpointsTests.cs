@@ -39,6 +39,23 @@ public sealed class BoardEndpointsTests
         Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync($"/v1/runs/{forged.Id}/recording")).StatusCode);
     }
 
+    [Fact]
+    public async Task A_run_of_the_days_challenge_is_listed_under_daily_and_not_on_its_board()
+    {
+        var today = DateOnly.FromDateTime(DateTime.UtcNow);
+        var (bytes, result) = await Recordings.BotRun(seed: FreeKick.Online.DailySeed.For(today), frames: 600);
+        using var server = new ServerFactory();
+        var client = server.CreateClient();
+        var device = await ServerFactory.RegisterAsync(client);
+        var day = today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        var run = await ServerFactory.AcceptedBodyAsync(await ServerFactory.SubmitAsync(client, device,
+            new { device = device.Id, name = "Ann", result, version = FreeKick.Online.GameVersion.Current, daily = day, recording = Convert.ToBase64String(bytes) }));
+        Assert.Equal("accepted", (await ServerFactory.SettledAsync(client, run.Id)).Status);
+        var daily = await client.GetFromJsonAsync<TopView>("/v1/boards/DAILY/top", JsonSerializerOptions.Web);
+        Assert.Equal((day, run.Id), (daily!.Day, Assert.Single(daily.Runs).Id));
+        Assert.Empty((await client.GetFromJsonAsync<TopView>("/v1/boards/ARCADE/top", JsonSerializerOptions.Web))!.Runs);
+    }
+
     [Theory]
     [InlineData("/v1/boards/NOPE/top", HttpStatusCode.NotFound)]
     [InlineData("/v1/boards/ARCADE/top?limit=101", HttpStatusCode.BadRequest)]

@@ -9,7 +9,14 @@ namespace FreeKick.Server.Tests;
 public static class Recordings
 {
     private static readonly Dictionary<(string, int, int), Task<(byte[] Bytes, string Result)>> Made = new();
-    private static readonly string Folder = Directory.CreateTempSubdirectory("freekick-server-tests-").FullName;
+    private static readonly string Folder = MakeFolder();
+
+    private static string MakeFolder()
+    {
+        var folder = Directory.CreateTempSubdirectory("freekick-server-tests-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        return folder;
+    }
 
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "FreeKick.dll");
 

@@ -47,6 +47,7 @@ public sealed class RunEndpointsTests
         { "not base64", HttpStatusCode.BadRequest, "base64" },
         { "oversized", HttpStatusCode.RequestEntityTooLarge, "at most" },
         { "oversized body", HttpStatusCode.RequestEntityTooLarge, "at most" },
+        { "swelling", HttpStatusCode.RequestEntityTooLarge, "unpack to at most" },
         { "no result line", HttpStatusCode.BadRequest, "result must be" },
         { "not JSON", HttpStatusCode.BadRequest, "not valid JSON" },
         { "wrong token", HttpStatusCode.Unauthorized, "Bearer" },
@@ -69,6 +70,7 @@ public sealed class RunEndpointsTests
             "not a recording" => await ServerFactory.SubmitAsync(client, device, Run(Encoding.UTF8.GetBytes("hello, server"))),
             "not base64" => await ServerFactory.SubmitAsync(client, device, new { device = device.Id, result, recording = "%%%" }),
             "oversized" => await ServerFactory.SubmitAsync(client, device, Run(new byte[64 * 1024 + 1])),
+            "swelling" => await ServerFactory.SubmitAsync(client, device, Run(Brotli(new byte[25 << 20]))),
             "oversized body" => await ServerFactory.SubmitAsync(client, device, new { device = device.Id, result, name = new string('x', 200_000) }),
             "no result line" => await ServerFactory.SubmitAsync(client, device, Run(recording, "score 9000")),
             "not JSON" => await client.PostAsync("/v1/runs", new StringContent("{\"device\":", Encoding.UTF8, "application/json")),
@@ -79,6 +81,13 @@ public sealed class RunEndpointsTests
         Assert.Contains(reason, (await response.Content.ReadFromJsonAsync<ErrorView>())!.Error, StringComparison.Ordinal);
         await using var c = await server.Service<Database>().OpenAsync();
         Assert.Equal(0, await c.ExecuteScalarAsync<int>("SELECT COUNT(*) FROM runs"));
+    }
+
+    private static byte[] Brotli(byte[] bytes)
+    {
+        using var packed = new MemoryStream();
+        using (var b = new System.IO.Compression.BrotliStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true)) b.Write(bytes);
+        return packed.ToArray();
     }
 
     [Theory]
@@ -109,16 +118,23 @@ public sealed class RunEndpointsTests
         Assert.Equal(("rejected", run.Reason), (later.Status, later.Reason));
     }
 
-    [Fact]
-    public async Task A_device_past_its_rate_is_told_to_wait_and_others_are_not()
+    [Theory]
+    [InlineData("device", new[] { 0, 0, 0, 1 }, new[] { 202, 202, 429, 202 })]
+    [InlineData("address", new[] { 0, 1, 0, 1 }, new[] { 202, 202, 202, 429 })]
+    public async Task A_device_or_an_address_past_its_rate_is_told_to_wait(string limit, int[] devices, int[] codes)
     {
         var (recording, result) = await Recordings.BotRun();
-        using var server = new ServerFactory(s => { s.RunsPerMinutePerDevice = 2; s.Verifiers = 0; });
+        using var server = new ServerFactory(s =>
+        {
+            if (limit == "device") s.RunsPerMinutePerDevice = 2;
+            else s.WritesPerMinutePerAddress = 3;
+            s.Verifiers = 0;
+        });
         var client = server.CreateClient();
-        var (one, two) = (await ServerFactory.RegisterAsync(client), await ServerFactory.RegisterAsync(client));
-        var codes = new List<HttpStatusCode>();
-        foreach (var d in new[] { one, one, one, two })
-            codes.Add((await ServerFactory.SubmitAsync(client, d, ServerFactory.Run(d, recording, result))).StatusCode);
-        Assert.Equal([HttpStatusCode.Accepted, HttpStatusCode.Accepted, HttpStatusCode.TooManyRequests, HttpStatusCode.Accepted], codes);
+        var both = new[] { await ServerFactory.RegisterAsync(client), await ServerFactory.RegisterAsync(client) };
+        var got = new List<int>();
+        foreach (var d in devices)
+            got.Add((int)(await ServerFactory.SubmitAsync(client, both[d], ServerFactory.Run(both[d], recording, result))).StatusCode);
+        Assert.Equal(codes, got);
     }
 }

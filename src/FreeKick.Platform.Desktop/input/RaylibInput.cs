@@ -28,6 +28,7 @@ internal sealed class RaylibInput
         (KeyboardKey.Tab, KeyCode.Tab),
         (KeyboardKey.LeftShift, KeyCode.Shift),
         (KeyboardKey.RightShift, KeyCode.Shift),
+        .. RaylibKeys.Bindable,
     ];
 
     private readonly PointerTracker _mouse = new();
@@ -51,6 +52,7 @@ internal sealed class RaylibInput
         for (int i = 0; i < Keys.Length; i++)
             if (Raylib.IsKeyDown(Keys[i].Key)) input.SetKey(Keys[i].Code, true);
         _latch.Apply(input, QueuedPresses());
+        RaylibPad.Read(input);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c is > 0 and < 0xD800 or > 0xDFFF and < 0x10000) input.AddText((char)c);

@@ -90,6 +90,7 @@ internal sealed class DesktopHost
         _fonts = new RaylibFonts(_engine.Log);
         _uiPainter = new RaylibUIPainter(_engine.Services.Get<UIInput>(), _fonts, _renderer.Textures);
         _sceneLoads = _engine.Scenes.LoadCount;
+        if (_engine.Preferences.Backing is JsonPreferenceFile prefs) RaylibPad.LoadMappings(Path.GetDirectoryName(Path.GetFullPath(prefs.Path)), _engine.Log);
     }
 
     public void Unload()

@@ -11,6 +11,8 @@ public sealed class HeadlessHost
     private readonly Queue<Touch[]> _scriptedTouches = new();
     private readonly Queue<KeyCode> _keyTaps = new();
     private KeyCode _heldKey;
+    // Held keys and pad states to set at the start of the next frame, so their press reads as one there.
+    private readonly List<Action<Input>> _changes = new();
 
     public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, int width = 1280, int height = 720, IRandom? random = null,
         PreferenceStore? preferences = null, Log? log = null)
@@ -105,6 +107,33 @@ public sealed class HeadlessHost
         return true;
     }
 
+    /// <summary>Holds the key down from the next frame on (or lets it go), as a finger on the keyboard would.</summary>
+    public void HoldKey(KeyCode key, bool down = true) => _changes.Add(input => input.SetKey(key, down));
+
+    /// <summary>A gamepad plugged in (or out) from the next frame on; unplugged, it reads nothing pressed.</summary>
+    public void PlugPad(bool plugged = true) => _changes.Add(input =>
+    {
+        var pad = input.Pad;
+        pad.Connected = plugged;
+        if (plugged) return;
+        for (var b = PadButton.South; b < PadButton.LeftTrigger; b++) pad.SetButton(b, false);
+        for (var a = PadAxis.LeftX; a < PadAxis.Count; a++) pad.SetAxis(a, 0);
+    });
+
+    /// <summary>Holds a pad button down from the next frame on (or lets it go); plugs the pad in.</summary>
+    public void HoldPad(PadButton button, bool down = true)
+    {
+        PlugPad();
+        _changes.Add(input => input.Pad.SetButton(button, down));
+    }
+
+    /// <summary>Puts a stick or trigger where it stays from the next frame on (sticks up and right positive); plugs the pad in.</summary>
+    public void SetPadAxis(PadAxis axis, float value)
+    {
+        PlugPad();
+        _changes.Add(input => input.Pad.SetAxis(axis, value));
+    }
+
     /// <summary>Presses the key for one frame and lets it go in the next, so it reads as released there.</summary>
     public void TapKey(KeyCode key) => _keyTaps.Enqueue(key);
 
@@ -112,6 +141,8 @@ public sealed class HeadlessHost
     {
         var input = Engine.Input;
         input.BeginFrame();
+        foreach (var change in _changes) change(input);
+        _changes.Clear();
         if (_heldKey != KeyCode.None) { input.SetKey(_heldKey, false); _heldKey = KeyCode.None; }
         else if (_keyTaps.Count > 0) { _heldKey = _keyTaps.Dequeue(); input.SetKey(_heldKey, true); }
         if (_scriptedTouches.Count > 0)

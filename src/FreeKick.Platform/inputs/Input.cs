@@ -4,7 +4,7 @@ namespace FreeKick.Platform.Inputs;
 
 /// <summary>
 /// What the player did this frame. A host fills it once at the start of each frame
-/// (<see cref="BeginFrame"/>, then <see cref="AddTouch"/>, <see cref="SetKey"/>, <see cref="AddText"/>);
+/// (<see cref="BeginFrame"/>, then <see cref="AddTouch"/>, <see cref="SetKey"/>, <see cref="AddText"/>, <see cref="Pad"/>);
 /// game code only reads it. Fixed-size storage: filling it allocates nothing.
 /// </summary>
 public sealed class Input
@@ -18,6 +18,41 @@ public sealed class Input
     private int _textLength;
 
     public int TouchCount { get; private set; }
+
+    /// <summary>The first gamepad: buttons, sticks and triggers.</summary>
+    public GamepadState Pad { get; } = new();
+
+    /// <summary>The device the player last used: a touch or click, a key, or the pad.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>A rumble the game asked for this frame (0 = none), for the host to pass to the pad.</summary>
+    public float RumbleStrength { get; private set; }
+    public float RumbleSeconds { get; private set; }
+
+    /// <summary>Asks the pad, if there is one, to rumble; the strongest ask of a frame wins.</summary>
+    public void Rumble(float strength, float seconds)
+    {
+        if (!(strength > RumbleStrength)) return;
+        RumbleStrength = Math.Clamp(strength, 0f, 1f);
+        RumbleSeconds = Math.Clamp(seconds, 0f, 2f);
+    }
+
+    /// <summary>The host has passed the rumble on.</summary>
+    public void RumbleTaken() => RumbleStrength = RumbleSeconds = 0;
+
+    /// <summary>Notes which device this frame's input came from; run once the frame's input is whole.</summary>
+    public void NoteDevice()
+    {
+        if (TouchCount > 0) LastDevice = InputDevice.Pointer;
+        else if (Pad.AnyPressed()) LastDevice = InputDevice.Pad;
+        else
+            for (int k = 1; k < _down.Length; k++)
+                if (_down[k] && !_wasDown[k])
+                {
+                    LastDevice = InputDevice.Keyboard;
+                    break;
+                }
+    }
 
     public Touch GetTouch(int index)
     {
@@ -41,14 +76,16 @@ public sealed class Input
         TouchCount = 0;
         _textLength = 0;
         Array.Copy(_down, _wasDown, _down.Length);
+        Pad.BeginFrame();
     }
 
-    /// <summary>Forgets what the host put in this frame (touches, text, keys down), keeping last frame's keys for edges.</summary>
+    /// <summary>Forgets what the host put in this frame (touches, text, keys down, the pad), keeping last frame's keys for edges.</summary>
     public void ClearFrame()
     {
         TouchCount = 0;
         _textLength = 0;
         Array.Clear(_down);
+        Pad.Clear();
     }
 
     public void AddTouch(in Touch touch)

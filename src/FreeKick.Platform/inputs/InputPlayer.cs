@@ -41,7 +41,11 @@ public sealed class InputPlayer : IInputTap, IDisposable
             screen.ScreenHeight = f.Height;
         }
         if (f.Paused != engine.ApplicationPaused) engine.NotifyApplicationPause(f.Paused);
-        for (int k = 1; k < (int)KeyCode.Count; k++) input.SetKey((KeyCode)k, (f.Keys & (1u << k)) != 0);
+        for (int k = 1; k < (int)KeyCode.Count; k++) input.SetKey((KeyCode)k, ((f.Keys >> k) & UInt128.One) != UInt128.Zero);
+        var pad = input.Pad;
+        pad.Connected = f.PadConnected;
+        for (var a = PadAxis.LeftX; a < PadAxis.Count; a++) pad.SetAxis(a, f.AxisOf(a));
+        pad.SetButtonMask(f.PadButtons);
         input.PointerPosition = f.Pointer;
         for (int i = 0; i < f.TouchCount; i++) input.AddTouch(f.Touch(i));
         for (int i = 0; i < f.TextLength; i++) input.AddText(f.Text(i));

@@ -16,7 +16,7 @@ public sealed class InputRecorder : IInputTap, IDisposable
     public InputRecorder(Stream stream, RecordingHeader header)
     {
         ArgumentNullException.ThrowIfNull(header);
-        if ((int)KeyCode.Count > 32) throw new InvalidOperationException("the key mask holds 32 keys");
+        if ((int)KeyCode.Count > 128 || (int)PadButton.LeftTrigger > 32) throw new InvalidOperationException("the key mask holds 128 keys, the pad mask 32 buttons");
         _stream = stream;
         _writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true);
         _writer.Write(InputRecording.Magic);
@@ -83,10 +83,15 @@ public sealed class InputRecorder : IInputTap, IDisposable
         w.Write(engine.Application.ScreenWidth);
         w.Write(engine.Application.ScreenHeight);
         w.Write(engine.ApplicationPaused);
-        uint keys = 0;
+        ulong low = 0, high = 0;
         for (int k = 1; k < (int)KeyCode.Count; k++)
-            if (input.GetKey((KeyCode)k)) keys |= 1u << k;
-        w.Write(keys);
+            if (input.GetKey((KeyCode)k))
+            {
+                if (k < 64) low |= 1ul << k;
+                else high |= 1ul << (k - 64);
+            }
+        w.Write(low);
+        w.Write(high);
         w.Write(input.PointerPosition.X);
         w.Write(input.PointerPosition.Y);
         w.Write((byte)input.TouchCount);
@@ -103,6 +108,10 @@ public sealed class InputRecorder : IInputTap, IDisposable
         var text = input.TypedText;
         w.Write((byte)text.Length);
         for (int i = 0; i < text.Length; i++) w.Write((ushort)text[i]);
+        var pad = input.Pad;
+        w.Write(pad.Connected);
+        w.Write(pad.ButtonMask());
+        for (int a = 0; a < (int)PadAxis.Count; a++) w.Write(pad.GetAxis((PadAxis)a));
         _frames++;
     }
 

@@ -7,12 +7,12 @@ namespace FreeKick.Platform.Inputs;
 /// the frames themselves are read one by one while it plays (<see cref="OpenFrames"/>), so a long recording
 /// costs no more memory than a short one. The file is little-endian binary: a magic word and version, the
 /// header, one tagged record per frame (frame time, screen size, application pause, keys, pointer, touches,
-/// typed text), and an end record with the frame count and summary; a file without its end record is cut
+/// typed text, the gamepad's buttons and axes), and an end record with the frame count and summary; a file without its end record is cut
 /// short. Only a regular file of at most <see cref="MaxBytes"/> is read.
 /// </summary>
 public sealed class InputRecording
 {
-    public const int Version = 1;
+    public const int Version = 2;
     /// <summary>Largest recording read: far above any real match (an hour of play is a few MiB).</summary>
     public const long MaxBytes = 64L << 20;
     internal const byte FrameTag = (byte)'F';

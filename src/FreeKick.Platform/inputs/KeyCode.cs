@@ -1,6 +1,9 @@
 namespace FreeKick.Platform.Inputs;
 
-/// <summary>The named keys the game reads. <see cref="Escape"/> is the back key; <see cref="Menu"/> the menu key.</summary>
+/// <summary>
+/// The named keys the game reads, and the ones a player may bind an action to. <see cref="Escape"/> is the back
+/// key; <see cref="Menu"/> the menu key. At most 128 (a recording keeps them as a 128-bit mask).
+/// </summary>
 public enum KeyCode
 {
     None = 0,
@@ -22,5 +25,59 @@ public enum KeyCode
     Tab,
     /// <summary>Either shift key.</summary>
     Shift,
+    // Added later: the ones above keep their numbers.
+    A,
+    B,
+    C,
+    D,
+    E,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    M,
+    N,
+    O,
+    P,
+    Q,
+    S,
+    T,
+    U,
+    V,
+    W,
+    X,
+    Y,
+    Z,
+    Digit0,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    Insert,
+    PageUp,
+    PageDown,
+    /// <summary>Either control key.</summary>
+    Control,
+    /// <summary>Either alt key.</summary>
+    Alt,
+    Comma,
+    Period,
+    Minus,
+    Equal,
+    Slash,
+    Semicolon,
+    Apostrophe,
+    LeftBracket,
+    RightBracket,
+    Backslash,
+    Grave,
     Count,
 }

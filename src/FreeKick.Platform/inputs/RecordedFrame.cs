@@ -4,22 +4,28 @@ namespace FreeKick.Platform.Inputs;
 
 /// <summary>
 /// One frame of a recording as it is read: the frame time, the screen size, whether the application was paused,
-/// the keys down (bit per <see cref="KeyCode"/>), the pointer, the touches and typed text. One is filled again for
+/// the keys down (bit per <see cref="KeyCode"/>), the pointer, the touches, typed text and the gamepad. One is filled again for
 /// every frame, so playing a recording allocates nothing.
 /// </summary>
 public sealed class RecordedFrame
 {
     private readonly Touch[] _touches = new Touch[Input.MaxTouches];
     private readonly char[] _text = new char[Input.MaxText];
+    private readonly float[] _axes = new float[(int)PadAxis.Count];
 
     public float FrameTime { get; private set; }
     public int Width { get; private set; }
     public int Height { get; private set; }
     public bool Paused { get; private set; }
-    public uint Keys { get; private set; }
+    public UInt128 Keys { get; private set; }
     public Vector2 Pointer { get; private set; }
     public int TouchCount { get; private set; }
     public int TextLength { get; private set; }
+    public bool PadConnected { get; private set; }
+    /// <summary>The pad's buttons the host sets, bit per <see cref="PadButton"/>.</summary>
+    public uint PadButtons { get; private set; }
+
+    public float AxisOf(PadAxis a) => _axes[(int)a];
 
     public Touch Touch(int i) => _touches[i];
     public char Text(int i) => _text[i];
@@ -33,7 +39,8 @@ public sealed class RecordedFrame
         byte paused = r.ReadByte();
         if (Width is < 0 or > 1 << 16 || Height is < 0 or > 1 << 16 || paused > 1) return false;
         Paused = paused == 1;
-        Keys = r.ReadUInt32();
+        ulong low = r.ReadUInt64(), high = r.ReadUInt64();
+        Keys = new UInt128(high, low);
         Pointer = new Vector2(r.ReadSingle(), r.ReadSingle());
         TouchCount = r.ReadByte();
         if (!float.IsFinite(FrameTime) || FrameTime < 0 || !Finite(Pointer) || TouchCount > Input.MaxTouches) return false;
@@ -49,7 +56,15 @@ public sealed class RecordedFrame
         TextLength = r.ReadByte();
         if (TextLength > Input.MaxText) return false;
         for (int i = 0; i < TextLength; i++) _text[i] = (char)r.ReadUInt16();
-        return true;
+        byte connected = r.ReadByte();
+        PadConnected = connected == 1;
+        PadButtons = r.ReadUInt32();
+        for (int a = 0; a < _axes.Length; a++)
+        {
+            _axes[a] = r.ReadSingle();
+            if (!(_axes[a] is >= -1f and <= 1f)) return false;
+        }
+        return connected <= 1;
     }
 
     private static bool Finite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);

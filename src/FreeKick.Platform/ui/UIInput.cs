@@ -65,6 +65,9 @@ public sealed class UIInput : IComponentWatcher
     /// <summary>The widget the keyboard works (Tab, arrows, Enter, Space), or null while the pointer rules.</summary>
     public UIWidget? KeyboardFocus => _keys.Focus;
 
+    /// <summary>Gives the keyboard focus to this widget: a question opens on its safe answer, so Enter takes it at once.</summary>
+    public void FocusKeyboardOn(UIWidget w) => _keys.FocusOn(w);
+
     /// <summary>The selected text field, or null.</summary>
     public UITextInput? Focused { get; private set; }
 
@@ -151,6 +154,7 @@ public sealed class UIInput : IComponentWatcher
         if (_lastFrame == _engine.Time.FrameCount) return;
         _lastFrame = _engine.Time.FrameCount;
         var input = _engine.Input;
+        input.NoteDevice();
         var app = _engine.Application;
         SortWidgets();
 

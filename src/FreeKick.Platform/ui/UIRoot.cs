@@ -20,4 +20,10 @@ public sealed class UIRoot : Component
 
     /// <summary>Off: the tree neither draws nor takes touches (the screen's camera is off).</summary>
     public bool Visible { get; set; } = true;
+
+    /// <summary>
+    /// Off: the arrows, D-pad and stick never move the focus into this tree (a play display whose arrows aim the
+    /// kick); Tab still reaches it.
+    /// </summary>
+    public bool ArrowFocus { get; set; } = true;
 }

@@ -27,6 +27,8 @@ public sealed class DuelGoCheck(ServerSettings settings, TimeProvider clock)
         {
             bytes = Convert.FromBase64String(s.Recording ?? "");
             if (bytes.Length > settings.MaxRecordingBytes) return (null, [], "", new(StatusCodes.Status413PayloadTooLarge, "the recording is too large"));
+            bytes = RecordingPacking.Unpack(bytes, settings.MaxUnpackedRecordingBytes, out bool tooLarge) ?? [];
+            if (tooLarge) return (null, [], "", new(StatusCodes.Status413PayloadTooLarge, "the recording unpacks too large"));
             recording = InputRecording.Parse(bytes, "the recording");
         }
         catch (FormatException)

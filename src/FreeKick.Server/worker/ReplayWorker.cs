@@ -20,6 +20,30 @@ public static class ReplayWorker
 
     public static int Run(Stream input, Stream output)
     {
+        try
+        {
+            return Serve(input, output);
+        }
+        finally
+        {
+            // The scratch folder the server made for this worker goes with it, also when the server died first.
+            var scratch = Environment.CurrentDirectory;
+            if (Path.GetFileName(scratch).StartsWith("freekick-worker-", StringComparison.Ordinal))
+            {
+                try
+                {
+                    Directory.Delete(scratch, recursive: true);
+                }
+                catch (IOException)
+                {
+                    // the server's own clean-up got there first
+                }
+            }
+        }
+    }
+
+    private static int Serve(Stream input, Stream output)
+    {
         // The game's own printing never mixes with the answers.
         Console.SetOut(TextWriter.Null);
         var game = new FreeKick.DesktopGame();

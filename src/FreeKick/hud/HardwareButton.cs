@@ -4,8 +4,9 @@ using FreeKick.Match;
 namespace FreeKick.Hud;
 
 /// <summary>
-/// The back and menu keys, by the state of the match: back pauses a running match, restarts an ended one
-/// and, once the player says yes, leaves a paused one for the menu; menu only pauses. Both stay quiet while a loading panel is up.
+/// The back and pause keys (Esc and F1 or P, the pad's B and Start, or the player's own), by the state of the
+/// match: back pauses a running match, restarts an ended one and, once the player says yes, leaves a paused one
+/// for the menu; pause only pauses. Both stay quiet while a loading panel is up.
 /// Sits on the match controller's object.
 /// </summary>
 public sealed class HardwareButton : Component, IFrameStep
@@ -13,12 +14,15 @@ public sealed class HardwareButton : Component, IFrameStep
     public GameObject loadingObj = null!;
     public GameObject gameOverObj = null!;
     public GameObject gamePauseObj = null!;
+    public Controls.ControlsView? controlsView;
 
     public void Update()
     {
         var input = Engine.Input;
         if (GameObject.GetComponent<FreeKick.Replay.GoalReplay>() is { Busy: true }) return;
-        if (input.GetKeyUp(KeyCode.Escape) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
+        if (controlsView is { IsUp: true }) return; // its own back key closes it
+        var keys = Controls.ControlBindings.Of(Engine);
+        if (keys.Released(input, Controls.ControlAction.Back) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
         {
             var main = GameObject.Require<MainScript>();
             var box = Engine.FindObjectOfType<OnayKutusu>();
@@ -28,13 +32,13 @@ public sealed class HardwareButton : Component, IFrameStep
             else if (main.gamePaused && gamePauseObj.ActiveSelf) AskToLeave();
             else if (main.gamePaused) LeaveForMenu(); // a lost tournament level's result: back leaves, as its Main Menu does
             else if (main.gameEnded) HouseInterstitial.BeforeLeaving(Engine, main, main.Replay);
-            else main.Pause();
+            else PauseByKey(main);
         }
 
-        if (input.GetKeyUp(KeyCode.Menu) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
+        if (keys.Released(input, Controls.ControlAction.Pause) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))
         {
             var main = GameObject.Require<MainScript>();
-            if (!main.gamePaused && !main.gameEnded) main.Pause();
+            if (!main.gamePaused && !main.gameEnded) PauseByKey(main);
         }
     }
 
@@ -49,6 +53,14 @@ public sealed class HardwareButton : Component, IFrameStep
         box.buttonRed.Color = DialogPrefabs.Safe;
         box.confirmed = LeaveForMenu;
         box.rejected = static () => { };
+    }
+
+    // Paused from the keys or the pad, the panel opens on Resume, so Enter or A plays on at once.
+    private void PauseByKey(MainScript main)
+    {
+        main.Pause();
+        if (gamePauseObj.Transform.FindDeep("BtnResume")?.GameObject.GetComponent<UIButton>() is { } resume)
+            Engine.Services.Find<UIInput>()?.FocusKeyboardOn(resume);
     }
 
     // Only which screens draw and take touches changes; the menu scene restores the time scale.

@@ -68,7 +68,7 @@ public sealed class HouseInterstitial : Component, IFrameStep
             panel.SetActiveRecursively(true);
             return; // the key that asked for it is not the key that closes it
         }
-        if (Showing && Engine.Input.GetKeyUp(KeyCode.Escape)) Close();
+        if (Showing && Controls.ControlBindings.Of(Engine).Released(Engine.Input, Controls.ControlAction.Back)) Close();
     }
 
     public void Close()

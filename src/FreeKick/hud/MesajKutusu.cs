@@ -25,6 +25,7 @@ public sealed class MesajKutusu : Component
         copy.Transform.LocalPosition = new Vector3(0, 0, -100);
         box.labelBaslik.Require<UILabel>().Text = baslik;
         box.labelMetin.Require<UILabel>().Text = metin;
+        if (copy.Transform.FindDeep("BtnOk")?.GameObject.GetComponent<UIButton>() is { } ok) engine.Services.Find<UIInput>()?.FocusKeyboardOn(ok);
     }
 
     public void okClicked()

@@ -38,6 +38,7 @@ public sealed class OnayKutusu : Component
         copy.Transform.LocalPosition = new Vector3(0, 0, -100);
         box.labelBaslik.Text = baslik;
         box.labelMetin.Text = metin;
+        engine.Services.Find<UIInput>()?.FocusKeyboardOn(box.buttonRed); // the safe answer: no, cancel, later
         return box;
     }
 

@@ -21,6 +21,7 @@ public sealed partial class MainScript
         }
         AddScore(outcome.Points);
         isGoal = true;
+        Controls.PadRumble.Goal(Engine);
         if (outcome.CountsTowardLevel) goalCounter++;
         if (Board.GoalsAddSeconds)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FreeKick.Controls;
 using FreeKick.Opponents;
 
 
@@ -7,16 +8,31 @@ namespace FreeKick.Match;
 // Swipe input, the kick, the shot's height and the in-flight curl.
 public sealed partial class MainScript
 {
+    /// <summary>The keyboard's and pad's reticle, power bar and drawn swipes.</summary>
+    public readonly KeyKick KeyShot = new();
+    private ControlBindings? _bindings;
+
     /// <summary>Frame step: touch input, aiming and in-flight swipes, and the clock of timed boards.</summary>
     public void Update()
     {
-        if (gameEnded || gamePaused || introOn || _parts.GoalReplay is { Busy: true }) return;
+        if (gameEnded || gamePaused || introOn || _parts.GoalReplay is { Busy: true })
+        {
+            KeyShot.Hold();
+            return;
+        }
         if (Board.IsTimed) Timer();
         var input = Engine.Input;
-        if (input.TouchCount == 0) return;
-        var touch = input.GetTouch(0);
-        var p = touch.Position;
         float now = Time.UnscaledTime;
+        Touch touch;
+        if (input.TouchCount > 0)
+        {
+            touch = input.GetTouch(0);
+            KeyShot.Yield();
+        }
+        // The keys and the pad draw the swipe a finger would have made: the same kick from here on.
+        else if (!KeyShot.Step(input, _bindings ??= ControlBindings.Of(Engine), now, Time.UnscaledDeltaTime, screenSize,
+                     !isOnAir && !shootEnded && !ballReady, isOnAir, out touch)) return;
+        var p = touch.Position;
         float line = screenSize.Y / 3f;
 
         switch (touch.Phase)

@@ -33,6 +33,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public GameObject? goalPostBtn;
     public GameObject progressBar = null!;
     public ScoresView? scoresView;
+    public Controls.ControlsView? controlsView;
     public DuelSetupView? duelSetup;
     public GameObject? anchor;
     public SceneLoadOperation? async;
@@ -65,7 +66,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
         int rated = prefs.GetInt(PrefKeys.AlreadyRated, 0);
         prefs.SetInt(PrefKeys.PlayCount, unchecked(oldCount + 1));
         // Only where a rating can lead somewhere; shown from the first frame, before any button takes a touch.
-        if (ShowsRatePrompt(oldCount, rated) && app.OpensStoreLinks) rateMenu.Transform.LocalPosition = Shown;
+        if (ShowsRatePrompt(oldCount, rated) && app.OpensStoreLinks) ShowQuestion(rateMenu, "BtnRateCancel");
 
         Time.TimeScale = 1f;
         app.SleepTimeout = -1;
@@ -100,19 +101,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
 
     public void Update()
     {
-        if (Engine.Input.GetKeyUp(KeyCode.Escape) && scoresView is { IsShown: true })
-        {
-            scoresView.Hide();
-        }
-        else if (Engine.Input.GetKeyUp(KeyCode.Escape) && duelSetup is { IsShown: true })
-        {
-            duelSetup.Hide();
-        }
-        else if (Engine.Input.GetKeyUp(KeyCode.Escape))
-        {
-            if (confirmMenu.Transform.LocalPosition.X > -100f) cikisVazgec();
-            else confirmMenu.Transform.LocalPosition = Shown;
-        }
+        if (Controls.ControlBindings.Of(Engine).Released(Engine.Input, Controls.ControlAction.Back) && controlsView is not { IsUp: true }) Back();
         if (async is { Progress: > 0f } op && _slider != null) _slider.Value = op.Progress;
     }
 
@@ -196,9 +185,29 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public void StartDuel() => ChooseBoard(Boards.Duel);
     /// <summary>Opens the SCORES view on the tab it showed last (the first board at first).</summary>
     public void BtnScores() => scoresView?.Show(scoresView.CurrentTab);
+    public void BtnControls() => controlsView?.Show();
 
     public void cikisOnay() => Engine.Application.Quit();
     public void cikisVazgec() => confirmMenu.Transform.LocalPosition = ConfirmHidden;
+
+    // The back key answers the question that is up with no, else closes the view that is open, else asks to quit.
+    private void Back()
+    {
+        if (Engine.FindObjectOfType<OnayKutusu>() is { GameObject.IsDestroyed: false } box) box.buttonRedClicked();
+        else if (scoresView is { IsShown: true }) scoresView.Hide();
+        else if (duelSetup is { IsShown: true }) duelSetup.Hide();
+        else if (rateMenu.Transform.LocalPosition.X > -100f) BtnRateCancel();
+        else if (confirmMenu.Transform.LocalPosition.X > -100f) cikisVazgec();
+        else ShowQuestion(confirmMenu, "BtnCikisVazgec");
+    }
+
+    // A question slides in with its safe answer focused, so Enter or the pad's A takes it at once.
+    private void ShowQuestion(GameObject panel, string safeButton)
+    {
+        panel.Transform.LocalPosition = Shown;
+        if (panel.Transform.FindDeep(safeButton)?.GameObject.GetComponent<UIButton>() is { } safe)
+            Engine.Services.Find<UIInput>()?.FocusKeyboardOn(safe);
+    }
 
 #pragma warning disable CA1822 // handlers the menu's buttons call by name
     public void BtnHighScore() { }

@@ -102,9 +102,7 @@ public sealed class ScoresView : Component, IFrameStep
     public void Update()
     {
         var online = OnlineService.Of(Engine);
-        if (online is null) return;
-        online.DrainLog(Engine.Log);
-        if (!Online) return;
+        if (online is null || !Online) return;
         if (online.Runs != _shownRuns && online.Runs.Count > 0 && _shownRuns is { Count: > 0 } before && online.Runs[^1].Status != before[^1].Status)
             online.RequestTop(CurrentTab); // the player's run was just decided: the list may hold it now
         if (online.Top(CurrentTab) != _shownTop || online.Runs != _shownRuns || online.IsOffline != _shownOffline) ShowOnline();

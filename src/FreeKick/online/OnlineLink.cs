@@ -20,13 +20,14 @@ public static class OnlineLink
         var folder = Path.Combine(prefs.DataFolder, "online");
         var online = new OnlineService(server, folder);
         engine.Services.Add(online);
+        engine.AddSystem(FramePhase.Tweens, new OnlineFrame(engine, online));
         online.Start();
         return online;
     }
 
     /// <summary>
     /// A run has ended and entered the local table: its recording up to this frame and its result line go to the
-    /// queue. Runs longer than the server takes are not sent.
+    /// queue. Runs longer than the server takes (about 100 minutes from the game's start) are not sent.
     /// </summary>
     public static void RunFinished(Engine engine, string board)
     {
@@ -38,7 +39,7 @@ public static class OnlineLink
         if (online is null || recorder is null || main is null || log is null) return;
         var summary = log.Summary(board, main.getScore(), main.getLevel());
         var bytes = recorder.CopyEnded(summary);
-        if (bytes.Length > MaxRecording)
+        if (bytes.Length > MaxUnpacked)
         {
             engine.Log.Warn("online: this run's recording is too long for the server to check; it is not sent");
             return;
@@ -46,6 +47,6 @@ public static class OnlineLink
         online.Submit(board, summary[..summary.IndexOf('\n', StringComparison.Ordinal)], engine.Preferences.GetString(PrefKeys.PlayerName, ""), bytes);
     }
 
-    /// <summary>The largest recording the server takes.</summary>
-    public const int MaxRecording = 1 << 20;
+    /// <summary>The largest recording the server takes, as sent (packed) and unpacked.</summary>
+    public const int MaxRecording = 1 << 20, MaxUnpacked = 24 << 20;
 }

@@ -25,6 +25,7 @@ public sealed class OnlineService : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly SemaphoreSlim _deviceLock = new(1, 1);
     private volatile OnlineDevice? _device;
+    private volatile string _deviceId = "";
     private volatile OnlineRun[] _runs = [];
     private volatile bool _offline;
     private Task _loop = Task.CompletedTask;
@@ -43,6 +44,8 @@ public sealed class OnlineService : IDisposable
     public bool IsOffline => _offline;
     /// <summary>The runs sent or waiting, oldest first (copies without their recordings).</summary>
     public IReadOnlyList<OnlineRun> Runs => _runs;
+    /// <summary>The id the server gave this device; "" until it has registered.</summary>
+    public string DeviceId => _deviceId;
 
     public static OnlineService? Of(Engine engine) => engine?.Services.Find<OnlineService>();
 
@@ -65,7 +68,9 @@ public sealed class OnlineService : IDisposable
         await _deviceLock.WaitAsync(stop).ConfigureAwait(false);
         try
         {
-            return _device ??= _outbox.LoadDevice() ?? await RegisterAsync(stop).ConfigureAwait(false);
+            _device ??= _outbox.LoadDevice() ?? await RegisterAsync(stop).ConfigureAwait(false);
+            _deviceId = _device.Id;
+            return _device;
         }
         finally
         {
@@ -73,8 +78,6 @@ public sealed class OnlineService : IDisposable
         }
     }
 
-    /// <summary>The device's id once known; "" before.</summary>
-    public string DeviceId => _device?.Id ?? "";
 
     /// <summary>Asks for a fresh top list of a board (or "DAILY"); <see cref="Top"/> has it once it came.</summary>
     public void RequestTop(string tab)
@@ -109,6 +112,7 @@ public sealed class OnlineService : IDisposable
     {
         var runs = _outbox.Load();
         _device ??= _outbox.LoadDevice();
+        _deviceId = _device?.Id ?? "";
         Publish(runs);
         while (!stop.IsCancellationRequested)
         {
@@ -141,7 +145,11 @@ public sealed class OnlineService : IDisposable
         while (_incoming.TryDequeue(out var incoming))
         {
             var run = incoming.Run;
-            run.Recording = Convert.ToBase64String(incoming.Recording);
+            var packed = Pack(incoming.Recording);
+            if (packed.Length > OnlineLink.MaxRecording)
+                (run.Status, run.Reason) = (OnlineRun.Rejected, "too long for the server to check");
+            else
+                run.Recording = Convert.ToBase64String(packed);
             run.Score = ScoreOf(run.Result);
             run.Local = Guid.NewGuid().ToString("N");
             run.Made = _time.GetUtcNow().ToUnixTimeMilliseconds();
@@ -216,6 +224,7 @@ public sealed class OnlineService : IDisposable
     {
         var device = await _api.RegisterAsync(stop).ConfigureAwait(false);
         _outbox.SaveDevice(device);
+        _deviceId = device.Id;
         return device;
     }
 
@@ -250,6 +259,15 @@ public sealed class OnlineService : IDisposable
             Local = r.Local, Board = r.Board, Daily = r.Daily, Name = r.Name, Result = r.Result, Score = r.Score, ServerId = r.ServerId,
             Status = r.Status, Reason = r.Reason, Made = r.Made, Duel = r.Duel,
         }).ToArray();
+
+    // A session's input repeats itself frame after frame: packed, an hour of play fits what the server takes.
+    private static byte[] Pack(byte[] recording)
+    {
+        using var packed = new MemoryStream(recording.Length / 4 + 64);
+        using (var brotli = new System.IO.Compression.BrotliStream(packed, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
+            brotli.Write(recording);
+        return packed.ToArray();
+    }
 
     private static int ScoreOf(string result)
     {

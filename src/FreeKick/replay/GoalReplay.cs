@@ -223,7 +223,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         var input = Engine.Input;
         if (!Playing)
         {
-            if (input.GetKeyDown(KeyCode.R)) PlayLastGoal();
+            if (input.GetKeyDown(KeyCode.R) || input.Pad.GetButtonDown(PadButton.North)) PlayLastGoal();
             return;
         }
         if (Time.FrameCount > _startFrame && _skip.Pressed(input)) { Stop(); return; }

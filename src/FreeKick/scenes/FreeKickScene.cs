@@ -67,7 +67,9 @@ public static class FreeKickScene
         yield return 0.86f;
         var hud = HudBuilder.Build(e, art, main, ms);
         SwipeGuideBuilder.Build(e, ms, hud.pause);
-        NewcomerHintBuilder.Build(e, hud.intro, main, ms);
+        var hints = NewcomerHintBuilder.Build(e, hud.intro, main, ms);
+        KeyAimBuilder.Build(e, main, ms, hints.swipeHint);
+        ControlsViewBuilder.BuildOverPause(e, main, hud.pause);
         DuelHudBuilder.Build(e, main, ms, hud);
         yield return 0.91f;
         TargetFieldBuilder.Build(e, art);

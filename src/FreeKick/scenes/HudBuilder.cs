@@ -32,7 +32,7 @@ public static class HudBuilder
     public static HudParts Build(Engine e, SceneArt art, GameObject main, MainScript ms)
     {
         var ui = Object(e, "UI Root");
-        ui.AddComponent<UIRoot>();
+        ui.AddComponent<UIRoot>().ArrowFocus = false; // the arrows and the stick aim there
         var gui = Object(e, "GuiGameButton");
         var buttons = gui.AddComponent<GuiGameButton>();
         buttons.mainScript = ms;
@@ -123,6 +123,7 @@ public static class HudBuilder
         name.MaxLength = 32;
         name.OnSubmit = _ => buttons.BtnName();
         Button(e, "BtnName", pause.Transform, new Vector2(190, -210), new Vector2(200, 64), "Save", buttons.BtnName, ButtonBlue);
+        Button(e, "BtnControls", pause.Transform, new Vector2(190, -278), new Vector2(200, 52), "Controls", null, ButtonBlue); // opens the controls view, wired with it
         buttons.soundBtn = sound.GameObject;
         buttons.playerName = nameObj;
         pause.SetActive(false);

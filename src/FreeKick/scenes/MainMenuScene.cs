@@ -54,6 +54,7 @@ public static class MainMenuScene
         BuildBoardButtons(e, menu, gui);
         BuildFooter(e, menu, gui);
         gui.scoresView = ScoresViewBuilder.Build(e, 40);
+        gui.controlsView = ControlsViewBuilder.Build(e, 45);
         gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40, DuelListsBuilder.Build(e, 50));
 
         BuildPanels(e, menu, gui);
@@ -121,12 +122,13 @@ public static class MainMenuScene
         DesktopSettingsBuilder.FullScreen(e, left, new Vector2(-370, -335), 44, "FULL SCREEN", 28, settings);
         if (!Settings.proVersion)
             Button(e, "BtnPurchase", left, new Vector2(-440, -410), new Vector2(200, 64), "GO PRO", gui.BtnPurchase, new Color(0.7f, 0.5f, 0.05f, 0.95f));
+        Button(e, "BtnControls", left, new Vector2(-212, -410), new Vector2(200, 64), "CONTROLS", gui.BtnControls, LinkGrey);
         var right = Object(e, "FooterLinks", footer.Transform).Transform;
         QualityChoiceBuilder.Build(e, right, new Vector2(90, -335));
         // The quality override goes here, after the full-screen box.
         float end = BuildLinks(e, right, gui);
         (layout.settings, layout.links) = (left, right);
-        (layout.settingsSpan, layout.linksSpan) = (new Vector2(-726, -160), new Vector2(-85, end));
+        (layout.settingsSpan, layout.linksSpan) = (new Vector2(-726, -112), new Vector2(-85, end));
         gui.anchor = footer;
     }
 

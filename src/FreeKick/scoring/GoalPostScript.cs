@@ -47,9 +47,10 @@ public sealed class GoalPostScript : Component, ICollisionHandler
 
     public void OnCollisionEnter(Collision collision)
     {
-        if (!goalPostMode) return;
         // Only the ball scores: a keeper's glove or a wall player touching the frame is no strike.
         if (collision.GameObject.Name != "Ball") return;
+        Controls.PadRumble.Frame(Engine);
+        if (!goalPostMode) return;
         var p = collision.ContactCount > 0 ? collision.GetContact(0).Point : collision.Transform.Position;
 
         iconPlus.Transform.Position = new Vector3(p.X, p.Y, IconZ);

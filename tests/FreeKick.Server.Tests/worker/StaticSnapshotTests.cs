@@ -3,6 +3,7 @@ using FreeKick.Server.Worker;
 
 namespace FreeKick.Server.Tests.Worker;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class StaticSnapshotTests
 {
     [Fact]

@@ -63,8 +63,12 @@ public class MenuKeyboardTests
         Press(g.Host, ui, KeyCode.Left);
         Assert.Equal(0.9f, g.Engine.Preferences.GetFloat(PrefKeys.MasterVolume), 3);
 
-        Press(g.Host, ui, KeyCode.Up);
-        Press(g.Host, ui, KeyCode.Up);
+        // The arrows go to the nearest control that way: down to the name field below, up and out of it
+        // again, left across to the buttons.
+        Assert.Equal("PlayerName", Press(g.Host, ui, KeyCode.Down));
+        var up = new[] { Press(g.Host, ui, KeyCode.Up), Press(g.Host, ui, KeyCode.Up), Press(g.Host, ui, KeyCode.Up) };
+        Assert.Equal(new[] { "AimGuide", "ShareOnFacebook", "SoundCheckBox" }, up);
+        Assert.Equal("BtnResume", Press(g.Host, ui, KeyCode.Left));
         Press(g.Host, ui, KeyCode.Return);
         Assert.False(g.Main.gamePaused);
     }

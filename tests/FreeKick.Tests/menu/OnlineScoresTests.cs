@@ -28,13 +28,14 @@ public class OnlineScoresTests
     }
 
     [Fact]
-    public void The_online_page_lists_the_servers_top_and_the_players_run_going_from_checking_to_accepted_or_offline()
+    public void The_online_page_lists_the_servers_top_and_the_players_run_going_from_checking_to_accepted_or_offline_and_the_device_takes_the_servers_id()
     {
         var f = new MenuFixture();
         var stub = new StubServer();
         var folder = Directory.CreateTempSubdirectory("freekick-online-ui-").FullName;
         using var online = new OnlineService(new Uri("http://127.0.0.1:5080/"), folder, stub);
         f.Engine.Services.Add(online);
+        f.Engine.AddSystem(FramePhase.Tweens, new OnlineFrame(f.Engine, online));
         online.Start();
         online.Submit("ARCADE", "result: ARCADE score 90 goals 5 shots 6 level 2", "Ann", [1, 2, 3]);
 
@@ -45,6 +46,8 @@ public class OnlineScoresTests
         Assert.True(ShowsSoon(f, () => view.rows[0][1].Text == "Sofia"));
         Assert.Equal(("1", "300", "3", "2026-12-25"), (view.rows[0][0].Text, view.rows[0][2].Text, view.rows[0][3].Text, view.rows[0][4].Text));
         Assert.True(ShowsSoon(f, () => view.onlineStatus.Text == "Your run: ARCADE 90 - accepted"));
+        // Registered, the device goes by the server's id.
+        Assert.Equal(("dev1", "dev1"), (GCM_Manager.DeviceID(f.Engine), f.Prefs.GetString(DesktopPushRegistration.DeviceIdKey)));
 
         Assert.True(f.Host.TapWidget("ScoresTab_DUEL")); // the last tab is the daily challenge on this page
         Assert.Equal("ONLINE - DAILY", view.title.Text);

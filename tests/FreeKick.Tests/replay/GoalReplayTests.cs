@@ -133,8 +133,10 @@ public class GoalReplayTests
         Assert.False(button.ActiveSelf); // the next kick takes the offer away
     }
 
-    [Fact]
-    public void At_game_over_the_best_goal_of_the_game_plays_and_Esc_skips_it_without_restarting()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_game_over_the_best_goal_of_the_game_plays_and_Esc_or_B_skips_it_without_restarting(bool pad)
     {
         // An advert shown a moment ago: this game over shows none over the button.
         Settings.lastInterstitial = (int)(DateTime.Now - new DateTime(1970, 1, 1)).TotalSeconds;
@@ -156,7 +158,13 @@ public class GoalReplayTests
         Assert.True(replay.Playing);
         Assert.False(g.Main.gameOverObj.ActiveSelf);
 
-        g.Host.TapKey(KeyCode.Escape);
+        if (pad)
+        {
+            g.Host.HoldPad(PadButton.East);
+            g.Host.RunFrames(1);
+            g.Host.HoldPad(PadButton.East, false);
+        }
+        else g.Host.TapKey(KeyCode.Escape);
         g.Host.RunFrames(3);
         Assert.False(replay.Playing);
         Assert.True(g.Main.gameEnded); // Esc skipped the replay; it did not also start a new game

@@ -113,7 +113,7 @@ public sealed class RecordedMatchTests : IDisposable
     [Theory]
     [InlineData("garbage", "is not a recording of this game")]
     [InlineData("truncated", "is cut short after")]
-    [InlineData("version", "is a recording of version 9; this game plays version 1")]
+    [InlineData("version", "is a recording of version 9; this game plays version 2")]
     public void A_bad_recording_is_refused_with_one_line_and_exit_code_4(string kind, string message)
     {
         var file = Path.Combine(_dir, "match.rec");

@@ -80,7 +80,7 @@ public class InputRecordingTests
     {
         { "garbage", _ => [.. "this is not a recording at all"u8], "is not a recording of this game" },
         { "empty", _ => [], "is not a recording of this game" },
-        { "other version", b => { var c = (byte[])b.Clone(); BitConverter.GetBytes(2).CopyTo(c, 8); return c; }, "is a recording of version 2; this game plays version 1" },
+        { "other version", b => { var c = (byte[])b.Clone(); BitConverter.GetBytes(1).CopyTo(c, 8); return c; }, "is a recording of version 1; this game plays version 2" },
         { "cut in a frame", b => b[..(b.Length - 40)], "is cut short after" },
         { "cut in the header", b => b[..14], "is cut short after 0 frames" },
         { "no end", b => b[..(b.Length - 17)], "is cut short after 8 frames" },

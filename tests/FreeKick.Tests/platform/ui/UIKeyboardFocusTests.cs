@@ -60,15 +60,51 @@ public class UIKeyboardFocusTests
     }
 
     [Fact]
-    public void Tab_and_the_arrows_walk_the_buttons_in_reading_order_and_wrap()
+    public void Tab_walks_the_reading_order_and_wraps_and_the_arrows_go_to_the_nearest_button_that_way()
     {
         TwoRows(Root());
         Assert.Null(_ui.KeyboardFocus);
-        var seen = new[] { Press(KeyCode.Tab), Press(KeyCode.Tab), Press(KeyCode.Down), Press(KeyCode.Right), Press(KeyCode.Tab) };
+        var seen = new[] { Press(KeyCode.Tab), Press(KeyCode.Tab), Press(KeyCode.Tab), Press(KeyCode.Tab), Press(KeyCode.Tab) };
         Assert.Equal(new[] { "BtnA", "BtnB", "BtnC", "BtnD", "BtnA" }, seen);
-        Assert.Equal("BtnD", Press(KeyCode.Up));
-        Assert.Equal("BtnC", Press(KeyCode.Left));
+        var walked = new[] { Press(KeyCode.Down), Press(KeyCode.Right), Press(KeyCode.Up), Press(KeyCode.Left), Press(KeyCode.Left) };
+        Assert.Equal(new[] { "BtnC", "BtnD", "BtnB", "BtnA", "BtnA" }, walked); // nothing further left: it stays
         Assert.Empty(_handlers.Calls);
+    }
+
+    [Fact]
+    public void Down_prefers_the_button_below_to_a_nearer_one_off_to_the_side()
+    {
+        var root = Root();
+        Button(root, "Top", new Vector2(-300, 200));
+        Button(root, "Below", new Vector2(-300, -150));
+        Button(root, "Side", new Vector2(100, 120));
+        Press(KeyCode.Tab);
+        Assert.Equal("BtnTop", _ui.KeyboardFocus?.Name);
+        Assert.Equal("BtnBelow", Press(KeyCode.Down));
+    }
+
+    [Fact]
+    public void The_d_pad_and_the_stick_move_the_focus_and_the_south_button_presses()
+    {
+        TwoRows(Root());
+        Assert.Equal("BtnA", PressPad(PadButton.DPadDown)); // no focus yet: the first button
+        Assert.Equal("BtnC", PressPad(PadButton.DPadDown));
+        _host.SetPadAxis(PadAxis.LeftX, 1f);
+        _host.RunFrames(1);
+        _host.SetPadAxis(PadAxis.LeftX, 0f);
+        _host.RunFrames(1);
+        Assert.Equal("BtnD", _ui.KeyboardFocus?.Name);
+        PressPad(PadButton.South);
+        Assert.Equal(new[] { "D" }, _handlers.Calls);
+    }
+
+    private string? PressPad(PadButton b)
+    {
+        _host.HoldPad(b);
+        _host.RunFrames(1);
+        _host.HoldPad(b, false);
+        _host.RunFrames(1);
+        return _ui.KeyboardFocus?.Name;
     }
 
     [Theory]
@@ -160,7 +196,7 @@ public class UIKeyboardFocusTests
     }
 
     [Fact]
-    public void A_focused_text_field_takes_the_typing_and_tab_leaves_it()
+    public void A_focused_text_field_takes_the_typing_and_tab_or_down_leaves_it()
     {
         var root = Root();
         var field = Add<UITextInput>(root, "Name", new Vector2(0, 100));
@@ -168,10 +204,12 @@ public class UIKeyboardFocusTests
         Assert.Equal("Name", Press(KeyCode.Tab));
         Assert.Same(field, _ui.Focused);
         Press(KeyCode.Space); // typing, not a press
-        Press(KeyCode.Down);
+        Press(KeyCode.Left); // the caret's
         Assert.Equal("Name", _ui.KeyboardFocus?.Name);
         Assert.Equal("BtnA", Press(KeyCode.Tab));
         Assert.Null(_ui.Focused);
+        Assert.Equal("Name", Press(KeyCode.Up));
+        Assert.Equal("BtnA", Press(KeyCode.Down));
         Assert.Empty(_handlers.Calls);
     }
 }

@@ -62,7 +62,8 @@ public sealed class DuelEndpointsTests
         var challenge = await ChallengeAsync(client, ann, 5);
         Assert.Matches("^[ACDEFHJKMNPQRTWX]{7}$", challenge.Code);
         Assert.Equal((DuelBoards.Name(5), 5), (challenge.Board, challenge.Kicks));
-        await PlayAsync(client, challenge.Code, ann, botSeed: 1);
+        var annResult = await PlayAsync(client, challenge.Code, ann, botSeed: 1);
+        Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync($"/v1/duels/{challenge.Code}/recording/0/0")).StatusCode);
 
         // Bob sees the challenge and Ann's name, not her kicks, until his own go is in.
         var before = (await client.GetFromJsonAsync<DuelView>($"/v1/duels/{challenge.Code.ToLowerInvariant()}?device={bob.Device.Id}", Web))!;
@@ -89,6 +90,28 @@ public sealed class DuelEndpointsTests
         if (level) Assert.True(settled.Marks[0].Length > 1, "no sudden death");
         Assert.Equal((hotSeat.Winner, hotSeat.Goals(0), hotSeat.Goals(1)), (settled.Winner, settled.Goals[0], settled.Goals[1]));
         Assert.Equal(DuelRules.Stake(5), settled.Points);
+
+        // Once settled, either player may download a go and replay it to the result it was checked at.
+        var file = Path.Combine(Path.GetTempPath(), challenge.Code + ".fkreplay");
+        await File.WriteAllBytesAsync(file, await client.GetByteArrayAsync($"/v1/duels/{challenge.Code}/recording/0/0"));
+        var (code, stdout, _) = await Recordings.Game("--headless", "--replay", file);
+        File.Delete(file);
+        Assert.Equal((0, annResult), (code, stdout.Split('\n')[0].Trim()));
+    }
+
+    [Fact]
+    public async Task The_duel_lists_answer_only_a_device_the_server_registered()
+    {
+        var (server, client, ann, _) = await TwoPlayersAsync();
+        using var _ = server;
+        await ChallengeAsync(client, ann, 10);
+        var mine = await client.GetAsync($"/v1/duels?list=open&device_id={ann.Device.Id}&platform=Linux&fb_token=&pro=0&v=3.4.2&");
+        Assert.Equal(HttpStatusCode.OK, mine.StatusCode);
+        var row = Assert.Single((await mine.Content.ReadFromJsonAsync<DuelListRow[]>(Web))!);
+        Assert.Equal(("", DuelRules.Stake(10), true), (row.Opponent, row.Points, row.YourGo)); // her five kicks are still to play
+        var stranger = await client.GetAsync("/v1/duels?list=history&device_id=0123456789abcdef&platform=Linux&fb_token=&pro=0&v=3.4.2&");
+        Assert.Equal(HttpStatusCode.Forbidden, stranger.StatusCode);
+        Assert.Contains("unknown device", (await stranger.Content.ReadFromJsonAsync<ErrorView>(Web))!.Error, StringComparison.Ordinal);
     }
 
     private sealed class Clock : TimeProvider

@@ -78,6 +78,10 @@ public sealed class DuelScreensTests
         await store.TakeAnswerAsync("KMNPQRT", "bob-device", "Bob");
         await store.SettleAsync("KMNPQRT", winner: 0, goals0: 4, goals1: 2, points: 50, now);
 
+        // The duel address: the server's duel endpoint, the id it registered, no social token.
+        Assert.StartsWith(server.Server.BaseAddress + "v1/duels?device_id=" + me.Id + "&platform=", DuelMainScript.generateDuelURL(game.Engine, "list=open"), StringComparison.Ordinal);
+        Assert.Contains("&fb_token=&pro=", DuelMainScript.generateDuelURL(game.Engine, ""), StringComparison.Ordinal);
+
         game.Tap("BtnDuel");
         game.Tap("BtnDuelLists");
         Assert.True(game.RunUntil(() => game.Shows("ACDEFHJ")), string.Join(" | ", new RecordingUIPainter().Paint(game.Ui).Texts));

@@ -24,11 +24,16 @@ public sealed class DuelClient : IDisposable
     }
 
     /// <summary>What the duel screens say about the last thing asked ("" at first): one line.</summary>
-    public string Message { get; private set; } = "";
-    public DuelListItem[] Open { get; private set; } = [];
-    public DuelListItem[] Ranking { get; private set; } = [];
-    public DuelListItem[] History { get; private set; } = [];
-    public int ListsVersion { get; private set; }
+    public string Message { get => _message; private set => _message = value; }
+    public DuelListItem[] Open { get => _open; private set => _open = value; }
+    public DuelListItem[] Ranking { get => _ranking; private set => _ranking = value; }
+    public DuelListItem[] History { get => _history; private set => _history = value; }
+    public int ListsVersion => _listsVersion;
+
+    // Written by the background tasks, read by the frame.
+    private volatile string _message = "";
+    private volatile DuelListItem[] _open = [], _ranking = [], _history = [];
+    private volatile int _listsVersion;
     public OnlineService Online => _online;
 
     public static DuelClient? Of(Engine engine) => engine?.Services.Find<DuelClient>();
@@ -63,7 +68,7 @@ public sealed class DuelClient : IDisposable
         Open = await _api.ListAsync(address("list=open"), stop).ConfigureAwait(false);
         Ranking = await _api.ListAsync(address("list=ranking"), stop).ConfigureAwait(false);
         History = await _api.ListAsync(address("list=history"), stop).ConfigureAwait(false);
-        ListsVersion++;
+        Interlocked.Increment(ref _listsVersion);
     });
 
     public void Say(string message) => Message = message;

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using FreeKick.Daily;
 using FreeKick.Match;
 using FreeKick.Menu;
 using FreeKick.Platform.Desktop;
@@ -27,6 +28,12 @@ public sealed class DesktopGame : IDesktopGame
         CustomParser = ParseLevel,
     };
     private readonly Option<bool> _scores = new("--scores") { Description = "open the menu on the SCORES view" };
+    private readonly Option<string?> _daily = new("--daily")
+    {
+        Description = "play the daily challenge: today's (UTC), or that of the day given as YYYY-MM-DD (practice)",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+    private readonly Option<bool> _stats = new("--stats") { Description = "open the menu on the STATS view" };
     private readonly Option<bool> _bot = new("--bot") { Description = "a built-in player takes the kicks, aiming from the seed (with --headless, say)" };
     private readonly Option<int?> _botSeed = new("--bot-seed") { Description = "seed of the built-in player's aim (default: the game's seed)" };
     private readonly Option<string?> _server = new("--server")
@@ -50,6 +57,15 @@ public sealed class DesktopGame : IDesktopGame
                 else if (name.StartsWith('-')) r.AddError($"--duel needs two player names before any other option, not '{name}'");
             }
         });
+        _daily.Validators.Add(r =>
+        {
+            if (r.Parent is CommandResult c && (c.GetResult(_board) is { Implicit: false } || c.GetResult(_duel) is { Implicit: false } || c.GetResult(_scores) is { Implicit: false }))
+                r.AddError("--daily plays the day's own board; it cannot be given with --board, --duel or --scores");
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (text != null && !DailyChallenge.TryParseDate(text, out _)) r.AddError($"--daily takes a date as YYYY-MM-DD, not '{text}'");
+            if (r.Parent is CommandResult p && p.Children.Any(ch => ch is OptionResult { Option.Name: "--seed", Implicit: false }))
+                r.AddError("--daily plays the day's own seed; it cannot be given with --seed");
+        });
         _level.Validators.Add(r =>
         {
             if (r.Parent is CommandResult c && c.GetResult(_duel) == null && c.GetResult(DuelCommandLine.Challenge) == null) r.AddError("--level goes with --duel or --challenge");
@@ -60,20 +76,41 @@ public sealed class DesktopGame : IDesktopGame
     // The preference folder, message prefix and variable prefix players and scripts already rely on.
     public string Name => "freekick";
     public string Description => "Free Kick: a 3D football free-kick game.";
-    public IReadOnlyList<Option> Options => [_board, _scores, _duel, _level, _bot, _botSeed, _server, .. DuelCommandLine.Options];
+    public IReadOnlyList<Option> Options => [_board, _scores, _stats, _duel, _level, _daily, _bot, _botSeed, _server, .. DuelCommandLine.Options];
     public string Edition => Settings.proVersion ? "pro" : "free";
 
-    public string RecordedBoard(ParseResult commandLine) => commandLine.GetValue(_board) ?? "";
+    public string RecordedBoard(ParseResult commandLine) =>
+        Daily(commandLine) is { } daily ? daily.RecordName : commandLine.GetValue(_board) ?? "";
 
-    public bool PlaysBoard(string board) => board.Length == 0 || board == Boards.Duel || Array.IndexOf(Boards.All, board) >= 0 || Array.IndexOf(DuelBoards.Names, board) >= 0;
+    public bool PlaysBoard(string board) =>
+        board.Length == 0 || board == Boards.Duel || Array.IndexOf(Boards.All, board) >= 0 || DailyChallenge.TryParseRecordName(board, out _)
+        || Array.IndexOf(DuelBoards.Names, board) >= 0;
 
     // A recording holds the board, never the preferences: the replay stores it as the run did and starts there.
     public string StartReplay(Engine engine, HostParts parts, ParseResult commandLine, string board)
     {
         GameRoot.Compose(engine, parts);
+        // A daily run replays as practice: the same day's board and draws, counted nowhere.
+        if (DailyChallenge.TryParseRecordName(board, out var daily))
+        {
+            DailyStart.Begin(engine, daily, practice: true);
+            return GameScenes.FirstSceneFor(daily.Board);
+        }
         if (board.Length > 0) engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
         return GameScenes.FirstSceneFor(board);
     }
+
+    // The challenge --daily asks for: the given day's, or today's by the game's clock; null without --daily.
+    private DailyChallenge? Daily(ParseResult commandLine, Engine? engine = null)
+    {
+        if (commandLine.GetResult(_daily) is not { Implicit: false }) return null;
+        var text = commandLine.GetValue(_daily);
+        var day = DailyChallenge.TryParseDate(text, out var d) ? d : DateOnly.FromDateTime(engine is null ? DateTime.UtcNow : GameClock.Of(engine).UtcNow());
+        return DailyChallenge.For(day);
+    }
+
+    // A daily run is seeded by its day, so its recording's header carries the seed the server checks it by.
+    public int? Seed(ParseResult commandLine) => Daily(commandLine)?.Seed;
 
     public IInputTap? Bot(Engine engine, ParseResult commandLine, int seed) => commandLine.GetValue(_bot) ? new KickBot(engine, commandLine.GetValue(_botSeed) ?? seed) : null;
 
@@ -82,7 +119,12 @@ public sealed class DesktopGame : IDesktopGame
         var main = engine.Find("MainScript")?.GetComponent<MainScript>();
         var log = MatchLog.Of(engine);
         if (main is null || log is null) return null;
-        return log.Summary(main.currentBoard, main.getScore(), main.getLevel());
+        var summary = log.Summary(main.currentBoard, main.getScore(), main.getLevel());
+        // A daily run ends its result line with its day and seed.
+        if (engine.FindObjectOfType<DailyMatch>() is { } daily)
+            summary = summary.Insert(summary.IndexOf('\n'), string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $" daily {DailyChallenge.DateText(daily.challenge.Date)} seed {daily.challenge.Seed}"));
+        return summary;
     }
 
     public Texture2D? MakeIcon() => Assets.GameIcon.Make();
@@ -94,9 +136,10 @@ public sealed class DesktopGame : IDesktopGame
         GameRoot.Compose(engine, parts);
         GameRoot.ComposeOnline(engine, commandLine.GetValue(_server));
         QualitySetting.Apply(engine); // also for a start straight on a board, which skips the menu's start-up
-        if (commandLine.GetValue(_scores))
+        if (commandLine.GetValue(_scores) || commandLine.GetValue(_stats))
         {
-            engine.Services.Add(new MenuLaunch { OpenScores = true });
+            var launch = MenuLaunch.Of(engine);
+            (launch.OpenScores, launch.OpenStats) = (commandLine.GetValue(_scores), commandLine.GetValue(_stats));
             return GameScenes.FirstScene;
         }
         if (commandLine.GetResult(DuelCommandLine.Lists) != null)
@@ -119,6 +162,11 @@ public sealed class DesktopGame : IDesktopGame
             DuelSetupView.Store(engine.Preferences, one, two, commandLine.GetValue(_level) ?? 1);
             engine.Preferences.SetString(PrefKeys.CurrentBoard, Boards.Duel);
             return GameScenes.FirstSceneFor(Boards.Duel);
+        }
+        if (Daily(commandLine, engine) is { } daily)
+        {
+            DailyStart.Begin(engine, daily);
+            return GameScenes.FirstSceneFor(daily.Board);
         }
         var board = commandLine.GetValue(_board);
         if (board != null) engine.Preferences.SetString(PrefKeys.CurrentBoard, board);

@@ -30,6 +30,7 @@ public static class GameRoot
         Controls.ControlBindings.Of(engine);
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(PrefKeys.Sound, 1f);
         Hud.DesktopSettings.ApplyVolume(engine);
+        Daily.GameClock.Of(engine);
         AttachScoreTable(engine);
         GameContent.Register(engine);
         MainMenuScene.Register(engine);
@@ -52,6 +53,7 @@ public static class GameRoot
         if (engine.Preferences.Backing is not JsonPreferenceFile prefs)
         {
             engine.Services.Add(new ScoreTable(null, () => DateTime.Now));
+            engine.Services.Add(new Stats.ShootingRecord(null));
             return;
         }
         var oldPlace = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(prefs.Path)) ?? ".", ScoreFile.FileName);
@@ -61,6 +63,8 @@ public static class GameRoot
         var table = new ScoreTable(file, () => DateTime.Now);
         engine.Services.Add(table);
         RaiseHighScores(engine.Preferences, table);
+        // The shooting record lives beside the scores, in the same data folder.
+        engine.Services.Add(new Stats.ShootingRecord(new Stats.StatsFile(Path.Combine(prefs.DataFolder, Stats.StatsFile.FileName), engine.Log, prefs)));
     }
 
     // A run that ended before its table was saved (a full disk, a kill) leaves a high score above the table's

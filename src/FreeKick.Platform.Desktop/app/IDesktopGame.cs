@@ -47,6 +47,9 @@ public interface IDesktopGame
     /// <summary>A built-in player the command line asked for (it adds touches to the input), or null.</summary>
     IInputTap? Bot(Engine engine, ParseResult commandLine, int seed) => null;
 
+    /// <summary>The seed the game's own options fix when --seed is not given (a challenge of the day, say); null for a fresh one.</summary>
+    int? Seed(ParseResult commandLine) => null;
+
     /// <summary>How the run stands, first line "result: …", for the end of a headless run and a recording's end; null if nothing to say.</summary>
     string? Summary(Engine engine) => null;
     /// <summary>

@@ -65,7 +65,8 @@ internal sealed class RecordingSession : IDisposable
                 return null;
             }
         }
-        return new RecordingSession(options, replay, replay?.Header.Seed ?? options.Seed ?? Environment.TickCount);
+        int? own = options.Parsed is { } parsed ? game.Seed(parsed) : null;
+        return new RecordingSession(options, replay, replay?.Header.Seed ?? options.Seed ?? own ?? Environment.TickCount);
     }
 
     /// <summary>A replay plays on throw-away preferences and scores unless the command line names a folder.</summary>

@@ -58,6 +58,9 @@ public sealed class BoardRow
     /// <summary>The menu's handler for this board's button; null when the menu offers no button for it.</summary>
     public string? MenuButton { get; init; }
 
+    /// <summary>The scores of the bronze, silver and gold medals; null on a board without medals (the duel).</summary>
+    public MedalScores? Medals { get; init; }
+
     public bool IsTimed => Clock != null;
 
     /// <summary>The clock's length; 0 on ball boards.</summary>

@@ -36,36 +36,43 @@ public static class Boards
         {
             Name = Arcade, CountsBalls = true, Scoring = GoalMouthScoring.Zones,
             Pickups = PickupOffer.Multiplier, Rule = "Every miss costs a ball: score to keep them", MenuButton = "BtnArcade",
+            Medals = new(500, 1050, 2000),
         },
         new()
         {
             Name = TimeAttack, Clock = () => Settings.time_attack_timer, Scoring = GoalMouthScoring.Rings,
             Pickups = PickupOffer.MultiplierOrSeconds, GoalsAddSeconds = true, Rule = "Beat the clock: every goal adds seconds", MenuButton = "BtnTimeAttack",
+            Medals = new(2100, 3900, 10000),
         },
         new()
         {
             Name = Tournament, Clock = () => Settings.tournament_timer, Scoring = GoalMouthScoring.Rings,
             Pickups = PickupOffer.MultiplierOrSeconds, LevelChain = true, Rule = "Reach each level's target before the clock runs out", MenuButton = "BtnTournament",
+            Medals = new(140, 400, 1900),
         },
         new()
         {
             Name = OneBall, StartingBalls = 2, CountsBalls = true, Scoring = GoalMouthScoring.Zones,
             Pickups = PickupOffer.Multiplier, Rule = "One ball: a miss ends the game", MenuButton = "BtnOneBall",
+            Medals = new(10, 100, 500),
         },
         new()
         {
             Name = Target, StartingBalls = 4, CountsBalls = true, Keeper = false,
             Scoring = GoalMouthScoring.TargetField, Rule = "Hit the discs: no keeper, just targets", MenuButton = "BtnTarget",
+            Medals = new(50, 130, 300),
         },
         new()
         {
             Name = WallKick, CountsBalls = true, Wall = true, Scoring = GoalMouthScoring.Zones,
             Rule = "Bend it round the wall", MenuButton = "BtnWallkick",
+            Medals = new(140, 310, 800),
         },
         new()
         {
             Name = GoalPost, CountsBalls = true, Scoring = GoalMouthScoring.GoalFrame,
             Rule = "Only the posts and the bar score", MenuButton = "BtnGoalPost",
+            Medals = new(30, 90, 300),
         },
     };
 

@@ -20,6 +20,7 @@ internal sealed class GameOverPanel
         var prefs = Engine.Preferences;
         _main.gameOverObj.SetActive(true);
         SetLabel("player_score", score);
+        MedalLine.Write(FindLabel(MedalLine.LabelName), Boards.Row(board), score);
         SetLabel("high_score", prefs.GetInt(PrefKeys.HighScore(board), 0));
         int rank = ScoreTable.Of(Engine).Enter(board, prefs.GetString(PrefKeys.PlayerName, ""), score, level);
         Span<char> rankText = stackalloc char[ScoreTable.RankTextRoom];

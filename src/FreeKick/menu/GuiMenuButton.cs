@@ -33,6 +33,8 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public GameObject? goalPostBtn;
     public GameObject progressBar = null!;
     public ScoresView? scoresView;
+    public AchievementsView? achievementsView;
+    public StatsView? statsView;
     public Controls.ControlsView? controlsView;
     public DuelSetupView? duelSetup;
     public GameObject? anchor;
@@ -93,9 +95,10 @@ public sealed class GuiMenuButton : Component, IFrameStep
         if (Engine.Services.Find<MenuLaunch>() is { } launch)
         {
             if (launch.OpenScores) BtnScores();
+            else if (launch.OpenStats) BtnStats();
             else if (launch.OpenDuel) BtnDuel();
             else if (launch.OpenDuelLists) duelSetup?.lists?.Show(launch.DuelListsTab);
-            launch.OpenScores = launch.OpenDuel = launch.OpenDuelLists = false;
+            launch.OpenScores = launch.OpenStats = launch.OpenDuel = launch.OpenDuelLists = false;
         }
     }
 
@@ -127,6 +130,14 @@ public sealed class GuiMenuButton : Component, IFrameStep
         nameof(BtnGoalPost) => BtnGoalPost,
         _ => throw new InvalidOperationException($"no board button handler '{name}'"),
     };
+
+    /// <summary>The daily challenge of today (UTC): its board, its draws; the day's first run counts.</summary>
+    public void BtnDaily()
+    {
+        var daily = FreeKick.Daily.DailyChallenge.For(FreeKick.Daily.DailyChallenge.Today(Engine));
+        FreeKick.Daily.DailyStart.Begin(Engine, daily);
+        ChooseBoard(daily.Board);
+    }
 
     private void ChooseBoard(string board)
     {
@@ -187,6 +198,10 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public void BtnScores() => scoresView?.Show(scoresView.CurrentTab);
     public void BtnControls() => controlsView?.Show();
 
+    public void BtnAchievements() => achievementsView?.Show();
+
+    public void BtnStats() => statsView?.Show();
+
     public void cikisOnay() => Engine.Application.Quit();
     public void cikisVazgec() => confirmMenu.Transform.LocalPosition = ConfirmHidden;
 
@@ -195,6 +210,8 @@ public sealed class GuiMenuButton : Component, IFrameStep
     {
         if (Engine.FindObjectOfType<OnayKutusu>() is { GameObject.IsDestroyed: false } box) box.buttonRedClicked();
         else if (scoresView is { IsShown: true }) scoresView.Hide();
+        else if (achievementsView is { IsShown: true }) achievementsView.Hide();
+        else if (statsView is { IsShown: true }) statsView.Hide();
         else if (duelSetup is { IsShown: true }) duelSetup.Hide();
         else if (rateMenu.Transform.LocalPosition.X > -100f) BtnRateCancel();
         else if (confirmMenu.Transform.LocalPosition.X > -100f) cikisVazgec();

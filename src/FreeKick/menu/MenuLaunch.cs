@@ -4,6 +4,7 @@ namespace FreeKick.Menu;
 public sealed class MenuLaunch
 {
     public bool OpenScores { get; set; }
+    public bool OpenStats { get; set; }
 
     /// <summary>The next menu visit opens the duel set-up (the game-over screen's duel button asks for it).</summary>
     public bool OpenDuel { get; set; }

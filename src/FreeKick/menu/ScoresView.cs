@@ -5,10 +5,10 @@ using FreeKick.Scoring;
 namespace FreeKick.Menu;
 
 /// <summary>
-/// The menu's SCORES view: one tab per board and one for the duel, each the top ten as rank, name,
-/// score, level and date. With a leaderboard server set, ONLINE switches to the server's top lists (each
-/// board and DAILY) and a line saying how the player's last run stands. Names are shown as plain text,
-/// never as mark-up.
+/// The menu's SCORES view: one tab per board, one for the duel and one for the daily challenge (each day's
+/// counted run), each the top ten as rank, name, score, level and date. With a leaderboard server set, ONLINE
+/// switches to the server's top lists (each board and DAILY) and a line saying how the player's last run
+/// stands. Names are shown as plain text, never as mark-up.
 /// </summary>
 public sealed class ScoresView : Component, IFrameStep
 {
@@ -66,11 +66,17 @@ public sealed class ScoresView : Component, IFrameStep
         CurrentTab = tab;
         for (int i = 0; i < tabs.Length; i++)
         {
+            // The online page has fewer lists than the local one: the buttons past its last are put away.
+            tabs[i].GameObject.SetActive(i < names.Length);
+            if (i >= names.Length) continue;
             tabs[i].Color = names[i] == tab ? currentTabColor : tabColor;
             tabLabels[i].Text = names[i];
         }
         onlineLabel.Text = Online ? "LOCAL" : "ONLINE";
-        title.Text = (Online ? "ONLINE - " : "SCORES - ") + tab;
+        bool daily = !Online && tab == ScoreTable.Daily;
+        title.Text = daily ? DailyTitle() : (Online ? "ONLINE - " : "SCORES - ") + tab;
+        if (_titleSize == 0) _titleSize = title.FontSize;
+        title.FontSize = daily ? _titleSize * 0.8f : _titleSize; // the day and its board are longer than a board's name
         onlineStatus.Text = "";
         if (Online)
         {
@@ -93,6 +99,15 @@ public sealed class ScoresView : Component, IFrameStep
         Online = !Online && OnlineService.Of(Engine) != null;
         Engine.Preferences.SetInt(FreeKick.Match.PrefKeys.ScoresOnline, Online ? 1 : 0);
         ShowTab(Online ? OnlineTabs[0] : ScoreTable.Tabs[0]);
+    }
+
+    private float _titleSize;
+
+    // The day's challenge beside the tab's name: "DAILY - 2026-12-25: WALL KICK".
+    private string DailyTitle()
+    {
+        var today = FreeKick.Daily.DailyChallenge.For(FreeKick.Daily.DailyChallenge.Today(Engine));
+        return "DAILY - " + FreeKick.Daily.DailyChallenge.DateText(today.Date) + ": " + today.Board;
     }
 
     /// <summary>The back button.</summary>

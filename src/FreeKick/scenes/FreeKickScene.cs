@@ -66,7 +66,7 @@ public static class FreeKickScene
         var keeper = KeeperFigure.Create(e, art, ball.Transform);
         yield return 0.86f;
         var hud = HudBuilder.Build(e, art, main, ms);
-        SwipeGuideBuilder.Build(e, ms, hud.pause);
+        var aim = SwipeGuideBuilder.Build(e, ms, hud.pause);
         var hints = NewcomerHintBuilder.Build(e, hud.intro, main, ms);
         KeyAimBuilder.Build(e, main, ms, hints.swipeHint);
         ControlsViewBuilder.BuildOverPause(e, main, hud.pause);
@@ -82,6 +82,7 @@ public static class FreeKickScene
         var moments = main.AddComponent<ShotMoments>();
         moments.main = ms;
         moments.ball = ball.Require<BallScript>();
+        PlayerRecordsBuilder.Build(e, main, ms, moments, ball, rig.camera, aim);
         if (e.Scenes.PacedByFrames) ((IAsyncResult)warmUp).AsyncWaitHandle.WaitOne();
         while (!warmUp.IsCompleted && e.Time.FrameCount < waitUntil) yield return 0.99f;
         yield return 1f;

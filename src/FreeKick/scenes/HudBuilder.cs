@@ -134,6 +134,9 @@ public static class HudBuilder
     {
         var over = Screen(e, "GameOver", ui, ScreenDepth, new Vector2(760, 620));
         Label(e, "over_title", over.Transform, new Vector2(0, 245), "GAME OVER", 68, Gold, UIAlignment.Center).Size = new Vector2(700, 90);
+        var medal = Label(e, MedalLine.LabelName, over.Transform, new Vector2(0, 193), "", 26, Gold, UIAlignment.Center);
+        medal.Size = new Vector2(700, 34);
+        medal.ReserveChars(MedalScores.LineRoom);
         Label(e, "player_score_label", over.Transform, new Vector2(-240, 150), "Score", 36, Color.White);
         Label(e, "player_score", over.Transform, new Vector2(240, 150), "0", 44, Color.White, UIAlignment.Right);
         Label(e, "high_score_label", over.Transform, new Vector2(-240, 85), "Best", 36, Color.White);

@@ -56,6 +56,8 @@ public static class MainMenuScene
         gui.scoresView = ScoresViewBuilder.Build(e, 40);
         gui.controlsView = ControlsViewBuilder.Build(e, 45);
         gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40, DuelListsBuilder.Build(e, 50));
+        gui.achievementsView = AchievementsViewBuilder.Build(e, 40);
+        gui.statsView = StatsViewBuilder.Build(e, 40);
 
         BuildPanels(e, menu, gui);
         BuildProgressBar(e, gui);
@@ -84,7 +86,7 @@ public static class MainMenuScene
         Tweens.Attach(e).LocalScale(titleText.Transform, new Vector3(1.04f), 1.6f).SetEase(Ease.SineInOut).SetLoops(-1, LoopType.Yoyo);
     }
 
-    // One button per board that has a menu button, two to a row, the last one centred.
+    // One button per board that has a menu button, two to a row.
     private static void BuildBoardButtons(Engine e, GameObject menu, GuiMenuButton gui)
     {
         var slide = Object(e, "Buttons", menu.Transform);
@@ -94,12 +96,35 @@ public static class MainMenuScene
         for (int i = 0; i < BoardButtons.Length; i++)
         {
             var (caption, handler) = BoardButtons[i];
-            bool last = i == BoardButtons.Length - 1;
-            var at = last ? new Vector2(0, -150) : new Vector2(i % 2 == 0 ? -205 : 205, 150 - 100 * (i / 2));
+            var at = new Vector2(i % 2 == 0 ? -205 : 205, 150 - 100 * (i / 2));
             var b = Button(e, handler, buttons.Transform, at, new Vector2(390, 84), caption, gui.BoardHandler(handler), BoardBlue);
+            MedalBadge(e, b, Boards.Row(caption));
             if (caption == Boards.WallKick) gui.wallKickBuy = b.GameObject;
             if (caption == Boards.GoalPost) gui.goalPostBtn = b.GameObject;
         }
+        // The player's own in the grid's last place: the daily challenge, the shooting record, the achievements.
+        RecordButton(e, buttons.Transform, "BtnDaily", 0, "DAILY", gui.BtnDaily);
+        RecordButton(e, buttons.Transform, "BtnStats", 1, "STATS", gui.BtnStats);
+        RecordButton(e, buttons.Transform, "BtnAchievements", 2, "AWARDS", gui.BtnAchievements);
+    }
+
+    // One of three small buttons sharing the board grid's last place, at the right of GOAL POST.
+    internal static UIButton RecordButton(Engine e, Transform parent, string name, int slot, string caption, Action onClick)
+    {
+        var b = Button(e, name, parent, new Vector2(75 + 130 * slot, -150), new Vector2(126, 84), caption, onClick, LinkGrey);
+        b.Transform.FindDeep(name + "_label")!.GameObject.Require<UILabel>().FontSize = 26;
+        return b;
+    }
+
+    // The best medal won on the board, at the button's right end; none until one is won.
+    private static void MedalBadge(Engine e, UIButton button, BoardRow row)
+    {
+        var best = MedalLine.Best(e.Preferences, row);
+        if (best == Medal.None) return;
+        var badge = Object(e, "medal_" + row.Name, button.Transform, new Vector3(button.Size.X / 2 - 36, 0, 0)).AddComponent<UISprite>();
+        badge.Texture = FreeKick.Assets.BadgeArt.Load(e, FreeKick.Assets.BadgeShape.Circle, MedalScores.Name(best)[0], FreeKick.Assets.BadgeArt.MedalColor(best));
+        badge.Size = new Vector2(52, 52);
+        badge.Depth = 2;
     }
 
     // The sound switch, the desktop settings, the quality choice and the links along the bottom.

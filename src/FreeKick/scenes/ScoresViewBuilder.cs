@@ -44,8 +44,8 @@ public static class ScoresViewBuilder
         {
             var tab = ScoreTable.Tabs[i];
             int index = i;
-            var at = new Vector2(-457 + 305 * (i % 4), 320 - 72 * (i / 4));
-            var b = Button(e, "ScoresTab_" + tab, root.Transform, at, new Vector2(290, 60), tab, () => view.ShowTabAt(index), TabBlue);
+            var at = new Vector2(-496 + 248 * (i % 5), 320 - 72 * (i / 5));
+            var b = Button(e, "ScoresTab_" + tab, root.Transform, at, new Vector2(236, 60), tab, () => view.ShowTabAt(index), TabBlue);
             tabs[i] = b;
             labels[i] = b.GameObject.Transform.GetChild(0).GameObject.Require<UILabel>();
         }

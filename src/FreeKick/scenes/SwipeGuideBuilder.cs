@@ -9,7 +9,7 @@ public static class SwipeGuideBuilder
 {
     public static readonly Color MarkerColor = new(1f, 0.8f, 0.1f, 0.95f);
 
-    public static void Build(Engine e, MainScript ms, GameObject pause)
+    public static AimMarker Build(Engine e, MainScript ms, GameObject pause)
     {
         var trail = Object(e, "SwipeTrail");
         trail.AddComponent<ScreenStroke>();
@@ -24,5 +24,6 @@ public static class SwipeGuideBuilder
         var box = (pause.Transform.FindDeep("AimGuide") ?? throw new InvalidOperationException("the pause panel has no 'AimGuide' box")).GameObject.Require<UICheckBox>();
         box.OnChanged = aim.AimGuideChanged;
         aim.checkBox = box;
+        return aim;
     }
 }

@@ -20,8 +20,11 @@ public sealed class ScoreTable : IDisposable
     /// <summary>The tab of duel winners.</summary>
     public const string Duel = Boards.Duel;
 
-    /// <summary>The tabs of the SCORES view, in order: every board, then the duel.</summary>
-    public static readonly string[] Tabs = [.. Boards.All, Duel];
+    /// <summary>The tab of the daily challenge's counted runs, each under its day.</summary>
+    public const string Daily = FreeKick.Daily.DailyChallenge.Tab;
+
+    /// <summary>The tabs of the SCORES view, in order: every board, the duel, the daily challenge.</summary>
+    public static readonly string[] Tabs = [.. Boards.All, Duel, Daily];
 
     private readonly Dictionary<string, List<ScoreRow>> _rows = new(StringComparer.Ordinal);
     private readonly ScoreFile? _file;
@@ -106,11 +109,14 @@ public sealed class ScoreTable : IDisposable
     }
 
     /// <summary>Enters a score and saves the table; returns its rank (1 to 10), or 0 when it did not make it.</summary>
-    public int Enter(string tab, string? name, int score, int level)
+    public int Enter(string tab, string? name, int score, int level) => Enter(tab, name, score, level, DateOnly.FromDateTime(_now()));
+
+    /// <summary>As <see cref="Enter(string, string?, int, int)"/>, dated <paramref name="date"/> (a daily run, by its day).</summary>
+    public int Enter(string tab, string? name, int score, int level, DateOnly date)
     {
         if (RankFor(tab, score) == 0) return 0;
         if (!string.Equals(name, _lastName, StringComparison.Ordinal)) (_lastName, _lastClean) = (name, CleanName(name));
-        var row = new ScoreRow(_lastClean, score, Math.Max(1, level), DateOnly.FromDateTime(_now()));
+        var row = new ScoreRow(_lastClean, score, Math.Max(1, level), date);
         int rank = Insert(_rows[tab], row) + 1;
         SaveInBackground();
         return rank;

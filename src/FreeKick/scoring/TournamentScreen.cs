@@ -31,6 +31,8 @@ public sealed class TournamentScreen : Component
     public GameObject gameLoadingObj = null!;
     /// <summary>A line under the values: on a lost level, the level reached and the target missed.</summary>
     public UILabel? detail;
+    /// <summary>The run's medal so far and how far the next one is.</summary>
+    public UILabel? medal;
     public Statuses status;
 
     /// <summary>Says where a saved score went; optional.</summary>
@@ -84,6 +86,7 @@ public sealed class TournamentScreen : Component
         title.SetFormatted("Level ", level, "", CultureInfo.InvariantCulture, " Complete");
         title.Transform.LocalPosition = WonTitle;
         if (detail != null) detail.Text = "";
+        if (medal != null) MedalLine.Write(medal, Boards.Row(Boards.Tournament), score);
         Place(-125, 125);
         button1label.Text = "Next Level";
         button2label.Text = "Main Menu";
@@ -102,6 +105,7 @@ public sealed class TournamentScreen : Component
         title.Text = "Game Over";
         title.Transform.LocalPosition = LostTitle;
         if (detail != null) SetMissed(detail, level, MainScript.TournamentTarget(level));
+        if (medal != null) MedalLine.Write(medal, Boards.Row(Boards.Tournament), score);
         Place(-250, 0, 250);
         button1label.Text = "Restart";
         button2label.Text = "Save Score";

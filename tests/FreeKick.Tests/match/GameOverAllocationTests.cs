@@ -62,7 +62,7 @@ public class GameOverAllocationTests
     }
 
     // The last ball goes by: the reset after it takes the ball and ends the game; the result screen runs a few frames.
-    private static void LastBallMissed(GameFixture g, int score)
+    internal static void LastBallMissed(GameFixture g, int score)
     {
         g.Main.score = score;
         g.Main.ballCounter = 1;

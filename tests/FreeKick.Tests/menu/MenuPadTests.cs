@@ -32,7 +32,7 @@ public class MenuPadTests
     [InlineData(false, "ONE BALL", "RD")]
     [InlineData(false, "TARGET", "DD")]
     [InlineData(false, "WALL KICK", "RDD")]
-    [InlineData(false, "GOAL POST", "RDDD")]
+    [InlineData(false, "GOAL POST", "DDD")] // the left column, beside the DAILY, STATS and AWARDS buttons
     [InlineData(true, "ARCADE", "RL")]
     [InlineData(true, "TIME ATTACK", "R")]
     [InlineData(true, "TOURNAMENT", "RDL")]

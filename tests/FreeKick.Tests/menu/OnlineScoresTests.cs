@@ -49,6 +49,7 @@ public class OnlineScoresTests
         // Registered, the device goes by the server's id.
         Assert.Equal(("dev1", "dev1"), (GCM_Manager.DeviceID(f.Engine), f.Prefs.GetString(DesktopPushRegistration.DeviceIdKey)));
 
+        Assert.False(view.tabs[^1].GameObject.ActiveSelf); // the online page has one list fewer than the local one
         Assert.True(f.Host.TapWidget("ScoresTab_DUEL")); // the last tab is the daily challenge on this page
         Assert.Equal("ONLINE - DAILY", view.title.Text);
         Assert.True(ShowsSoon(f, () => view.empty.Text == "No runs yet"));
@@ -58,7 +59,9 @@ public class OnlineScoresTests
         Assert.True(ShowsSoon(f, () => view.empty.Text == "offline" && view.onlineStatus.Text.StartsWith("offline", StringComparison.Ordinal)));
 
         Assert.True(f.Host.TapWidget("BtnScoresOnline"));
-        Assert.Equal(("SCORES - ARCADE", "No scores yet", "DUEL"), (view.title.Text, view.empty.Text, view.tabLabels[^1].Text));
+        // The local page's last two tabs again: the duel and the daily challenge's counted runs.
+        Assert.Equal(("SCORES - ARCADE", "No scores yet", "DUEL", "DAILY"), (view.title.Text, view.empty.Text, view.tabLabels[^2].Text, view.tabLabels[^1].Text));
+        Assert.True(view.tabs[^1].GameObject.ActiveSelf);
         Directory.Delete(folder, recursive: true);
     }
 }

@@ -8,7 +8,7 @@ namespace FreeKick.Tests.Scenes;
 /// <summary>The game scene in the headless host, on one board (null: none stored), with sounds recorded and draws scriptable.</summary>
 public sealed class GameFixture
 {
-    public GameFixture(string? board, int width = 1280, int height = 720, ScriptedRandom? random = null, bool skipIntro = true, PreferenceStore? preferences = null, bool store = true)
+    public GameFixture(string? board, int width = 1280, int height = 720, ScriptedRandom? random = null, bool skipIntro = true, PreferenceStore? preferences = null, bool store = true, Action<Engine>? beforeLoad = null)
     {
         Random = random ?? new ScriptedRandom(7);
         Host = new HeadlessHost(frameTime: 1f / 60f, width: width, height: height, random: Random, preferences: preferences);
@@ -17,6 +17,7 @@ public sealed class GameFixture
         Ads = new HouseAdvertising();
         GameRoot.Compose(Engine, new HostParts { Audio = Audio, Ads = Ads });
         if (board != null) Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
+        beforeLoad?.Invoke(Engine);
         Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
         Host.RunFrames(1);
         Main = Engine.Find("MainScript")!.Require<MainScript>();

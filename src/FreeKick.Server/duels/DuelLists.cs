@@ -31,13 +31,16 @@ public static class DuelLists
     {
         var (device, refused) = await DeviceOfAsync(request, runs).ConfigureAwait(false);
         if (refused != null) return refused;
-        var rows = (await duels.OfDeviceAsync(device, settled: true, Limit).ConfigureAwait(false)).Select(d =>
+        var rows = new List<HistoryView>();
+        foreach (var d in await duels.OfDeviceAsync(device, settled: true, Limit).ConfigureAwait(false))
         {
             bool won = d.SideOf(device) == d.Winner;
-            return new HistoryView(d.Code, d.ChallengerName, d.AnswererName,
-                FormattableString.Invariant($"{d.Goals0} - {d.Goals1} {(won ? "won" : "lost")}"), Mode(d.Level), won ? d.Points : -d.Points);
-        });
-        return Results.Json(rows.ToList());
+            var goes = await duels.GoesAsync(d.Code).ConfigureAwait(false);
+            rows.Add(new HistoryView(d.Code, d.ChallengerName, d.AnswererName,
+                FormattableString.Invariant($"{d.Goals0} - {d.Goals1} {(won ? "won" : "lost")}"), Mode(d.Level), won ? d.Points : -d.Points,
+                Kicks(goes, 0), Kicks(goes, 1)));
+        }
+        return Results.Json(rows);
     }
 
     public static async Task<IResult> RankingAsync(HttpRequest request, RunStore runs, DuelStore duels)
@@ -50,6 +53,10 @@ public static class DuelLists
         var rows = await duels.RankingAsync(Math.Clamp(limit, 1, 100)).ConfigureAwait(false);
         return Results.Json(rows.Select((r, i) => new RankView(i + 1, r.Name, r.Won, r.Points)).ToList());
     }
+
+    // The accepted goes of one side, in order: the five kicks, then a space and each sudden-death kick.
+    private static string Kicks(IReadOnlyList<DuelGoRow> goes, int side) => string.Join(' ',
+        goes.Where(g => g.Side == side && g.Status == RunStore.Accepted).OrderBy(g => g.Stage).Select(g => g.Marks));
 
     public static string Mode(int level) => FormattableString.Invariant($"5 kicks, keeper {level}");
 

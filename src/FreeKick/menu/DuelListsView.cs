@@ -101,8 +101,8 @@ public sealed class DuelListsView : Component, IFrameStep
             var h = i < history.Length ? history[i] : null;
             row.GameObject.SetActive(h != null);
             if (h is null) continue;
-            row.setP1(h.Player1);
-            row.setP2(h.Player2);
+            row.setP1(h.Player1 + "  " + h.Kicks1);
+            row.setP2(h.Player2 + "  " + h.Kicks2);
             row.setResult(h.Result);
             row.setType(h.Type);
             row.setCoins((h.Points > 0 ? "+" : "") + h.Points.ToString(c));

@@ -15,4 +15,6 @@ public sealed class DuelListItem
     public string Player2 { get; set; } = "";
     public string Result { get; set; } = "";
     public string Type { get; set; } = "";
+    public string Kicks1 { get; set; } = "";
+    public string Kicks2 { get; set; } = "";
 }

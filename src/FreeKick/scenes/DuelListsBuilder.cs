@@ -32,7 +32,7 @@ public static class DuelListsBuilder
         }
         Headings(e, view.pages[0].Transform, (-540, 360, "OPPONENT"), (-160, 420, "CODE AND MODE"), (270, 140, "STAKE"));
         Headings(e, view.pages[1].Transform, (-540, 80, "#"), (-440, 520, "PLAYER"), (120, 420, "DUELS WON, POINTS"));
-        Headings(e, view.pages[2].Transform, (-560, 250, "CHALLENGER"), (-300, 250, "ANSWERER"), (-40, 200, "RESULT"), (170, 280, "TYPE"), (460, 110, "POINTS"));
+        Headings(e, view.pages[2].Transform, (-560, 290, "CHALLENGER, KICKS"), (-260, 290, "ANSWERER, KICKS"), (40, 170, "RESULT"), (215, 250, "TYPE"), (470, 100, "POINTS"));
         view.duelRows = Enumerable.Range(0, Rows).Select(r => DuelRow(e, view, view.pages[0].Transform, r)).ToArray();
         view.rankingRows = Enumerable.Range(0, Rows).Select(r => RankingRow(e, view.pages[1].Transform, r)).ToArray();
         view.historyRows = Enumerable.Range(0, Rows).Select(r => HistoryRow(e, view.pages[2].Transform, r)).ToArray();
@@ -69,11 +69,11 @@ public static class DuelListsBuilder
     {
         var row = Object(e, "HistoryEleman" + r, page, new Vector3(0, Top - Step * r, 0));
         var el = row.AddComponent<HistoryEleman>();
-        el.p1 = Cell(e, row.Transform, "p1", -560, 250, Gold).GameObject;
-        el.p2 = Cell(e, row.Transform, "p2", -300, 250, Gold).GameObject;
-        el.result = Cell(e, row.Transform, "result", -40, 200, Pale).GameObject;
-        el.type = Cell(e, row.Transform, "type", 170, 280, Pale).GameObject;
-        el.coins = Cell(e, row.Transform, "coins", 460, 110, Pale).GameObject;
+        el.p1 = Cell(e, row.Transform, "p1", -560, 290, Gold).GameObject;
+        el.p2 = Cell(e, row.Transform, "p2", -260, 290, Gold).GameObject;
+        el.result = Cell(e, row.Transform, "result", 40, 170, Pale).GameObject;
+        el.type = Cell(e, row.Transform, "type", 215, 250, Pale).GameObject;
+        el.coins = Cell(e, row.Transform, "coins", 470, 100, Pale).GameObject;
         return el;
     }
 

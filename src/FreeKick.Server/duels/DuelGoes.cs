@@ -33,9 +33,17 @@ public static class DuelGoes
             (d, goes) = await book.ReadAsync(c).ConfigureAwait(false);
         }
         int stage = DuelRules.NextStage(d!, goes, side);
-        if (stage < 0) return Refuse(StatusCodes.Status409Conflict, "the duel waits for no go of yours now");
-        var (run, recording, marks, bad) = check.Check(s, d!, stage);
+        var last = goes.LastOrDefault(g => g.Side == side && g.Status != RunStore.Rejected);
+        if (stage < 0 && last is null) return Refuse(StatusCodes.Status409Conflict, "the duel waits for no go of yours now");
+        var (run, recording, marks, bad) = check.Check(s, d!, stage < 0 ? last!.Stage : stage);
         if (bad != null) return Refuse(bad.Status, bad.Error);
+        if (stage < 0)
+        {
+            // Sent again after its answer was lost: the go already in, not a refusal.
+            return await duels.SameRecordingAsync(last!.RunId, recording).ConfigureAwait(false)
+                ? Results.Accepted("/v1/runs/" + last.RunId, new GoSubmitted(last.RunId, last.Stage, side, last.Status, last.Reason))
+                : Refuse(StatusCodes.Status409Conflict, "the duel waits for no go of yours now");
+        }
         await duels.AddGoAsync(run!, recording, c, stage, side, marks, runs).ConfigureAwait(false);
         pool.Wake();
         return Results.Accepted("/v1/runs/" + run!.Id, new GoSubmitted(run.Id, stage, side, RunStore.Checking, ""));

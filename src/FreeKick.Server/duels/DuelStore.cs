@@ -59,6 +59,14 @@ public sealed class DuelStore(Database db)
             new { id = run.Id, code, stage, side, marks }).ConfigureAwait(false);
     }
 
+    /// <summary>Whether a run's stored recording is exactly these bytes.</summary>
+    public async Task<bool> SameRecordingAsync(string runId, byte[] recording)
+    {
+        await using var c = await db.OpenAsync().ConfigureAwait(false);
+        var stored = await c.QuerySingleOrDefaultAsync<byte[]>("SELECT data FROM recordings WHERE run_id = @runId", new { runId }).ConfigureAwait(false);
+        return stored != null && stored.AsSpan().SequenceEqual(recording);
+    }
+
     /// <summary>Writes a duel's outcome once: false when it was settled already.</summary>
     public async Task<bool> SettleAsync(string code, int winner, int goals0, int goals1, int points, long now)
     {

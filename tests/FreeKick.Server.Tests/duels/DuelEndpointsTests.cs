@@ -63,6 +63,11 @@ public sealed class DuelEndpointsTests
         Assert.Matches("^[ACDEFHJKMNPQRTWX]{7}$", challenge.Code);
         Assert.Equal((DuelBoards.Name(5), 5), (challenge.Board, challenge.Kicks));
         var annResult = await PlayAsync(client, challenge.Code, ann, botSeed: 1);
+        // The same go sent again (its answer lost on the way) is the go already in; another go is refused.
+        var again = await DuelGoRecordings.Go(challenge.Board, challenge.Seed, 1);
+        Assert.Equal(HttpStatusCode.Accepted, (await SendGoAsync(client, challenge.Code, ann, again)).StatusCode);
+        var other = await DuelGoRecordings.Go(challenge.Board, challenge.Seed, 2);
+        Assert.Equal(HttpStatusCode.Conflict, (await SendGoAsync(client, challenge.Code, ann, other)).StatusCode);
         Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync($"/v1/duels/{challenge.Code}/recording/0/0")).StatusCode);
 
         // Bob sees the challenge and Ann's name, not her kicks, until his own go is in.
@@ -78,17 +83,12 @@ public sealed class DuelEndpointsTests
             Assert.True(botSeed < 40, "no winner after many sudden-death kicks");
         }
         var settled = (await client.GetFromJsonAsync<DuelView>($"/v1/duels/{challenge.Code}", Web))!;
-        // The hot-seat count of the same kicks: in turns, Ann first, five each then pairs.
-        var hotSeat = new DuelMatch("Ann", "Bob");
-        for (int stage = 0; stage < settled.Marks[0].Length; stage++)
-            for (int i = 0; i < settled.Marks[0][stage].Length; i++)
-            {
-                hotSeat.Record(settled.Marks[0][stage][i] == 'O');
-                hotSeat.Record(settled.Marks[1][stage][i] == 'O');
-            }
-        Assert.True(hotSeat.IsOver);
+        // The hot-seat duel on the game scene, told the same kicks in its own order (Ann first, in turns): the same winner and count.
+        var hotSeat = HotSeat(settled.Marks);
+        Assert.True(hotSeat.Match.IsOver);
         if (level) Assert.True(settled.Marks[0].Length > 1, "no sudden death");
-        Assert.Equal((hotSeat.Winner, hotSeat.Goals(0), hotSeat.Goals(1)), (settled.Winner, settled.Goals[0], settled.Goals[1]));
+        Assert.Equal((hotSeat.Match.Winner, hotSeat.Match.Goals(0), hotSeat.Match.Goals(1)), (settled.Winner, settled.Goals[0], settled.Goals[1]));
+        Assert.Equal((settled.Winner == 0 ? "Ann" : "Bob") + " wins!", hotSeat.winnerTitle.Text);
         Assert.Equal(DuelRules.Stake(5), settled.Points);
 
         // Once settled, either player may download a go and replay it to the result it was checked at.
@@ -97,6 +97,24 @@ public sealed class DuelEndpointsTests
         var (code, stdout, _) = await Recordings.Game("--headless", "--replay", file);
         File.Delete(file);
         Assert.Equal((0, annResult), (code, stdout.Split('\n')[0].Trim()));
+    }
+
+    private static DuelScript HotSeat(string[][] marks)
+    {
+        var host = new FreeKick.Platform.Hosts.HeadlessHost();
+        GameRoot.Compose(host.Engine);
+        FreeKick.Menu.DuelSetupView.Store(host.Engine.Preferences, "Ann", "Bob", 5);
+        host.Engine.Preferences.SetString(PrefKeys.CurrentBoard, Boards.Duel);
+        host.Engine.Scenes.LoadSceneNow(FreeKick.Match.SceneNames.FreeKick);
+        host.RunFrames(2);
+        var duel = host.Engine.Find("MainScript")!.GetComponent<DuelScript>()!;
+        for (int stage = 0; stage < marks[0].Length; stage++)
+            for (int i = 0; i < marks[0][stage].Length; i++)
+            {
+                duel.KickTaken(marks[0][stage][i] == 'O');
+                duel.KickTaken(marks[1][stage][i] == 'O');
+            }
+        return duel;
     }
 
     [Fact]

@@ -85,10 +85,9 @@ public sealed class DuelEndpointsTests
         var settled = (await client.GetFromJsonAsync<DuelView>($"/v1/duels/{challenge.Code}", Web))!;
         // The hot-seat duel on the game scene, told the same kicks in its own order (Ann first, in turns): the same winner and count.
         var hotSeat = HotSeat(settled.Marks);
-        Assert.True(hotSeat.Match.IsOver);
         if (level) Assert.True(settled.Marks[0].Length > 1, "no sudden death");
-        Assert.Equal((hotSeat.Match.Winner, hotSeat.Match.Goals(0), hotSeat.Match.Goals(1)), (settled.Winner, settled.Goals[0], settled.Goals[1]));
-        Assert.Equal((settled.Winner == 0 ? "Ann" : "Bob") + " wins!", hotSeat.winnerTitle.Text);
+        Assert.Equal((true, settled.Winner, settled.Goals[0], settled.Goals[1]), (hotSeat.Over, hotSeat.Winner, hotSeat.Goals0, hotSeat.Goals1));
+        Assert.Equal((settled.Winner == 0 ? "Ann" : "Bob") + " wins!", hotSeat.Title);
         Assert.Equal(DuelRules.Stake(5), settled.Points);
 
         // Once settled, either player may download a go and replay it to the result it was checked at.
@@ -99,9 +98,10 @@ public sealed class DuelEndpointsTests
         Assert.Equal((0, annResult), (code, stdout.Split('\n')[0].Trim()));
     }
 
-    private static DuelScript HotSeat(string[][] marks)
+    private static (bool Over, int Winner, int Goals0, int Goals1, string Title) HotSeat(string[][] marks)
     {
         var host = new FreeKick.Platform.Hosts.HeadlessHost();
+        using var engine = host.Engine;
         GameRoot.Compose(host.Engine);
         FreeKick.Menu.DuelSetupView.Store(host.Engine.Preferences, "Ann", "Bob", 5);
         host.Engine.Preferences.SetString(PrefKeys.CurrentBoard, Boards.Duel);
@@ -114,7 +114,7 @@ public sealed class DuelEndpointsTests
                 duel.KickTaken(marks[0][stage][i] == 'O');
                 duel.KickTaken(marks[1][stage][i] == 'O');
             }
-        return duel;
+        return (duel.Match.IsOver, duel.Match.Winner, duel.Match.Goals(0), duel.Match.Goals(1), duel.winnerTitle.Text);
     }
 
     [Fact]

@@ -46,6 +46,8 @@ public static class AssetNames
 
     // Prefabs; these two names are looked up by the match flow
     public const string Crowd = "Seyirciler";
+    /// <summary>The stands without their crowd.</summary>
+    public const string EmptyStands = "EmptyStands";
     public const string Footballer = "Footballer";
 
     // Sounds (AudioClip)

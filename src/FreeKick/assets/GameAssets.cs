@@ -59,10 +59,12 @@ public static class GameAssets
         a.RegisterPrefab(AssetNames.Crowd, root => CrowdBuilder.Build(root,
             a.Load<Material>(AssetNames.CrowdMaterial), a.Load<Material>(AssetNames.StandMaterial), onSpectatorQuad,
             QualityProfile.For(engine.Application.QualityLevel)));
+        a.RegisterPrefab(AssetNames.EmptyStands, root => CrowdBuilder.BuildStands(root, a.Load<Material>(AssetNames.StandMaterial)));
         a.RegisterPrefab(AssetNames.Footballer, root => FootballerPrefab.Build(root,
             a.Load<Material>(AssetNames.FootballerJerseyMaterial), a.Load<Material>(AssetNames.FigureBodyMaterial),
             a.Load<Texture2D>(AssetNames.FootballerKitTexture)));
         BonusAssets.Register(engine);
+        MomentAssets.Register(engine);
     }
 
     // Made once per process and shared by every engine that registers them.

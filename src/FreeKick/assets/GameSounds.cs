@@ -227,7 +227,7 @@ public static class GameSounds
         return SoundSynth.ToClip(name, b, 0.85f);
     }
 
-    private static float[] Noise(float seconds, int seed, bool pink = false)
+    internal static float[] Noise(float seconds, int seed, bool pink = false)
     {
         var b = SoundSynth.Buffer(seconds);
         if (pink) SoundSynth.PinkNoise(b, 1f, seed);
@@ -236,7 +236,7 @@ public static class GameSounds
     }
 
     // The source through parallel band-passes at vowel formants, mixed by gain.
-    private static float[] Formants(float[] source, params (float Hz, float Gain)[] bands)
+    internal static float[] Formants(float[] source, params (float Hz, float Gain)[] bands)
     {
         var sum = new float[source.Length];
         foreach (var (hz, gain) in bands)
@@ -248,5 +248,5 @@ public static class GameSounds
         return sum;
     }
 
-    private static float Rand(int index, int seed) => SoundSynth.Hash(index, seed) / (float)uint.MaxValue;
+    internal static float Rand(int index, int seed) => SoundSynth.Hash(index, seed) / (float)uint.MaxValue;
 }

@@ -50,7 +50,8 @@ public sealed class AimMarker : Component, IAfterFrameStep
             Transform.Position = new Vector3(aim.X, aim.Y, aim.Z - 0.05f);
         }
         float age = now - _shownAt;
-        bool show = GuideOn && age >= 0 && age < ShowSeconds;
+        // Gone once the ball is in: the crossing point and the net are what the player looks at then.
+        bool show = GuideOn && age >= 0 && age < ShowSeconds && !main.isGoal;
         _renderer.Enabled = show;
         if (!show) return;
         float alpha = Math.Clamp((ShowSeconds - age) / FadeSeconds, 0f, 1f);

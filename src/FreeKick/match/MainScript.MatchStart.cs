@@ -72,10 +72,14 @@ public sealed partial class MainScript
         Time.TimeScale = 1f;
     }
 
-    /// <summary>The crowd, merged into one mesh (which moves when a shot ends well), on screens taller than 480 pixels only.</summary>
+    /// <summary>The crowd, merged into one mesh (which moves when a shot ends well), on screens taller than 480 pixels only; smaller ones get the stands alone.</summary>
     private void SeatCrowd()
     {
-        if (Engine.Application.ScreenHeight <= 480) return;
+        if (Engine.Application.ScreenHeight <= 480)
+        {
+            Engine.Assets.Instantiate(FreeKick.Assets.AssetNames.EmptyStands, new Vector3(0, 0, 50), Quaternion.Identity);
+            return;
+        }
         var crowd = Engine.Assets.Instantiate("Seyirciler", new Vector3(0, 0, 50), Quaternion.Identity);
         crowd.AddComponent<MeshCombiner>();
         crowd.AddComponent<CrowdWave>();

@@ -5,13 +5,15 @@ namespace FreeKick.Match;
 /// <summary>
 /// Shows the player what their swipe did: the finger's path of the last <see cref="TrailSeconds"/> fades out
 /// behind it (white while aiming, blue while curling a ball in flight), and when the kick fires the stretch
-/// whose direction set the aim stays lit in gold for a moment. Each line gets a dark edge so it reads on the
-/// green pitch. It refills a <see cref="ScreenStroke"/> every frame, allocating nothing.
+/// whose direction set the aim is traced by a thin gold line that fades within <see cref="HighlightSeconds"/>:
+/// a hint on the glass, never a bar lying on the grass. Each line gets a dark edge so it reads on the green pitch. It refills a <see cref="ScreenStroke"/> every frame, allocating nothing.
 /// </summary>
 public sealed class SwipeTrail : Component, IAfterFrameStep
 {
     public const float TrailSeconds = 0.4f;
-    public const float HighlightSeconds = 0.9f;
+    public const float HighlightSeconds = 0.3f;
+    /// <summary>The gold line's width at 720 lines high.</summary>
+    public const float HighlightWidth = 3f;
     // At very high frame rates the path is thinned so both passes fit the stroke.
     private const int MaxPointsPerPass = 240;
 
@@ -46,9 +48,9 @@ public sealed class SwipeTrail : Component, IAfterFrameStep
         float sinceKick = now - mainScript.Swipe.KickTime;
         if (sinceKick >= 0 && sinceKick < HighlightSeconds)
         {
-            float fade = Math.Clamp((HighlightSeconds - sinceKick) / 0.3f, 0f, 1f);
-            AddStretch(Edge * new Color(1, 1, 1, fade), width * 1.6f + 5f * scale);
-            AddStretch(HighlightColor * new Color(1, 1, 1, fade), width * 1.6f);
+            float fade = 1f - sinceKick / HighlightSeconds;
+            AddStretch(Edge * new Color(1, 1, 1, fade), (HighlightWidth + 2f) * scale);
+            AddStretch(HighlightColor * new Color(1, 1, 1, fade), HighlightWidth * scale);
         }
     }
 

@@ -13,7 +13,7 @@ public sealed class CamFollow : Component, IAfterFrameStep
 {
     /// <summary>How far toward the goal the camera moves on a goal: a fifth of the way, at most this far.</summary>
     public const float GoalEaseMetres = 3f;
-    public const float GoalEaseSeconds = 0.45f;
+    public const float GoalEaseSeconds = 0.3f;
 
     public Transform ball = null!;
     public Transform target = null!;

@@ -13,7 +13,9 @@ namespace FreeKick.Opponents;
 public sealed class CrowdWave : Component, IFrameStep, IVertexPoser
 {
     public const float CheerSeconds = 2.5f, RiseSeconds = 1f;
-    public const float JumpHeight = 0.35f, RiseHeight = 0.25f, Sway = 0.22f;
+    public const float JumpHeight = 0.45f, RiseHeight = 0.25f, Sway = 0.3f;
+    /// <summary>In a cheer the quads' tops rise this much more than their feet: the fans are up on their feet, arms high.</summary>
+    public const float StandHeight = 0.3f;
 
     private readonly List<Mesh> _meshes = new();
     private readonly List<Vector3[]> _rest = new();
@@ -48,7 +50,7 @@ public sealed class CrowdWave : Component, IFrameStep, IVertexPoser
     {
         if (!_ready && !FindQuads()) return;
         if (_left <= 0) return;
-        _left = MathF.Max(0, _left - Time.DeltaTime);
+        _left = MathF.Max(0, _left - Time.UnscaledDeltaTime); // a replay's cheer plays on a stopped clock
         // Posed when drawn: a headless match never pays for the quads.
         for (int m = 0; m < _meshes.Count; m++) _meshes[m].MarkVerticesMoved(this);
     }
@@ -80,10 +82,11 @@ public sealed class CrowdWave : Component, IFrameStep, IVertexPoser
                 if (len > 1e-5f) wave = across / len * (Sway * envelope * MathF.Sin(MathF.Tau * (1.1f * t + seed * 0.5f)));
             }
             else lift = new Vector3(0, RiseHeight * envelope * (0.8f + 0.4f * seed), 0);
+            var stand = cheer ? new Vector3(0, StandHeight * envelope, 0) : Vector3.Zero;
             v[q] = rest[q] + lift;
             v[q + 1] = rest[q + 1] + lift;
-            v[q + 2] = rest[q + 2] + lift + wave;
-            v[q + 3] = rest[q + 3] + lift + wave;
+            v[q + 2] = rest[q + 2] + lift + stand + wave;
+            v[q + 3] = rest[q + 3] + lift + stand + wave;
         }
     }
 

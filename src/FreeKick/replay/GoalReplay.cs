@@ -25,6 +25,8 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
     public GameObject[] bestButtons = [];
     public GameObject[] hiddenWhilePlaying = [];
     public GameObject playingTag = null!;
+    /// <summary>Writes "GOAL!" again as the replayed ball crosses the line, so the replay ends on the goal moment.</summary>
+    public FreeKick.Hud.GoalCaption? caption;
 
     private MeshRenderer? _shadow;
     private Transform[] _keeper = [];
@@ -47,7 +49,8 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
     private long _startFrame;
     private float _savedTimeScale;
     private int _savedWall;
-    private float _side;
+    private bool _cheered, _plusWasOn, _crossWasOn;
+    private readonly ReplayFraming _framing = new();
     private readonly ReplaySkip _skip = new();
 
     public static GoalReplay? Of(MainScript main) => main.GameObject.GetComponent<GoalReplay>();
@@ -172,13 +175,19 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         }
         offerButton.SetActive(false);
         ballRenderer.Enabled = false;
+        // The live shot's plus or cross stands where the match camera saw it: out of the replay's views.
+        _plusWasOn = Icon(main.iconPlus, false);
+        _crossWasOn = Icon(main.iconCross, false);
         if (_shadow != null) _shadow.Enabled = false;
         ghost.GameObject.SetActive(true);
         mainCamera.Enabled = false;
         replayCamera.Enabled = true;
         playingTag.SetActive(true);
         track.Sample(track.Count - 1, 0, out var end, out _);
-        _side = end.X > 0 ? -9f : 9f; // the side camera stands across from where the ball went in
+        track.Sample(0, 0, out var from, out _);
+        _framing.Begin(from, end);
+        caption?.Hide();
+        _cheered = false;
         _playing = track;
         _pass = 1;
         _clock = 0;
@@ -203,6 +212,8 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         mainCamera.Enabled = true;
         ghost.GameObject.SetActive(false);
         ballRenderer.Enabled = true;
+        Icon(main.iconPlus, _plusWasOn);
+        Icon(main.iconCross, _crossWasOn);
         if (_shadow != null) _shadow.Enabled = true;
         for (int i = 0; i < hiddenWhilePlaying.Length && i < _hiddenWasActive.Length; i++) hiddenWhilePlaying[i].SetActive(_hiddenWasActive[i]);
         Time.TimeScale = _savedTimeScale;
@@ -265,12 +276,25 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
                 _wallScratch[i].RestoreLocalPose(p, q);
             }
         }
-        var cam = replayCamera.Transform;
-        cam.Position = _pass == 1
-            ? new Vector3(_side, 1.5f, Scenes.FreeKickScene.GoalLineZ - 4f)
-            : new Vector3(0, 3.4f, Scenes.FreeKickScene.GoalLineZ + 10f);
-        cam.LookAt(ballAt);
-        // From the side, zoomed to keep some six metres around the ball in the picture, however far it is.
-        replayCamera.FieldOfView = _pass == 2 ? 50f : Math.Clamp(2f * MathF.Atan(3f / MathF.Max(0.5f, Vector3.Distance(cam.Position, ballAt))) * 180f / MathF.PI, 10f, 45f);
+        _framing.Frame(replayCamera, _pass, ballAt);
+        if (_pass == 2 && !_cheered && ballAt.Z > Scenes.FreeKickScene.GoalLineZ + Scenes.FreeKickScene.BallRadius) Cheer();
+    }
+
+    // Sets an icon's drawing on or off; returns whether it was on.
+    private static bool Icon(GameObject? icon, bool on)
+    {
+        var r = icon?.GetComponent<MeshRenderer>();
+        if (r is null) return false;
+        bool was = r.Enabled;
+        r.Enabled = on;
+        return was;
+    }
+
+    // The replayed ball is in: the words come up again and the stands jump, on the clock that runs in a replay.
+    private void Cheer()
+    {
+        _cheered = true;
+        caption?.ShowReplayedGoal();
+        Engine.FindObjectOfType<FreeKick.Opponents.CrowdWave>()?.React(ShotMoment.Goal);
     }
 }

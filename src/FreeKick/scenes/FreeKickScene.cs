@@ -28,7 +28,7 @@ public static class FreeKickScene
     private static readonly IReadOnlyList<string> SharedAssets =
     [
         .. GameAssets.AllNames, .. BonusAssets.TextureNames, .. BonusAssets.MeshNames, .. BonusAssets.SoundNames,
-        .. TargetPrefab.SharedNames,
+        .. MomentAssets.SoundNames, .. TargetPrefab.SharedNames,
     ];
 
     // How many frames the build waits for its workers; then it does what is left itself. A window's frames
@@ -82,6 +82,7 @@ public static class FreeKickScene
         var moments = main.AddComponent<ShotMoments>();
         moments.main = ms;
         moments.ball = ball.Require<BallScript>();
+        GoalMomentBuilder.Build(e, hud, ms, moments, ball, rig.camera, goal.x2);
         PlayerRecordsBuilder.Build(e, main, ms, moments, ball, rig.camera, aim);
         if (e.Scenes.PacedByFrames) ((IAsyncResult)warmUp).AsyncWaitHandle.WaitOne();
         while (!warmUp.IsCompleted && e.Time.FrameCount < waitUntil) yield return 0.99f;

@@ -13,6 +13,7 @@ public static class MenuBackdrop
 {
     public static readonly Color NightSky = new(0.02f, 0.035f, 0.09f);
     private static readonly Vector3 Focus = new(0, 1.2f, FreeKickScene.GoalLineZ);
+    public static readonly Vector3 BallAt = new(0.9f, FreeKickScene.BallRadius, FreeKickScene.GoalLineZ + 1.1f);
 
     public static void Build(Engine e)
     {
@@ -31,7 +32,8 @@ public static class MenuBackdrop
         var goal = Object(e, "GoalPost", position: new Vector3(0, 0, FreeKickScene.GoalLineZ));
         art.BuildFrameLook(e, goal.Transform);
         Draw(Object(e, "netLook", goal.Transform), e.Assets.Load<Mesh>(AssetNames.GoalNetMesh), art.NetMaterial);
-        Draw(Object(e, "ball", position: new Vector3(0.6f, FreeKickScene.BallRadius, 19.5f)), art.BallMesh, art.BallMaterial);
+        // The ball rests in the net, where the swinging camera always has it whole in view.
+        Draw(Object(e, "ball", position: BallAt), art.BallMesh, art.BallMaterial);
 
         // Merged as in the game scene: a few hundred quads are one draw, not one each.
         e.Assets.Instantiate(GamePrefabs.Crowd, new Vector3(0, 0, 50), Quaternion.Identity).AddComponent<MeshCombiner>();

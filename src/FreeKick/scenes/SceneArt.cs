@@ -71,10 +71,11 @@ public sealed class SceneArt
     public Mesh ShadowMesh => _assets.Load<Mesh>(AssetNames.ShadowMesh);
     public AudioClip[] GoalCheers { get; }
 
-    /// <summary>The board strips: one behind the goal, one down each side, facing the pitch.</summary>
+    /// <summary>The board strips: one behind the goal, one behind the kicker's end, one down each side, facing the pitch.</summary>
     public IReadOnlyList<AdBoardPlacement> AdBoards { get; } = new[]
     {
         new AdBoardPlacement(new Vector3(0, 0, 35f), Vector3.Zero, GameAssets.BackBoardLength),
+        new AdBoardPlacement(new Vector3(0, 0, CrowdBuilder.SideFromZ + 3f), new Vector3(0, 180, 0), GameAssets.BackBoardLength),
         new AdBoardPlacement(new Vector3(-36f, 0, 20f), new Vector3(0, -90, 0), GameAssets.SideBoardLength),
         new AdBoardPlacement(new Vector3(36f, 0, 20f), new Vector3(0, 90, 0), GameAssets.SideBoardLength),
     };

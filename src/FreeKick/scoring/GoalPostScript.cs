@@ -53,8 +53,7 @@ public sealed class GoalPostScript : Component, ICollisionHandler
         if (!goalPostMode) return;
         var p = collision.ContactCount > 0 ? collision.GetContact(0).Point : collision.Transform.Position;
 
-        iconPlus.Transform.Position = new Vector3(p.X, p.Y, IconZ);
-        iconPlus.Require<MeshRenderer>().Enabled = true;
+        IconPop.ShowBeside(iconPlus, new Vector3(p.X, p.Y, IconZ));
         iconCross.Require<MeshRenderer>().Enabled = false;
 
         int zone = ZoneValue(p.X, p.Y, kaleScale);

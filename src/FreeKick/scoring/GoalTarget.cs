@@ -159,7 +159,7 @@ public sealed class GoalTarget : Component, IFrameStep, ITriggerHandler
 
     private void ShowPlus(float bx, float by)
     {
-        IconPop.Show(iconPlus, new Vector3(bx, by, 30.7f));
+        IconPop.ShowBeside(iconPlus, new Vector3(bx, by, 30.7f));
         iconCross.Require<MeshRenderer>().Enabled = false;
     }
 

@@ -5,7 +5,7 @@ namespace FreeKick.Tests.Assets;
 
 public class GameSoundsTests
 {
-    public static TheoryData<string> Sounds() => new(GameAssets.SoundNames);
+    public static TheoryData<string> Sounds() => new([.. GameAssets.SoundNames, .. MomentAssets.SoundNames]);
 
     private static AudioClip Load(string name)
     {
@@ -23,8 +23,18 @@ public class GameSoundsTests
         Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && s >= -1f && s <= 1f));
         double energy = clip.Samples.Sum(s => (double)s * s) / clip.Samples.Length;
         Assert.True(Math.Sqrt(energy) > 0.01, $"{name} is nearly silent");
-        Assert.True(clip.Length <= (name == AssetNames.CrowdAmbienceSound ? 6f : 3f), $"{name} lasts {clip.Length} s");
+        Assert.True(clip.Length <= (name is AssetNames.CrowdAmbienceSound or MomentAssets.RoarSound ? 6f : 3f), $"{name} lasts {clip.Length} s");
         Assert.Equal(clip.Samples, Load(name).Samples);
+    }
+
+    [Fact]
+    public void The_roar_swells_to_its_loudest_after_its_first_half_second_and_no_answer_is_louder_than_the_kick()
+    {
+        var roar = Load(MomentAssets.RoarSound).Samples;
+        float Peak(float[] s, float from, float to) => s.Skip((int)(from * 44100)).Take((int)((to - from) * 44100)).Max(MathF.Abs);
+        Assert.True(Peak(roar, 0f, 0.1f) < 0.5f * Peak(roar, 0.5f, 1.5f), "the roar starts at full loudness");
+        float kick = Load(AssetNames.KickSound).Samples.Max(MathF.Abs);
+        foreach (var answer in MomentAssets.SoundNames) Assert.True(Load(answer).Samples.Max(MathF.Abs) < kick, $"{answer} peaks over the kick");
     }
 
     [Fact]

@@ -43,13 +43,18 @@ public class SwipeGuideTests
         Assert.True(g.Main.isOnAir);
         Assert.Equal(4, CountOf(s, SwipeTrail.HighlightColor));
         foreach (var p in g.Main.Swipe.AimStretch) Assert.True(Near(s, p, 0.01f));
+        var lit = Enumerable.Range(0, s.Count).Select(s.GetPoint).Where(p => p.Color.B < 0.2f && p.Color.R > 0.9f).ToList();
+        Assert.All(lit, p => Assert.InRange(p.Width, 1f, 4f)); // a thin line, not a bar
+        float alpha = lit[0].Color.A;
+        g.Host.RunSeconds(SwipeTrail.HighlightSeconds * 0.5f);
+        Assert.InRange(Enumerable.Range(0, s.Count).Select(s.GetPoint).Where(p => p.Color.B < 0.2f && p.Color.R > 0.9f).Max(p => p.Color.A), 0.2f, alpha - 0.3f);
 
         g.Host.RunFrames(2);
         g.Swipe(500, 400, 400, 4, 40f); // a drag while the ball flies
         g.Host.RunFrames(4);
         Assert.True(CountOf(s, SwipeTrail.CurlColor) >= 3);
 
-        g.Host.RunSeconds(SwipeTrail.HighlightSeconds);
+        g.Host.RunSeconds(SwipeTrail.TrailSeconds + 0.1f);
         Assert.Equal(0, s.Count);
     }
 

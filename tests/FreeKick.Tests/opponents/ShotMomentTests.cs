@@ -44,10 +44,18 @@ public class ShotMomentTests
         Assert.True(g.KickIntoAnEmptyGoal());
         Assert.True(g.Main.isGoal);
         var at = cam.Transform.Position;
-        float lift = CrowdLift(g, 30);
+        // The punch-in never loses the ball: it stays in the picture while the camera moves.
+        var view = cam.GameObject.Require<Camera>();
+        for (int f = 0; f < (int)(CamFollow.GoalEaseSeconds * 60) + 2; f++)
+        {
+            var s = view.WorldToScreenPoint(g.Ball.Transform.Position);
+            Assert.True(s.Z > 0 && s.X is > 0 and < 1280 && s.Y is > 0 and < 720, $"the ball at {s} is out of the picture");
+            g.Host.RunFrames(1);
+        }
+        float lift = CrowdLift(g, 12);
 
         Assert.Equal(new[] { ShotMoment.Goal }, seen.Moments);
-        Assert.InRange(lift, 0.1f, CrowdWave.JumpHeight + 0.01f);
+        Assert.InRange(lift, 0.1f, CrowdWave.JumpHeight + CrowdWave.StandHeight + 0.01f);
         Assert.Equal(draws, crowd.CombinedRenderers.Count);
         Assert.True(cam.Celebrating);
         float nearer = Vector3.Distance(at, Goal) - Vector3.Distance(cam.Transform.Position, Goal);

@@ -74,6 +74,48 @@ public class GoalReplayTests
     }
 
     [Fact]
+    public void The_replay_frames_ball_and_goal_from_its_first_frame_never_lets_the_ball_shrink_and_ends_on_the_goal_moment()
+    {
+        var g = GoalThenJustBeforeReset();
+        var replay = Replay(g);
+        var cam = g.Engine.Find("ReplayCamera")!.Require<Camera>();
+        g.Host.TapKey(KeyCode.R);
+        g.Host.RunFrames(1);
+        Assert.True(replay.Playing);
+        var ui = g.Engine.Services.Get<UIInput>();
+        bool InView(Vector3 p)
+        {
+            var s = cam.WorldToScreenPoint(p);
+            return s.Z > 0 && s.X is >= 0 and <= 1280 && s.Y is >= 0 and <= 720;
+        }
+        var ball = g.Engine.Find("ReplayBall")!.Transform;
+        Assert.True(InView(ball.Position), "the first frame misses the ball");
+        foreach (float x in new[] { -3.7f, 3.7f })
+            foreach (float y in new[] { 0f, 2.4f })
+                Assert.True(InView(new Vector3(x, y, FreeKick.Assets.PitchLayout.GoalLineZ)), $"the first frame misses the goal corner ({x}, {y})");
+
+        float least = float.MaxValue;
+        var lastWords = new List<bool>();
+        bool cheering = false;
+        while (replay.Playing)
+        {
+            float d = Vector3.Distance(cam.Transform.Position, ball.Position);
+            least = MathF.Min(least, FreeKick.Assets.PitchLayout.BallRadius / (d * MathF.Tan(cam.FieldOfView * MathF.PI / 360f)));
+            Assert.True(InView(ball.Position), $"the ball left the replay's view in pass {replay.Pass}");
+            var painted = new RecordingUIPainter().Paint(ui);
+            Assert.True(painted.Shows("REPLAY"));
+            lastWords.Add(painted.Texts.Contains(FreeKick.Hud.GoalCaption.Goal));
+            cheering = g.Engine.FindObjectOfType<FreeKick.Opponents.CrowdWave>()!.Reacting;
+            g.Host.RunFrames(1);
+        }
+        Assert.True(cheering, "the stands are still as the replay ends");
+        Assert.True(least >= 0.01f, $"the ball shrank to {least:P2} of the view's height");
+        // The live goal's words go when the replay starts; they are back, with the stands up, as it ends.
+        Assert.False(lastWords[0]);
+        Assert.True(lastWords.Skip(lastWords.Count - 20).All(w => w), "the replay does not end on the goal moment");
+    }
+
+    [Fact]
     public void The_side_camera_shows_the_replay_and_the_main_camera_comes_back()
     {
         var g = GoalThenJustBeforeReset();
@@ -88,10 +130,10 @@ public class GoalReplayTests
         Assert.True(side.IsActiveAndEnabled);
         Assert.False(main.IsActiveAndEnabled);
         ghost = g.Engine.Find("ReplayBall")!;
-        // Seen from beside the goal, the replayed ball is in the picture.
+        // Seen over the kicker's shoulder, the replayed ball is in the picture.
         var seen = side.WorldToScreenPoint(ghost.Transform.Position);
         Assert.True(seen.Z > 0 && seen.X is > 0 and < 1280 && seen.Y is > 0 and < 720, $"ball at {seen}");
-        Assert.True(MathF.Abs(side.Transform.Position.X) > 5f);
+        Assert.True(MathF.Abs(side.Transform.Position.X - g.Main.ballStart.Position.X) > 4f); // off the line of the kick
 
         g.Host.QueueTouchFrame(new Touch(0, new Vector2(640, 100), Vector2.Zero, TouchPhase.Began)); // any click skips
         g.Host.QueueTouchFrame(new Touch(0, new Vector2(640, 100), Vector2.Zero, TouchPhase.Ended));

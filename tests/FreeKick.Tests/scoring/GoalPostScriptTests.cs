@@ -41,13 +41,13 @@ public class GoalPostScriptTests
         Assert.Same(post.glowGreen, glow.Material.MainTexture);
         Assert.True(plus.Enabled);
         Assert.False(post.iconCross.Require<MeshRenderer>().Enabled);
-        Assert.Equal(new Vector3(3.7f, 2.0f, 30.7f), post.iconPlus.Transform.Position);
+        Assert.Equal(IconPop.InFront(g.Engine, IconPop.Beside(new Vector3(3.7f, 2.0f, 30.7f))), post.iconPlus.Transform.Position);
 
         // A second strike in the same shot moves the icon and rings again but scores nothing.
         post.OnCollisionEnter(Strike(g, new Vector3(-1f, 2.4f, 30.45f)));
         Assert.Equal(90, g.Main.score);
         Assert.Equal(1, g.Main.goalCounter);
-        Assert.Equal(new Vector3(-1f, 2.4f, 30.7f), post.iconPlus.Transform.Position);
+        Assert.Equal(IconPop.InFront(g.Engine, IconPop.Beside(new Vector3(-1f, 2.4f, 30.7f))), post.iconPlus.Transform.Position);
         Assert.Equal(2, g.Plays(BonusAssets.FrameHitSound));
 
         g.Main.ResetBall();

@@ -1,0 +1,17 @@
+namespace FreeKick.Assets;
+
+/// <summary>Names and registration of the sounds the crowd answers a shot with.</summary>
+public static class MomentAssets
+{
+    public const string RoarSound = "sfx/roar";
+    public const string GroanSound = "sfx/groan";
+
+    public static IReadOnlyList<string> SoundNames { get; } = [RoarSound, GroanSound];
+
+    public static void Register(Engine engine)
+    {
+        var a = engine.Assets;
+        a.Register(RoarSound, SharedAssetCache.Once(RoarSound, MomentSounds.Roar));
+        a.Register(GroanSound, SharedAssetCache.Once(GroanSound, MomentSounds.Groan));
+    }
+}

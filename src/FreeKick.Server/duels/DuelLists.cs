@@ -21,7 +21,9 @@ public static class DuelLists
             var (fresh, goes) = await book.ReadAsync(d.Code).ConfigureAwait(false);
             if (fresh is null || fresh.Status != DuelRow.Open || book.IsExpired(fresh)) continue;
             int side = fresh.SideOf(device);
-            rows.Add(new DuelListRow(fresh.Code, fresh.NameOf(1 - side), Mode(fresh.Level), DuelRules.Stake(fresh.Level),
+            bool suddenDeath = DuelRules.Count(fresh, goes).Kicks(1).Count >= FreeKick.Match.DuelMatch.RegularKicks;
+            var mode = suddenDeath ? FormattableString.Invariant($"sudden death, keeper {fresh.Level}") : Mode(fresh.Level);
+            rows.Add(new DuelListRow(fresh.Code, fresh.NameOf(1 - side), mode, DuelRules.Stake(fresh.Level),
                 DuelRules.NextStage(fresh, goes, side) >= 0, fresh.Expires));
         }
         return Results.Json(rows);

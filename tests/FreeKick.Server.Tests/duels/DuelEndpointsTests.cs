@@ -118,6 +118,20 @@ public sealed class DuelEndpointsTests
     }
 
     [Fact]
+    public async Task Duel_writes_count_in_the_devices_run_limit()
+    {
+        using var server = new ServerFactory(s => s.RunsPerMinutePerDevice = 2);
+        var client = server.CreateClient();
+        var ann = new Player(await ServerFactory.RegisterAsync(client), "Ann", "challenge");
+        var code = (await ChallengeAsync(client, ann, 1)).Code;
+        var go = await SendGoAsync(client, code, ann, (new byte[] { 1 }, "result: DUEL LEVEL ONE score 0 goals 0 shots 5 level 1"));
+        Assert.Equal(HttpStatusCode.BadRequest, go.StatusCode); // counted, though refused
+        using var third = new HttpRequestMessage(HttpMethod.Post, "/v1/duels") { Content = JsonContent.Create(new { device = ann.Device.Id, name = "Ann", level = 1 }) };
+        third.Headers.Authorization = new AuthenticationHeaderValue("Bearer", ann.Device.Token);
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await client.SendAsync(third)).StatusCode);
+    }
+
+    [Fact]
     public async Task The_duel_lists_answer_only_a_device_the_server_registered()
     {
         var (server, client, ann, _) = await TwoPlayersAsync();

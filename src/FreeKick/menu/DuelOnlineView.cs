@@ -45,6 +45,6 @@ public sealed class DuelOnlineView : Component, IFrameStep
 
     public void Update()
     {
-        if (GameObject.ActiveSelf && DuelClient.Of(Engine) is { Message.Length: > 0 } client) status.Text = client.Message;
+        if (GameObject.ActiveSelf && DuelClient.Of(Engine) is { Message.Length: > 0 } client && client.Message != status.Text) status.Text = client.Message;
     }
 }

@@ -16,6 +16,7 @@ public sealed class DuelClient : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private (DuelInfo Duel, string Role)? _ready;
     private readonly Lock _gate = new();
+    private static readonly DuelInfo NoDuel = new();
 
     public DuelClient(OnlineService online, DuelApi? api = null)
     {
@@ -99,7 +100,7 @@ public sealed class DuelClient : IDisposable
     {
         lock (_gate)
         {
-            (duel, role) = _ready ?? (new DuelInfo(), "");
+            (duel, role) = _ready ?? (NoDuel, "");
             bool had = _ready != null;
             _ready = null;
             return had;

@@ -61,9 +61,12 @@ public sealed class DuelLaunch : Component, IFrameStep
     // The command line's go has been sent and checked: how the duel stands, then quit.
     private void WaitForCheck(DuelClient client)
     {
-        if (_code.Length == 0) return;
-        var run = client.Online.Runs.LastOrDefault(r => r.Duel == _code && !_before.Contains(r.Local));
-        if (_waiting || run is not { Settled: true }) return;
+        if (_code.Length == 0 || _waiting || DuelGo.Of(Engine).Status.Length == 0) return;
+        OnlineRun? run = null;
+        var runs = client.Online.Runs;
+        for (int i = 0; i < runs.Count; i++)
+            if (runs[i].Duel == _code && !_before.Contains(runs[i].Local)) run = runs[i];
+        if (run is not { Settled: true }) return;
         _waiting = true;
         if (run.Status == OnlineRun.Rejected) client.Say("duel " + _code + ": the go was rejected: " + run.Reason);
         else client.Standing(_code);

@@ -82,14 +82,23 @@ public sealed class RunIntake(ServerSettings settings, TimeProvider clock)
     private static string? Rejection(RunSubmission s, ResultLine claim, RecordingHeader header, DateOnly today)
     {
         if (!FreeKick.Match.Boards.All.Contains(claim.Board, StringComparer.Ordinal)) return $"there is no board '{claim.Board}'";
-        // A run started from the menu has no board in its header: its replay plays the menu's taps to the board.
-        if (header.Board.Length > 0 && !string.Equals(header.Board, claim.Board, StringComparison.Ordinal)) return "the recording is of another board";
         if (!string.Equals(s.Version, GameVersion.Current, StringComparison.Ordinal)) return "made by another build of the game; this server plays " + GameVersion.Current;
-        if (s.Daily is not { Length: > 0 } daily) return null;
+        if (s.Daily is not { Length: > 0 } daily)
+        {
+            // A run started from the menu has no board in its header: its replay plays the menu's taps to the board.
+            // One after the day's challenge in the same session starts at that challenge and plays on from there.
+            bool start = header.Board.Length == 0 || string.Equals(header.Board, claim.Board, StringComparison.Ordinal)
+                || FreeKick.Daily.DailyChallenge.TryParseRecordName(header.Board, out _);
+            return start ? null : "the recording is of another board";
+        }
         if (!DateOnly.TryParseExact(daily, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return "daily must be a date, yyyy-MM-dd";
         // A day's challenge is open on that day anywhere on Earth: from UTC's day before to its day after.
         if (day < today.AddDays(-1) || day > today.AddDays(1)) return "the daily challenge of " + daily + " is closed";
-        return header.Seed == DailySeed.For(day) ? null : "the recording is not of the daily challenge of " + daily;
+        // The day's run starts at the day's own board and seed, never in the menu, so its replay cannot play anything else.
+        var challenge = FreeKick.Daily.DailyChallenge.For(day);
+        if (header.Seed != DailySeed.For(day) || !string.Equals(header.Board, challenge.RecordName, StringComparison.Ordinal))
+            return "the recording is not of the daily challenge of " + daily;
+        return string.Equals(claim.Board, challenge.Board, StringComparison.Ordinal) ? null : "the daily challenge of " + daily + " is played on " + challenge.Board;
     }
 
     private static (NewRun?, byte[], string?, Refusal?) Refuse(Refusal r) => (null, [], null, r);

@@ -39,21 +39,34 @@ public sealed class BoardEndpointsTests
         Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync($"/v1/runs/{forged.Id}/recording")).StatusCode);
     }
 
+    // The game's own --daily run, recorded under the day's board and seed; its result line sent without the day's tail.
     [Fact]
     public async Task A_run_of_the_days_challenge_is_listed_under_daily_and_not_on_its_board()
     {
         var today = DateOnly.FromDateTime(DateTime.UtcNow);
-        var (bytes, result) = await Recordings.BotRun(seed: FreeKick.Online.DailySeed.For(today), frames: 600);
+        var day = today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        var file = Path.Combine(Path.GetTempPath(), "daily-" + Guid.NewGuid().ToString("N") + ".rec");
+        var (code, stdout, stderr) = await Recordings.Game("--headless", "--bot", "--daily", day, "--frames", "600", "--record", file);
+        Assert.True(code == 0, stderr);
+        var bytes = await File.ReadAllBytesAsync(file);
+        File.Delete(file);
+        var result = stdout.Split('\n')[0].Trim();
+        result = result[..result.IndexOf(" daily ", StringComparison.Ordinal)];
         using var server = new ServerFactory();
         var client = server.CreateClient();
         var device = await ServerFactory.RegisterAsync(client);
-        var day = today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
         var run = await ServerFactory.AcceptedBodyAsync(await ServerFactory.SubmitAsync(client, device,
             new { device = device.Id, name = "Ann", result, version = FreeKick.Online.GameVersion.Current, daily = day, recording = Convert.ToBase64String(bytes) }));
         Assert.Equal("accepted", (await ServerFactory.SettledAsync(client, run.Id)).Status);
         var daily = await client.GetFromJsonAsync<TopView>("/v1/boards/DAILY/top", JsonSerializerOptions.Web);
         Assert.Equal((day, run.Id), (daily!.Day, Assert.Single(daily.Runs).Id));
-        Assert.Empty((await client.GetFromJsonAsync<TopView>("/v1/boards/ARCADE/top", JsonSerializerOptions.Web))!.Runs);
+        var board = Uri.EscapeDataString(FreeKick.Daily.DailyChallenge.For(today).Board);
+        // A session's later runs replay from the day's start too: the same recording claimed plainly counts on the board alone.
+        var plain = await ServerFactory.AcceptedBodyAsync(await ServerFactory.SubmitAsync(client, device,
+            new { device = device.Id, name = "Ann", result, version = FreeKick.Online.GameVersion.Current, recording = Convert.ToBase64String(bytes) }));
+        Assert.Equal("accepted", (await ServerFactory.SettledAsync(client, plain.Id)).Status);
+        Assert.Equal(plain.Id, Assert.Single((await client.GetFromJsonAsync<TopView>($"/v1/boards/{board}/top", JsonSerializerOptions.Web))!.Runs).Id);
+        Assert.Equal(run.Id, Assert.Single((await client.GetFromJsonAsync<TopView>("/v1/boards/DAILY/top", JsonSerializerOptions.Web))!.Runs).Id);
     }
 
     [Theory]

@@ -15,6 +15,7 @@ internal sealed class RecordingSession : IDisposable
     private readonly DesktopOptions _options;
     private readonly InputRecording? _replay;
     private InputRecorder? _recorder;
+    private InputRecorder? _sending;
     private InputPlayer? _player;
 
     private RecordingSession(DesktopOptions options, InputRecording? replay, int seed)
@@ -93,13 +94,14 @@ internal sealed class RecordingSession : IDisposable
             _recorder = InputRecorder.ToFile(_options.Record, header);
             engine.InputTaps.Add(_recorder);
         }
-        else if (_replay is null && game.RecordsRuns(engine))
+        if (_replay is null && game.RecordsRuns(engine))
         {
-            // Kept in memory from the first frame, so that any finished run can be sent to be replayed and checked.
+            // Kept in memory from the first frame, so that any finished run can be sent to be replayed and checked
+            // (also beside a --record file, which is written as it goes).
             InputRecorder.PaceByFrames(engine);
-            _recorder = InputRecorder.InMemory(header);
-            engine.InputTaps.Add(_recorder);
-            engine.Services.Add(_recorder);
+            _sending = InputRecorder.InMemory(header);
+            engine.InputTaps.Add(_sending);
+            engine.Services.Add(_sending);
         }
         if (_replay != null)
         {
@@ -133,6 +135,7 @@ internal sealed class RecordingSession : IDisposable
     public void Dispose()
     {
         _recorder?.Dispose();
+        _sending?.Dispose();
         _player?.Dispose();
     }
 }

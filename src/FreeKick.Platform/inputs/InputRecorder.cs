@@ -19,6 +19,37 @@ public sealed class InputRecorder : IInputTap, IDisposable
         if ((int)KeyCode.Count > 128 || (int)PadButton.LeftTrigger > 32) throw new InvalidOperationException("the key mask holds 128 keys, the pad mask 32 buttons");
         _stream = stream;
         _writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true);
+        WriteHeader(header);
+    }
+
+    /// <summary>The header the recording now starts with.</summary>
+    public RecordingHeader Header { get; private set; } = null!;
+
+    /// <summary>
+    /// Starts the recording over from the next frame under another board and seed (a run that plays on from a
+    /// fixed start, whatever came before it in the session): what was recorded so far is dropped.
+    /// </summary>
+    public void Restart(Engine engine, string board, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (_finished || _failed || !_stream.CanSeek) return;
+        try
+        {
+            _writer.Flush();
+            _stream.SetLength(0);
+            _stream.Position = 0;
+            _frames = 0;
+            WriteHeader(Header with { Board = board, Seed = seed, Width = engine.Application.ScreenWidth, Height = engine.Application.ScreenHeight });
+        }
+        catch (IOException e)
+        {
+            Stop(engine.Log, e);
+        }
+    }
+
+    private void WriteHeader(RecordingHeader header)
+    {
+        Header = header;
         _writer.Write(InputRecording.Magic);
         _writer.Write(InputRecording.Version);
         InputRecording.WriteString(_writer, header.Edition);

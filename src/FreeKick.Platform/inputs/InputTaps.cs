@@ -6,6 +6,8 @@ public sealed class InputTaps
     private readonly List<IInputTap> _taps = new();
 
     public int Count => _taps.Count;
+    /// <summary>The taps in the order they run.</summary>
+    public IReadOnlyList<IInputTap> All => _taps;
 
     public void Add(IInputTap tap) => _taps.Add(tap);
     public bool Remove(IInputTap tap) => _taps.Remove(tap);

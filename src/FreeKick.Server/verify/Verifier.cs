@@ -17,8 +17,11 @@ public sealed partial class Verifier(IReplayer replays, ServerSettings settings,
             return Reject(run, "the recording does not play: " + outcome.Error);
         if (outcome.Result is null)
             return Reject(run, string.Create(CultureInfo.InvariantCulture, $"the replay stopped without a result (exit {outcome.ExitCode})"));
-        if (!string.Equals(outcome.Result, run.Claimed, StringComparison.Ordinal))
-            return Reject(run, "the replay ended on " + outcome.Result[8..]);
+        // A daily run's replay names its day and seed after the claim's fields; the header checked at intake fixed both.
+        int daily = outcome.Result.IndexOf(" daily ", StringComparison.Ordinal);
+        var result = daily < 0 ? outcome.Result : outcome.Result[..daily];
+        if (!string.Equals(result, run.Claimed, StringComparison.Ordinal))
+            return Reject(run, "the replay ended on " + result[8..]);
         return (true, "");
     }
 

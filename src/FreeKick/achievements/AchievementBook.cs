@@ -22,6 +22,24 @@ public static class AchievementBook
         return !won;
     }
 
+    /// <summary>
+    /// Won in play: its own key only, which allocates nothing; the list catches up at the next
+    /// <see cref="Mend"/> (the match's build and its end). True only the first time.
+    /// </summary>
+    public static bool Win(PreferenceStore prefs, Achievement a)
+    {
+        if (IsWon(prefs, a)) return false;
+        prefs.SetInt(a.Key, 1);
+        return true;
+    }
+
+    /// <summary>Brings both places level: every achievement either one holds is in the other too.</summary>
+    public static void Mend(PreferenceStore prefs)
+    {
+        foreach (var a in AchievementList.All)
+            if (IsWon(prefs, a)) Unlock(prefs, a);
+    }
+
     public static int WonCount(PreferenceStore prefs)
     {
         int n = 0;

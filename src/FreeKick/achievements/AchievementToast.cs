@@ -12,6 +12,8 @@ public sealed class AchievementToast : Component, IAfterFrameStep
 
     public UISprite badge = null!;
     public UILabel sentence = null!;
+    /// <summary>Each achievement's badge, in the order of <see cref="AchievementList.All"/>, painted with the scene.</summary>
+    public Texture2D[] badges = [];
 
     private readonly Queue<Achievement> _waiting = new(AchievementList.All.Count);
     private float _shownAt = float.NegativeInfinity;
@@ -36,10 +38,18 @@ public sealed class AchievementToast : Component, IAfterFrameStep
             return;
         }
         Current = a;
-        badge.Texture = FreeKick.Assets.BadgeArt.Load(Engine, a.Shape, a.Letter, FreeKick.Assets.BadgeArt.GoldColor);
+        badge.Texture = BadgeOf(a);
         sentence.Text = a.Sentence;
         _shownAt = Engine.Time.UnscaledTime;
         GameObject.SetActive(true);
+    }
+
+    private Texture2D BadgeOf(Achievement a)
+    {
+        var all = AchievementList.All;
+        for (int i = 0; i < all.Count && i < badges.Length; i++)
+            if (ReferenceEquals(all[i], a)) return badges[i];
+        return FreeKick.Assets.BadgeArt.Load(Engine, a.Shape, a.Letter, FreeKick.Assets.BadgeArt.GoldColor);
     }
 
     public void LateUpdate()

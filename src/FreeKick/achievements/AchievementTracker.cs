@@ -17,9 +17,18 @@ public sealed class AchievementTracker : Component, IFrameStep
     private int _streak, _discRun;
     private bool _leftCorner, _rightCorner, _leftPost, _rightPost, _ended, _boardsChecked;
 
-    protected override void Start() => watch.Settled += Read;
+    protected override void Start()
+    {
+        watch.Settled += Read;
+        // What the last match won reaches the list here, where allocating is free, not in play.
+        AchievementBook.Mend(Engine.Preferences);
+    }
 
-    protected override void OnDestroy() => watch.Settled -= Read;
+    protected override void OnDestroy()
+    {
+        watch.Settled -= Read;
+        AchievementBook.Mend(Engine.Preferences);
+    }
 
     private BoardRow Row => Boards.Row(main.currentBoard);
 
@@ -77,6 +86,6 @@ public sealed class AchievementTracker : Component, IFrameStep
 
     private void Unlock(Achievement a)
     {
-        if (AchievementBook.Unlock(Engine.Preferences, a)) toast.Show(a);
+        if (AchievementBook.Win(Engine.Preferences, a)) toast.Show(a);
     }
 }

@@ -19,6 +19,17 @@ public sealed class DailyMatch : Component, IFrameStep
 
     private bool _ended;
 
+    /// <summary>
+    /// The counted run's recordings (the one kept to be sent, and a --record file) start over here under the day's
+    /// board and seed: whatever the session played before, the run replays from the day's own start anywhere.
+    /// </summary>
+    public static void RestartRecordings(Engine engine, DailyChallenge challenge)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        foreach (var tap in engine.InputTaps.All)
+            if (tap is InputRecorder recorder) recorder.Restart(engine, challenge.RecordName, challenge.Seed);
+    }
+
     protected override void Start() => ShowLine();
 
     private void ShowLine() => line.Text = (counted ? "DAILY " : "DAILY PRACTICE ") + DailyChallenge.DateText(challenge.Date);
@@ -31,6 +42,8 @@ public sealed class DailyMatch : Component, IFrameStep
             counted = false;
             var name = Engine.Preferences.GetString(PrefKeys.PlayerName, "");
             ScoreTable.Of(Engine).Enter(DailyChallenge.Tab, name, main.getScore(), main.getLevel(), challenge.Date);
+            // The day's attempt goes online whatever its place; practice runs after it never do.
+            Online.OnlineLink.RunFinished(Engine, challenge.Board, DailyChallenge.DateText(challenge.Date));
             ShowLine();
         }
         _ended = ended;

@@ -48,19 +48,19 @@ public static class Boards
         {
             Name = Tournament, Clock = () => Settings.tournament_timer, Scoring = GoalMouthScoring.Rings,
             Pickups = PickupOffer.MultiplierOrSeconds, LevelChain = true, Rule = "Reach each level's target before the clock runs out", MenuButton = "BtnTournament",
-            Medals = new(140, 400, 1900),
+            Medals = new(140, 300, 1900),
         },
         new()
         {
             Name = OneBall, StartingBalls = 2, CountsBalls = true, Scoring = GoalMouthScoring.Zones,
             Pickups = PickupOffer.Multiplier, Rule = "One ball: a miss ends the game", MenuButton = "BtnOneBall",
-            Medals = new(10, 100, 500),
+            Medals = new(10, 70, 500),
         },
         new()
         {
             Name = Target, StartingBalls = 4, CountsBalls = true, Keeper = false,
             Scoring = GoalMouthScoring.TargetField, Rule = "Hit the discs: no keeper, just targets", MenuButton = "BtnTarget",
-            Medals = new(50, 130, 300),
+            Medals = new(50, 130, 400),
         },
         new()
         {

@@ -26,12 +26,14 @@ public static class OnlineLink
     }
 
     /// <summary>
-    /// A run has ended and entered the local table: its recording up to this frame and its result line go to the
-    /// queue. Runs longer than the server takes (about 100 minutes from the game's start) are not sent.
+    /// A run has ended and entered the local table, or is the day's counted attempt (<paramref name="daily"/>, its
+    /// date): its recording up to this frame and its result line go to the queue. Runs longer than the server takes
+    /// (about 100 minutes from the game's start) are not sent. A daily run goes as the day's attempt or not at all.
     /// </summary>
-    public static void RunFinished(Engine engine, string board)
+    public static void RunFinished(Engine engine, string board, string daily = "")
     {
         ArgumentNullException.ThrowIfNull(engine);
+        if (daily.Length == 0 && engine.FindObjectOfType<FreeKick.Daily.DailyMatch>() != null) return;
         var online = OnlineService.Of(engine);
         var recorder = engine.Services.Find<InputRecorder>();
         var main = engine.Find("MainScript")?.GetComponent<MainScript>();
@@ -44,7 +46,7 @@ public static class OnlineLink
             engine.Log.Warn("online: this run's recording is too long for the server to check; it is not sent");
             return;
         }
-        online.Submit(board, summary[..summary.IndexOf('\n', StringComparison.Ordinal)], engine.Preferences.GetString(PrefKeys.PlayerName, ""), bytes);
+        online.Submit(board, summary[..summary.IndexOf('\n', StringComparison.Ordinal)], engine.Preferences.GetString(PrefKeys.PlayerName, ""), bytes, daily);
     }
 
     /// <summary>The largest recording the server takes, as sent (packed) and unpacked.</summary>

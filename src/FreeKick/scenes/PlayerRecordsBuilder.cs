@@ -62,6 +62,7 @@ public static class PlayerRecordsBuilder
         line.Size = new Vector2(420, 32);
         var daily = main.AddComponent<FreeKick.Daily.DailyMatch>();
         (daily.main, daily.line, daily.challenge, daily.counted) = (ms, line, start.Challenge, start.TakeAttempt(e));
+        if (daily.counted) FreeKick.Daily.DailyMatch.RestartRecordings(e, start.Challenge);
     }
 
     // Bottom left, a badge and a sentence on a dark strip; hidden until something is won.
@@ -81,8 +82,8 @@ public static class PlayerRecordsBuilder
         toast.sentence.Size = new Vector2(ToastSize.X - 90, 32);
         toast.sentence.Depth = 1;
         o.SetActive(false);
-        // Every badge painted now, so winning one in play makes nothing.
-        foreach (var a in AchievementList.All) FreeKick.Assets.BadgeArt.Load(e, a.Shape, a.Letter, FreeKick.Assets.BadgeArt.GoldColor);
+        // Every badge painted and kept now, so winning one in play makes nothing (not even its texture's name).
+        toast.badges = AchievementList.All.Select(a => FreeKick.Assets.BadgeArt.Load(e, a.Shape, a.Letter, FreeKick.Assets.BadgeArt.GoldColor)).ToArray();
         return toast;
     }
 

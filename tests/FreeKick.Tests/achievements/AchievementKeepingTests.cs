@@ -29,6 +29,18 @@ public class AchievementKeepingTests
         Assert.Null(toast.Current); // the first goal is won already
     }
 
+    // In play a win writes its own key only (nothing allocated); leaving the match lists it beside the key.
+    [Fact]
+    public void AnAchievementWonInPlayIsKeptInBothPlacesOnceTheMatchIsLeft()
+    {
+        var g = new GameFixture("ARCADE");
+        var prefs = g.Engine.Preferences;
+        Goals(g, 1);
+        Assert.True(prefs.HasKey(AchievementList.FirstGoal.Key));
+        g.Engine.Scenes.LoadSceneNow(FreeKick.Match.SceneNames.MainMenu);
+        Assert.Contains(AchievementList.FirstGoal.Id, prefs.GetString(AchievementBook.ListKey, "").Split('|'));
+    }
+
     [Fact]
     public void ABadEntryInThePreferenceFileTakesBackNoAchievement()
     {

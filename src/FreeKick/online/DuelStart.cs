@@ -53,6 +53,9 @@ public static class DuelStart
         if (online is null || recorder is null || main is null || log is null) return;
         var summary = log.Summary(next.Board, main.getScore(), main.getLevel());
         var bytes = recorder.CopyEnded(summary);
+        // This session's recording no longer runs from its start, so no later run of it could be replayed: none is sent.
+        engine.InputTaps.Remove(recorder);
+        engine.Services.Add<InputRecorder>(null!);
         var name = engine.Preferences.GetString(PrefKeys.PlayerName, "");
         online.Submit(new OnlineRun
         {

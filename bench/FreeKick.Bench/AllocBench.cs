@@ -1,53 +1,47 @@
 using System.Numerics;
 using FreeKick.Match;
+using FreeKick.Platform.Desktop;
 
 namespace FreeKick.Bench;
 
 /// <summary>
-/// Managed allocation of a real match on each board: headless, after three warm-up kicks, 3,000 frames with
-/// a swipe every 120 frames (a finished match is replayed). Only the frames are counted, not the bench's own
-/// queueing of the swipes.
+/// Managed bytes the desktop loop allocates per frame (input, UI pass, engine, renderer, strokes, UI painter,
+/// swap) in a real window, with the preferences in a file as a player has them, from the first frame on: the
+/// menu, then each board picked by its menu button, played by the game's bot to game over (or 4,000 frames), paused once,
+/// its first goal replayed, the game over screen, back to the menu. The frames of a scene switch (from the
+/// button to the new scene's first frame) are shown apart; every other frame counts.
 /// </summary>
 public sealed class AllocBench : IBench
 {
-    private const int Frames = 3000;
-    private const int KickEvery = 120;
-
     public string Name => "alloc";
-    public string Description => "bytes allocated per frame of a match with shots, each board (headless)";
+    public string Description => "bytes the desktop loop allocates per frame on every board, pause, replay, game over and scene switches (needs a display; --trace)";
 
     public int Run(string[] args)
     {
-        bool trace = args.Contains("--trace"); // every allocating frame, to find the source
-        string worstBoard = "";
-        double worst = -1;
-        foreach (var board in Boards.All)
+        if (!WindowedGame.CanOpen(Name)) return 3;
+        var config = Path.Combine(Path.GetTempPath(), "freekick-alloc-" + Environment.ProcessId);
+        var script = new AllocScript(args.Contains("--trace"));
+        using var ticks = args.Contains("--trace") ? new AllocationTicks() : null;
+        int rc;
+        try
         {
-            var bot = new ShotBot(board, seed: 11);
-            var aim = new SeededRandom(5);
-            for (int i = 0; i < 3; i++) bot.Shoot(1, aim.Range(-3f, 3f), aim.Range(0.5f, 2.5f));
-            long total = 0, most = 0;
-            int allocating = 0, kicks = 0;
-            for (int f = 0; f < Frames; f++)
+            rc = DesktopRunner.Run(["--config-dir", config, "--mute", "--seed", "1", "--size", "800x450", "--fps-limit", "0"], new DesktopGame(), (host, app) =>
             {
-                if (f % KickEvery == 0) kicks += Kick(bot, aim) ? 1 : 0;
-                long a0 = GC.GetAllocatedBytesForCurrentThread();
-                bot.Host.RunFrames(1);
-                long d = GC.GetAllocatedBytesForCurrentThread() - a0;
-                total += d;
-                most = Math.Max(most, d);
-                if (d > 0) allocating++;
-                if (d > 0 && trace) Console.WriteLine($"  frame {f} ({f % KickEvery} after the kick): {d} B");
-            }
-            double perFrame = (double)total / Frames;
-            Console.WriteLine($"{board,-12} {perFrame,9:F2} B/frame  (most in one frame {most} B, {allocating} frames allocate, {kicks} kicks)");
-            if (perFrame > worst) { worst = perFrame; worstBoard = board; }
+                script.Attach(host.Engine, app);
+                host.BeforeFrame += script.BeforeFrame;
+                host.AfterFrame += script.AfterFrame;
+            });
         }
-        Console.WriteLine($"alloc: worst {worst:0.##} B/frame ({worstBoard})");
+        finally
+        {
+            if (Directory.Exists(config)) Directory.Delete(config, recursive: true);
+        }
+        if (rc != 0 || !script.Finished) { Console.Error.WriteLine($"alloc: the game stopped early (exit {rc})"); return rc == 0 ? 1 : rc; }
+        script.Report();
         return 0;
     }
 
-    /// <summary>Queues one swipe from the lower part of the window (or replays a finished match). True when a swipe went in.</summary>
+    /// <summary>Queues one swipe from the lower part of the window in a headless host (or replays a finished match). True when a swipe went in.</summary>
     internal static bool Kick(ShotBot bot, SeededRandom aim)
     {
         var main = bot.Main;

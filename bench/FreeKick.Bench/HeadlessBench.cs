@@ -8,7 +8,8 @@ namespace FreeKick.Bench;
 /// Simulation speed of a headless match as a multiple of real time: a fresh process (JIT and all) builds the
 /// "ARCADE" scene and plays its first minute with a swipe every two seconds, then does it again warm. The
 /// minute's frames are timed, the scene build is not (it is printed beside). Each run is a new process; three
-/// runs, min and median.
+/// runs, min and median. Then the whole game process (<c>--headless --bot</c>, start-up and build included),
+/// from <c>dotnet FreeKick.dll</c> and from the published file when there is one.
 /// </summary>
 public sealed class HeadlessBench : IBench
 {
@@ -43,9 +44,51 @@ public sealed class HeadlessBench : IBench
         }
         fresh.Sort();
         warm.Sort();
-        Console.WriteLine($"fresh min {fresh[0]:F0}x median {fresh[Runs / 2]:F0}x (goal >= 250); warm min {warm[0]:F0}x median {warm[Runs / 2]:F0}x (goal >= 500)");
-        Console.WriteLine($"headless: fresh {fresh[Runs / 2]:F0} x, warm {warm[Runs / 2]:F0} x");
+        Console.WriteLine($"fresh min {fresh[0]:F0}x median {fresh[Runs / 2]:F0}x; warm min {warm[0]:F0}x median {warm[Runs / 2]:F0}x");
+        var dll = Path.Combine(AppContext.BaseDirectory, "FreeKick.dll");
+        double? whole = WholeProcess("dotnet FreeKick.dll", "dotnet", dll);
+        var published = Published();
+        double? pub = published is null ? null : WholeProcess("published", published);
+        if (whole is null) return 1;
+        Console.WriteLine($"headless: whole process {whole:F0} x{(pub is { } pubX ? $" (published {pubX:F0} x)" : " (no published build)")}, in-process fresh {fresh[Runs / 2]:F0} x, warm {warm[Runs / 2]:F0} x");
         return 0;
+    }
+
+    /// <summary>
+    /// A whole new game process, as a verifying server would start it: runtime start, scene build and a minute of
+    /// "ARCADE" played by the built-in player. Game seconds per wall second, the least of three runs' times.
+    /// </summary>
+    private static double? WholeProcess(string what, string file, params string[] first)
+    {
+        double best = double.MaxValue;
+        for (int run = 0; run < Runs; run++)
+        {
+            var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in first.Concat(["--headless", "--bot", "--board", Boards.Arcade, "--seed", "7", "--frames", MatchFrames.ToString(CultureInfo.InvariantCulture)]))
+                psi.ArgumentList.Add(a);
+            var sw = Stopwatch.StartNew();
+            using var p = Process.Start(psi)!;
+            string output = p.StandardOutput.ReadToEnd();
+            p.StandardError.ReadToEnd();
+            p.WaitForExit();
+            sw.Stop();
+            if (p.ExitCode != 0 || !output.Contains("result:", StringComparison.Ordinal)) { Console.Error.WriteLine($"headless: {what} failed (exit {p.ExitCode}): {output}"); return null; }
+            best = Math.Min(best, sw.Elapsed.TotalSeconds);
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"whole process ({what}): {best:F2} s for a one-minute match, {MatchFrames / 60.0 / best:F0}x real time"));
+        return MatchFrames / 60.0 / best;
+    }
+
+    // The linux-x64 single file, if it has been published (dotnet publish src/FreeKick -p:PublishProfile=linux-x64).
+    private static string? Published()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var file = Path.Combine(dir.FullName, "artifacts", "publish", "linux-x64", "FreeKick");
+            if (File.Exists(file) && OperatingSystem.IsLinux()) return file;
+            if (File.Exists(Path.Combine(dir.FullName, "FreeKick.sln"))) return null;
+        }
+        return null;
     }
 
     private static int Child()

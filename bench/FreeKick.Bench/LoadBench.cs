@@ -11,7 +11,8 @@ namespace FreeKick.Bench;
 
 /// <summary>
 /// Main-thread work of every frame of the menu-to-game load (board button to 30 frames into the match,
-/// GPU uploads included) and of the way back, in a real window. The figure is the longest such frame.
+/// GPU uploads and the swap included) and of the way back, in a real window, for every board in turn. The
+/// figure is the longest such frame.
 /// </summary>
 public sealed class LoadBench : IBench
 {
@@ -38,31 +39,52 @@ public sealed class LoadBench : IBench
         int loads = engine.Scenes.LoadCount;
         for (int i = 0; i < 60; i++) Frame(engine, renderer, uiDrawer, ref loads);
 
-        var toGame = new List<double>();
-        var menu = engine.FindObjectOfType<GuiMenuButton>()!;
-        var bar = menu.progressBar.Require<UISlider>();
         string? shot = ShotPath(args);
-        menu.BtnArcade();
-        while (engine.Scenes.ActiveScene != SceneNames.FreeKick && toGame.Count < 2000)
+        double worst = 0;
+        string worstBoard = "";
+        foreach (var board in Boards.All)
         {
-            toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
-            if (shot != null && bar.Value is > 0.4f and < 0.7f) { Save(shot, bar.Value); shot = null; }
+            var toGame = new List<double>();
+            var menu = engine.FindObjectOfType<GuiMenuButton>()!;
+            var bar = menu.progressBar.Require<UISlider>();
+            Pick(menu, board);
+            while (engine.Scenes.ActiveScene != SceneNames.FreeKick && toGame.Count < 2000)
+            {
+                toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
+                if (shot != null && bar.Value is > 0.4f and < 0.7f) { Save(shot, bar.Value); shot = null; }
+            }
+            for (int i = 0; i < SettleFrames; i++) toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
+
+            var toMenu = new List<double>();
+            engine.FindObjectOfType<GuiGameButton>()!.BtnMenu();
+            while (engine.Scenes.ActiveScene != SceneNames.MainMenu && toMenu.Count < 2000) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
+            for (int i = 0; i < SettleFrames; i++) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
+
+            Report(board + ": menu -> game", toGame);
+            Report(board + ": game -> menu", toMenu);
+            double longest = Math.Max(toGame.Max(), toMenu.Max());
+            if (longest > worst) { worst = longest; worstBoard = board; }
         }
-        for (int i = 0; i < SettleFrames; i++) toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
-
-        var toMenu = new List<double>();
-        engine.FindObjectOfType<GuiGameButton>()!.BtnMenu();
-        while (engine.Scenes.ActiveScene != SceneNames.MainMenu && toMenu.Count < 2000) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
-        for (int i = 0; i < SettleFrames; i++) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
-
-        Report("menu -> game", toGame);
-        Report("game -> menu", toMenu);
-        double worst = Math.Max(toGame.Max(), toMenu.Max());
         renderer.Unload();
         fonts.Unload();
         Raylib.CloseWindow();
-        Console.WriteLine($"load: longest frame {worst:F1} ms");
+        Console.WriteLine($"load: longest frame {worst:F1} ms ({worstBoard})");
         return 0;
+    }
+
+    private static void Pick(GuiMenuButton menu, string board)
+    {
+        Action pick = board switch
+        {
+            Boards.Arcade => menu.BtnArcade,
+            Boards.TimeAttack => menu.BtnTimeAttack,
+            Boards.Tournament => menu.BtnTournament,
+            Boards.OneBall => menu.BtnOneBall,
+            Boards.Target => menu.BtnTarget,
+            Boards.WallKick => menu.BtnWallkick,
+            _ => menu.BtnGoalPost,
+        };
+        pick();
     }
 
     private static string? ShotPath(string[] args)
@@ -86,7 +108,7 @@ public sealed class LoadBench : IBench
         Console.WriteLine($"{what}: {frames.Count} frames, {frames.Sum():F0} ms in all, longest {string.Join(", ", sorted)} ms");
     }
 
-    // One frame as the desktop host runs it, without the swap's wait for the display.
+    // One frame as the desktop host runs it, the swap included (uncapped, so no wait for the display).
     private static double Frame(Engine engine, RaylibRenderer renderer, RaylibUIPainter uiDrawer, ref int loads)
     {
         long t0 = Stopwatch.GetTimestamp();
@@ -101,9 +123,8 @@ public sealed class LoadBench : IBench
         Raylib.BeginDrawing();
         renderer.Draw();
         uiDrawer.Draw();
-        Rlgl.DrawRenderBatchActive();
+        Raylib.EndDrawing(); // the swap: a software rasterizer finishes the frame here
         double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        Raylib.EndDrawing();
         if (Verbose && ms > 10) Console.WriteLine($"  frame {ms:F1} ms: engine {run:F1}, draw {ms - run:F1} ({engine.Scenes.ActiveScene})");
         return ms;
     }

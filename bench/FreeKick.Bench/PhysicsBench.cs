@@ -11,7 +11,8 @@ namespace FreeKick.Bench;
 
 /// <summary>
 /// A world like the match scene (30 static shapes, a swept ball shot again and again, 10 capsules chased by
-/// velocity, 3 triggers) stepped 10,000 times through our layer and through bare Jitter2.
+/// velocity, 3 triggers) stepped 10,000 times through our layer and through bare Jitter2 tuned the same way
+/// (the layer's pair table size, contact tables and each body's contact room), so the ratio is the layer's own cost.
 /// </summary>
 public sealed class PhysicsBench : IBench
 {
@@ -45,9 +46,9 @@ public sealed class PhysicsBench : IBench
         }
         Console.WriteLine($"layer   us/step {layerUs,8:F2}   bytes/step {layerBytes,8:F2}");
         Console.WriteLine($"jitter2 us/step {rawUs,8:F2}   bytes/step {rawBytes,8:F2}");
-        Console.WriteLine($"ratio           {layerUs / rawUs,8:F2}");
         // Deterministic stepping: this line is the same in every process.
         Console.WriteLine($"ball after 3,500 steps ({end.X:R}, {end.Y:R}, {end.Z:R})");
+        Console.WriteLine($"physics: ratio {layerUs / rawUs:F2}");
         return 0;
     }
 
@@ -121,12 +122,17 @@ public sealed class PhysicsBench : IBench
     {
         var filter = new TriggerDrop();
         var world = new World { SolveMode = SolveMode.Deterministic, AllowDeactivation = false, Gravity = new JVector(0, -9.81f, 0), NarrowPhaseFilter = filter };
+        // Tuned as the layer tunes its world: the small pair table and the contact tables made up front.
+        var log = new Log();
+        SolverInternals.ShrinkPairTable(world.DynamicTree, log);
+        SolverInternals.MakeArbiterRoom(world, log);
         RigidBody Static(RigidBodyShape shape, Vector3 at)
         {
             var b = world.CreateRigidBody();
             b.Position = at;
             b.AddShape(shape);
             b.MotionType = MotionType.Static;
+            SolverInternals.MakeContactRoom(b);
             return b;
         }
         Static(new TransformedShape(new BoxShape(new JVector(400, 4, 400)), new JVector(0, -2, 0)), Vector3.Zero);
@@ -153,11 +159,13 @@ public sealed class PhysicsBench : IBench
             b.AddShape(new CapsuleShape(0.08f, 0.44f));
             b.Position = LimbTarget(i, 0);
             b.MotionType = MotionType.Kinematic;
+            SolverInternals.MakeContactRoom(b);
             limbs[i] = b;
         }
         var ball = world.CreateRigidBody();
         ball.AddShape(new SphereShape(0.11f));
         ball.SetMassInertia(0.45f);
+        SolverInternals.MakeContactRoom(ball);
         for (int s = 0; s < 2; s++) world.Step(Dt, false);
 
         long before = 0;

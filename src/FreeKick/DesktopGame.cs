@@ -28,6 +28,10 @@ public sealed class DesktopGame : IDesktopGame
         CustomParser = ParseLevel,
     };
     private readonly Option<bool> _scores = new("--scores") { Description = "open the menu on the SCORES view" };
+    private readonly Option<string?> _lang = new("--lang")
+    {
+        Description = "language for this run: en, es, pt-BR, de, fr or tr (default: the \"Language\" setting, else the system's)",
+    };
     private readonly Option<string?> _daily = new("--daily")
     {
         Description = "play the daily challenge: today's (UTC), or that of the day given as YYYY-MM-DD (practice)",
@@ -76,7 +80,7 @@ public sealed class DesktopGame : IDesktopGame
     // The preference folder, message prefix and variable prefix players and scripts already rely on.
     public string Name => "freekick";
     public string Description => "Free Kick: a 3D football free-kick game.";
-    public IReadOnlyList<Option> Options => [_board, _scores, _stats, _duel, _level, _daily, _bot, _botSeed, _server, .. DuelCommandLine.Options];
+    public IReadOnlyList<Option> Options => [_board, _scores, _stats, _duel, _level, _daily, _bot, _botSeed, _lang, _server, .. DuelCommandLine.Options];
     public string Edition => Settings.proVersion ? "pro" : "free";
 
     public string RecordedBoard(ParseResult commandLine) =>
@@ -134,6 +138,8 @@ public sealed class DesktopGame : IDesktopGame
     public string Start(Engine engine, HostParts parts, ParseResult commandLine)
     {
         GameRoot.Compose(engine, parts);
+        if (commandLine.GetValue(_lang) is { } lang && !Texts.LanguageSetting.Of(engine).Override(lang))
+            engine.Log.Warn($"--lang '{lang}' is not a language of the game (en, es, pt-BR, de, fr, tr); using {Texts.LanguageSetting.Of(engine).Current.Code}");
         GameRoot.ComposeOnline(engine, commandLine.GetValue(_server));
         QualitySetting.Apply(engine); // also for a start straight on a board, which skips the menu's start-up
         if (commandLine.GetValue(_scores) || commandLine.GetValue(_stats))

@@ -25,11 +25,14 @@ public static class GameRoot
         Tweens.Attach(engine);
         AnimationSystem.Attach(engine);
         UIInput.Install(engine);
+        Texts.LanguageSetting.Of(engine).Apply();
         engine.Services.Add(parts.Ads);
+        if (!parts.Shown) engine.Services.Add(new Assets.UnseenRun());
         engine.Services.Add(new MatchLog());
         Controls.ControlBindings.Of(engine);
         engine.Services.Get<AudioSystem>().Volume = engine.Preferences.GetFloat(PrefKeys.Sound, 1f);
         Hud.DesktopSettings.ApplyVolume(engine);
+        Hud.AccessSettings.Apply(engine);
         Daily.GameClock.Of(engine);
         AttachScoreTable(engine);
         GameContent.Register(engine);

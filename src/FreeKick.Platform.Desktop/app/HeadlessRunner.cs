@@ -26,7 +26,7 @@ internal static class HeadlessRunner
         var engine = host.Engine;
         try
         {
-            var first = session.Start(engine, new HostParts(), game);
+            var first = session.Start(engine, new HostParts { Shown = false }, game);
             first = options.Scene ?? first;
             if (!engine.Scenes.IsRegistered(first))
             {

@@ -6,6 +6,8 @@ namespace FreeKick.Platform.Desktop;
 /// <summary>The one surface shader: texture × colour × vertex colour, lit by one directional light plus ambient.</summary>
 internal sealed class LitShader
 {
+    // Lit per vertex: the light is one direction and the surfaces are flat or finely cut, so the picture is the
+    // same as lighting each pixel, and under a software rasterizer the pixel shader is most of a frame's cost.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -15,14 +17,19 @@ internal sealed class LitShader
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float unlit;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragNormal = normalize(mat3(matNormal) * vertexNormal);
-            fragColor = vertexColor;
+            vec3 normal = normalize(mat3(matNormal) * vertexNormal);
+            float lambert = max(dot(normal, -lightDir), 0.0);
+            vec3 light = mix(min(ambient + lightColor * lambert, vec3(1.0)), vec3(1.0), unlit);
+            fragColor = vertexColor * vec4(light, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -30,21 +37,13 @@ internal sealed class LitShader
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            float lambert = max(dot(normalize(fragNormal), -lightDir), 0.0);
-            vec3 lit = albedo.rgb * min(ambient + lightColor * lambert, vec3(1.0));
-            finalColor = vec4(mix(lit, albedo.rgb, unlit), albedo.a);
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         }
         """;
 

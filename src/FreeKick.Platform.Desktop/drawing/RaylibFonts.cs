@@ -27,7 +27,7 @@ internal sealed class RaylibFonts
     /// <summary>Extra space between glyphs, in glyph heights: the built-in bitmap font needs some.</summary>
     public float Spacing => _ownRegular ? 0f : 0.1f;
 
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);

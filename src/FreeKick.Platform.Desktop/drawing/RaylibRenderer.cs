@@ -6,10 +6,9 @@ using Color = FreeKick.Platform.Core.Color;
 namespace FreeKick.Platform.Desktop;
 
 /// <summary>
-/// Draws the engine's render model: for each camera (by depth) the opaque meshes, then the transparent ones
-/// back to front, then the trails as camera-facing strips. Meshes and textures are uploaded once and freed
-/// when their owner releases them or the renderer unloads. Nothing is allocated per frame once the lists
-/// have grown.
+/// Draws the engine's render model: for each camera (by depth) the opaque meshes, then the transparent ones back
+/// to front, then the trails as camera-facing strips. Meshes and textures are uploaded once and freed when their
+/// owner releases them or the renderer unloads. Nothing is allocated per frame once the lists have grown.
 /// </summary>
 internal sealed class RaylibRenderer
 {
@@ -239,9 +238,8 @@ internal sealed class RaylibRenderer
     public static Raylib_cs.Color ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
     /// <summary>
-    /// Uploads the meshes and textures of the objects a scene load has built so far, until
-    /// <paramref name="budget"/> is spent (at least one object when there is one), so the frame the scene
-    /// switches in does not upload them all at once. Call once a frame, before drawing.
+    /// Uploads the meshes and textures of the objects a scene load has built so far, until <paramref name="budget"/>
+    /// is spent (at least one object), so the switch frame does not upload them all. Call once a frame, before drawing.
     /// </summary>
     public void UploadStaged(TimeSpan budget)
     {
@@ -253,33 +251,37 @@ internal sealed class RaylibRenderer
             var components = staged[_stagedUploaded++].Components;
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is not MeshRenderer r || r.Mesh is null) continue;
-                _meshes.TryGet(r.Mesh, out _);
+                // The UI's pictures too: a panel first shown in mid-game (the pause panel) uploads nothing then.
+                if (components[i] is UISprite { Texture: { } picture }) _textures.Get(picture);
+                if (components[i] is not MeshRenderer { Mesh: { } mesh } r) continue;
+                _meshes.TryGet(mesh, out _);
                 if (r.SharedMaterial?.MainTexture is { } texture) _textures.Get(texture);
             }
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start) >= budget) break;
         }
     }
 
-    /// <summary>
-    /// Scene switch: frees the GPU copies of every mesh and texture the running scene's renderers do not
-    /// draw. What the new scene draws (uploaded while it loaded) stays; the rest uploads again on first draw.
-    /// </summary>
+    /// <summary>Scene switch: frees the GPU copies the running scene's renderers and UI pictures do not use (what it
+    /// uses was uploaded while it loaded and stays); the rest uploads again on first draw.</summary>
     public void UnloadScene()
     {
-        var renderers = _registry.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (r.Mesh != null) _usedMeshes.Add(r.Mesh);
-            if (r.SharedMaterial?.MainTexture is { } texture) _usedTextures.Add(texture);
-        }
+        var objects = _engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+            for (int c = 0; c < objects[i].Components.Count; c++) Keep(objects[i].Components[c]);
         _meshes.UnloadAllExcept(_usedMeshes);
         _textures.UnloadAllExcept(_usedTextures);
         _usedMeshes.Clear();
         _usedTextures.Clear();
         _stagedUploaded = 0;
         NativeHeap.Trim();
+    }
+
+    private void Keep(Component component)
+    {
+        if (component is UISprite { Texture: { } picture }) _usedTextures.Add(picture);
+        if (component is not MeshRenderer { Mesh: { } mesh } r) return;
+        _usedMeshes.Add(mesh);
+        if (r.SharedMaterial?.MainTexture is { } texture) _usedTextures.Add(texture);
     }
 
     public unsafe void Unload()

@@ -51,6 +51,7 @@ internal sealed class DesktopHost
     public static void OpenWindow(string title, WindowPlacement placement, Texture2D? icon, bool antialiasing = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RasterizerThreads.Choose(placement.Size, placement.FullScreen);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
         if (antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);

@@ -19,6 +19,8 @@ public sealed class AudioClip
     public float[] Samples { get; }
     /// <summary>Length in seconds.</summary>
     public float Length => Samples.Length / (float)SampleRate;
+    /// <summary>The volume it plays under besides the master volume.</summary>
+    public AudioChannel Channel { get; set; }
 
     public override string ToString() => Name;
 }

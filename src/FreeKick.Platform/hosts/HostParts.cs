@@ -10,4 +10,7 @@ public sealed class HostParts
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
 
     public IAdvertising Ads { get; init; } = new HouseAdvertising();
+
+    /// <summary>False when nothing of the run is ever shown (a headless run): the game may leave its pictures unpainted.</summary>
+    public bool Shown { get; init; } = true;
 }

@@ -19,6 +19,8 @@ public sealed class UILabel : UIWidget
     private int _parsedVersion = -1;
     private Color _parsedColor;
     private bool _parsedMarkup = true;
+    private int _parsedTextVersion = -1;
+    private UIText? _uiText;
 
     public string Text
     {
@@ -67,14 +69,23 @@ public sealed class UILabel : UIWidget
     /// <summary>Off for text from outside (players' names): brackets are then shown as they are.</summary>
     public bool Markup { get; set; } = true;
 
-    /// <summary>The coloured runs of <see cref="Text"/>; parsed again only when the text or colour changed.</summary>
+    /// <summary>
+    /// The text as the player reads it: the engine's <see cref="UIText"/> entry for it (in the player's
+    /// language), or the text itself. Text from outside (<see cref="Markup"/> off) is never looked up.
+    /// </summary>
+    public ReadOnlySpan<char> Shown => Markup && TextService is { } t ? t.Show(Chars) : Chars;
+
+    private UIText? TextService => _uiText ??= GameObject is null ? null : UIText.Of(Engine);
+
+    /// <summary>The coloured runs of <see cref="Shown"/>; parsed again only when the text, language or colour changed.</summary>
     public IReadOnlyList<UITextRun> Runs
     {
         get
         {
-            if (_parsedVersion != _version || _parsedColor != Color || _parsedMarkup != Markup)
+            int textVersion = TextService?.Version ?? 0;
+            if (_parsedVersion != _version || _parsedColor != Color || _parsedMarkup != Markup || _parsedTextVersion != textVersion)
             {
-                var text = Chars;
+                var text = Shown;
                 if (Markup) UIMarkup.Parse(text, Color, _runs);
                 else
                 {
@@ -82,6 +93,7 @@ public sealed class UILabel : UIWidget
                     if (text.Length > 0) _runs.Add(new UITextRun(0, text.Length, Color));
                 }
                 _parsedMarkup = Markup;
+                _parsedTextVersion = textVersion;
                 _parsedVersion = _version;
                 _parsedColor = Color;
             }
@@ -89,24 +101,25 @@ public sealed class UILabel : UIWidget
         }
     }
 
-    /// <summary>Lines split at '\n', each aligned in the box; the block is centred vertically.</summary>
+    /// <summary>
+    /// Lines split at '\n', each aligned in the box; the block is centred vertically. A larger text size
+    /// grows the glyphs only as far as the box is wide and high, and a translated text shrinks to fit its box.
+    /// </summary>
     public override void Draw(IUIPainter painter)
     {
-        var text = Chars;
+        var text = Shown;
         if (text.Length == 0) return;
         var box = GetRect();
-        float size = FontSize * UIScale;
         var runs = Runs;
         int lines = 1;
         foreach (var ch in text) if (ch == '\n') lines++;
+        float size = FittedSize(painter, box, runs, lines, text.Length != Chars.Length || !text.SequenceEqual(Chars));
         float top = box.Y + box.Height - (box.Height - lines * size) * 0.5f;
         int start = 0;
         for (int line = 0; line < lines; line++)
         {
-            int end = text[start..].IndexOf('\n');
-            end = end < 0 ? text.Length : start + end;
-            float width = 0;
-            for (int i = 0; i < runs.Count; i++) width += painter.MeasureText(Slice(runs[i], start, end), size, Bold);
+            int end = LineEnd(text, start);
+            float width = LineWidth(painter, runs, start, end, size);
             float x = Alignment switch
             {
                 UIAlignment.Left => box.X,
@@ -125,10 +138,46 @@ public sealed class UILabel : UIWidget
         }
     }
 
+    /// <summary>Glyph height from which a label is left at its designed size whatever the text size.</summary>
+    public const float LargeText = 40f;
+
+    private float FittedSize(IUIPainter painter, UIRect box, IReadOnlyList<UITextRun> runs, int lines, bool translated)
+    {
+        float designed = FontSize * UIScale;
+        // Headings and numbers drawn large are big enough already; the text size grows the small text.
+        float scale = FontSize < LargeText ? TextService?.Scale ?? 1f : 1f;
+        if (scale == 1f && !translated) return designed;
+        float wanted = designed * scale, widest = 0;
+        if (box.Height > 0) wanted = Math.Max(designed, Math.Min(wanted, box.Height / lines));
+        var text = Shown;
+        for (int line = 0, start = 0; line < lines; line++)
+        {
+            int end = LineEnd(text, start);
+            widest = Math.Max(widest, LineWidth(painter, runs, start, end, wanted));
+            start = end + 1;
+        }
+        if (widest <= box.Width || box.Width <= 0) return wanted;
+        float fit = wanted * box.Width / widest;
+        return translated ? fit : Math.Max(designed, fit);
+    }
+
+    private static int LineEnd(ReadOnlySpan<char> text, int start)
+    {
+        int end = text[start..].IndexOf('\n');
+        return end < 0 ? text.Length : start + end;
+    }
+
+    private float LineWidth(IUIPainter painter, IReadOnlyList<UITextRun> runs, int start, int end, float size)
+    {
+        float width = 0;
+        for (int i = 0; i < runs.Count; i++) width += painter.MeasureText(Slice(runs[i], start, end), size, Bold);
+        return width;
+    }
+
     // The part of the run inside [start, end) of the text; markup tags are in no run.
     private ReadOnlySpan<char> Slice(UITextRun run, int start, int end)
     {
         int from = Math.Max(run.Start, start), to = Math.Min(run.Start + run.Length, end);
-        return to > from ? Chars.Slice(from, to - from) : default;
+        return to > from ? Shown.Slice(from, to - from) : default;
     }
 }

@@ -28,8 +28,13 @@ public static class BonusAssets
     {
         var a = engine.Assets;
         void Shared<T>(string name, Func<T> make) where T : class => a.Register(name, SharedAssetCache.Once(name, make));
-        Shared(GlowBlueTexture, () => BonusTextures.FrameGlow(TextureMath.Rgb(60, 160, 255), "frame glow blue"));
-        Shared(GlowGreenTexture, () => BonusTextures.FrameGlow(TextureMath.Rgb(60, 235, 90), "frame glow green"));
+        foreach (bool safe in (bool[])[false, true])
+        {
+            string s = safe ? Palette.SafeSuffix : "";
+            Shared(GlowBlueTexture + s, () => BonusTextures.FrameGlow(Palette.GlowWaiting(safe), "frame glow blue" + s));
+            // Lit, the glow is dashed as well as green: the change shows without its colour.
+            Shared(GlowGreenTexture + s, () => BonusTextures.FrameGlow(Palette.GlowLit(safe), "frame glow green" + s, dashed: true));
+        }
         foreach (int f in Factors)
         {
             int factor = f;

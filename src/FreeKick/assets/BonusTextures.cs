@@ -15,7 +15,7 @@ public static class BonusTextures
     private static readonly Color Gold = TextureMath.Rgb(255, 205, 40);
 
     /// <summary>A strip whose height runs across the glow: white-hot in the middle, fading out to both edges.</summary>
-    public static Texture2D FrameGlow(Color tint, string name)
+    public static Texture2D FrameGlow(Color tint, string name, bool dashed = false)
     {
         var t = new Texture2D(GlowWidth, GlowHeight, name) { WrapMode = TextureWrapMode.Clamp };
         for (int y = 0; y < GlowHeight; y++)
@@ -23,7 +23,11 @@ public static class BonusTextures
             float d = MathF.Abs((y + 0.5f) / GlowHeight * 2f - 1f); // 0 in the middle, 1 at the edges
             float a = 1f - TextureMath.SmoothStep(0.15f, 1f, d);
             var c = Color.Lerp(tint, Color.White, 1f - TextureMath.SmoothStep(0f, 0.25f, d));
-            for (int x = 0; x < GlowWidth; x++) TextureMath.Put(t, x, y, new Color(c.R, c.G, c.B, MathF.Min(1f, a * 1.2f)));
+            for (int x = 0; x < GlowWidth; x++)
+            {
+                float gap = dashed && x % 2 == 1 ? 0.15f : 1f;
+                TextureMath.Put(t, x, y, new Color(c.R, c.G, c.B, MathF.Min(1f, a * 1.2f) * gap));
+            }
         }
         t.MarkChanged();
         return t;

@@ -43,7 +43,7 @@ public static class GameAssets
     public static void Register(Engine engine, Action<GameObject>? onSpectatorQuad = null)
     {
         var a = engine.Assets;
-        RegisterTextures(a);
+        RegisterTextures(a, UnseenRun.In(engine));
         RegisterMeshes(a);
         RegisterSounds(a);
         a.Register(AssetNames.CrowdMaterial, () => new Material("crowd")
@@ -52,7 +52,8 @@ public static class GameAssets
             Unlit = true,
             Color = new Color(0.88f, 0.88f, 0.88f),
         });
-        a.Register(AssetNames.StandMaterial, () => new Material("stand"));
+        // Drawn after the rest of the opaque scene: the crowd and the boards cover most of the steps.
+        a.Register(AssetNames.StandMaterial, () => new Material("stand") { RenderQueue = Material.OpaqueQueue + 1 });
         a.Register(AssetNames.FootballerJerseyMaterial, () => new Material("footballer jersey") { MainTexture = a.Load<Texture2D>(AssetNames.FootballerKitTexture) });
         a.Register(AssetNames.FigureBodyMaterial, HumanoidFigure.BodyMaterial);
 
@@ -70,25 +71,36 @@ public static class GameAssets
     // Made once per process and shared by every engine that registers them.
     private static void Shared<T>(AssetRegistry a, string name, Func<T> make) where T : class => a.Register(name, SharedAssetCache.Once(name, make));
 
-    private static void RegisterTextures(AssetRegistry a)
+    // A run nobody watches gets each picture blank: every mesh, collider and rule is the same, only no pixel is painted.
+    private static void RegisterTextures(AssetRegistry a, bool unseen)
     {
+        void Shared(AssetRegistry a, string name, Func<Texture2D> make)
+        {
+            if (unseen) a.Register(name, SharedAssetCache.Once(UnseenRun.BlankName(name), () => UnseenRun.Blank(name)));
+            else GameAssets.Shared(a, name, make);
+        }
+
         Shared(a, AssetNames.PitchTexture, PitchTexture.Make);
         Shared(a, AssetNames.BallTexture, BallTexture.Make);
         Shared(a, AssetNames.NetTexture, NetTexture.Make);
         Shared(a, AssetNames.BoardsTexture, BoardsTexture.Make);
         Shared(a, AssetNames.CrowdTexture, () => CrowdTexture.Make());
-        Shared(a, AssetNames.TargetTexture, () => TargetTextures.Make());
-        Shared(a, AssetNames.TargetYellowTexture, () => TargetTextures.Make(TargetRing.Yellow));
-        Shared(a, AssetNames.TargetRedTexture, () => TargetTextures.Make(TargetRing.Red));
-        Shared(a, AssetNames.TargetBlueTexture, () => TargetTextures.Make(TargetRing.Blue));
+        foreach (bool safe in (bool[])[false, true])
+        {
+            string s = safe ? Palette.SafeSuffix : "";
+            Shared(a, AssetNames.TargetTexture + s, () => TargetTextures.Make(null, safe));
+            Shared(a, AssetNames.TargetYellowTexture + s, () => TargetTextures.Make(TargetRing.Yellow, safe));
+            Shared(a, AssetNames.TargetRedTexture + s, () => TargetTextures.Make(TargetRing.Red, safe));
+            Shared(a, AssetNames.TargetBlueTexture + s, () => TargetTextures.Make(TargetRing.Blue, safe));
+            Shared(a, AssetNames.IconPlusTexture + s, () => IconTextures.Plus(safe));
+            Shared(a, AssetNames.IconCrossTexture + s, () => IconTextures.Cross(safe));
+        }
         for (int level = 1; level <= AssetNames.JerseyCount; level++)
         {
             int l = level;
             Shared(a, AssetNames.Jersey(l), () => JerseyTextures.Keeper(l));
         }
         Shared(a, AssetNames.FootballerKitTexture, () => JerseyTextures.Make(JerseyTextures.Footballer, "footballer kit"));
-        Shared(a, AssetNames.IconPlusTexture, IconTextures.Plus);
-        Shared(a, AssetNames.IconCrossTexture, IconTextures.Cross);
         Shared(a, AssetNames.ShadowTexture, IconTextures.Shadow);
     }
 
@@ -108,22 +120,30 @@ public static class GameAssets
     private static void RegisterSounds(AssetRegistry a)
     {
         Shared(a, AssetNames.KickSound, GameSounds.Kick);
-        Shared(a, AssetNames.MissSound, GameSounds.Miss);
-        Shared(a, AssetNames.WhistleShortSound, GameSounds.WhistleShort);
-        Shared(a, AssetNames.WhistleLongSound, GameSounds.WhistleLong);
-        Shared(a, AssetNames.WhistleFinalSound, GameSounds.WhistleFinal);
+        Shared(a, AssetNames.MissSound, () => On(AudioChannel.Crowd, GameSounds.Miss()));
+        Shared(a, AssetNames.WhistleShortSound, () => On(AudioChannel.Interface, GameSounds.WhistleShort()));
+        Shared(a, AssetNames.WhistleLongSound, () => On(AudioChannel.Interface, GameSounds.WhistleLong()));
+        Shared(a, AssetNames.WhistleFinalSound, () => On(AudioChannel.Interface, GameSounds.WhistleFinal()));
         Shared(a, AssetNames.PostSound, GameSounds.Post);
         Shared(a, AssetNames.BoardSound, GameSounds.Board);
         Shared(a, AssetNames.SaveSound, GameSounds.Save);
-        Shared(a, AssetNames.RingYellowSound, () => GameSounds.Ring(TargetRing.Yellow));
-        Shared(a, AssetNames.RingRedSound, () => GameSounds.Ring(TargetRing.Red));
-        Shared(a, AssetNames.RingBlueSound, () => GameSounds.Ring(TargetRing.Blue));
+        Shared(a, AssetNames.RingYellowSound, () => On(AudioChannel.Interface, GameSounds.Ring(TargetRing.Yellow)));
+        Shared(a, AssetNames.RingRedSound, () => On(AudioChannel.Interface, GameSounds.Ring(TargetRing.Red)));
+        Shared(a, AssetNames.RingBlueSound, () => On(AudioChannel.Interface, GameSounds.Ring(TargetRing.Blue)));
         for (int i = 1; i <= AssetNames.CheerCount; i++)
         {
             int v = i;
-            Shared(a, AssetNames.Cheer(v), () => GameSounds.Cheer(v));
+            Shared(a, AssetNames.Cheer(v), () => On(AudioChannel.Crowd, GameSounds.Cheer(v)));
         }
-        Shared(a, AssetNames.CrowdAmbienceSound, GameSounds.CrowdAmbience);
+        Shared(a, AssetNames.CrowdAmbienceSound, () => On(AudioChannel.Crowd, GameSounds.CrowdAmbience()));
+    }
+
+    // The crowd's voices go under the CROWD volume, the whistles and the rings' chimes (the match telling
+    // the player something) under INTERFACE; ball, frame, net and the rest are EFFECTS.
+    private static AudioClip On(AudioChannel channel, AudioClip clip)
+    {
+        clip.Channel = channel;
+        return clip;
     }
 
     /// <summary>The keeper's jerseys in level order (index = level − 1), loaded through the registry.</summary>

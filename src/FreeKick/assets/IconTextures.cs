@@ -8,11 +8,11 @@ public static class IconTextures
     public const int Size = 128;
 
     /// <summary>A green plus with a white outline.</summary>
-    public static Texture2D Plus()
+    public static Texture2D Plus(bool safe = false)
     {
-        var t = Blank("icon plus");
+        var t = Blank(safe ? "icon plus safe" : "icon plus");
         float c = Size / 2f, arm = Size * 0.40f, half = Size * 0.13f, rim = 7f;
-        var green = TextureMath.Rgb(40, 200, 70);
+        var green = Palette.Plus(safe);
         foreach (var (pad, col) in new[] { (rim, Color.White), (0f, green) })
         {
             TexturePainter.FillRect(t, c - arm - pad, c - half - pad, 2 * (arm + pad), 2 * (half + pad), col);
@@ -23,11 +23,11 @@ public static class IconTextures
     }
 
     /// <summary>A red cross (an X) with a white outline.</summary>
-    public static Texture2D Cross()
+    public static Texture2D Cross(bool safe = false)
     {
-        var t = Blank("icon cross");
+        var t = Blank(safe ? "icon cross safe" : "icon cross");
         float lo = Size * 0.2f, hi = Size * 0.8f, thick = Size * 0.2f;
-        var red = TextureMath.Rgb(225, 35, 35);
+        var red = Palette.Cross(safe);
         foreach (var (w, col) in new[] { (thick + 12f, Color.White), (thick, red) })
         {
             TexturePainter.Line(t, new(lo, lo), new(hi, hi), w, col);

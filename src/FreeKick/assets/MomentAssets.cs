@@ -11,7 +11,14 @@ public static class MomentAssets
     public static void Register(Engine engine)
     {
         var a = engine.Assets;
-        a.Register(RoarSound, SharedAssetCache.Once(RoarSound, MomentSounds.Roar));
-        a.Register(GroanSound, SharedAssetCache.Once(GroanSound, MomentSounds.Groan));
+        a.Register(RoarSound, SharedAssetCache.Once(RoarSound, () => Crowd(MomentSounds.Roar())));
+        a.Register(GroanSound, SharedAssetCache.Once(GroanSound, () => Crowd(MomentSounds.Groan())));
+    }
+
+    // Under the CROWD volume.
+    private static AudioClip Crowd(AudioClip clip)
+    {
+        clip.Channel = AudioChannel.Crowd;
+        return clip;
     }
 }

@@ -32,7 +32,7 @@ public sealed class DailyMatch : Component, IFrameStep
 
     protected override void Start() => ShowLine();
 
-    private void ShowLine() => line.Text = (counted ? "DAILY " : "DAILY PRACTICE ") + DailyChallenge.DateText(challenge.Date);
+    private void ShowLine() => line.Text = Texts.GameText.T(Engine, counted ? "DAILY " : "DAILY PRACTICE ") + DailyChallenge.DateText(challenge.Date);
 
     public void Update()
     {

@@ -41,6 +41,14 @@ public sealed class DesktopSettings : Component, IFrameStep
 
     public void Update()
     {
+        // The SETTINGS view's MASTER slider sets the same stored volume.
+        float stored = StoredVolume(Engine.Preferences);
+        if (volumeSlider.Value != stored && !volumeSlider.IsPressed)
+        {
+            _starting = true;
+            volumeSlider.Value = stored;
+            _starting = false;
+        }
         bool full = Engine.Application.FullScreen;
         if (fullScreenCheck.Value != full) fullScreenCheck.SetValueWithoutNotify(full);
     }

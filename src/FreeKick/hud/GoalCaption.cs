@@ -90,8 +90,10 @@ public sealed class GoalCaption : Component, IAfterFrameStep
         caption.GameObject.SetActive(true);
         points.GameObject.SetActive(withPoints);
         _shownAt = Engine.Time.UnscaledTime;
-        caption.Transform.LocalScale = new Vector3(1.6f);
-        Engine.Services.Get<Tweens>().LocalScale(caption.Transform, Vector3.One, 0.3f).SetEase(Ease.BackOut);
+        // The words pop in, unless the player asked for calmer motion.
+        bool calm = AccessSettings.ReducedMotion(Engine);
+        caption.Transform.LocalScale = new Vector3(calm ? 1f : 1.6f);
+        if (!calm) Engine.Services.Get<Tweens>().LocalScale(caption.Transform, Vector3.One, 0.3f).SetEase(Ease.BackOut);
     }
 
     /// <summary>Takes the words down at once (a replay starting).</summary>

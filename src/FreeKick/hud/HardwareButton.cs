@@ -14,12 +14,14 @@ public sealed class HardwareButton : Component, IFrameStep
     public GameObject loadingObj = null!;
     public GameObject gameOverObj = null!;
     public GameObject gamePauseObj = null!;
+    public SettingsView? settingsView;
     public Controls.ControlsView? controlsView;
 
     public void Update()
     {
         var input = Engine.Input;
         if (GameObject.GetComponent<FreeKick.Replay.GoalReplay>() is { Busy: true }) return;
+        if (SettingsView.IsUp(Engine)) return; // Esc closes the settings view, and only that
         if (controlsView is { IsUp: true }) return; // its own back key closes it
         var keys = Controls.ControlBindings.Of(Engine);
         if (keys.Released(input, Controls.ControlAction.Back) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))

@@ -1,3 +1,4 @@
+using FreeKick.Texts;
 using System.Globalization;
 using System.Text;
 using FreeKick.Scoring;
@@ -104,15 +105,15 @@ public sealed partial class DuelScript : Component
         int w = Match.Winner;
         WinnerRank = ScoreTable.Of(Engine).Enter(ScoreTable.Duel, Match.Names[w], Match.Goals(w), KeeperLevel);
         mainScript.EndDuel();
-        winnerTitle.Text = Match.Names[w] + " wins!";
+        winnerTitle.Text = Match.Names[w] + GameText.T(Engine, " wins!");
         winnerScore.Text = Match.Names[0] + "  " + Match.Goals(0).ToString(CultureInfo.InvariantCulture) + " - "
             + Match.Goals(1).ToString(CultureInfo.InvariantCulture) + "  " + Match.Names[1];
-        winnerRank.Text = ScoreTable.RankText(ScoreTable.Duel, WinnerRank);
+        winnerRank.Text = ScoreTable.RankText(ScoreTable.Duel, WinnerRank, UIText.Of(Engine));
         winnerScreen.SetActiveRecursively(true);
         copyButton?.SetActive(false);
     }
 
-    private string KickText(int player) => Match.Names[player] + "'s kick";
+    private string KickText(int player) => Match.Names[player] + GameText.T(Engine, "'s kick");
 
     private void Refresh()
     {
@@ -128,7 +129,7 @@ public sealed partial class DuelScript : Component
             names[p].Color = turn ? turnColor : nameColor;
             marks[p].Text = Marks(p);
         }
-        turnLabel.Text = Match.IsOver ? "" : (Match.SuddenDeath ? "Sudden death: " : "") + KickText(Match.Turn);
+        turnLabel.Text = Match.IsOver ? "" : (Match.SuddenDeath ? GameText.T(Engine, "Sudden death: ") : "") + KickText(Match.Turn);
         kickCount.Text = Match.Round.ToString("00", CultureInfo.InvariantCulture);
     }
 

@@ -24,7 +24,7 @@ internal sealed class GameOverPanel
         SetLabel("high_score", prefs.GetInt(PrefKeys.HighScore(board), 0));
         int rank = ScoreTable.Of(Engine).Enter(board, prefs.GetString(PrefKeys.PlayerName, ""), score, level);
         Span<char> rankText = stackalloc char[ScoreTable.RankTextRoom];
-        FindLabel(MainScript.ScoreRankLabel).SetText(rankText[..ScoreTable.FormatRank(rankText, board, rank)]);
+        FindLabel(MainScript.ScoreRankLabel).SetText(rankText[..ScoreTable.FormatRank(rankText, board, rank, UIText.Of(Engine))]);
         if (rank > 0) Online.OnlineLink.RunFinished(Engine, board);
         DecideAdvert();
     }

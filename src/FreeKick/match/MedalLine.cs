@@ -13,7 +13,7 @@ public static class MedalLine
             return;
         }
         Span<char> text = stackalloc char[MedalScores.LineRoom];
-        label.SetText(text[..medals.FormatLine(text, score)]);
+        label.SetText(text[..medals.FormatLine(text, score, UIText.Of(label.Engine))]);
     }
 
     /// <summary>The best medal won on a board, from its kept high score.</summary>

@@ -22,20 +22,21 @@ public readonly record struct MedalScores(int Bronze, int Silver, int Gold)
     public static string Name(Medal m) => m switch { Medal.Bronze => "Bronze", Medal.Silver => "Silver", Medal.Gold => "Gold", _ => "" };
 
     /// <summary>"Silver! 140 more for gold", "Gold!", "No medal: 20 more for bronze"; returns the length written.</summary>
-    public int FormatLine(Span<char> into, int score)
+    /// <remarks>With <paramref name="shown"/> its words are the player's language's (the next medal's name as "gold", "silver", "bronze").</remarks>
+    public int FormatLine(Span<char> into, int score, UIText? shown = null)
     {
+        string Say(string s) => shown?.Show(s) ?? s;
         var m = For(score);
-        int at = m == Medal.None ? Put(into, 0, "No medal:") : Put(into, Put(into, 0, Name(m)), "!");
+        int at = m == Medal.None ? Put(into, 0, Say("No medal:")) : Put(into, Put(into, 0, Say(Name(m))), "!");
         if (m == Medal.Gold) return at;
         var next = (Medal)((int)m + 1);
         at = Put(into, at, " ");
         if (!(Next(m) - score).TryFormat(into[at..], out int n, default, CultureInfo.InvariantCulture)) return 0;
-        at = Put(into, at + n, " more for ");
-        var name = Name(next);
-        if (at + name.Length > into.Length) return 0;
-        into[at] = char.ToLowerInvariant(name[0]);
-        name.AsSpan(1).CopyTo(into[(at + 1)..]);
-        return at + name.Length;
+        var more = Say(" more for ");
+        var name = Say(next switch { Medal.Bronze => "bronze", Medal.Silver => "silver", _ => "gold" });
+        if (at + n + more.Length + name.Length > into.Length) return 0;
+        at = Put(into, at + n, more);
+        return Put(into, at, name);
     }
 
     public string Line(int score)

@@ -6,7 +6,7 @@ namespace FreeKick.Match;
 internal static class NumberText
 {
     /// <summary>The value in a .NET number format ("00", "00000", or "" for plain digits) in the current culture.</summary>
-    public static void SetNumber(this UILabel label, int value, string format) => label.SetFormatted("", value, format, CultureInfo.CurrentCulture, "");
+    public static void SetNumber(this UILabel label, int value, string format) => label.SetFormatted("", value, format, Texts.LanguageSetting.CultureOf(label), "");
 
     /// <summary>As <see cref="SetNumber"/> in a given culture.</summary>
     public static void SetFormatted(this UILabel label, int value, IFormatProvider culture) => label.SetFormatted("", value, "", culture, "");
@@ -27,7 +27,7 @@ internal static class NumberText
     /// <summary>The clock as "{colour}mm:ss[-]" from whole minutes and seconds.</summary>
     public static void SetClock(this UILabel label, string colourTag, int minutes, int seconds)
     {
-        var culture = CultureInfo.CurrentCulture;
+        var culture = Texts.LanguageSetting.CultureOf(label);
         Span<char> text = stackalloc char[64];
         if (colourTag.Length <= 16)
         {

@@ -27,6 +27,18 @@ public static class PrefKeys
     public const string DuelLevel = "DuelLevel";
     /// <summary>Master volume 0..1 (default 1) on top of the sound switch; the desktop host keeps the window's keys.</summary>
     public const string MasterVolume = "MasterVolume";
+    /// <summary>Effects (ball, frame, net), crowd and interface volumes 0..1 (default 1), under the master volume.</summary>
+    public const string EffectsVolume = "EffectsVolume", CrowdVolume = "CrowdVolume", InterfaceVolume = "InterfaceVolume";
+    /// <summary>The language's code, or "system" (the default) for the system's language.</summary>
+    public const string Language = "Language";
+    /// <summary>Text size in per cent: 100 (default), 125 or 150.</summary>
+    public const string TextScale = "TextScale";
+    /// <summary>1: no camera easing, punch-ins, crowd waves or flashing (default 0).</summary>
+    public const string ReducedMotion = "ReducedMotion";
+    /// <summary>1: short lines for the sounds that tell the player something (default 0).</summary>
+    public const string Captions = "Captions";
+    /// <summary>The palette: "standard" (default) or "red-green".</summary>
+    public const string Colour = "Colour";
 
     /// <summary>The board name and "_HighScore" joined with nothing between (spaces of the name stay).</summary>
     public static string HighScore(string board) => HighScoreKeys.GetOrAdd(board, static b => b + "_HighScore");

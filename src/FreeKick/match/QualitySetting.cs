@@ -48,7 +48,7 @@ public static class QualitySetting
     public static int Next(int choice) => choice >= QualityProfile.Levels - 1 ? Auto : choice + 1;
 
     /// <summary>"AUTO (2)" or "2".</summary>
-    public static string Caption(int choice, int level) => choice == Auto
-        ? string.Create(CultureInfo.InvariantCulture, $"AUTO ({level})")
+    public static string Caption(int choice, int level, string auto = "AUTO") => choice == Auto
+        ? string.Create(CultureInfo.InvariantCulture, $"{auto} ({level})")
         : choice.ToString(CultureInfo.InvariantCulture);
 }

@@ -37,6 +37,7 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public StatsView? statsView;
     public Controls.ControlsView? controlsView;
     public DuelSetupView? duelSetup;
+    public Hud.SettingsView? settingsView;
     public GameObject? anchor;
     public SceneLoadOperation? async;
     public string loadLevel = "";
@@ -104,7 +105,8 @@ public sealed class GuiMenuButton : Component, IFrameStep
 
     public void Update()
     {
-        if (Controls.ControlBindings.Of(Engine).Released(Engine.Input, Controls.ControlAction.Back) && controlsView is not { IsUp: true }) Back();
+        if (Hud.SettingsView.IsUp(Engine)) { } // Esc closes the settings view, and only that
+        else if (Controls.ControlBindings.Of(Engine).Released(Engine.Input, Controls.ControlAction.Back) && controlsView is not { IsUp: true }) Back();
         if (async is { Progress: > 0f } op && _slider != null) _slider.Value = op.Progress;
     }
 
@@ -191,6 +193,8 @@ public sealed class GuiMenuButton : Component, IFrameStep
     public void BtnPurchase() => ProEdition.Offer(Engine);
     /// <summary>The phone's duel lives in another application; here it is two players on this machine.</summary>
     public void BtnDuel() => duelSetup?.Show();
+
+    public void BtnSettings() => settingsView?.Show();
 
     /// <summary>The set-up's kick-off: the duel is played on the game scene like a board.</summary>
     public void StartDuel() => ChooseBoard(Boards.Duel);

@@ -1,3 +1,4 @@
+using FreeKick.Texts;
 using System.Globalization;
 using FreeKick.Online;
 using FreeKick.Scoring;
@@ -74,7 +75,7 @@ public sealed class ScoresView : Component, IFrameStep
         }
         onlineLabel.Text = Online ? "LOCAL" : "ONLINE";
         bool daily = !Online && tab == ScoreTable.Daily;
-        title.Text = daily ? DailyTitle() : (Online ? "ONLINE - " : "SCORES - ") + tab;
+        title.Text = daily ? DailyTitle() : GameText.T(Engine, Online ? "ONLINE - " : "SCORES - ") + GameText.T(Engine, tab);
         if (_titleSize == 0) _titleSize = title.FontSize;
         title.FontSize = daily ? _titleSize * 0.8f : _titleSize; // the day and its board are longer than a board's name
         onlineStatus.Text = "";
@@ -88,7 +89,7 @@ public sealed class ScoresView : Component, IFrameStep
         empty.Text = list.Count == 0 ? "No scores yet" : "";
         for (int r = 0; r < rows.Length; r++)
         {
-            if (r < list.Count) Fill(rows[r], r + 1, list[r].Name, list[r].Score, list[r].Level, list[r].Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+            if (r < list.Count) Fill(rows[r], r + 1, list[r].Name, list[r].Score, list[r].Level, ShownDate(list[r].Date));
             else Clear(rows[r]);
         }
     }
@@ -107,7 +108,7 @@ public sealed class ScoresView : Component, IFrameStep
     private string DailyTitle()
     {
         var today = FreeKick.Daily.DailyChallenge.For(FreeKick.Daily.DailyChallenge.Today(Engine));
-        return "DAILY - " + FreeKick.Daily.DailyChallenge.DateText(today.Date) + ": " + today.Board;
+        return GameText.T(Engine, "DAILY - ") + FreeKick.Daily.DailyChallenge.DateText(today.Date) + ": " + GameText.T(Engine, today.Board);
     }
 
     /// <summary>The back button.</summary>
@@ -151,12 +152,17 @@ public sealed class ScoresView : Component, IFrameStep
         return waiting.Length > 0 ? waiting + " - " + line : line;
     }
 
-    private static void Fill(UILabel[] cells, int rank, string name, int score, int level, string date)
+    // English keeps the date as it always read; the other languages write it their way.
+    private string ShownDate(DateOnly date) => LanguageSetting.Of(Engine).Current == Languages.English
+        ? date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : date.ToString("d", LanguageSetting.CultureOf(this));
+
+    private void Fill(UILabel[] cells, int rank, string name, int score, int level, string date)
     {
-        cells[0].Text = rank.ToString(CultureInfo.InvariantCulture);
+        var shown = LanguageSetting.CultureOf(this);
+        cells[0].Text = rank.ToString(shown);
         cells[1].Text = ScoreTable.CleanName(name);
-        cells[2].Text = score.ToString(CultureInfo.InvariantCulture);
-        cells[3].Text = level.ToString(CultureInfo.InvariantCulture);
+        cells[2].Text = score.ToString(shown);
+        cells[3].Text = level.ToString(shown);
         cells[4].Text = date;
     }
 

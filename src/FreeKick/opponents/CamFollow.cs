@@ -7,7 +7,8 @@ namespace FreeKick.Opponents;
 
 /// <summary>
 /// On the main camera: a fixed home view between shots; after a kick it drifts after the ball; on a goal
-/// (from quality level 1) it eases a little toward the goal and holds there until the next ball.
+/// (from quality level 1) it eases a little toward the goal and holds there until the next ball. With reduced
+/// motion it neither drifts nor eases: it keeps the home view.
 /// </summary>
 public sealed class CamFollow : Component, IAfterFrameStep
 {
@@ -53,7 +54,7 @@ public sealed class CamFollow : Component, IAfterFrameStep
 
     private void OnShotEnded(ShotMoment moment)
     {
-        if (moment == ShotMoment.Goal && Engine.Application.QualityLevel > 0)
+        if (moment == ShotMoment.Goal && Engine.Application.QualityLevel > 0 && !Hud.AccessSettings.ReducedMotion(Engine))
             EaseToward(new Vector3(0, PitchLayout.GoalHeight / 2, PitchLayout.GoalLineZ));
     }
 
@@ -71,7 +72,13 @@ public sealed class CamFollow : Component, IAfterFrameStep
     }
 
     /// <summary>The ball is kicked: the camera follows it from where it stands, without a reset of its place.</summary>
-    public void BallKicked() => follow = true;
+    public void BallKicked()
+    {
+        follow = true;
+        _still = Hud.AccessSettings.ReducedMotion(Engine); // reduced motion: the camera stays where it stands
+    }
+
+    private bool _still;
 
     public void FollowBall(bool state)
     {
@@ -96,7 +103,7 @@ public sealed class CamFollow : Component, IAfterFrameStep
             _transform.LookAt(target.Position);
             return;
         }
-        if (!follow) return;
+        if (!follow || _still) return;
         var p = Vector3.Lerp(_transform.Position, _ball.Position, Math.Clamp(dt * 0.2f, 0f, 1f));
         _transform.Position = new Vector3(p.X, p.Y + dt * 1.5f, p.Z);
         target.Position = Vector3.Lerp(target.Position, _ball.Position, Math.Clamp(dt, 0f, 1f));

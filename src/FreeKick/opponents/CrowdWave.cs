@@ -41,7 +41,7 @@ public sealed class CrowdWave : Component, IFrameStep, IVertexPoser
     /// <summary>Starts the crowd's answer to how a shot ended; a plain miss gets none.</summary>
     public void React(ShotMoment moment)
     {
-        if (moment == ShotMoment.Miss) return;
+        if (moment == ShotMoment.Miss || Hud.AccessSettings.ReducedMotion(Engine)) return;
         _playing = moment;
         _left = moment == ShotMoment.Goal ? CheerSeconds : RiseSeconds;
     }

@@ -5,7 +5,7 @@ namespace FreeKick.Replay;
 
 /// <summary>
 /// The instant replay of a goal. Every physics step of a shot it keeps the poses of the ball, the keeper's bones,
-/// the wall and the main camera in a ring (allocated at the first shot, never after). After a goal it offers a
+/// the wall and the main camera in a ring (allocated in the scene's first frame, never after). After a goal it offers a
 /// replay until the next kick (the button or R); the best goal of the game is kept for the end screens. Playing
 /// stops the match clock (time scale 0, as the pause does), shows the shot at quarter speed from beside the goal,
 /// then at full speed from behind it, and puts every pose and view back as it stood. Any click or key skips it.
@@ -107,7 +107,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         _settled = false;
     }
 
-    // The layout is fixed at the first shot: the keeper's bones, and the wall's bones if there is a wall.
+    // The layout is fixed at the scene's first frame: the keeper's bones, and the wall's bones if there is a wall.
     private void Allocate()
     {
         _keeper = DepthFirst.All(main.goalKeeper.Transform);
@@ -247,6 +247,8 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
 
     public void LateUpdate()
     {
+        // The scene's first frame, once every Start has run (the wall stands by then): no kick pays for the rings.
+        if (_last is null) Allocate();
         if (Playing) Apply();
     }
 

@@ -32,12 +32,13 @@ public static class DesktopSettingsBuilder
     }
 
     /// <summary>The full-screen check box with its caption to the right.</summary>
-    public static UICheckBox FullScreen(Engine e, Transform parent, Vector2 at, float boxSize, string caption, float fontSize, DesktopSettings settings)
+    public static UICheckBox FullScreen(Engine e, Transform parent, Vector2 at, float boxSize, string caption, float fontSize, DesktopSettings settings, float captionWidth = 360)
     {
         var box = Object(e, "FullScreenCheck", parent, new Vector3(at, 0)).AddComponent<UICheckBox>();
         box.Size = new Vector2(boxSize, boxSize);
         box.OnChanged = settings.FullScreenChanged;
-        Label(e, "fullscreen_label", parent, at + new Vector2(boxSize * 0.5f + 12, 0), caption, fontSize, Color.White);
+        // The caption's box is the room it has: a longer translation shrinks to it.
+        Label(e, "fullscreen_label", parent, at + new Vector2(boxSize * 0.5f + 12, 0), caption, fontSize, Color.White).Size = new Vector2(captionWidth, fontSize * 1.3f);
         settings.fullScreenCheck = box;
         return box;
     }

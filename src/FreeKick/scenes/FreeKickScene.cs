@@ -70,6 +70,8 @@ public static class FreeKickScene
         var hints = NewcomerHintBuilder.Build(e, hud.intro, main, ms);
         KeyAimBuilder.Build(e, main, ms, hints.swipeHint);
         ControlsViewBuilder.BuildOverPause(e, main, hud.pause);
+        var keys = main.Require<Hud.HardwareButton>();
+        if (keys.settingsView != null) keys.settingsView.controlsView = keys.controlsView; // the SETTINGS view's CONTROLS row
         DuelHudBuilder.Build(e, main, ms, hud);
         yield return 0.91f;
         TargetFieldBuilder.Build(e, art);

@@ -19,7 +19,7 @@ public static class GoalFrameBuilder
     public static GoalPostScript Build(Engine e, GameObject frame, GameObject main, GameObject iconPlus, GameObject iconCross)
     {
         var a = e.Assets;
-        var blue = a.Load<Texture2D>(BonusAssets.GlowBlueTexture);
+        var blue = a.Load<Texture2D>(Palette.Named(BonusAssets.GlowBlueTexture, Hud.AccessSettings.RedGreenSafe(e)));
         var glow = Object(e, "glowTarget", frame.Transform, new Vector3(0, 0, GlowDepth));
         Draw(glow, a.Load<Mesh>(BonusAssets.GlowMesh), Unlit("frame glow", Color.White, blue, transparent: true)).Enabled = false;
 
@@ -29,7 +29,7 @@ public static class GoalFrameBuilder
         script.iconPlus = iconPlus;
         script.iconCross = iconCross;
         script.glowBlue = blue;
-        script.glowGreen = a.Load<Texture2D>(BonusAssets.GlowGreenTexture);
+        script.glowGreen = a.Load<Texture2D>(Palette.Named(BonusAssets.GlowGreenTexture, Hud.AccessSettings.RedGreenSafe(e)));
         script.goalSound = a.Load<AudioClip>(BonusAssets.FrameHitSound);
         if (frame.GetComponent<AudioSource>() is null) frame.AddComponent<AudioSource>();
 

@@ -20,8 +20,8 @@ public static class HouseAdvertBuilder
         ModalFit.Attach(panel, new Vector2(1000, 620));
         TouchShade(e, panel.Transform, new Color(0.02f, 0.04f, 0.08f, 1f)); // opaque: no panel reads through it
         Label(e, "ad_title", panel.Transform, new Vector2(0, 230), "FREE KICK PRO", 110, Gold, UIAlignment.Center).Size = new Vector2(1200, 140);
-        Label(e, "ad_line1", panel.Transform, new Vector2(0, 90), "All seven boards. No adverts. Ever.", 48, Color.White, UIAlignment.Center).Size = new Vector2(1400, 70);
-        Label(e, "ad_line2", panel.Transform, new Vector2(0, 20), "The paid edition keeps the game going.", 34, Soft, UIAlignment.Center).Size = new Vector2(1400, 60);
+        Label(e, "ad_line1", panel.Transform, new Vector2(0, 90), "All seven boards. No adverts. Ever.", 48, Color.White, UIAlignment.Center).Size = new Vector2(940, 70);
+        Label(e, "ad_line2", panel.Transform, new Vector2(0, 20), "The paid edition keeps the game going.", 34, Soft, UIAlignment.Center).Size = new Vector2(720, 60);
         Button(e, "BtnAdLearn", panel.Transform, new Vector2(-200, -150), new Vector2(340, 84), "Learn More", ad.Learn, ButtonGreen);
         var close = Button(e, "BtnAdClose", panel.Transform, new Vector2(200, -150), new Vector2(340, 84), "Close", ad.Close, ButtonGrey);
         ad.panel = panel;

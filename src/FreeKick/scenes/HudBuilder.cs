@@ -45,7 +45,7 @@ public static class HudBuilder
         HouseAdvertBuilder.Banner(e, ui.Transform);
         var levelUp = BuildLevelUp(e, ui.Transform);
 
-        var pause = BuildPause(e, ui.Transform, ms, buttons);
+        var (pause, settingsView) = BuildPause(e, ui.Transform, ms, buttons);
         var over = BuildGameOver(e, ui.Transform, buttons);
         var loading = BuildLoadingScreen(e, ui.Transform);
         var screen = TournamentScreenBuilder.Build(e, ui.Transform, art, ms, loading);
@@ -57,10 +57,12 @@ public static class HudBuilder
         main.AddComponent<LinkFailureNotice>();
         main.AddComponent<ResultSharer>().mainScript = ms;
         BuildNote(e);
+        SoundCaptionsBuilder.Build(e);
         var keys = main.AddComponent<HardwareButton>();
         keys.loadingObj = loading;
         keys.gameOverObj = over;
         keys.gamePauseObj = pause;
+        keys.settingsView = settingsView;
 
         HouseAdvertBuilder.Interstitial(e, ms);
         var intro = BuildIntro(e, ui.Transform, ms);
@@ -95,7 +97,7 @@ public static class HudBuilder
         return (left, right, timeLeft);
     }
 
-    private static GameObject BuildPause(Engine e, Transform ui, MainScript ms, GuiGameButton buttons)
+    private static (GameObject Pause, SettingsView Settings) BuildPause(Engine e, Transform ui, MainScript ms, GuiGameButton buttons)
     {
         var pause = Screen(e, "GamePause", ui, ScreenDepth, new Vector2(860, 620));
         Label(e, "pause_title", pause.Transform, new Vector2(0, 240), "PAUSED", 64, Color.White, UIAlignment.Center).Size = new Vector2(800, 90);
@@ -111,7 +113,10 @@ public static class HudBuilder
         var sound = CheckBox(e, "SoundCheckBox", pause.Transform, new Vector2(60, 130), "Sound", buttons.BtnSound);
         var settings = DesktopSettingsBuilder.Settings(e, pause.Transform);
         DesktopSettingsBuilder.Volume(e, pause.Transform, new Vector2(215, 130), 170, settings);
-        DesktopSettingsBuilder.FullScreen(e, pause.Transform, new Vector2(-350, store ? -235 : -140), 52, "Full screen", 30, settings);
+        DesktopSettingsBuilder.FullScreen(e, pause.Transform, new Vector2(-350, store ? -235 : -140), 52, "Full screen", 30, settings, captionWidth: 195);
+        var view = SettingsViewBuilder.Build(e);
+        if (store) Button(e, "BtnSettings", pause.Transform, new Vector2(-20, -235), new Vector2(170, 56), "SETTINGS", view.Show, ButtonGrey);
+        else Button(e, "BtnSettings", pause.Transform, new Vector2(-200, -235), size, "SETTINGS", view.Show, ButtonGrey);
         // The quality override goes here, on the full-screen box's row.
         CheckBox(e, "ShareOnFacebook", pause.Transform, new Vector2(60, 60), "Share scores", ms.ShareFacebookChanged);
         CheckBox(e, "AimGuide", pause.Transform, new Vector2(60, -10), "Aim guide", null); // its handler is wired with the marker
@@ -127,7 +132,7 @@ public static class HudBuilder
         buttons.soundBtn = sound.GameObject;
         buttons.playerName = nameObj;
         pause.SetActive(false);
-        return pause;
+        return (pause, view);
     }
 
     private static GameObject BuildGameOver(Engine e, Transform ui, GuiGameButton buttons)

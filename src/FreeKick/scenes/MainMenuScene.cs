@@ -58,6 +58,8 @@ public static class MainMenuScene
         gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40, DuelListsBuilder.Build(e, 50));
         gui.achievementsView = AchievementsViewBuilder.Build(e, 40);
         gui.statsView = StatsViewBuilder.Build(e, 40);
+        gui.settingsView = SettingsViewBuilder.Build(e);
+        gui.settingsView.controlsView = gui.controlsView; // the SETTINGS view's CONTROLS row
 
         BuildPanels(e, menu, gui);
         BuildProgressBar(e, gui);
@@ -75,7 +77,7 @@ public static class MainMenuScene
     {
         var title = Object(e, "Title", menu.Transform);
         var titleText = Object(e, "TitleText", title.Transform, new Vector3(0, 340, 0));
-        Label(e, "title", titleText.Transform, Vector2.Zero, "FREE KICK", 120, Gold, UIAlignment.Center).Size = new Vector2(900, 140);
+        Label(e, "title", titleText.Transform, Vector2.Zero, "FREE KICK", 120, Gold, UIAlignment.Center).Size = new Vector2(620, 140);
         Label(e, "subtitle", title.Transform, new Vector2(0, 245), "CHOOSE YOUR BOARD", 34, Pale, UIAlignment.Center).Size = new Vector2(700, 50);
         var badge = Object(e, "ProBadge", title.Transform, new Vector3(330, 395, 0), euler: new Vector3(0, 0, -12)).AddComponent<UISprite>();
         badge.Texture = e.Assets.Load<Texture2D>(BadgeTexture);
@@ -83,7 +85,8 @@ public static class MainMenuScene
         badge.Depth = 2;
         badge.Enabled = false;
         gui.proObj = badge.GameObject;
-        Tweens.Attach(e).LocalScale(titleText.Transform, new Vector3(1.04f), 1.6f).SetEase(Ease.SineInOut).SetLoops(-1, LoopType.Yoyo);
+        if (!FreeKick.Hud.AccessSettings.ReducedMotion(e))
+            Tweens.Attach(e).LocalScale(titleText.Transform, new Vector3(1.04f), 1.6f).SetEase(Ease.SineInOut).SetLoops(-1, LoopType.Yoyo);
     }
 
     // One button per board that has a menu button, two to a row.
@@ -139,21 +142,22 @@ public static class MainMenuScene
         var sound = Object(e, "SoundCheck", left, new Vector3(-700, -410, 0)).AddComponent<UICheckBox>();
         sound.OnChanged = _ => gui.BtnSound();
         gui.soundBtn = sound;
-        Label(e, "sound_label", left, new Vector2(-665, -410), "SOUND", 32, Color.White);
+        Label(e, "sound_label", left, new Vector2(-665, -410), "SOUND", 32, Color.White).Size = new Vector2(115, 42);
         // The desktop settings: a row just above the sound switch.
         var settings = DesktopSettingsBuilder.Settings(e, left);
-        Label(e, "volume_label", left, new Vector2(-724, -335), "VOLUME", 28, Color.White);
+        Label(e, "volume_label", left, new Vector2(-724, -335), "VOLUME", 28, Color.White).Size = new Vector2(124, 36);
         DesktopSettingsBuilder.Volume(e, left, new Vector2(-590, -335), 170, settings);
-        DesktopSettingsBuilder.FullScreen(e, left, new Vector2(-370, -335), 44, "FULL SCREEN", 28, settings);
+        DesktopSettingsBuilder.FullScreen(e, left, new Vector2(-370, -335), 44, "FULL SCREEN", 28, settings, captionWidth: 175);
         if (!Settings.proVersion)
             Button(e, "BtnPurchase", left, new Vector2(-440, -410), new Vector2(200, 64), "GO PRO", gui.BtnPurchase, new Color(0.7f, 0.5f, 0.05f, 0.95f));
         Button(e, "BtnControls", left, new Vector2(-212, -410), new Vector2(200, 64), "CONTROLS", gui.BtnControls, LinkGrey);
         var right = Object(e, "FooterLinks", footer.Transform).Transform;
         QualityChoiceBuilder.Build(e, right, new Vector2(90, -335));
+        Button(e, "BtnSettings", right, new Vector2(390, -335), new Vector2(260, 52), "SETTINGS", gui.BtnSettings, LinkGrey);
         // The quality override goes here, after the full-screen box.
         float end = BuildLinks(e, right, gui);
         (layout.settings, layout.links) = (left, right);
-        (layout.settingsSpan, layout.linksSpan) = (new Vector2(-726, -112), new Vector2(-85, end));
+        (layout.settingsSpan, layout.linksSpan) = (new Vector2(-726, -112), new Vector2(-85, MathF.Max(end, 520)));
         gui.anchor = footer;
     }
 

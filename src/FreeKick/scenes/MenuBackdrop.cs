@@ -48,6 +48,7 @@ public static class MenuBackdrop
         cam.Near = 0.1f;
         cam.Far = 400f;
         cam.ClearColor = NightSky;
-        Tweens.Attach(e).RotateBy(pivot.Transform, new Vector3(0, 56, 0), 24f).SetEase(Ease.SineInOut).SetLoops(-1, LoopType.Yoyo);
+        if (!FreeKick.Hud.AccessSettings.ReducedMotion(e))
+            Tweens.Attach(e).RotateBy(pivot.Transform, new Vector3(0, 56, 0), 24f).SetEase(Ease.SineInOut).SetLoops(-1, LoopType.Yoyo);
     }
 }

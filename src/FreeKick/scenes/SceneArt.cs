@@ -19,10 +19,12 @@ public sealed class SceneArt
         RingRed = AssetNames.TargetRedTexture, RingBlue = AssetNames.TargetBlueTexture;
 
     private readonly AssetRegistry _assets;
+    private readonly bool _safe;
 
     private SceneArt(Engine engine)
     {
         _assets = engine.Assets;
+        _safe = Hud.AccessSettings.RedGreenSafe(engine);
         PitchMaterial = Lit("pitch", Color.White, Texture(AssetNames.PitchTexture));
         PostMaterial = Lit("post", new Color(0.97f, 0.97f, 0.97f));
         AdBoardMaterial = new Material("adboard") { MainTexture = Texture(AssetNames.BoardsTexture), Unlit = true };
@@ -47,7 +49,8 @@ public sealed class SceneArt
     public static SceneArt Get(Engine engine)
     {
         var art = engine.Services.Find<SceneArt>();
-        if (art is null)
+        // A palette chosen in the settings takes effect at the next scene built.
+        if (art is null || art._safe != Hud.AccessSettings.RedGreenSafe(engine))
         {
             art = new SceneArt(engine);
             engine.Services.Add(art);
@@ -83,7 +86,7 @@ public sealed class SceneArt
     public Mesh AdBoardMesh(float width) =>
         _assets.Load<Mesh>(width >= GameAssets.BackBoardLength ? AssetNames.BoardsBackMesh : AssetNames.BoardsSideMesh);
 
-    public Texture2D Texture(string name) => _assets.Load<Texture2D>(name);
+    public Texture2D Texture(string name) => _assets.Load<Texture2D>(Palette.Named(name, _safe));
     public AudioClip Sound(string name) => _assets.Load<AudioClip>(name);
 
     /// <summary>The frame's look (posts, bar and supports in one mesh) under the goal object.</summary>

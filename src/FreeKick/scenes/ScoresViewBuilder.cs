@@ -53,7 +53,7 @@ public static class ScoresViewBuilder
         view.tabLabels = labels;
 
         string[] heads = ["#", "NAME", "SCORE", "LEVEL", "DATE"];
-        for (int c = 0; c < heads.Length; c++) Cell(e, root.Transform, "scores_head", c, 185, heads[c], Pale);
+        for (int c = 0; c < heads.Length; c++) Cell(e, root.Transform, "scores_head", c, 185, heads[c], Pale).Markup = true; // the game's own words: translated
         view.rows = new UILabel[ScoreTable.Size][];
         for (int r = 0; r < ScoreTable.Size; r++)
         {

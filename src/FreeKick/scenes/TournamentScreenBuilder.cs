@@ -19,7 +19,7 @@ public static class TournamentScreenBuilder
         t.title = Label(e, "tour_title", tour.Transform, new Vector2(40, 235), "", 60, Gold, UIAlignment.Center);
         t.title.Size = new Vector2(640, 90);
         t.medal = Label(e, MedalLine.LabelName, tour.Transform, new Vector2(0, 174), "", 26, Gold, UIAlignment.Center);
-        t.medal.Size = new Vector2(700, 36);
+        t.medal.Size = new Vector2(500, 36); // clear of the cup, also at a larger text size
         t.medal.ReserveChars(MedalScores.LineRoom);
         var cup = Object(e, "kupa", tour.Transform, new Vector3(-310, 235, 0)).AddComponent<UISprite>();
         cup.Size = new Vector2(110, 110);

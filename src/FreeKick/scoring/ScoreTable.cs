@@ -1,3 +1,4 @@
+using FreeKick.Texts;
 using FreeKick.Match;
 
 namespace FreeKick.Scoring;
@@ -65,10 +66,10 @@ public sealed class ScoreTable : IDisposable
     }
 
     /// <summary>The line a result screen shows for a rank; empty when the score did not make the table.</summary>
-    public static string RankText(string tab, int rank)
+    public static string RankText(string tab, int rank, UIText? shown = null)
     {
         Span<char> text = stackalloc char[RankTextRoom];
-        return new string(text[..FormatRank(text, tab, rank)]);
+        return new string(text[..FormatRank(text, tab, rank, shown)]);
     }
 
     /// <summary>Room for any rank line of a tab's name up to 40 characters.</summary>
@@ -78,10 +79,11 @@ public sealed class ScoreTable : IDisposable
     /// <see cref="RankText"/> written into <paramref name="into"/> without making a string; returns the length
     /// (0 when the score did not make the table, or the line does not fit).
     /// </summary>
-    public static int FormatRank(Span<char> into, string tab, int rank)
+    public static int FormatRank(Span<char> into, string tab, int rank, UIText? shown = null)
     {
         if (rank <= 0) return 0;
-        const string Middle = " in the ", End = " top ten";
+        string Middle = shown?.Show(" in the ") ?? " in the ", End = shown?.Show(" top ten") ?? " top ten";
+        tab = shown?.Show(tab) ?? tab;
         if (into.Length < 1 || !rank.TryFormat(into[1..], out int n, default, System.Globalization.CultureInfo.InvariantCulture)) return 0;
         int length = 1 + n + Middle.Length + tab.Length + End.Length;
         if (length > into.Length) return 0;

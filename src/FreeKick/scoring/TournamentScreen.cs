@@ -1,3 +1,4 @@
+using FreeKick.Texts;
 using System.Globalization;
 using System.Numerics;
 using FreeKick.Hud;
@@ -63,10 +64,10 @@ public sealed class TournamentScreen : Component
     private static void PlaceButton(GameObject button, float x) => button.Transform.LocalPosition = new Vector3(x, ButtonRow, 0);
 
     // "Reached level L, missed its target of T", written into the label: a lost level makes no strings.
-    private static void SetMissed(UILabel label, int level, int target)
+    private void SetMissed(UILabel label, int level, int target)
     {
-        const string Reached = "Reached level ", Missed = ", missed its target of ";
-        var c = CultureInfo.InvariantCulture;
+        string Reached = GameText.T(Engine, "Reached level "), Missed = GameText.T(Engine, ", missed its target of ");
+        var c = LanguageSetting.CultureOf(this);
         Span<char> text = stackalloc char[96];
         Reached.AsSpan().CopyTo(text);
         int at = Reached.Length;
@@ -80,10 +81,10 @@ public sealed class TournamentScreen : Component
 
     public void showWin(int level, int score, int next_target)
     {
-        value1.SetFormatted(score, CultureInfo.InvariantCulture);
+        value1.SetFormatted(score, LanguageSetting.CultureOf(this));
         label2.Text = "Next Target";
-        value2.SetFormatted(next_target, CultureInfo.InvariantCulture);
-        title.SetFormatted("Level ", level, "", CultureInfo.InvariantCulture, " Complete");
+        value2.SetFormatted(next_target, LanguageSetting.CultureOf(this));
+        title.SetFormatted(GameText.T(Engine, "Level "), level, "", LanguageSetting.CultureOf(this), GameText.T(Engine, " Complete"));
         title.Transform.LocalPosition = WonTitle;
         if (detail != null) detail.Text = "";
         if (medal != null) MedalLine.Write(medal, Boards.Row(Boards.Tournament), score);
@@ -99,9 +100,9 @@ public sealed class TournamentScreen : Component
 
     public void showLose(int level, int score, int highscore, bool newhighscore)
     {
-        value1.SetFormatted(score, CultureInfo.InvariantCulture);
+        value1.SetFormatted(score, LanguageSetting.CultureOf(this));
         label2.Text = newhighscore ? "New Highscore" : "Highscore";
-        value2.SetFormatted(highscore, CultureInfo.InvariantCulture);
+        value2.SetFormatted(highscore, LanguageSetting.CultureOf(this));
         title.Text = "Game Over";
         title.Transform.LocalPosition = LostTitle;
         if (detail != null) SetMissed(detail, level, MainScript.TournamentTarget(level));
@@ -169,7 +170,8 @@ public sealed class TournamentScreen : Component
         if (rank > 0) Online.OnlineLink.RunFinished(Engine, Boards.Tournament);
         button2label.Text = rank > 0 ? "Saved" : "Not Top Ten";
         if (rankLabel != null)
-            rankLabel.Text = rank > 0 ? ScoreTable.RankText(Boards.Tournament, rank) : "Not in the " + Boards.Tournament + " top ten";
+            rankLabel.Text = rank > 0 ? ScoreTable.RankText(Boards.Tournament, rank, UIText.Of(Engine))
+                : GameText.T(Engine, "Not in the ") + GameText.T(Engine, Boards.Tournament) + GameText.T(Engine, " top ten");
     }
 
     protected override void OnDisable() => DialogState.Of(Engine).onaylandi -= ExitTournament;

@@ -33,7 +33,7 @@ public class MenuKeyboardTests
         var m = new MenuFixture();
         m.Host.RunSeconds(1f);
         var names = new List<string?>();
-        for (int i = 0; i < 14; i++) names.Add(Press(m.Host, m.Ui, KeyCode.Tab));
+        for (int i = 0; i < 20; i++) names.Add(Press(m.Host, m.Ui, KeyCode.Tab));
         Assert.Contains("SoundCheck", names);
         Assert.Contains("VolumeSlider", names);
         Assert.Contains("FullScreenCheck", names);

@@ -36,6 +36,30 @@ public class ScreenLayoutTests
         Assert.Equal(ScreenWalk.ScreenNames(store), seen);
     }
 
+    // Every language at every window shape the walk takes, and the largest text size in English and German.
+    public static TheoryData<string, int, int, int> Languages()
+    {
+        var data = new TheoryData<string, int, int, int>();
+        (int, int)[] windows = [(600, 900), (800, 600), (1280, 800), (1280, 720), (1920, 1080), (2560, 1080)];
+        foreach (var (w, h) in windows)
+        {
+            foreach (var code in new[] { "es", "pt-BR", "de", "fr", "tr" }) data.Add(code, 100, w, h);
+            data.Add("en", 150, w, h);
+        }
+        data.Add("de", 150, 1280, 720);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_screen_fits_in_every_language_and_text_size(string language, int textScale, int width, int height)
+    {
+        var faults = new List<string>();
+        new ScreenWalk(width, height, store: true, (name, engine) => faults.AddRange(ScreenLayout.Faults(engine, name, checkTextSize: false)),
+            language, textScale).Run();
+        Assert.True(faults.Count == 0, $"{faults.Count} faults:\n" + string.Join("\n", faults.Take(400)));
+    }
+
     // "Replay best goal" is as big as the result's own buttons and clear of the panel's edge.
     private static IEnumerable<string> BestGoalFaults(Engine e, string screen)
     {
@@ -53,13 +77,13 @@ public class ScreenLayoutTests
 }
 
 /// <summary>Walks the game's screens in one engine, by taps on the buttons' screen points, calling back on each.</summary>
-public sealed class ScreenWalk(int width, int height, bool store, Action<string, Engine> look)
+public sealed class ScreenWalk(int width, int height, bool store, Action<string, Engine> look, string language = "en", int textScale = 100)
 {
     public static List<string> ScreenNames(bool store) =>
     [
-        "intro", "match", "pause", "leave question", "after a goal", "goal replay", "game over", "advert",
+        "intro", "match", "pause", "settings", "leave question", "after a goal", "goal replay", "game over", "advert",
         "tournament lost", "tournament won", "tournament exit question", "duel", "duel card", "duel winner",
-        "menu", "quit question", "scores", "duel set-up", "paid edition", .. store ? new[] { "link failure", "rate prompt" } : [],
+        "menu", "quit question", "scores", "duel set-up", "menu settings", "paid edition", .. store ? new[] { "link failure", "rate prompt" } : [],
     ];
 
     private GameFixture _g = null!;
@@ -84,6 +108,9 @@ public sealed class ScreenWalk(int width, int height, bool store, Action<string,
     {
         Settings.lastInterstitial = Now(); // the advert is looked at on its own
         _g = new GameFixture(Boards.Arcade, width, height, skipIntro: false, store: store);
+        FreeKick.Texts.LanguageSetting.Of(Engine).Override(language);
+        Engine.Preferences.SetInt(PrefKeys.TextScale, textScale);
+        AccessSettings.Apply(Engine);
         Host.RunSeconds(1f);
         Look("intro");
         Host.RunUntil(() => !Main.introOn, 600);
@@ -91,6 +118,9 @@ public sealed class ScreenWalk(int width, int height, bool store, Action<string,
         Tap("BtnPause");
         Tap("ShareOnFacebook"); // the copied note comes up on the results
         Look("pause");
+        Tap("BtnSettings");
+        Look("settings");
+        Tap("BtnSettingsBack");
         Host.TapKey(KeyCode.Escape);
         Host.RunFrames(2);
         Look("leave question");
@@ -159,6 +189,9 @@ public sealed class ScreenWalk(int width, int height, bool store, Action<string,
         Tap("BtnDuel");
         Look("duel set-up");
         Tap("BtnDuelBack");
+        Tap("BtnSettings");
+        Look("menu settings");
+        Tap("BtnSettingsBack");
         Tap("BtnPurchase");
         Look("paid edition");
         Tap(store ? "BtnRed" : "BtnOk");

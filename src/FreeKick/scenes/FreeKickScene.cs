@@ -37,6 +37,7 @@ public static class FreeKickScene
 
     private static IEnumerable<float> Build(Engine e)
     {
+        DuelGo.Of(e).Building(e);
         long waitUntil = e.Time.FrameCount + (e.Scenes.PacedByFrames ? 0 : WorkerWaitFrames);
         // Physics' first-use cost is paid on a worker while the steps below run; the switch waits for it.
         var warmUp = PhysicsWarmUp.Begin(e.Log);

@@ -145,12 +145,12 @@ public sealed class OnlineService : IDisposable
         while (_incoming.TryDequeue(out var incoming))
         {
             var run = incoming.Run;
-            var packed = Pack(incoming.Recording);
+            var packed = RunPacking.Pack(incoming.Recording);
             if (packed.Length > OnlineLink.MaxRecording)
                 (run.Status, run.Reason) = (OnlineRun.Rejected, "too long for the server to check");
             else
                 run.Recording = Convert.ToBase64String(packed);
-            run.Score = ScoreOf(run.Result);
+            run.Score = RunPacking.ScoreOf(run.Result);
             run.Local = Guid.NewGuid().ToString("N");
             run.Made = _time.GetUtcNow().ToUnixTimeMilliseconds();
             _outbox.Save(run);
@@ -259,22 +259,6 @@ public sealed class OnlineService : IDisposable
             Local = r.Local, Board = r.Board, Daily = r.Daily, Name = r.Name, Result = r.Result, Score = r.Score, ServerId = r.ServerId,
             Status = r.Status, Reason = r.Reason, Made = r.Made, Duel = r.Duel,
         }).ToArray();
-
-    // A session's input repeats itself frame after frame: packed, an hour of play fits what the server takes.
-    private static byte[] Pack(byte[] recording)
-    {
-        using var packed = new MemoryStream(recording.Length / 4 + 64);
-        using (var brotli = new System.IO.Compression.BrotliStream(packed, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
-            brotli.Write(recording);
-        return packed.ToArray();
-    }
-
-    private static int ScoreOf(string result)
-    {
-        var parts = result.Split(' ');
-        int i = Array.IndexOf(parts, "score");
-        return i >= 0 && i + 1 < parts.Length && int.TryParse(parts[i + 1], System.Globalization.CultureInfo.InvariantCulture, out int s) ? s : 0;
-    }
 
     public void Dispose()
     {

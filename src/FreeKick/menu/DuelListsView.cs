@@ -1,5 +1,6 @@
 using System.Globalization;
 using FreeKick.Online;
+using FreeKick.Texts;
 
 namespace FreeKick.Menu;
 
@@ -35,7 +36,7 @@ public sealed class DuelListsView : Component, IFrameStep
         _shownVersion = -1;
         Fill([], [], []);
         if (DuelClient.Of(Engine) is { } client) client.RefreshLists(p => DuelMainScript.generateDuelURL(Engine, p));
-        else status.Text = DuelOnlineView.OfflineLine;
+        else status.Text = UIText.Of(Engine).Show(DuelOnlineView.OfflineLine);
     }
 
     public void Hide() => GameObject.SetActive(false);
@@ -70,7 +71,8 @@ public sealed class DuelListsView : Component, IFrameStep
 
     private void Fill(DuelListItem[] open, DuelListItem[] ranking, DuelListItem[] history)
     {
-        var c = CultureInfo.InvariantCulture;
+        var c = LanguageSetting.CultureOf(this);
+        var say = UIText.Of(Engine);
         for (int i = 0; i < duelRows.Length; i++)
         {
             var row = duelRows[i];
@@ -79,8 +81,8 @@ public sealed class DuelListsView : Component, IFrameStep
             _codes[i] = d?.Code ?? "";
             if (d is null) continue;
             row.id = i;
-            Text(row.player, d.Opponent.Length > 0 ? d.Opponent : "(no answer yet)");
-            Text(row.bet, d.Points.ToString(c) + " pts");
+            Text(row.player, d.Opponent.Length > 0 ? d.Opponent : say.Show("(no answer yet)"));
+            Text(row.bet, d.Points.ToString(c) + say.Show(" pts"));
             Text(row.mode, d.Code + "  " + d.Mode);
             row.buttonPlay!.SetActive(d.YourGo);
         }
@@ -93,7 +95,7 @@ public sealed class DuelListsView : Component, IFrameStep
             row.id = r.Rank;
             Text(row.sira, r.Rank.ToString(c));
             Text(row.player, r.Name);
-            Text(row.coins, r.Won.ToString(c) + " won, " + r.Points.ToString(c) + " pts");
+            Text(row.coins, r.Won.ToString(c) + say.Show(" won, ") + r.Points.ToString(c) + say.Show(" pts"));
         }
         for (int i = 0; i < historyRows.Length; i++)
         {

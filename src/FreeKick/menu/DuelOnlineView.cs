@@ -20,7 +20,7 @@ public sealed class DuelOnlineView : Component, IFrameStep
     {
         if (DuelClient.Of(Engine) is not { } client)
         {
-            status.Text = OfflineLine;
+            status.Text = UIText.Of(Engine).Show(OfflineLine);
             return;
         }
         client.StartChallenge(setup.ChosenLevel, Engine.Preferences.GetString(Match.PrefKeys.PlayerName, ""));
@@ -30,12 +30,12 @@ public sealed class DuelOnlineView : Component, IFrameStep
     {
         if (DuelClient.Of(Engine) is not { } client)
         {
-            status.Text = OfflineLine;
+            status.Text = UIText.Of(Engine).Show(OfflineLine);
             return;
         }
         if (code.Text.Trim().Length == 0)
         {
-            status.Text = "type the code your friend passed on, then Answer a challenge";
+            status.Text = UIText.Of(Engine).Show("type the code your friend passed on, then Answer a challenge");
             return;
         }
         client.StartAnswer(code.Text);

@@ -68,5 +68,11 @@ public static class EnglishTexts
         "Stick left", "Stick right", "Stick", "D-pad", "{0} is kept for the menus and the window.", "{0} is already {1}.",
         "{0}: aim and bend   hold {1}, let go: kick", "Hold {0} to kick", "offline", "waiting to be sent", "sending",
         "checking", "accepted", "rejected", "Your run: {0} {1} - {2}", ", level ",
+        // online duels
+        "Challenge a friend", "Answer a challenge", "Copy code", "PLAY", "DUELS", "RANKING", "HISTORY", "OPPONENT",
+        "CODE AND MODE", "STAKE", "PLAYER", "DUELS WON, POINTS", "CHALLENGER, KICKS", "ANSWERER, KICKS", "RESULT", "TYPE",
+        "POINTS", "(no answer yet)", " pts", " won, ",
+        "offline: a duel with a friend needs a server (--server URL or the ServerUrl setting)",
+        "type the code your friend passed on, then Answer a challenge",
     ];
 }

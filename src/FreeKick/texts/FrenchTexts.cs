@@ -140,5 +140,14 @@ public static class FrenchTexts
         ["waiting to be sent"] = "en attente d'envoi", ["sending"] = "envoi en cours", ["checking"] = "vérification",
         ["accepted"] = "acceptée", ["rejected"] = "refusée", ["Your run: {0} {1} - {2}"] = "Ta partie : {0} {1} - {2}",
         [", level "] = ", niveau ",
+        // online duels
+        ["Challenge a friend"] = "Défier un ami", ["Answer a challenge"] = "Relever un défi", ["Copy code"] = "Copier le code",
+        ["PLAY"] = "JOUER", ["DUELS"] = "DUELS", ["RANKING"] = "CLASSEMENT", ["HISTORY"] = "HISTORIQUE",
+        ["OPPONENT"] = "ADVERSAIRE", ["CODE AND MODE"] = "CODE ET MODE", ["STAKE"] = "MISE", ["PLAYER"] = "JOUEUR",
+        ["DUELS WON, POINTS"] = "DUELS GAGNÉS, POINTS", ["CHALLENGER, KICKS"] = "CHALLENGER, TIRS",
+        ["ANSWERER, KICKS"] = "ADVERSAIRE, TIRS", ["RESULT"] = "RÉSULTAT", ["TYPE"] = "TYPE", ["POINTS"] = "POINTS",
+        ["(no answer yet)"] = "(pas encore de réponse)", [" pts"] = " pts", [" won, "] = " gagnés, ",
+        ["offline: a duel with a friend needs a server (--server URL or the ServerUrl setting)"] = "hors ligne : un duel avec un ami demande un serveur (--server URL ou le réglage ServerUrl)",
+        ["type the code your friend passed on, then Answer a challenge"] = "tape le code que ton ami t'a passé, puis Relever un défi",
     };
 }

@@ -141,5 +141,14 @@ public static class GermanTexts
         ["waiting to be sent"] = "wartet aufs Senden", ["sending"] = "wird gesendet", ["checking"] = "wird geprüft",
         ["accepted"] = "angenommen", ["rejected"] = "abgelehnt", ["Your run: {0} {1} - {2}"] = "Deine Runde: {0} {1} - {2}",
         [", level "] = ", Stufe ",
+        // online duels
+        ["Challenge a friend"] = "Freund herausfordern", ["Answer a challenge"] = "Herausforderung annehmen",
+        ["Copy code"] = "Code kopieren", ["PLAY"] = "SPIELEN", ["DUELS"] = "DUELLE", ["RANKING"] = "RANGLISTE",
+        ["HISTORY"] = "VERLAUF", ["OPPONENT"] = "GEGNER", ["CODE AND MODE"] = "CODE UND MODUS", ["STAKE"] = "EINSATZ",
+        ["PLAYER"] = "SPIELER", ["DUELS WON, POINTS"] = "SIEGE, PUNKTE", ["CHALLENGER, KICKS"] = "HERAUSFORDERER, SCHÜSSE",
+        ["ANSWERER, KICKS"] = "GEGNER, SCHÜSSE", ["RESULT"] = "ERGEBNIS", ["TYPE"] = "ART", ["POINTS"] = "PUNKTE",
+        ["(no answer yet)"] = "(noch keine Antwort)", [" pts"] = " Pkt.", [" won, "] = " Siege, ",
+        ["offline: a duel with a friend needs a server (--server URL or the ServerUrl setting)"] = "offline: ein Duell mit Freunden braucht einen Server (--server URL oder die Einstellung ServerUrl)",
+        ["type the code your friend passed on, then Answer a challenge"] = "gib den Code deines Freundes ein, dann Herausforderung annehmen",
     };
 }

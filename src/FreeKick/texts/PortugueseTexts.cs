@@ -140,5 +140,15 @@ public static class PortugueseTexts
         ["Hold {0} to kick"] = "Segure {0} para chutar", ["offline"] = "offline", ["waiting to be sent"] = "aguardando envio",
         ["sending"] = "enviando", ["checking"] = "verificando", ["accepted"] = "aceita", ["rejected"] = "recusada",
         ["Your run: {0} {1} - {2}"] = "Sua partida: {0} {1} - {2}", [", level "] = ", nível ",
+        // online duels
+        ["Challenge a friend"] = "Desafie um amigo", ["Answer a challenge"] = "Responda a um desafio",
+        ["Copy code"] = "Copiar código", ["PLAY"] = "JOGAR", ["DUELS"] = "DUELOS", ["RANKING"] = "RANKING",
+        ["HISTORY"] = "HISTÓRICO", ["OPPONENT"] = "ADVERSÁRIO", ["CODE AND MODE"] = "CÓDIGO E MODO", ["STAKE"] = "APOSTA",
+        ["PLAYER"] = "JOGADOR", ["DUELS WON, POINTS"] = "DUELOS VENCIDOS, PONTOS",
+        ["CHALLENGER, KICKS"] = "DESAFIANTE, CHUTES", ["ANSWERER, KICKS"] = "DESAFIADO, CHUTES", ["RESULT"] = "RESULTADO",
+        ["TYPE"] = "TIPO", ["POINTS"] = "PONTOS", ["(no answer yet)"] = "(ainda sem resposta)", [" pts"] = " pts",
+        [" won, "] = " vencidos, ",
+        ["offline: a duel with a friend needs a server (--server URL or the ServerUrl setting)"] = "offline: um duelo com um amigo precisa de um servidor (--server URL ou a opção ServerUrl)",
+        ["type the code your friend passed on, then Answer a challenge"] = "digite o código que seu amigo passou e toque em Responda a um desafio",
     };
 }

@@ -141,5 +141,14 @@ public static class SpanishTexts
         ["waiting to be sent"] = "esperando envío", ["sending"] = "enviando", ["checking"] = "comprobando",
         ["accepted"] = "aceptada", ["rejected"] = "rechazada", ["Your run: {0} {1} - {2}"] = "Tu partida: {0} {1} - {2}",
         [", level "] = ", nivel ",
+        // online duels
+        ["Challenge a friend"] = "Reta a un amigo", ["Answer a challenge"] = "Responde a un reto",
+        ["Copy code"] = "Copiar código", ["PLAY"] = "JUGAR", ["DUELS"] = "DUELOS", ["RANKING"] = "CLASIFICACIÓN",
+        ["HISTORY"] = "HISTORIAL", ["OPPONENT"] = "RIVAL", ["CODE AND MODE"] = "CÓDIGO Y MODO", ["STAKE"] = "APUESTA",
+        ["PLAYER"] = "JUGADOR", ["DUELS WON, POINTS"] = "DUELOS GANADOS, PUNTOS", ["CHALLENGER, KICKS"] = "RETADOR, TIROS",
+        ["ANSWERER, KICKS"] = "RIVAL, TIROS", ["RESULT"] = "RESULTADO", ["TYPE"] = "TIPO", ["POINTS"] = "PUNTOS",
+        ["(no answer yet)"] = "(aún sin respuesta)", [" pts"] = " pts", [" won, "] = " ganados, ",
+        ["offline: a duel with a friend needs a server (--server URL or the ServerUrl setting)"] = "sin conexión: un duelo con un amigo necesita un servidor (--server URL o el ajuste ServerUrl)",
+        ["type the code your friend passed on, then Answer a challenge"] = "escribe el código que te pasó tu amigo y pulsa Responde a un reto",
     };
 }

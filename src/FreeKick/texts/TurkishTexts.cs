@@ -140,5 +140,14 @@ public static class TurkishTexts
         ["waiting to be sent"] = "gönderilmeyi bekliyor", ["sending"] = "gönderiliyor", ["checking"] = "kontrol ediliyor",
         ["accepted"] = "kabul edildi", ["rejected"] = "reddedildi", ["Your run: {0} {1} - {2}"] = "Oyunun: {0} {1} - {2}",
         [", level "] = ", seviye ",
+        // online duels
+        ["Challenge a friend"] = "Arkadaşına meydan oku", ["Answer a challenge"] = "Meydan okumaya yanıt ver",
+        ["Copy code"] = "Kodu kopyala", ["PLAY"] = "OYNA", ["DUELS"] = "DÜELLOLAR", ["RANKING"] = "SIRALAMA",
+        ["HISTORY"] = "GEÇMİŞ", ["OPPONENT"] = "RAKİP", ["CODE AND MODE"] = "KOD VE MOD", ["STAKE"] = "BAHİS",
+        ["PLAYER"] = "OYUNCU", ["DUELS WON, POINTS"] = "KAZANILAN, PUAN", ["CHALLENGER, KICKS"] = "MEYDAN OKUYAN, ŞUTLAR",
+        ["ANSWERER, KICKS"] = "YANITLAYAN, ŞUTLAR", ["RESULT"] = "SONUÇ", ["TYPE"] = "TÜR", ["POINTS"] = "PUAN",
+        ["(no answer yet)"] = "(henüz yanıt yok)", [" pts"] = " puan", [" won, "] = " galibiyet, ",
+        ["offline: a duel with a friend needs a server (--server URL or the ServerUrl setting)"] = "çevrimdışı: arkadaşla düello için sunucu gerekir (--server URL ya da ServerUrl ayarı)",
+        ["type the code your friend passed on, then Answer a challenge"] = "arkadaşının verdiği kodu yaz, sonra Meydan okumaya yanıt ver",
     };
 }

@@ -141,6 +141,12 @@ public sealed class UILabel : UIWidget
         }
     }
 
+    /// <summary>
+    /// How far past its box's height a larger text size may grow a line: the box has air around it on most
+    /// screens; a label packed tight against its neighbours keeps this at 1.
+    /// </summary>
+    public float HeightRoom { get; set; } = 1.5f;
+
     /// <summary>Glyph height from which a label is left at its designed size whatever the text size.</summary>
     public const float LargeText = 40f;
 
@@ -151,7 +157,7 @@ public sealed class UILabel : UIWidget
         float scale = FontSize < LargeText ? TextService?.Scale ?? 1f : 1f;
         if (scale == 1f && !translated) return designed;
         float wanted = designed * scale, widest = 0;
-        if (box.Height > 0) wanted = Math.Max(designed, Math.Min(wanted, box.Height / lines));
+        if (box.Height > 0) wanted = Math.Max(designed, Math.Min(wanted, HeightRoom * box.Height / lines));
         var text = Shown;
         for (int line = 0, start = 0; line < lines; line++)
         {

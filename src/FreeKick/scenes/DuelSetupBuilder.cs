@@ -27,7 +27,7 @@ public static class DuelSetupBuilder
         view.player1 = NameField(e, root.Transform, "DuelPlayer1", "Player 1", 155);
         view.player2 = NameField(e, root.Transform, "DuelPlayer2", "Player 2", 80);
 
-        Label(e, "duel_level_label", root.Transform, new Vector2(-420, 0), "Keeper level", 32, Pale);
+        Label(e, "duel_level_label", root.Transform, new Vector2(-420, 0), "Keeper level", 32, Pale).Size = new Vector2(330, 42); // clear of the level buttons
         view.levelButtons = new UIButton[DuelMatch.Levels.Length];
         for (int i = 0; i < DuelMatch.Levels.Length; i++)
         {

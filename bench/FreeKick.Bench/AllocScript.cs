@@ -142,17 +142,7 @@ internal sealed class AllocScript
     private void Choose(string board)
     {
         var menu = _engine.FindObjectOfType<GuiMenuButton>()!;
-        Action pick = board switch
-        {
-            Boards.Arcade => menu.BtnArcade,
-            Boards.TimeAttack => menu.BtnTimeAttack,
-            Boards.Tournament => menu.BtnTournament,
-            Boards.OneBall => menu.BtnOneBall,
-            Boards.Target => menu.BtnTarget,
-            Boards.WallKick => menu.BtnWallkick,
-            _ => menu.BtnGoalPost,
-        };
-        pick();
+        menu.BoardHandler(Boards.Row(board).MenuButton!)();
     }
 
     private static string Label(int slot) => slot == 0 ? "MENU" : Boards.All[slot - 1];

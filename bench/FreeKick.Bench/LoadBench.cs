@@ -74,17 +74,7 @@ public sealed class LoadBench : IBench
 
     private static void Pick(GuiMenuButton menu, string board)
     {
-        Action pick = board switch
-        {
-            Boards.Arcade => menu.BtnArcade,
-            Boards.TimeAttack => menu.BtnTimeAttack,
-            Boards.Tournament => menu.BtnTournament,
-            Boards.OneBall => menu.BtnOneBall,
-            Boards.Target => menu.BtnTarget,
-            Boards.WallKick => menu.BtnWallkick,
-            _ => menu.BtnGoalPost,
-        };
-        pick();
+        menu.BoardHandler(Boards.Row(board).MenuButton!)();
     }
 
     private static string? ShotPath(string[] args)

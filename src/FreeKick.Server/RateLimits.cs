@@ -33,7 +33,7 @@ public static class RateLimits
         return ("write", s.WritesPerMinutePerAddress);
     }
 
-    private static bool IsRunPost(HttpContext c) => HttpMethods.IsPost(c.Request.Method) && c.Request.Path.StartsWithSegments("/v1/runs", StringComparison.Ordinal);
+    private static bool IsRunPost(HttpContext c) => HttpMethods.IsPost(c.Request.Method) && (c.Request.Path.StartsWithSegments("/v1/runs", StringComparison.Ordinal) || c.Request.Path.StartsWithSegments("/v1/duels", StringComparison.Ordinal));
 
     private static string Address(HttpContext c) => c.Connection.RemoteIpAddress?.ToString() ?? "local";
 

@@ -41,6 +41,7 @@ public static class ServerApp
         DeviceEndpoints.Map(app);
         RunEndpoints.Map(app);
         BoardEndpoints.Map(app);
+        Duels.DuelEndpoints.Map(app);
         return app;
     }
 
@@ -57,6 +58,7 @@ public static class ServerApp
         services.AddSingleton<RunStore>();
         services.AddSingleton<TopCache>();
         services.AddSingleton<RunIntake>();
+        Duels.DuelServices.Add(services);
         services.AddSingleton<IReplayer>(s => s.GetRequiredService<ServerSettings>().ReplayMode == "process"
             ? new ReplayProcess(s.GetRequiredService<ServerSettings>())
             : new WorkerReplays(s.GetRequiredService<ServerSettings>()));

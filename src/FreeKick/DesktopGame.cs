@@ -14,7 +14,7 @@ public sealed class DesktopGame : IDesktopGame
     private readonly Option<string?> _board = new("--board")
     {
         Description = "board to play (any letter case), stored as the current board before the first scene",
-        CustomParser = r => OptionValues.OneOf(r, "--board", Boards.All),
+        CustomParser = r => OptionValues.OneOf(r, "--board", [.. Boards.All, .. DuelBoards.Names]),
     };
     private readonly Option<string[]> _duel = new("--duel")
     {
@@ -39,6 +39,7 @@ public sealed class DesktopGame : IDesktopGame
     };
     private readonly Option<bool> _stats = new("--stats") { Description = "open the menu on the STATS view" };
     private readonly Option<bool> _bot = new("--bot") { Description = "a built-in player takes the kicks, aiming from the seed (with --headless, say)" };
+    private readonly Option<int?> _botSeed = new("--bot-seed") { Description = "seed of the built-in player's aim (default: the game's seed)" };
     private readonly Option<string?> _server = new("--server")
     {
         Description = "leaderboard server address (else the ServerUrl setting or FREEKICK_SERVER_URL; none: nothing is sent)",
@@ -71,7 +72,7 @@ public sealed class DesktopGame : IDesktopGame
         });
         _level.Validators.Add(r =>
         {
-            if (r.Parent is CommandResult c && c.GetResult(_duel) == null) r.AddError("--level goes with --duel");
+            if (r.Parent is CommandResult c && c.GetResult(_duel) == null && c.GetResult(DuelCommandLine.Challenge) == null) r.AddError("--level goes with --duel or --challenge");
         });
     }
 
@@ -79,14 +80,15 @@ public sealed class DesktopGame : IDesktopGame
     // The preference folder, message prefix and variable prefix players and scripts already rely on.
     public string Name => "freekick";
     public string Description => "Free Kick: a 3D football free-kick game.";
-    public IReadOnlyList<Option> Options => [_board, _scores, _stats, _duel, _level, _daily, _bot, _lang, _server];
+    public IReadOnlyList<Option> Options => [_board, _scores, _stats, _duel, _level, _daily, _bot, _botSeed, _lang, _server, .. DuelCommandLine.Options];
     public string Edition => Settings.proVersion ? "pro" : "free";
 
     public string RecordedBoard(ParseResult commandLine) =>
         Daily(commandLine) is { } daily ? daily.RecordName : commandLine.GetValue(_board) ?? "";
 
     public bool PlaysBoard(string board) =>
-        board.Length == 0 || board == Boards.Duel || Array.IndexOf(Boards.All, board) >= 0 || DailyChallenge.TryParseRecordName(board, out _);
+        board.Length == 0 || board == Boards.Duel || Array.IndexOf(Boards.All, board) >= 0 || DailyChallenge.TryParseRecordName(board, out _)
+        || Array.IndexOf(DuelBoards.Names, board) >= 0;
 
     // A recording holds the board, never the preferences: the replay stores it as the run did and starts there.
     public string StartReplay(Engine engine, HostParts parts, ParseResult commandLine, string board)
@@ -114,7 +116,7 @@ public sealed class DesktopGame : IDesktopGame
     // A daily run is seeded by its day, so its recording's header carries the seed the server checks it by.
     public int? Seed(ParseResult commandLine) => Daily(commandLine)?.Seed;
 
-    public IInputTap? Bot(Engine engine, ParseResult commandLine, int seed) => commandLine.GetValue(_bot) ? new KickBot(engine, seed) : null;
+    public IInputTap? Bot(Engine engine, ParseResult commandLine, int seed) => commandLine.GetValue(_bot) ? new KickBot(engine, commandLine.GetValue(_botSeed) ?? seed) : null;
 
     public string? Summary(Engine engine)
     {
@@ -144,6 +146,21 @@ public sealed class DesktopGame : IDesktopGame
         {
             var launch = MenuLaunch.Of(engine);
             (launch.OpenScores, launch.OpenStats) = (commandLine.GetValue(_scores), commandLine.GetValue(_stats));
+            return GameScenes.FirstScene;
+        }
+        if (commandLine.GetResult(DuelCommandLine.Lists) != null)
+        {
+            engine.Services.Add(new MenuLaunch { OpenDuelLists = true, DuelListsTab = DuelCommandLine.ListsTab(commandLine.GetValue(DuelCommandLine.Lists)) });
+            return GameScenes.FirstScene;
+        }
+        if (commandLine.GetValue(DuelCommandLine.Challenge) || commandLine.GetValue(DuelCommandLine.Answer) is { Length: > 0 })
+        {
+            engine.Services.Add(new Online.DuelRequest
+            {
+                Challenge = commandLine.GetValue(DuelCommandLine.Challenge), Level = commandLine.GetValue(_level) ?? 1,
+                Answer = commandLine.GetValue(DuelCommandLine.Answer) ?? "",
+                QuitWhenDone = commandLine.GetValue<bool>("--headless"),
+            });
             return GameScenes.FirstScene;
         }
         if (commandLine.GetValue(_duel) is [var one, var two])

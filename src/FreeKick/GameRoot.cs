@@ -42,7 +42,11 @@ public static class GameRoot
     }
 
     /// <summary>The leaderboard link, for a game that plays (never for a replay): only when a server address is given.</summary>
-    public static void ComposeOnline(Engine engine, string? serverOption) => Online.OnlineLink.Attach(engine, serverOption);
+    public static void ComposeOnline(Engine engine, string? serverOption)
+    {
+        Online.OnlineLink.Attach(engine, serverOption);
+        Online.DuelClient.Attach(engine);
+    }
 
     // In the data folder kept with the preferences (the same folder under --config-dir), read-only when they are;
     // in memory only when the preferences are. A file an earlier version left beside the preferences is moved

@@ -43,6 +43,17 @@ public sealed class GameTime
 
     internal float Accumulator;
 
+    /// <summary>
+    /// Puts the clock back where a new engine's starts (time scale kept): a run recorded from here on replays the same
+    /// in a fresh engine, with its physics steps falling on the same frames.
+    /// </summary>
+    public void Restart()
+    {
+        TimeAsDouble = UnscaledTimeAsDouble = FixedTimeAsDouble = 0;
+        DeltaTime = UnscaledDeltaTime = PhysicsAlpha = Accumulator = 0;
+        FrameCount = 0;
+    }
+
     /// <summary>Starts a frame of <paramref name="unscaled"/> seconds: both clocks advance, game time by the scaled length.</summary>
     internal void AdvanceFrame(float unscaled)
     {

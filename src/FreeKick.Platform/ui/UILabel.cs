@@ -69,6 +69,9 @@ public sealed class UILabel : UIWidget
     /// <summary>Off for text from outside (players' names): brackets are then shown as they are.</summary>
     public bool Markup { get; set; } = true;
 
+    /// <summary>On for a line put together from translated pieces: it shrinks to its box as a translated text does.</summary>
+    public bool FitsBox { get; set; }
+
     /// <summary>
     /// The text as the player reads it: the engine's <see cref="UIText"/> entry for it (in the player's
     /// language), or the text itself. Text from outside (<see cref="Markup"/> off) is never looked up.
@@ -113,7 +116,7 @@ public sealed class UILabel : UIWidget
         var runs = Runs;
         int lines = 1;
         foreach (var ch in text) if (ch == '\n') lines++;
-        float size = FittedSize(painter, box, runs, lines, text.Length != Chars.Length || !text.SequenceEqual(Chars));
+        float size = FittedSize(painter, box, runs, lines, FitsBox || text.Length != Chars.Length || !text.SequenceEqual(Chars));
         float top = box.Y + box.Height - (box.Height - lines * size) * 0.5f;
         int start = 0;
         for (int line = 0; line < lines; line++)
@@ -138,6 +141,12 @@ public sealed class UILabel : UIWidget
         }
     }
 
+    /// <summary>
+    /// How far past its box's height a larger text size may grow a line: the box has air around it on most
+    /// screens; a label packed tight against its neighbours keeps this at 1.
+    /// </summary>
+    public float HeightRoom { get; set; } = 1.5f;
+
     /// <summary>Glyph height from which a label is left at its designed size whatever the text size.</summary>
     public const float LargeText = 40f;
 
@@ -148,7 +157,7 @@ public sealed class UILabel : UIWidget
         float scale = FontSize < LargeText ? TextService?.Scale ?? 1f : 1f;
         if (scale == 1f && !translated) return designed;
         float wanted = designed * scale, widest = 0;
-        if (box.Height > 0) wanted = Math.Max(designed, Math.Min(wanted, box.Height / lines));
+        if (box.Height > 0) wanted = Math.Max(designed, Math.Min(wanted, HeightRoom * box.Height / lines));
         var text = Shown;
         for (int line = 0, start = 0; line < lines; line++)
         {

@@ -42,5 +42,6 @@ public static class Migrations
             "CREATE INDEX runs_top_date ON runs (board, date, status, score DESC, submitted)",
             "CREATE INDEX runs_queue ON runs (status, submitted)",
         ],
+        Duels.DuelSchema.Step(),
     ];
 }

@@ -20,11 +20,14 @@ public static class DiscTargetArt
     public static readonly Color Green = TextureMath.Rgb(40, 175, 70);
     public static readonly Color Red = TextureMath.Rgb(220, 40, 40);
 
+    /// <summary>White spokes across the inner band of the large, middle and small face: the size's mark beside its colour.</summary>
+    public static readonly int[] Spokes = [0, 3, 6];
+
     /// <summary>
-    /// A face: an outer band of <paramref name="color"/>, a white ring, a darker inner band and a white
-    /// bullseye with a coloured dot; transparent outside the disc, clamped.
+    /// A face: an outer band of <paramref name="color"/>, a white ring, a darker inner band crossed by
+    /// <paramref name="spokes"/> white spokes and a white bullseye with a coloured dot; transparent outside the disc, clamped.
     /// </summary>
-    public static Texture2D Face(Color color, string name)
+    public static Texture2D Face(Color color, string name, int spokes = 0)
     {
         var t = new Texture2D(Size, Size, name) { WrapMode = TextureWrapMode.Clamp };
         float c = Size / 2f, outer = Size / 2f - 1f;
@@ -39,7 +42,7 @@ public static class DiscTargetArt
                 if (r > 0.93f) col = Color.White;                       // rim
                 else if (r > 0.7f) col = color;
                 else if (r > 0.62f) col = Color.White;
-                else if (r > BullseyeFraction) col = dark;
+                else if (r > BullseyeFraction) col = OnSpoke(x + 0.5f - c, y + 0.5f - c, d, spokes) ? Color.White : dark;
                 else if (r > BullseyeFraction - 0.06f) col = Color.White;
                 else if (r > 0.14f) col = TextureMath.Shade(color, 1.15f);
                 else col = Color.White;
@@ -50,6 +53,15 @@ public static class DiscTargetArt
             }
         t.MarkChanged();
         return t;
+    }
+
+    // Spokes start straight up and are a fixed width across the band.
+    private static bool OnSpoke(float dx, float dy, float d, int spokes)
+    {
+        if (spokes <= 0) return false;
+        float step = MathF.Tau / spokes, a = MathF.Atan2(dx, dy);
+        float off = MathF.Abs(MathF.IEEERemainder(a, step));
+        return off * d < Size * 0.022f;
     }
 
     /// <summary>The bullseye mark: a gold X with a white outline, on transparent.</summary>

@@ -27,9 +27,10 @@ public static class Palette
         _ => TextureMath.Rgb(0, 114, 178),
     };
 
-    public static Color Plus(bool safe) => safe ? TextureMath.Rgb(0, 114, 178) : TextureMath.Rgb(40, 200, 70);
+    // The standard green leans to blue and the red is darker, so the two stay apart to red-green-blind eyes too.
+    public static Color Plus(bool safe) => safe ? TextureMath.Rgb(0, 114, 178) : TextureMath.Rgb(40, 210, 110);
 
-    public static Color Cross(bool safe) => safe ? TextureMath.Rgb(230, 159, 0) : TextureMath.Rgb(225, 35, 35);
+    public static Color Cross(bool safe) => safe ? TextureMath.Rgb(230, 159, 0) : TextureMath.Rgb(200, 25, 25);
 
     public static Color GlowWaiting(bool safe) => safe ? TextureMath.Rgb(86, 180, 233) : TextureMath.Rgb(60, 160, 255);
 

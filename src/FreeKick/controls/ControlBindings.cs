@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace FreeKick.Controls;
 
 /// <summary>
@@ -47,9 +48,18 @@ public sealed class ControlBindings
         var b = engine.Services.Find<ControlBindings>();
         if (b != null) return b;
         b = Load(engine.Preferences);
+        b._text = UIText.Of(engine);
         engine.Services.Add(b);
         return b;
     }
+
+    // Turns the names that are words into the player's language; none for bindings loaded without an engine.
+    private UIText? _text;
+
+    private string Name(KeyCode key) => ControlNames.Shown(ControlNames.Of(key), _text);
+    private string Name(PadButton button) => ControlNames.Shown(ControlNames.Of(button), _text);
+    private string Say(string english) => _text?.Show(english) ?? english;
+    private string Fill(string english, params object[] parts) => string.Format(CultureInfo.InvariantCulture, Say(english), parts);
 
     public static ControlBindings Load(PreferenceStore prefs)
     {
@@ -123,10 +133,10 @@ public sealed class ControlBindings
     public string? RebindKey(ControlAction a, KeyCode key)
     {
         if (key <= KeyCode.None || key >= KeyCode.Count) return "That key cannot be bound.";
-        if (Array.IndexOf(Reserved, key) >= 0) return $"{ControlNames.Of(key)} is kept for the menus and the window.";
+        if (Array.IndexOf(Reserved, key) >= 0) return Fill("{0} is kept for the menus and the window.", Name(key));
         for (int o = 0; o < Count; o++)
             if (o != (int)a && (_keys[o, 0] == key || _keys[o, 1] == key))
-                return $"{ControlNames.Of(key)} is already {ControlNames.Title((ControlAction)o)}.";
+                return Fill("{0} is already {1}.", Name(key), Say(ControlNames.Title((ControlAction)o)));
         _keys[(int)a, 0] = key;
         _keys[(int)a, 1] = KeyCode.None;
         _prefs.SetString(KeyPrefix + a, key.ToString());
@@ -140,7 +150,7 @@ public sealed class ControlBindings
         if (button <= PadButton.None || button >= PadButton.Count) return "That button cannot be bound.";
         for (int o = 0; o < Count; o++)
             if (o != (int)a && (_pads[o, 0] == button || _pads[o, 1] == button))
-                return $"{ControlNames.Of(button)} is already {ControlNames.Title((ControlAction)o)}.";
+                return Fill("{0} is already {1}.", Name(button), Say(ControlNames.Title((ControlAction)o)));
         _pads[(int)a, 0] = button;
         _pads[(int)a, 1] = PadButton.None;
         _prefs.SetString(PadPrefix + a, button.ToString());
@@ -165,12 +175,12 @@ public sealed class ControlBindings
     public int Version { get; private set; }
 
     /// <summary>The action's keys as the player reads them: "Left, A".</summary>
-    public string KeyText(ControlAction a) => Join(ControlNames.Of(_keys[(int)a, 0]), _keys[(int)a, 1] == KeyCode.None ? null : ControlNames.Of(_keys[(int)a, 1]));
-    public string PadText(ControlAction a) => Join(ControlNames.Of(_pads[(int)a, 0]), _pads[(int)a, 1] == PadButton.None ? null : ControlNames.Of(_pads[(int)a, 1]));
+    public string KeyText(ControlAction a) => Join(Name(_keys[(int)a, 0]), _keys[(int)a, 1] == KeyCode.None ? null : Name(_keys[(int)a, 1]));
+    public string PadText(ControlAction a) => Join(Name(_pads[(int)a, 0]), _pads[(int)a, 1] == PadButton.None ? null : Name(_pads[(int)a, 1]));
 
     /// <summary>The first key or button of the action on this device, for a prompt: "Space", "A".</summary>
     public string Prompt(ControlAction a, InputDevice device) =>
-        device == InputDevice.Pad ? ControlNames.Of(_pads[(int)a, 0]) : ControlNames.Of(_keys[(int)a, 0]);
+        device == InputDevice.Pad ? Name(_pads[(int)a, 0]) : Name(_keys[(int)a, 0]);
 
     private static string Join(string first, string? second) => second is null ? first : first + ", " + second;
 

@@ -11,7 +11,16 @@ public static class ControlNames
         "LS", "RS", "LT", "RT", "Stick up", "Stick down", "Stick left", "Stick right",
     ];
 
+    /// <summary>Names that are words rather than what the key or button prints: shown in the player's language.</summary>
+    public static readonly string[] Words =
+    [
+        "Left", "Right", "Up", "Down", "D-pad up", "D-pad down", "D-pad left", "D-pad right", "Stick up", "Stick down", "Stick left", "Stick right",
+    ];
+
     public static string Title(ControlAction a) => ActionTitles[(int)a];
+
+    /// <summary>The name as the player reads it in their language: the words translated, the printed glyphs ("Space", "A", "LT") as they are.</summary>
+    public static string Shown(string name, UIText? text) => text is null || Array.IndexOf(Words, name) < 0 ? name : text.Show(name);
 
     /// <summary>The key as a player reads it: "Space", "Enter", "A", "1".</summary>
     public static string Of(KeyCode key) => (uint)key < (uint)KeyTexts.Length ? KeyTexts[(int)key] : "-";

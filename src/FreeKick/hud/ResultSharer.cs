@@ -21,20 +21,20 @@ public sealed class ResultSharer : Component, IFrameStep
     /// The line ("ARCADE: 01240, level 4") written into <paramref name="into"/>; returns its length, 0 when it
     /// does not fit.
     /// </summary>
-    public static int FormatLine(Span<char> into, string board, int score, int level)
+    public static int FormatLine(Span<char> into, ReadOnlySpan<char> board, int score, int level, string levelWord = ", level ")
     {
         var c = CultureInfo.InvariantCulture;
-        const string Colon = ": ", Level = ", level ";
+        const string Colon = ": ";
         if (board.Length + Colon.Length > into.Length) return 0;
-        board.AsSpan().CopyTo(into);
+        board.CopyTo(into);
         int at = board.Length;
         Colon.AsSpan().CopyTo(into[at..]);
         at += Colon.Length;
         if (!score.TryFormat(into[at..], out int n, "00000", c)) return 0;
         at += n;
-        if (at + Level.Length > into.Length) return 0;
-        Level.AsSpan().CopyTo(into[at..]);
-        at += Level.Length;
+        if (at + levelWord.Length > into.Length) return 0;
+        levelWord.AsSpan().CopyTo(into[at..]);
+        at += levelWord.Length;
         if (!level.TryFormat(into[at..], out n, default, c)) return 0;
         return at + n;
     }
@@ -49,7 +49,9 @@ public sealed class ResultSharer : Component, IFrameStep
 
     private bool Copy()
     {
-        int n = FormatLine(_line, mainScript.currentBoard, mainScript.score, mainScript.level);
+        // The line is the player's: in their language (the board's shown name, their word for the level).
+        var text = UIText.Of(Engine);
+        int n = FormatLine(_line, text.Show(mainScript.currentBoard.AsSpan()), mainScript.score, mainScript.level, text.Show(", level "));
         return n > 0 && Engine.Application.SetClipboardText(_line.AsSpan(0, n));
     }
 }

@@ -46,6 +46,12 @@ public sealed class BoardRow
     /// </summary>
     public bool HotSeat { get; init; }
 
+    /// <summary>One player's go of a duel between two machines, at this keeper level; 0 on every other board.</summary>
+    public int RemoteDuelLevel { get; init; }
+
+    /// <summary>Kicks in that go.</summary>
+    public int RemoteDuelKicks { get; init; }
+
     /// <summary>The board's rule in one line, shown under the intro on a player's first match of it.</summary>
     public string Rule { get; init; } = "Score as many goals as you can";
 

@@ -84,7 +84,7 @@ public static class Boards
 
     public static readonly string[] All = Rows.Select(r => r.Name).ToArray();
 
-    private static readonly Dictionary<string, BoardRow> ByName = Rows.Append(DuelRow).ToDictionary(r => r.Name, StringComparer.Ordinal);
+    private static readonly Dictionary<string, BoardRow> ByName = Rows.Append(DuelRow).Concat(DuelBoards.Rows).ToDictionary(r => r.Name, StringComparer.Ordinal);
 
     /// <summary>The row of a board; a name outside the table gets a plain ball board under that name.</summary>
     public static BoardRow Row(string? board) =>

@@ -11,7 +11,7 @@ namespace FreeKick.Match;
 /// the count, shows both players' marks and whose turn it is, a short card between turns, and the
 /// winner screen with a rematch.
 /// </summary>
-public sealed class DuelScript : Component
+public sealed partial class DuelScript : Component
 {
     public const float CardSeconds = 1.2f;
     public const string DefaultPlayer1 = "Player 1";
@@ -57,6 +57,7 @@ public sealed class DuelScript : Component
             PlayerName(prefs.GetString(PrefKeys.DuelPlayer2, ""), DefaultPlayer2));
         KeeperLevel = DuelMatch.ValidLevel(prefs.GetInt(PrefKeys.DuelLevel, 1));
         WinnerRank = 0;
+        BeginSolo();
         mainScript.HoldLevel(KeeperLevel);
         foreach (var p in boardPanelParts) p.SetActive(false);
         duelPanel.SetActive(true);
@@ -72,6 +73,11 @@ public sealed class DuelScript : Component
     public void KickTaken(bool goal)
     {
         if (Match.IsOver) return;
+        if (IsSolo)
+        {
+            SoloKickTaken(goal);
+            return;
+        }
         Match.Record(goal);
         Refresh();
         if (Match.IsOver)
@@ -104,12 +110,18 @@ public sealed class DuelScript : Component
             + Match.Goals(1).ToString(CultureInfo.InvariantCulture) + "  " + Match.Names[1];
         winnerRank.Text = ScoreTable.RankText(ScoreTable.Duel, WinnerRank, UIText.Of(Engine));
         winnerScreen.SetActiveRecursively(true);
+        copyButton?.SetActive(false);
     }
 
     private string KickText(int player) => Match.Names[player] + GameText.T(Engine, "'s kick");
 
     private void Refresh()
     {
+        if (IsSolo)
+        {
+            RefreshSolo();
+            return;
+        }
         for (int p = 0; p < 2; p++)
         {
             bool turn = !Match.IsOver && Match.Turn == p;
@@ -122,9 +134,10 @@ public sealed class DuelScript : Component
     }
 
     // A goal a green O, a miss a red X, a kick still to come a grey dot; sudden death shows only the last pairs.
-    private string Marks(int player)
+    private string Marks(int player) => Marks(Match.Kicks(player));
+
+    private string Marks(IReadOnlyList<bool> kicks)
     {
-        var kicks = Match.Kicks(player);
         _marks.Clear();
         int shown = Math.Max(DuelMatch.RegularKicks, kicks.Count);
         int from = Math.Max(0, shown - 8);

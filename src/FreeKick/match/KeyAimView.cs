@@ -1,3 +1,4 @@
+using System.Globalization;
 using FreeKick.Controls;
 
 namespace FreeKick.Match;
@@ -20,7 +21,7 @@ public sealed class KeyAimView : Component, IAfterFrameStep
     private string _hintText = "";
     private InputDevice _shown = (InputDevice)(-1);
     private string _keysPrompt = "", _padPrompt = "", _keysHint = "", _padHint = "";
-    private int _textsFor = -1;
+    private int _textsFor = -1, _textsLanguage = -1;
 
     protected override void Start()
     {
@@ -49,7 +50,7 @@ public sealed class KeyAimView : Component, IAfterFrameStep
         }
         var device = Engine.Input.LastDevice;
         var b = ControlBindings.Of(Engine);
-        bool rebound = _textsFor != b.Version;
+        bool rebound = _textsFor != b.Version || _textsLanguage != UIText.Of(Engine).Version;
         if (rebound) MakeTexts(b);
         if (device == _shown && !rebound) return;
         _shown = device;
@@ -63,15 +64,25 @@ public sealed class KeyAimView : Component, IAfterFrameStep
         if (swipeHint != null) swipeHint.Text = pad ? _padHint : _keysHint;
     }
 
-    // Both devices' lines are made at once, so switching between them in play allocates nothing.
+    // Both devices' lines are made at once (again after a rebinding or a change of language), so switching
+    // between them in play allocates nothing.
     private void MakeTexts(ControlBindings b)
     {
+        var text = UIText.Of(Engine);
         _textsFor = b.Version;
-        string padKick = b.Prompt(ControlAction.Kick, InputDevice.Pad), keyKick = b.Prompt(ControlAction.Kick, InputDevice.Keyboard);
-        _padPrompt = $"{b.Prompt(ControlAction.AimLeft, InputDevice.Pad).Replace(" left", "", StringComparison.Ordinal)}: aim and bend   hold {padKick}, let go: kick";
-        var k = InputDevice.Keyboard;
-        _keysPrompt = $"{b.Prompt(ControlAction.AimLeft, k)} {b.Prompt(ControlAction.AimRight, k)} {b.Prompt(ControlAction.AimUp, k)} {b.Prompt(ControlAction.AimDown, k)}: aim and bend   hold {keyKick}, let go: kick";
-        _padHint = $"Hold {padKick} to kick";
-        _keysHint = $"Hold {keyKick} to kick";
+        _textsLanguage = text.Version;
+        (_keysPrompt, _keysHint) = Lines(b, text, InputDevice.Keyboard);
+        (_padPrompt, _padHint) = Lines(b, text, InputDevice.Pad);
+    }
+
+    private static (string Prompt, string Hint) Lines(ControlBindings b, UIText text, InputDevice device)
+    {
+        string kick = b.Prompt(ControlAction.Kick, device);
+        string left = b.Prompt(ControlAction.AimLeft, device);
+        string aim = device == InputDevice.Pad
+            ? (left == text.Show("Stick left") ? text.Show("Stick") : left == text.Show("D-pad left") ? text.Show("D-pad") : left)
+            : $"{b.Prompt(ControlAction.AimLeft, device)} {b.Prompt(ControlAction.AimRight, device)} {b.Prompt(ControlAction.AimUp, device)} {b.Prompt(ControlAction.AimDown, device)}";
+        return (string.Format(CultureInfo.InvariantCulture, text.Show("{0}: aim and bend   hold {1}, let go: kick"), aim, kick),
+            string.Format(CultureInfo.InvariantCulture, text.Show("Hold {0} to kick"), kick));
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using FreeKick.Assets;
+using FreeKick.Texts;
 
 namespace FreeKick.Match;
 
@@ -37,7 +38,7 @@ public sealed class ShotReadBack : Component, IAfterFrameStep
     {
         if (!aim.GuideOn) return;
         Span<char> text = stackalloc char[64];
-        label.SetText(text[..Format(text, shot)]);
+        label.SetText(text[..Format(text, shot, UIText.Of(Engine), LanguageSetting.CultureOf(this))]);
         var app = Engine.Application;
         var pixels = camera.WorldToScreenPoint(new Vector3(shot.X, shot.Y, PitchLayout.GoalLineZ));
         var ui = UILayout.FromPixels(new Vector2(pixels.X, pixels.Y), app.ScreenWidth, app.ScreenHeight);
@@ -53,24 +54,29 @@ public sealed class ShotReadBack : Component, IAfterFrameStep
         if (Shown && (Engine.Time.UnscaledTime - _shownAt > ShowSeconds || !aim.GuideOn)) label.GameObject.SetActive(false);
     }
 
-    /// <summary>"92 km/h  bend 1.4 m  top left"; returns the length.</summary>
-    public static int Format(Span<char> into, in ShotSummary shot)
+    /// <summary>
+    /// "92 km/h  bend 1.4 m  top left"; returns the length. With <paramref name="text"/> its words are the
+    /// player's language and <paramref name="culture"/> writes the numbers (English and "1.4" without).
+    /// </summary>
+    public static int Format(Span<char> into, in ShotSummary shot, UIText? text = null, CultureInfo? culture = null)
     {
-        var c = CultureInfo.InvariantCulture;
+        var c = culture ?? CultureInfo.InvariantCulture;
         int at = 0;
         if (!MathF.Round(shot.SpeedKmh).TryFormat(into, out int n, "0", c)) return 0;
         at += n;
-        at += Put(into[at..], " km/h  bend ");
+        at += Put(into[at..], Say(text, " km/h  bend "));
         if (!shot.BendMetres.TryFormat(into[at..], out n, "0.0", c)) return 0;
         at += n;
-        at += Put(into[at..], " m  ");
-        return at + Put(into[at..], GoalPlaces.Text(shot.Place));
+        at += Put(into[at..], Say(text, " m  "));
+        return at + Put(into[at..], Say(text, GoalPlaces.Text(shot.Place)));
     }
 
-    private static int Put(Span<char> into, string s)
+    private static ReadOnlySpan<char> Say(UIText? text, string english) => text is null ? english : text.Show(english.AsSpan());
+
+    private static int Put(Span<char> into, ReadOnlySpan<char> s)
     {
         if (s.Length > into.Length) return 0;
-        s.AsSpan().CopyTo(into);
+        s.CopyTo(into);
         return s.Length;
     }
 }

@@ -11,8 +11,17 @@ public sealed class DuelMainScript : Component
     /// The duel request address from the settings, the device id and the running platform; "" when no duel
     /// address is configured. <paramref name="param"/> is the caller's own query text, appended as it is.
     /// </summary>
-    public static string generateDuelURL(Engine engine, string param) =>
-        Compose(Settings.duelUrl, GCM_Manager.DeviceID(engine), engine.Application.PlatformName, Settings.fbTestToken, Settings.proVersion, Settings.version, param);
+    /// <remarks>
+    /// With a duel server the address defaults to its duel endpoint and the id is the one the server registered;
+    /// the desktop has no social network, so the token piece stays empty (and the token is never logged).
+    /// </remarks>
+    public static string generateDuelURL(Engine engine, string param)
+    {
+        var online = Online.OnlineService.Of(engine);
+        var baseUrl = Settings.duelUrl.Length > 0 ? Settings.duelUrl : online is null ? "" : online.Server + "v1/duels";
+        var device = online is { DeviceId.Length: > 0 } ? online.DeviceId : GCM_Manager.DeviceID(engine);
+        return Compose(baseUrl, device, engine.Application.PlatformName, "", Settings.proVersion, Settings.version, param);
+    }
 
     /// <summary>
     /// The address with its query keys in a fixed order. Every value is escaped, so an id or a token holding

@@ -15,6 +15,8 @@ public sealed class DuelSetupView : Component
     public Color levelColor;
     public Color chosenColor;
     public GuiMenuButton menu = null!;
+    /// <summary>The duel lists (open duels, ranking, history) over the menu.</summary>
+    public DuelListsView? lists;
 
     public int ChosenLevel { get; private set; } = 1;
     public bool IsShown => GameObject.ActiveSelf;

@@ -98,7 +98,8 @@ public sealed class GuiMenuButton : Component, IFrameStep
             if (launch.OpenScores) BtnScores();
             else if (launch.OpenStats) BtnStats();
             else if (launch.OpenDuel) BtnDuel();
-            launch.OpenScores = launch.OpenStats = launch.OpenDuel = false;
+            else if (launch.OpenDuelLists) duelSetup?.lists?.Show(launch.DuelListsTab);
+            launch.OpenScores = launch.OpenStats = launch.OpenDuel = launch.OpenDuelLists = false;
         }
     }
 

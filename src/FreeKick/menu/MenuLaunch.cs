@@ -8,6 +8,9 @@ public sealed class MenuLaunch
 
     /// <summary>The next menu visit opens the duel set-up (the game-over screen's duel button asks for it).</summary>
     public bool OpenDuel { get; set; }
+    /// <summary>The next menu visit opens the duel lists (--duels).</summary>
+    public bool OpenDuelLists { get; set; }
+    public int DuelListsTab { get; set; }
 
     /// <summary>The engine's launch request, added when there is none yet.</summary>
     public static MenuLaunch Of(Engine engine)

@@ -136,18 +136,19 @@ public sealed class ScoresView : Component, IFrameStep
             if (r < top.Length) Fill(rows[r], top[r].Rank, top[r].Name, top[r].Score, top[r].Level, top[r].Date);
             else Clear(rows[r]);
         }
-        onlineStatus.Text = StatusLine(_shownRuns, _shownOffline);
+        onlineStatus.Text = StatusLine(_shownRuns, _shownOffline, UIText.Of(Engine));
     }
 
     /// <summary>The status line: the player's last run and where it stands, and "offline" while the server cannot be reached.</summary>
-    public static string StatusLine(IReadOnlyList<OnlineRun> runs, bool offline)
+    public static string StatusLine(IReadOnlyList<OnlineRun> runs, bool offline, UIText? text = null)
     {
         ArgumentNullException.ThrowIfNull(runs);
-        string waiting = offline ? "offline" : "";
+        string Say(string english) => text?.Show(english) ?? english;
+        string waiting = offline ? Say("offline") : "";
         if (runs.Count == 0) return waiting;
         var last = runs[^1];
-        var state = last.Status == OnlineRun.Queued ? (offline ? "waiting to be sent" : "sending") : last.Status;
-        var line = string.Create(CultureInfo.InvariantCulture, $"Your run: {last.Board} {last.Score} - {state}");
+        var state = Say(last.Status == OnlineRun.Queued ? (offline ? "waiting to be sent" : "sending") : last.Status);
+        var line = string.Format(CultureInfo.InvariantCulture, Say("Your run: {0} {1} - {2}"), Say(last.Board), last.Score, state);
         if (last.Status == OnlineRun.Rejected && last.Reason.Length > 0) line += " (" + last.Reason + ")";
         return waiting.Length > 0 ? waiting + " - " + line : line;
     }

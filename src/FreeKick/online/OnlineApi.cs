@@ -32,7 +32,7 @@ public sealed class OnlineApi(HttpClient http) : IDisposable
         ArgumentNullException.ThrowIfNull(device);
         ArgumentNullException.ThrowIfNull(run);
         var body = new OnlineSubmission(device.Id, run.Name, run.Result, run.Version, run.Recording, run.Daily);
-        using var request = new HttpRequestMessage(HttpMethod.Post, "v1/runs") { Content = JsonContent.Create(body, OnlineJson.Default.OnlineSubmission) };
+        using var request = new HttpRequestMessage(HttpMethod.Post, run.Duel.Length == 0 ? "v1/runs" : DuelApi.GoPath(run.Duel, run.DuelRole)) { Content = JsonContent.Create(body, OnlineJson.Default.OnlineSubmission) };
         request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", device.Token);
         using var r = await http.SendAsync(request, cancel).ConfigureAwait(false);
         return (r.StatusCode, await AnswerAsync(r, cancel).ConfigureAwait(false));

@@ -23,6 +23,9 @@ public sealed class OnlineRun
     public int Attempts { get; set; }
     public long NextTry { get; set; }
     public long Made { get; set; }
+    /// <summary>The code of the duel this run is a go of, and "challenge" or "answer"; "" for an ordinary run.</summary>
+    public string Duel { get; set; } = "";
+    public string DuelRole { get; set; } = "";
 
     public bool Settled => Status is Accepted or Rejected;
 }

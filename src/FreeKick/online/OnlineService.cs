@@ -23,7 +23,8 @@ public sealed class OnlineService : IDisposable
     private readonly ConcurrentDictionary<string, OnlineTopList> _tops = new(StringComparer.Ordinal);
     private readonly SemaphoreSlim _wake = new(0);
     private readonly CancellationTokenSource _stop = new();
-    private OnlineDevice? _device;
+    private readonly SemaphoreSlim _deviceLock = new(1, 1);
+    private volatile OnlineDevice? _device;
     private volatile string _deviceId = "";
     private volatile OnlineRun[] _runs = [];
     private volatile bool _offline;
@@ -51,11 +52,32 @@ public sealed class OnlineService : IDisposable
     public void Start() => _loop = Task.Run(() => LoopAsync(_stop.Token));
 
     /// <summary>Queues a finished run (the frame's only work: one queue entry; the sender writes it to disk).</summary>
-    public void Submit(string board, string result, string name, byte[] recording, string daily = "")
+    public void Submit(string board, string result, string name, byte[] recording, string daily = "") =>
+        Submit(new OnlineRun { Board = board, Result = result, Name = name, Daily = daily, Version = GameVersion.Current }, recording);
+
+    /// <summary>Queues a finished run given whole (a duel's go names its duel and role).</summary>
+    public void Submit(OnlineRun run, byte[] recording)
     {
-        _incoming.Enqueue((new OnlineRun { Board = board, Result = result, Name = name, Daily = daily, Version = GameVersion.Current }, recording));
+        _incoming.Enqueue((run, recording));
         _wake.Release();
     }
+
+    /// <summary>This machine's device as the server knows it, registered at the first need; one for runs and duels alike.</summary>
+    public async Task<OnlineDevice> DeviceAsync(CancellationToken stop)
+    {
+        await _deviceLock.WaitAsync(stop).ConfigureAwait(false);
+        try
+        {
+            _device ??= _outbox.LoadDevice() ?? await RegisterAsync(stop).ConfigureAwait(false);
+            _deviceId = _device.Id;
+            return _device;
+        }
+        finally
+        {
+            _deviceLock.Release();
+        }
+    }
+
 
     /// <summary>Asks for a fresh top list of a board (or "DAILY"); <see cref="Top"/> has it once it came.</summary>
     public void RequestTop(string tab)
@@ -89,7 +111,7 @@ public sealed class OnlineService : IDisposable
     private async Task LoopAsync(CancellationToken stop)
     {
         var runs = _outbox.Load();
-        _device = _outbox.LoadDevice();
+        _device ??= _outbox.LoadDevice();
         _deviceId = _device?.Id ?? "";
         Publish(runs);
         while (!stop.IsCancellationRequested)
@@ -123,12 +145,12 @@ public sealed class OnlineService : IDisposable
         while (_incoming.TryDequeue(out var incoming))
         {
             var run = incoming.Run;
-            var packed = Pack(incoming.Recording);
+            var packed = RunPacking.Pack(incoming.Recording);
             if (packed.Length > OnlineLink.MaxRecording)
                 (run.Status, run.Reason) = (OnlineRun.Rejected, "too long for the server to check");
             else
                 run.Recording = Convert.ToBase64String(packed);
-            run.Score = ScoreOf(run.Result);
+            run.Score = RunPacking.ScoreOf(run.Result);
             run.Local = Guid.NewGuid().ToString("N");
             run.Made = _time.GetUtcNow().ToUnixTimeMilliseconds();
             _outbox.Save(run);
@@ -164,8 +186,8 @@ public sealed class OnlineService : IDisposable
 
     private async Task SendAsync(OnlineRun run, CancellationToken stop)
     {
-        _device ??= await RegisterAsync(stop).ConfigureAwait(false);
-        var (code, answer) = await _api.SubmitAsync(_device, run, stop).ConfigureAwait(false);
+        var device = await DeviceAsync(stop).ConfigureAwait(false);
+        var (code, answer) = await _api.SubmitAsync(device, run, stop).ConfigureAwait(false);
         long now = _time.GetUtcNow().ToUnixTimeMilliseconds();
         switch (code)
         {
@@ -177,7 +199,7 @@ public sealed class OnlineService : IDisposable
                 _device = null;
                 Later(run, now);
                 break;
-            case HttpStatusCode.BadRequest or HttpStatusCode.RequestEntityTooLarge:
+            case HttpStatusCode.BadRequest or HttpStatusCode.RequestEntityTooLarge or HttpStatusCode.Forbidden or HttpStatusCode.Conflict or HttpStatusCode.Gone or HttpStatusCode.NotFound:
                 (run.Status, run.Reason, run.Recording) = (OnlineRun.Rejected, answer.Error, "");
                 _logLines.Enqueue("online: the server refused a run: " + answer.Error);
                 break;
@@ -235,24 +257,8 @@ public sealed class OnlineService : IDisposable
         _runs = runs.Select(r => new OnlineRun
         {
             Local = r.Local, Board = r.Board, Daily = r.Daily, Name = r.Name, Result = r.Result, Score = r.Score, ServerId = r.ServerId,
-            Status = r.Status, Reason = r.Reason, Made = r.Made,
+            Status = r.Status, Reason = r.Reason, Made = r.Made, Duel = r.Duel,
         }).ToArray();
-
-    // A session's input repeats itself frame after frame: packed, an hour of play fits what the server takes.
-    private static byte[] Pack(byte[] recording)
-    {
-        using var packed = new MemoryStream(recording.Length / 4 + 64);
-        using (var brotli = new System.IO.Compression.BrotliStream(packed, System.IO.Compression.CompressionLevel.Optimal, leaveOpen: true))
-            brotli.Write(recording);
-        return packed.ToArray();
-    }
-
-    private static int ScoreOf(string result)
-    {
-        var parts = result.Split(' ');
-        int i = Array.IndexOf(parts, "score");
-        return i >= 0 && i + 1 < parts.Length && int.TryParse(parts[i + 1], System.Globalization.CultureInfo.InvariantCulture, out int s) ? s : 0;
-    }
 
     public void Dispose()
     {
@@ -279,5 +285,6 @@ public sealed class OnlineService : IDisposable
         _api.Dispose();
         _stop.Dispose();
         _wake.Dispose();
+        _deviceLock.Dispose();
     }
 }

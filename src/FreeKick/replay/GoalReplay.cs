@@ -176,8 +176,8 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         offerButton.SetActive(false);
         ballRenderer.Enabled = false;
         // The live shot's plus or cross stands where the match camera saw it: out of the replay's views.
-        _plusWasOn = Icon(main.iconPlus, false);
-        _crossWasOn = Icon(main.iconCross, false);
+        _plusWasOn = IconSwitch.Set(main.iconPlus, false);
+        _crossWasOn = IconSwitch.Set(main.iconCross, false);
         if (_shadow != null) _shadow.Enabled = false;
         ghost.GameObject.SetActive(true);
         mainCamera.Enabled = false;
@@ -212,8 +212,8 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         mainCamera.Enabled = true;
         ghost.GameObject.SetActive(false);
         ballRenderer.Enabled = true;
-        Icon(main.iconPlus, _plusWasOn);
-        Icon(main.iconCross, _crossWasOn);
+        IconSwitch.Set(main.iconPlus, _plusWasOn);
+        IconSwitch.Set(main.iconCross, _crossWasOn);
         if (_shadow != null) _shadow.Enabled = true;
         for (int i = 0; i < hiddenWhilePlaying.Length && i < _hiddenWasActive.Length; i++) hiddenWhilePlaying[i].SetActive(_hiddenWasActive[i]);
         Time.TimeScale = _savedTimeScale;
@@ -280,16 +280,6 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         }
         _framing.Frame(replayCamera, _pass, ballAt);
         if (_pass == 2 && !_cheered && ballAt.Z > Scenes.FreeKickScene.GoalLineZ + Scenes.FreeKickScene.BallRadius) Cheer();
-    }
-
-    // Sets an icon's drawing on or off; returns whether it was on.
-    private static bool Icon(GameObject? icon, bool on)
-    {
-        var r = icon?.GetComponent<MeshRenderer>();
-        if (r is null) return false;
-        bool was = r.Enabled;
-        r.Enabled = on;
-        return was;
     }
 
     // The replayed ball is in: the words come up again and the stands jump, on the clock that runs in a replay.

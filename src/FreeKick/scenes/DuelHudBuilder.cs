@@ -79,7 +79,8 @@ public static class DuelHudBuilder
         duel.winnerRank = Label(e, "duel_rank", win.Transform, new Vector2(0, 0), "", 30, Gold, UIAlignment.Center);
         duel.winnerRank.Size = new Vector2(760, 40);
         foreach (var l in new[] { duel.winnerTitle, duel.winnerScore }) l.Markup = false;
-        Button(e, "BtnRematch", win.Transform, new Vector2(-170, -140), new Vector2(310, 80), "Rematch", duel.BtnRematch, ButtonGreen);
+        duel.rematchButton = Button(e, "BtnRematch", win.Transform, new Vector2(-170, -140), new Vector2(310, 80), "Rematch", duel.BtnRematch, ButtonGreen).GameObject;
+        duel.copyButton = Button(e, "BtnCopyCode", win.Transform, new Vector2(-170, -140), new Vector2(310, 80), "Copy code", duel.BtnCopyCode, ButtonGreen).GameObject;
         Button(e, "BtnDuelMenu", win.Transform, new Vector2(170, -140), new Vector2(310, 80), "Main Menu", hud.buttons.BtnMenu, ButtonBlue);
         win.SetActive(false);
         duel.winnerScreen = win;

@@ -37,6 +37,7 @@ public static class FreeKickScene
 
     private static IEnumerable<float> Build(Engine e)
     {
+        DuelGo.Of(e).Building(e);
         long waitUntil = e.Time.FrameCount + (e.Scenes.PacedByFrames ? 0 : WorkerWaitFrames);
         // Physics' first-use cost is paid on a worker while the steps below run; the switch waits for it.
         var warmUp = PhysicsWarmUp.Begin(e.Log);
@@ -64,14 +65,7 @@ public static class FreeKickScene
         yield return 0.82f;
         var keeper = KeeperFigure.Create(e, art, ball.Transform);
         yield return 0.86f;
-        var hud = HudBuilder.Build(e, art, main, ms);
-        var aim = SwipeGuideBuilder.Build(e, ms, hud.pause);
-        var hints = NewcomerHintBuilder.Build(e, hud.intro, main, ms);
-        KeyAimBuilder.Build(e, main, ms, hints.swipeHint);
-        ControlsViewBuilder.BuildOverPause(e, main, hud.pause);
-        var keys = main.Require<Hud.HardwareButton>();
-        if (keys.settingsView != null) keys.settingsView.controlsView = keys.controlsView; // the SETTINGS view's CONTROLS row
-        DuelHudBuilder.Build(e, main, ms, hud);
+        var (hud, aim) = MatchHudBuilder.Build(e, art, main, ms);
         yield return 0.91f;
         TargetFieldBuilder.Build(e, art);
         yield return 0.95f;

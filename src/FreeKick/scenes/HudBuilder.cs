@@ -82,9 +82,9 @@ public static class HudBuilder
         var left = Object(e, "LeftPanel", holder.Transform, new Vector3(0, 330, 0));
         left.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.Left;
         Backdrop(e, left.Transform, new Vector2(150, -10), new Vector2(300, 120));
-        Label(e, "score_label", left.Transform, new Vector2(24, 28), "Score", 24, Soft);
+        Label(e, "score_label", left.Transform, new Vector2(24, 28), "Score", 24, Soft).Size = new Vector2(100, 31); // clear of the number
         Label(e, "score", left.Transform, new Vector2(130, 28), "00000", 34, Color.White);
-        Label(e, "hscore_label", left.Transform, new Vector2(24, -28), "Best", 24, Soft);
+        Label(e, "hscore_label", left.Transform, new Vector2(24, -28), "Best", 24, Soft).Size = new Vector2(100, 31);
         Label(e, "hscore", left.Transform, new Vector2(130, -28), "00000", 34, Gold);
 
         var right = Object(e, "RightPanel", holder.Transform, new Vector3(0, 330, 0));
@@ -111,6 +111,8 @@ public static class HudBuilder
         if (store) Button(e, "BtnRate", pause.Transform, new Vector2(-200, -140), size, "Rate the Game", buttons.BtnRate, ButtonGrey);
 
         var sound = CheckBox(e, "SoundCheckBox", pause.Transform, new Vector2(60, 130), "Sound", buttons.BtnSound);
+        var soundLabel = pause.Transform.Find("SoundCheckBox_label")!.GameObject.Require<UILabel>();
+        soundLabel.Size = soundLabel.Size with { X = 105 }; // ends before the volume slider
         var settings = DesktopSettingsBuilder.Settings(e, pause.Transform);
         DesktopSettingsBuilder.Volume(e, pause.Transform, new Vector2(215, 130), 170, settings);
         DesktopSettingsBuilder.FullScreen(e, pause.Transform, new Vector2(-350, store ? -235 : -140), 52, "Full screen", 30, settings, captionWidth: 195);
@@ -141,12 +143,14 @@ public static class HudBuilder
         Label(e, "over_title", over.Transform, new Vector2(0, 245), "GAME OVER", 68, Gold, UIAlignment.Center).Size = new Vector2(700, 90);
         var medal = Label(e, MedalLine.LabelName, over.Transform, new Vector2(0, 193), "", 26, Gold, UIAlignment.Center);
         medal.Size = new Vector2(700, 34);
+        medal.HeightRoom = 1f; // packed between the title and the score
         medal.ReserveChars(MedalScores.LineRoom);
-        Label(e, "player_score_label", over.Transform, new Vector2(-240, 150), "Score", 36, Color.White);
+        Label(e, "player_score_label", over.Transform, new Vector2(-240, 150), "Score", 36, Color.White).HeightRoom = 1f; // under the medal line
         Label(e, "player_score", over.Transform, new Vector2(240, 150), "0", 44, Color.White, UIAlignment.Right);
         Label(e, "high_score_label", over.Transform, new Vector2(-240, 85), "Best", 36, Color.White);
         Label(e, "high_score", over.Transform, new Vector2(240, 85), "0", 44, Gold, UIAlignment.Right);
-        Label(e, MainScript.ScoreRankLabel, over.Transform, new Vector2(0, 38), "", 30, Gold, UIAlignment.Center).Size = new Vector2(700, 40);
+        var rank = Label(e, MainScript.ScoreRankLabel, over.Transform, new Vector2(0, 38), "", 30, Gold, UIAlignment.Center);
+        (rank.Size, rank.HeightRoom) = (new Vector2(700, 40), 1f);
         Button(e, "BtnReplay", over.Transform, new Vector2(-170, -35), new Vector2(310, 80), "Play Again", buttons.BtnReplay, ButtonGreen);
         Button(e, "BtnMenu", over.Transform, new Vector2(170, -35), new Vector2(310, 80), "Main Menu", buttons.BtnMenu, ButtonBlue);
         var small = new Vector2(220, 64);

@@ -39,6 +39,7 @@ public static class MainMenuScene
     {
         MenuBackdrop.Build(e);
         if (e.FindObjectOfType<GCM_Manager>() is null) e.CreateObject(GCM_Manager.ObjectName).AddComponent<GCM_Manager>();
+        if (e.FindObjectOfType<Online.DuelLaunch>() is null) e.CreateObject(Online.DuelLaunch.ObjectName).AddComponent<Online.DuelLaunch>();
 
         var ui = Object(e, "UI Root");
         ui.AddComponent<UIRoot>();
@@ -54,7 +55,7 @@ public static class MainMenuScene
         BuildFooter(e, menu, gui);
         gui.scoresView = ScoresViewBuilder.Build(e, 40);
         gui.controlsView = ControlsViewBuilder.Build(e, 45);
-        gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40);
+        gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40, DuelListsBuilder.Build(e, 50));
         gui.achievementsView = AchievementsViewBuilder.Build(e, 40);
         gui.statsView = StatsViewBuilder.Build(e, 40);
         gui.settingsView = SettingsViewBuilder.Build(e);

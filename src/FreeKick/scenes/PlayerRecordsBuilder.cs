@@ -29,6 +29,7 @@ public static class PlayerRecordsBuilder
         label.Size = new Vector2(460, 34);
         label.ReserveChars(64);
         label.Markup = false;
+        label.FitsBox = true; // put together from translated pieces: the longer languages shrink to the strip
         var back = Object(e, "back", label.Transform).AddComponent<UISprite>();
         back.Size = label.Size + new Vector2(16, 6);
         back.Color = new Color(0.02f, 0.04f, 0.08f, 0.72f);
@@ -77,8 +78,10 @@ public static class PlayerRecordsBuilder
         toast.badge = Object(e, "toast_badge", o.Transform, new Vector3(56, 64, 0)).AddComponent<UISprite>();
         toast.badge.Size = new Vector2(52, 52);
         toast.badge.Depth = 1;
-        Label(e, "toast_title", o.Transform, new Vector2(94, 82), "ACHIEVEMENT", 18, new Color(1f, 0.85f, 0.2f)).Depth = 1;
+        var title = Label(e, "toast_title", o.Transform, new Vector2(94, 82), "ACHIEVEMENT", 18, new Color(1f, 0.85f, 0.2f));
+        (title.Depth, title.HeightRoom) = (1, 1f); // the toast's two lines are packed tight
         toast.sentence = Label(e, "toast_sentence", o.Transform, new Vector2(94, 54), "", 24, Color.White);
+        toast.sentence.HeightRoom = 1f;
         toast.sentence.Size = new Vector2(ToastSize.X - 90, 32);
         toast.sentence.Depth = 1;
         o.SetActive(false);

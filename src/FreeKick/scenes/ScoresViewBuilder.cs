@@ -53,7 +53,12 @@ public static class ScoresViewBuilder
         view.tabLabels = labels;
 
         string[] heads = ["#", "NAME", "SCORE", "LEVEL", "DATE"];
-        for (int c = 0; c < heads.Length; c++) Cell(e, root.Transform, "scores_head", c, 185, heads[c], Pale).Markup = true; // the game's own words: translated
+        for (int c = 0; c < heads.Length; c++)
+        {
+            var head = Cell(e, root.Transform, "scores_head", c, 185, heads[c], Pale);
+            head.Markup = true; // the game's own words: translated
+            if (c is 2 or 3) head.Size = head.Size with { X = 112 }; // the two number columns' heads stay apart at any text size
+        }
         view.rows = new UILabel[ScoreTable.Size][];
         for (int r = 0; r < ScoreTable.Size; r++)
         {

@@ -41,9 +41,9 @@ public static class TargetPrefab
     {
         var a = engine.Assets;
         void Shared<T>(string name, Func<T> make) where T : class => a.Register(name, SharedAssetCache.Once(name, make));
-        Shared(BlueTexture, () => DiscTargetArt.Face(DiscTargetArt.Blue, "disc blue"));
-        Shared(GreenTexture, () => DiscTargetArt.Face(DiscTargetArt.Green, "disc green"));
-        Shared(RedTexture, () => DiscTargetArt.Face(DiscTargetArt.Red, "disc red"));
+        Shared(BlueTexture, () => DiscTargetArt.Face(DiscTargetArt.Blue, "disc blue", DiscTargetArt.Spokes[0]));
+        Shared(GreenTexture, () => DiscTargetArt.Face(DiscTargetArt.Green, "disc green", DiscTargetArt.Spokes[1]));
+        Shared(RedTexture, () => DiscTargetArt.Face(DiscTargetArt.Red, "disc red", DiscTargetArt.Spokes[2]));
         Shared(CrossTexture, DiscTargetArt.Cross);
         for (int q = 0; q < 4; q++)
         {

@@ -28,6 +28,7 @@ public static class TournamentScreenBuilder
         t.label1 = Label(e, "label1", tour.Transform, new Vector2(-300, 125), "Score", 38, Color.White);
         t.value1 = Label(e, "value1", tour.Transform, new Vector2(300, 125), "0", 44, Color.White, UIAlignment.Right);
         t.label2 = Label(e, "label2", tour.Transform, new Vector2(-300, 60), "Next Target", 38, Color.White);
+        t.label2.HeightRoom = 1f; // just above the detail line
         t.value2 = Label(e, "value2", tour.Transform, new Vector2(300, 60), "0", 44, Gold, UIAlignment.Right);
         t.detail = Label(e, "detail", tour.Transform, new Vector2(0, 15), "", 30, Soft, UIAlignment.Center);
         t.detail.Size = new Vector2(760, 40);

@@ -61,5 +61,18 @@ public static class EnglishTexts
         "No medal:", "Bronze", "Silver", "Gold", " more for ", "bronze", "silver", "gold",
         // captions of sounds
         "Whistle", "Final whistle", "Post!", "Crowd cheers", "Crowd groans", "Saved!",
+        // shot read-back, key names and prompts, online status, the clipboard line
+        "top left", "top centre", "top right", "middle left", "centre", "middle right", "bottom left", "bottom centre",
+        "bottom right", "left post", "right post", "the bar", "wide left", "wide right", "over the bar", " km/h  bend ",
+        " m  ", "Left", "Right", "Up", "Down", "D-pad up", "D-pad down", "D-pad left", "D-pad right", "Stick up", "Stick down",
+        "Stick left", "Stick right", "Stick", "D-pad", "{0} is kept for the menus and the window.", "{0} is already {1}.",
+        "{0}: aim and bend   hold {1}, let go: kick", "Hold {0} to kick", "offline", "waiting to be sent", "sending",
+        "checking", "accepted", "rejected", "Your run: {0} {1} - {2}", ", level ",
+        // online duels
+        "Challenge a friend", "Answer a challenge", "Copy code", "PLAY", "DUELS", "RANKING", "HISTORY", "OPPONENT",
+        "CODE AND MODE", "STAKE", "PLAYER", "DUELS WON, POINTS", "CHALLENGER, KICKS", "ANSWERER, KICKS", "RESULT", "TYPE",
+        "POINTS", "(no answer yet)", " pts", " won, ",
+        "offline: a duel with a friend needs a server (--server URL or the ServerUrl setting)",
+        "type the code your friend passed on, then Answer a challenge",
     ];
 }

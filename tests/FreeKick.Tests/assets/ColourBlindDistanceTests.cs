@@ -43,10 +43,12 @@ public class ColourBlindDistanceTests
         ];
     }
 
-    [Fact]
-    public void The_red_green_safe_palette_keeps_rings_and_icons_apart_under_protanopia_and_deuteranopia()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Both_palettes_keep_rings_and_icons_apart_under_protanopia_and_deuteranopia(bool safe)
     {
-        var colours = Sampled(safe: true);
+        var colours = Sampled(safe);
         var pairs = new[] { (0, 1), (0, 2), (1, 2), (3, 4) };
         var close = new List<string>();
         foreach (var (m, kind) in new[] { (Protanopia, "protanopia"), (Deuteranopia, "deuteranopia") })
@@ -56,12 +58,5 @@ public class ColourBlindDistanceTests
                 if (de < 20f) close.Add($"{kind}: {colours[i].Name} and {colours[j].Name} ΔE {de:0.0}");
             }
         Assert.True(close.Count == 0, string.Join("\n", close));
-    }
-
-    [Fact]
-    public void The_standard_plus_and_cross_are_too_close_under_deuteranopia_which_is_why_the_safe_palette_exists()
-    {
-        var colours = Sampled(safe: false);
-        Assert.True(Vector3.Distance(Lab(colours[3].Colour, Deuteranopia), Lab(colours[4].Colour, Deuteranopia)) < 20f);
     }
 }

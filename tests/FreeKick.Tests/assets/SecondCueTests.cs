@@ -2,7 +2,7 @@ using FreeKick.Assets;
 
 namespace FreeKick.Tests.Assets;
 
-/// <summary>Without their colours, the rings and the frame's two glows still look different.</summary>
+/// <summary>Without their colours, the rings, the target discs and the frame's two glows still look different.</summary>
 public class SecondCueTests
 {
     private static float Luma(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
@@ -40,5 +40,29 @@ public class SecondCueTests
         var lit = AlongMiddle(BonusTextures.FrameGlow(Palette.GlowLit(false), "l", dashed: true));
         Assert.True(waiting.Max() - waiting.Min() < 0.01f);
         Assert.True(lit.Max() - lit.Min() > 0.5f);
+    }
+
+    // White runs on a circle through the disc face's inner band: its spokes.
+    private static int WhiteRuns(Texture2D t)
+    {
+        int c = DiscTargetArt.Size / 2, runs = 0;
+        float r = 0.51f * (c - 1);
+        bool was = false;
+        for (int i = 0; i <= 720; i++)
+        {
+            float a = i * MathF.PI / 360f;
+            bool white = Luma(t.GetPixel(c + (int)(MathF.Cos(a) * r), c + (int)(MathF.Sin(a) * r))) > 0.85f;
+            if (white && !was && i > 0) runs++;
+            was = white;
+        }
+        return runs;
+    }
+
+    [Fact]
+    public void The_target_boards_large_middle_and_small_discs_carry_no_three_and_six_spokes()
+    {
+        var faces = new[] { (DiscTargetArt.Blue, DiscTargetArt.Spokes[0]), (DiscTargetArt.Green, DiscTargetArt.Spokes[1]), (DiscTargetArt.Red, DiscTargetArt.Spokes[2]) }
+            .Select(f => WhiteRuns(DiscTargetArt.Face(f.Item1, "face", f.Item2))).ToArray();
+        Assert.Equal([0, 3, 6], faces);
     }
 }

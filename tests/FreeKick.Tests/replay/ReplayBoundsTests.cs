@@ -12,15 +12,7 @@ public sealed class ReplayBoundsTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var game = new DesktopGame();
-        var line = new DesktopCommandLine(o => HeadlessRunner.Run(o, game, output, error), "", game.Options, game.Name);
-        int code = line.Invoke(args, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    private static (int Code, string Out, string Err) Run(params string[] args) => RecordedMatchTests.Run(args);
 
     private string Config(string name, int highScore)
     {

@@ -121,4 +121,20 @@ public class LanguageTests
         var stray = Languages.Rows.Where(r => r.Table != null).SelectMany(r => r.Table!.Keys.Where(k => !english.Contains(k)).Select(k => $"{r.Code}: \"{k}\"")).ToList();
         Assert.True(stray.Count == 0, string.Join("\n", stray));
     }
+
+    [Fact]
+    public void Every_table_translates_every_text_and_keeps_its_blanks()
+    {
+        var faults = new List<string>();
+        foreach (var row in Languages.Rows.Where(r => r.Table != null))
+            foreach (var english in EnglishTexts.All.Where(t => t.Any(char.IsLetter)))
+            {
+                if (!row.Table!.TryGetValue(english, out var shown)) faults.Add($"{row.Code}: no \"{english}\"");
+                else if (!Blanks(english).SequenceEqual(Blanks(shown))) faults.Add($"{row.Code}: \"{shown}\" lost a blank of \"{english}\"");
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static IEnumerable<string> Blanks(string text) =>
+        System.Text.RegularExpressions.Regex.Matches(text, @"\{\d\}").Select(m => m.Value).Order();
 }

@@ -31,4 +31,21 @@ public class KeyAimViewTests
         Assert.False(reticle.Enabled);
         Assert.Equal("Swipe up to kick", Hint(g));
     }
+
+    [Fact]
+    public void A_kick_key_rebound_in_play_is_named_at_once_and_on_the_pad_after_it()
+    {
+        var g = new GameFixture("ARCADE");
+        g.Host.TapKey(KeyCode.W);
+        g.Host.RunFrames(2);
+        Assert.Equal("Hold Space to kick", Hint(g));
+
+        Assert.Null(FreeKick.Controls.ControlBindings.Of(g.Engine).RebindKey(FreeKick.Controls.ControlAction.Kick, KeyCode.K));
+        g.Host.RunFrames(1);
+        Assert.Equal("Hold K to kick", Hint(g));
+
+        g.Host.HoldPad(PadButton.DPadUp);
+        g.Host.RunFrames(2);
+        Assert.Equal("Hold A to kick", Hint(g));
+    }
 }

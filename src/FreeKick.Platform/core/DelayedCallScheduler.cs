@@ -14,7 +14,7 @@ public sealed class DelayedCallScheduler
         public long Order;
     }
 
-    private readonly List<Pending> _pending = new();
+    private readonly List<Pending> _pending = new(32); // room made up front: a busy moment of calls allocates nothing
     private readonly GameTime _time;
     private long _order;
 

@@ -11,7 +11,7 @@ public sealed class BackgroundSave
     private readonly Func<bool> _write;
     private readonly object _gate = new();
     private readonly Worker _worker;
-    private bool _requested, _busy, _failed, _closed;
+    private bool _requested, _busy, _failed;
     private int _retryGeneration;
     private bool _retryPending;
 
@@ -29,7 +29,6 @@ public sealed class BackgroundSave
     {
         lock (_gate)
         {
-            if (_closed) return;
             _requested = true;
             if (_busy) return;
             _busy = true;
@@ -54,20 +53,13 @@ public sealed class BackgroundSave
         }
     }
 
-    /// <summary>No more saves: waits for the one under way.</summary>
-    public void Close()
-    {
-        lock (_gate) _closed = true;
-        Flush();
-    }
-
     private void Loop()
     {
         while (true)
         {
             lock (_gate)
             {
-                if (!_requested || _closed && _failed)
+                if (!_requested)
                 {
                     _busy = false;
                     Monitor.PulseAll(_gate);
@@ -89,7 +81,7 @@ public sealed class BackgroundSave
             lock (_gate)
             {
                 _failed = !ok;
-                if (ok || _requested || _closed) continue;
+                if (ok || _requested) continue;
                 _busy = false;
                 Monitor.PulseAll(_gate);
                 int generation = ++_retryGeneration;
@@ -105,7 +97,7 @@ public sealed class BackgroundSave
         lock (_gate)
         {
             // A flush in between took the retry back: the owner tries on its own then.
-            if (!_failed || _closed || !_retryPending || generation != _retryGeneration) return;
+            if (!_failed || !_retryPending || generation != _retryGeneration) return;
             _retryPending = false;
         }
         Request();

@@ -21,9 +21,6 @@ public static partial class FileCheck
         return File.Exists(path) ? FileKind.Regular : FileKind.Missing;
     }
 
-    /// <summary>Null when the path is a regular file or nothing yet; otherwise what it is instead, in words.</summary>
-    public static string? NotARegularFile(string path) => Describe(KindOf(path));
-
     /// <summary>The kind in words for a message; null for a regular file or a missing one.</summary>
     public static string? Describe(FileKind kind) => kind switch
     {
@@ -57,7 +54,6 @@ public static partial class FileCheck
             {
                 NoSuchFile => FileKind.Missing,
                 NotAFolder => FileKind.NotAFolderOnTheWay,
-                NameTooLong => FileKind.Other,
                 _ => FileKind.Other,
             };
             return errno is NoSuchFile or NotAFolder or NameTooLong;

@@ -12,7 +12,7 @@ public static class DataFileMove
     {
         if (!NeedsMove(oldPath, newPath)) return newPath;
         var folder = Path.GetDirectoryName(Path.GetFullPath(newPath))!;
-        var tmp = $"{newPath}.tmp-{Environment.ProcessId}";
+        var tmp = StaleTemporaries.NameFor(newPath);
         try
         {
             Directory.CreateDirectory(folder);

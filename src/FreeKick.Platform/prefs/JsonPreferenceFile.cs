@@ -50,13 +50,7 @@ public sealed class JsonPreferenceFile : IPreferenceBacking, IDisposable
     internal TimeProvider Clock { get => _file.Clock; init => _file.Clock = value; }
 
     /// <summary>$XDG_CONFIG_HOME/FOLDER/preferences.json, else ~/.config/FOLDER/preferences.json; the folder is the game's name.</summary>
-    public static string DefaultPath(string folder)
-    {
-        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (string.IsNullOrWhiteSpace(config) || !System.IO.Path.IsPathRooted(config))
-            config = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return System.IO.Path.Combine(config, folder, "preferences.json");
-    }
+    public static string DefaultPath(string folder) => System.IO.Path.Combine(XdgFolders.Config(folder), "preferences.json");
 
     public Dictionary<string, PreferenceValue> Read()
     {

@@ -6,14 +6,18 @@ namespace FreeKick.Platform.Storage;
 /// </summary>
 public static class XdgFolders
 {
-    /// <summary>$XDG_DATA_HOME/NAME, else ~/.local/share/NAME.</summary>
-    public static string Data(string name) =>
-        Data(name, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    private static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
-    public static string Data(string name, string? dataHome, string home)
-    {
-        if (string.IsNullOrWhiteSpace(dataHome) || !Path.IsPathRooted(dataHome))
-            dataHome = Path.Combine(home, ".local", "share");
-        return Path.Combine(dataHome, name);
-    }
+    /// <summary>$XDG_CONFIG_HOME/NAME, else ~/.config/NAME.</summary>
+    public static string Config(string name) =>
+        Under(name, Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"), Path.Combine(Home, ".config"));
+
+    /// <summary>$XDG_DATA_HOME/NAME, else ~/.local/share/NAME.</summary>
+    public static string Data(string name) => Data(name, Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Home);
+
+    public static string Data(string name, string? dataHome, string home) =>
+        Under(name, dataHome, Path.Combine(home, ".local", "share"));
+
+    private static string Under(string name, string? baseFolder, string fallback) =>
+        Path.Combine(string.IsNullOrWhiteSpace(baseFolder) || !Path.IsPathRooted(baseFolder) ? fallback : baseFolder, name);
 }

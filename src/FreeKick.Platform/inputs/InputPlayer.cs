@@ -10,31 +10,24 @@ public sealed class InputPlayer : IInputTap, IDisposable
 {
     private readonly RecordingFrames _frames;
     private readonly int _count;
-    private bool _finished;
 
     public InputPlayer(InputRecording recording)
     {
         ArgumentNullException.ThrowIfNull(recording);
         _frames = recording.OpenFrames();
         _count = recording.FrameCount;
-        _finished = _count == 0;
     }
 
-    public bool Finished => _finished;
+    // A damaged frame counts as the last one read, so this also holds once the frames end early.
+    public bool Finished => _frames.Read >= _count;
     public int FramesPlayed => _frames.Read;
 
     public float Filled(Engine engine, float frameTime)
     {
         var input = engine.Input;
         input.ClearFrame();
-        if (_finished) return frameTime;
-        if (!_frames.Next())
-        {
-            _finished = true;
-            return frameTime;
-        }
+        if (!_frames.Next()) return frameTime;
         var f = _frames.Current;
-        _finished = _frames.Read >= _count;
         if (engine.Application is HeadlessApplication screen)
         {
             screen.ScreenWidth = f.Width;

@@ -116,7 +116,7 @@ public sealed class HeadlessHost
         var pad = input.Pad;
         pad.Connected = plugged;
         if (plugged) return;
-        for (var b = PadButton.South; b < PadButton.LeftTrigger; b++) pad.SetButton(b, false);
+        pad.SetButtonMask(0);
         for (var a = PadAxis.LeftX; a < PadAxis.Count; a++) pad.SetAxis(a, 0);
     });
 

@@ -116,13 +116,13 @@ public sealed class UILabel : UIWidget
         var runs = Runs;
         int lines = 1;
         foreach (var ch in text) if (ch == '\n') lines++;
-        float size = FittedSize(painter, box, runs, lines, FitsBox || text.Length != Chars.Length || !text.SequenceEqual(Chars));
+        float size = FittedSize(painter, text, box, runs, lines, FitsBox || text.Length != Chars.Length || !text.SequenceEqual(Chars));
         float top = box.Y + box.Height - (box.Height - lines * size) * 0.5f;
         int start = 0;
         for (int line = 0; line < lines; line++)
         {
             int end = LineEnd(text, start);
-            float width = LineWidth(painter, runs, start, end, size);
+            float width = LineWidth(painter, text, runs, start, end, size);
             float x = Alignment switch
             {
                 UIAlignment.Left => box.X,
@@ -132,7 +132,7 @@ public sealed class UILabel : UIWidget
             var at = new Vector2(x, top - (line + 1) * size);
             for (int i = 0; i < runs.Count; i++)
             {
-                var part = Slice(runs[i], start, end);
+                var part = Slice(text, runs[i], start, end);
                 if (part.IsEmpty) continue;
                 painter.Text(part, at, size, Bold, runs[i].Color);
                 at.X += painter.MeasureText(part, size, Bold);
@@ -150,7 +150,7 @@ public sealed class UILabel : UIWidget
     /// <summary>Glyph height from which a label is left at its designed size whatever the text size.</summary>
     public const float LargeText = 40f;
 
-    private float FittedSize(IUIPainter painter, UIRect box, IReadOnlyList<UITextRun> runs, int lines, bool translated)
+    private float FittedSize(IUIPainter painter, ReadOnlySpan<char> text, UIRect box, IReadOnlyList<UITextRun> runs, int lines, bool translated)
     {
         float designed = FontSize * UIScale;
         // Headings and numbers drawn large are big enough already; the text size grows the small text.
@@ -158,11 +158,10 @@ public sealed class UILabel : UIWidget
         if (scale == 1f && !translated) return designed;
         float wanted = designed * scale, widest = 0;
         if (box.Height > 0) wanted = Math.Max(designed, Math.Min(wanted, HeightRoom * box.Height / lines));
-        var text = Shown;
         for (int line = 0, start = 0; line < lines; line++)
         {
             int end = LineEnd(text, start);
-            widest = Math.Max(widest, LineWidth(painter, runs, start, end, wanted));
+            widest = Math.Max(widest, LineWidth(painter, text, runs, start, end, wanted));
             start = end + 1;
         }
         if (widest <= box.Width || box.Width <= 0) return wanted;
@@ -176,17 +175,18 @@ public sealed class UILabel : UIWidget
         return end < 0 ? text.Length : start + end;
     }
 
-    private float LineWidth(IUIPainter painter, IReadOnlyList<UITextRun> runs, int start, int end, float size)
+    // The shown text is passed in: looking it up again for every run of every line repeats the table lookup.
+    private float LineWidth(IUIPainter painter, ReadOnlySpan<char> text, IReadOnlyList<UITextRun> runs, int start, int end, float size)
     {
         float width = 0;
-        for (int i = 0; i < runs.Count; i++) width += painter.MeasureText(Slice(runs[i], start, end), size, Bold);
+        for (int i = 0; i < runs.Count; i++) width += painter.MeasureText(Slice(text, runs[i], start, end), size, Bold);
         return width;
     }
 
     // The part of the run inside [start, end) of the text; markup tags are in no run.
-    private ReadOnlySpan<char> Slice(UITextRun run, int start, int end)
+    private static ReadOnlySpan<char> Slice(ReadOnlySpan<char> text, UITextRun run, int start, int end)
     {
         int from = Math.Max(run.Start, start), to = Math.Min(run.Start + run.Length, end);
-        return to > from ? Shown.Slice(from, to - from) : default;
+        return to > from ? text.Slice(from, to - from) : default;
     }
 }

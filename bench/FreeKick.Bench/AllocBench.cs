@@ -1,5 +1,3 @@
-using System.Numerics;
-using FreeKick.Match;
 using FreeKick.Platform.Desktop;
 
 namespace FreeKick.Bench;
@@ -39,20 +37,5 @@ public sealed class AllocBench : IBench
         if (rc != 0 || !script.Finished) { Console.Error.WriteLine($"alloc: the game stopped early (exit {rc})"); return rc == 0 ? 1 : rc; }
         script.Report();
         return 0;
-    }
-
-    /// <summary>Queues one swipe from the lower part of the window in a headless host (or replays a finished match). True when a swipe went in.</summary>
-    internal static bool Kick(ShotBot bot, SeededRandom aim)
-    {
-        var main = bot.Main;
-        if (main.gameEnded || main.gamePaused) { main.Replay(); return false; }
-        if (main.introOn || main.isOnAir) return false;
-        float h = bot.Host.Application.ScreenHeight;
-        float y0 = h * 0.15f, top = h / 3f + aim.Range(0.5f, 2.5f) * (h * 0.66f) / 4f;
-        float step = (top - y0) / 6f, drift = aim.Range(-3f, 3f) / 7f * step;
-        var points = new Vector2[7];
-        for (int i = 0; i <= 6; i++) points[i] = new Vector2(640 + drift * i, y0 + step * i);
-        bot.Host.QueueSwipe(points);
-        return true;
     }
 }

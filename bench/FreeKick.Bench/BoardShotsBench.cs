@@ -15,8 +15,7 @@ public sealed class BoardShotsBench : IBench
     public int Run(string[] args)
     {
         if (!WindowedGame.CanOpen(Name)) return 3;
-        int at = Array.IndexOf(args, "--dir");
-        var dir = at >= 0 && at + 1 < args.Length ? args[at + 1] : Path.Combine(Path.GetTempPath(), "freekick-board-shots");
+        var dir = BenchArgs.After(args, "--dir") ?? Path.Combine(Path.GetTempPath(), "freekick-board-shots");
         Directory.CreateDirectory(dir);
         using var game = new WindowedGame();
         foreach (var board in new string?[] { null }.Concat(Boards.All))

@@ -27,12 +27,12 @@ public sealed class DrawBench : IBench
     public int Run(string[] args)
     {
         if (!WindowedGame.CanOpen(Name)) return 3;
-        int quality = IntAfter(args, "--quality") ?? 2;
+        int quality = BenchArgs.IntAfter(args, "--quality") ?? 2;
         // --scale S draws the 3D view at S of the window whatever the level (with --parts: what the scaled view costs).
-        if (StringAfter(args, "--scale") is { } s && float.TryParse(s, CultureInfo.InvariantCulture, out float scale)) _scale = scale;
+        if (BenchArgs.After(args, "--scale") is { } s && float.TryParse(s, CultureInfo.InvariantCulture, out float scale)) _scale = scale;
         int child = Array.IndexOf(args, ChildFlag);
         if (child >= 0) return Child(args[child + 1], quality, args.Contains("--parts"));
-        if (args.Contains("--parts")) return Child(StringAfter(args, "--size") ?? "1280x720", quality, parts: true);
+        if (args.Contains("--parts")) return Child(BenchArgs.After(args, "--size") ?? "1280x720", quality, parts: true);
 
         var worst = new List<string>();
         foreach (var (w, h) in Sizes)
@@ -51,18 +51,6 @@ public sealed class DrawBench : IBench
         }
         Console.WriteLine($"draw: worst {worst[0]} CPU/frame at 1280x720, {worst[1]} at 1920x1080");
         return 0;
-    }
-
-    private static string? StringAfter(string[] args, string flag)
-    {
-        int i = Array.IndexOf(args, flag);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
-    }
-
-    private static int? IntAfter(string[] args, string flag)
-    {
-        int i = Array.IndexOf(args, flag);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out int v) ? v : null;
     }
 
     private List<(string Board, double Ms)>? Spawn(string size, int quality)

@@ -21,8 +21,7 @@ public sealed class GoalMomentBench : IBench
         if (!X11Display.CanOpen(out var reason)) { Console.Error.WriteLine($"goal-moment: {reason}; run under xvfb-run -a"); return 3; }
         var dir = Path.Combine(Path.GetTempPath(), "freekick-goal-moment");
         Directory.CreateDirectory(dir);
-        int at = Array.IndexOf(args, "--sheet");
-        string sheet = at >= 0 && at + 1 < args.Length ? args[at + 1] : Path.Combine(dir, "contact-sheet.png");
+        string sheet = BenchArgs.After(args, "--sheet") ?? Path.Combine(dir, "contact-sheet.png");
         var run = new GoalMomentRun(dir);
         int rc = DesktopRunner.Run(["--board", "ARCADE", "--config-dir", Path.Combine(dir, "config"), "--mute", "--seed", "3",
             "--size", "1280x720", "--fps-limit", "60"], new DesktopGame(), run.Attach);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using FreeKick.Match;
 
 namespace FreeKick.Bench;
@@ -112,10 +113,24 @@ public sealed class HeadlessBench : IBench
         var aim = new SeededRandom(9);
         for (int f = 0; f < MatchFrames; f++)
         {
-            if (f % 120 == 60) AllocBench.Kick(bot, aim);
+            if (f % 120 == 60) Kick(bot, aim);
             bot.Host.RunFrames(1);
         }
         sw.Stop();
         return MatchFrames / 60.0 / sw.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Queues one swipe from the lower part of the window in a headless host (or replays a finished match).</summary>
+    private static void Kick(ShotBot bot, SeededRandom aim)
+    {
+        var main = bot.Main;
+        if (main.gameEnded || main.gamePaused) { main.Replay(); return; }
+        if (main.introOn || main.isOnAir) return;
+        float h = bot.Host.Application.ScreenHeight;
+        float y0 = h * 0.15f, top = h / 3f + aim.Range(0.5f, 2.5f) * (h * 0.66f) / 4f;
+        float step = (top - y0) / 6f, drift = aim.Range(-3f, 3f) / 7f * step;
+        var points = new Vector2[7];
+        for (int i = 0; i <= 6; i++) points[i] = new Vector2(640 + drift * i, y0 + step * i);
+        bot.Host.QueueSwipe(points);
     }
 }

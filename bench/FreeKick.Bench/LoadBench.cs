@@ -39,7 +39,7 @@ public sealed class LoadBench : IBench
         int loads = engine.Scenes.LoadCount;
         for (int i = 0; i < 60; i++) Frame(engine, renderer, uiDrawer, ref loads);
 
-        string? shot = ShotPath(args);
+        string? shot = BenchArgs.After(args, "--shot");
         double worst = 0;
         string worstBoard = "";
         foreach (var board in Boards.All)
@@ -75,12 +75,6 @@ public sealed class LoadBench : IBench
     private static void Pick(GuiMenuButton menu, string board)
     {
         menu.BoardHandler(Boards.Row(board).MenuButton!)();
-    }
-
-    private static string? ShotPath(string[] args)
-    {
-        int i = Array.IndexOf(args, "--shot");
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 
     // The frame just drawn, with the loading bar part filled.

@@ -20,8 +20,7 @@ public sealed class QualityBench : IBench
     public int Run(string[] args)
     {
         if (!X11Display.CanOpen(out var reason)) { Console.Error.WriteLine($"quality: {reason}; run under xvfb-run -a"); return 3; }
-        int at = Array.IndexOf(args, "--level");
-        if (at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out int one))
+        if (BenchArgs.IntAfter(args, "--level") is { } one)
         {
             var (ms, quads) = Measure(one);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Mark} {one} {ms:F3} {quads}"));

@@ -20,7 +20,7 @@ public sealed class ScreensBench : IBench
     public int Run(string[] args)
     {
         if (!X11Display.CanOpen(out var reason)) { Console.Error.WriteLine($"screens: {reason}; run under xvfb-run -a"); return 3; }
-        var dir = Value(args, "--out") ?? Path.Combine(Path.GetTempPath(), "freekick-screens");
+        var dir = BenchArgs.After(args, "--out") ?? Path.Combine(Path.GetTempPath(), "freekick-screens");
         Directory.CreateDirectory(dir);
         var config = Path.Combine(dir, "config");
         if (Directory.Exists(config)) Directory.Delete(config, recursive: true);
@@ -29,16 +29,10 @@ public sealed class ScreensBench : IBench
 
         var run = new ScreenScript(dir);
         var options = new List<string> { "--board", "ARCADE", "--config-dir", config, "--mute", "--seed", "3", "--scene", SceneNames.MainMenu };
-        if (Value(args, "--size") is { } size) { options.Add("--size"); options.Add(size); }
+        if (BenchArgs.After(args, "--size") is { } size) { options.Add("--size"); options.Add(size); }
         int rc = DesktopRunner.Run([.. options], new DesktopGame(), run.Attach);
         Console.WriteLine($"screens: {run.Saved} saved in {dir}{(run.Failed is { } f ? $", stopped: {f}" : "")}");
         return rc != 0 ? rc : run.Failed is null ? 0 : 1;
-    }
-
-    private static string? Value(string[] args, string name)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
 }
 

@@ -70,7 +70,7 @@ public static class DesktopRunner
             var first = session.Start(engine, parts, game);
             if (engine.Services.Find<RenderRegistry>() is { } registry) registry.Quality.AntialiasingActive = antialiasing;
             host.Load(); // the renderer and the UI painter draw what the game's services hold
-            if (!LoadFirstScene(engine, options.Scene ?? first, options.Name)) return DesktopCommandLine.BadUsage;
+            if (!LoadFirstScene(engine, options.Scene ?? first, options.Name, Console.Error)) return DesktopCommandLine.BadUsage;
             started?.Invoke(host, app);
             if (session.Replaying) host.Finished = () => session.Finished;
             int code = host.Run();
@@ -100,18 +100,17 @@ public static class DesktopRunner
     internal static string NoDisplayLine(string name, string reason) =>
         Log.Escape($"{name}: {reason}; to run without a screen use a virtual display (xvfb-run -a, then the game's command), or --headless");
 
-    private static bool LoadFirstScene(Engine engine, string first, string name)
+    internal static bool LoadFirstScene(Engine engine, string first, string name, TextWriter error)
     {
         if (!engine.Scenes.IsRegistered(first))
         {
-            Console.Error.WriteLine(Log.Escape($"{name}: --scene expects a scene of this game; there is no scene '{first}'"));
+            error.WriteLine(Log.Escape($"{name}: --scene expects a scene of this game; there is no scene '{first}'"));
             return false;
         }
         engine.Scenes.LoadSceneNow(first);
         return true;
     }
 
-    // The command line's --size and --fullscreen win over what was stored.
     // --config-dir keeps everything in that one folder; otherwise settings go to the config folder and play data to the data folder.
     internal static JsonPreferenceFile OpenPreferences(DesktopOptions options, Log log)
     {
@@ -120,6 +119,7 @@ public static class DesktopRunner
         return new JsonPreferenceFile(JsonPreferenceFile.DefaultPath(options.Name), log) { DataFolder = XdgFolders.Data(options.Name) };
     }
 
+    // The command line's --size and --fullscreen win over what was stored.
     private static WindowPlacement Placement(DesktopOptions options, WindowPlacement? stored)
     {
         var size = options.SizeGiven || stored is null ? options.Size : stored.Value.Size;

@@ -20,20 +20,14 @@ internal static class HeadlessRunner
         }
         string? scratch = options.ConfigDir is { Length: > 0 } ? null : ScratchFolder.Create(options.Name);
         var log = new Log(line => error.WriteLine($"{options.Name}: {line}"));
-        var prefFile = session.MemoryPreferences ? null : new JsonPreferenceFile(Path.Combine(Path.GetFullPath(options.ConfigDir ?? scratch!), "preferences.json"), log);
+        var prefFile = session.MemoryPreferences ? null : DesktopRunner.OpenPreferences(options with { ConfigDir = scratch ?? options.ConfigDir }, log);
         var prefs = prefFile is null ? new PreferenceStore() : new PreferenceStore(prefFile);
         var host = new HeadlessHost(session.Seed, FrameTime, session.Size.Width, session.Size.Height, new SeededRandom(session.Seed), prefs, log);
         var engine = host.Engine;
         try
         {
             var first = session.Start(engine, new HostParts { Shown = false }, game);
-            first = options.Scene ?? first;
-            if (!engine.Scenes.IsRegistered(first))
-            {
-                error.WriteLine(Log.Escape($"{options.Name}: --scene expects a scene of this game; there is no scene '{first}'"));
-                return DesktopCommandLine.BadUsage;
-            }
-            engine.Scenes.LoadSceneNow(first);
+            if (!DesktopRunner.LoadFirstScene(engine, options.Scene ?? first, options.Name, error)) return DesktopCommandLine.BadUsage;
             // A replay runs exactly the recorded frames: a recorded run that asked to quit and went on (a soak) goes on here too.
             if (session.Replaying)
                 while (!session.Finished) host.Step();

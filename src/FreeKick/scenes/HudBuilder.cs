@@ -174,8 +174,6 @@ public static class HudBuilder
         return loading;
     }
 
-
-
     private static GameObject BuildLevelUp(Engine e, Transform ui)
     {
         var levelUp = Object(e, "LevelUp", ui, new Vector3(0, 120, 0), scale: Vector3.Zero);
@@ -235,8 +233,6 @@ public static class HudBuilder
         l.Size = new Vector2(900, 60);
         holder.AddComponent<HudNote>().label = l;
     }
-
-
 
     /// <summary>
     /// A screen of its own UI tree (so its drawing and its touches can be switched apart), dimming the game

@@ -13,7 +13,6 @@ namespace FreeKick.Scenes;
 /// </summary>
 public static class HudBuilder
 {
-    internal static readonly Color Gold = new(1f, 0.85f, 0.2f);
     internal static readonly Color Soft = new(0.8f, 0.85f, 0.9f);
     private static readonly Color Panel = new(0.05f, 0.08f, 0.12f, 0.86f);
     private static readonly Color Shade = new(0f, 0f, 0f, 0.45f);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FreeKick.Hud;
 using FreeKick.Match;
-using FreeKick.Scoring;
 using static FreeKick.Scenes.HudBuilder;
 using static FreeKick.Scenes.SceneKit;
 

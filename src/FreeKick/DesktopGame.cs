@@ -150,7 +150,8 @@ public sealed class DesktopGame : IDesktopGame
         }
         if (commandLine.GetResult(DuelCommandLine.Lists) != null)
         {
-            engine.Services.Add(new MenuLaunch { OpenDuelLists = true, DuelListsTab = DuelCommandLine.ListsTab(commandLine.GetValue(DuelCommandLine.Lists)) });
+            var launch = MenuLaunch.Of(engine);
+            (launch.OpenDuelLists, launch.DuelListsTab) = (true, DuelCommandLine.ListsTab(commandLine.GetValue(DuelCommandLine.Lists)));
             return GameScenes.FirstScene;
         }
         if (commandLine.GetValue(DuelCommandLine.Challenge) || commandLine.GetValue(DuelCommandLine.Answer) is { Length: > 0 })

@@ -14,7 +14,6 @@ public sealed class HouseInterstitial : Component, IFrameStep
     public const string PanelName = "HouseAdvert";
 
     public GameObject panel = null!;
-    public UIButton closeButton = null!;
     public MainScript mainScript = null!;
 
     private HouseAdvertising? _ads;

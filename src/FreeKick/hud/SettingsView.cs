@@ -41,7 +41,7 @@ public sealed class SettingsView : Component, IFrameStep
     {
         if (Engine.Input.GetKeyUp(KeyCode.Escape)) { Hide(); return; }
         for (int i = 0; i < rows.Length; i++)
-            if (controls[i] is UICheckBox box && box.Value != rows[i].GetOn(Engine)) box.SetValueWithoutNotify(rows[i].GetOn(Engine));
+            if (controls[i] is UICheckBox box && rows[i].GetOn(Engine) is var on && box.Value != on) box.SetValueWithoutNotify(on);
     }
 
     public void SliderMoved(int row, float value)

@@ -18,27 +18,27 @@ public sealed class DuelOnlineView : Component, IFrameStep
 
     public void BtnChallenge()
     {
-        if (DuelClient.Of(Engine) is not { } client)
-        {
-            status.Text = UIText.Of(Engine).Show(OfflineLine);
-            return;
-        }
+        if (Client() is not { } client) return;
         client.StartChallenge(setup.ChosenLevel, Engine.Preferences.GetString(Match.PrefKeys.PlayerName, ""));
     }
 
     public void BtnAnswer()
     {
-        if (DuelClient.Of(Engine) is not { } client)
-        {
-            status.Text = UIText.Of(Engine).Show(OfflineLine);
-            return;
-        }
+        if (Client() is not { } client) return;
         if (code.Text.Trim().Length == 0)
         {
             status.Text = UIText.Of(Engine).Show("type the code your friend passed on, then Answer a challenge");
             return;
         }
         client.StartAnswer(code.Text);
+    }
+
+    // The duel client, or null with the offline line shown.
+    private DuelClient? Client()
+    {
+        var client = DuelClient.Of(Engine);
+        if (client is null) status.Text = UIText.Of(Engine).Show(OfflineLine);
+        return client;
     }
 
     public void BtnDuelLists() => lists.Show();

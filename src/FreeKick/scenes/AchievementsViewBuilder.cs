@@ -8,7 +8,6 @@ namespace FreeKick.Scenes;
 /// <summary>Builds the menu's ACHIEVEMENTS view over the menu: two columns of badge, sentence and mark, in 1240 × 920 units.</summary>
 public static class AchievementsViewBuilder
 {
-    private static readonly Color Gold = new(1f, 0.85f, 0.2f);
 
     public static AchievementsView Build(Engine e, int depth)
     {

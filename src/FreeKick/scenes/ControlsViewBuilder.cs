@@ -6,7 +6,6 @@ namespace FreeKick.Scenes;
 /// <summary>The CONTROLS view in a tree of its own: one row per action (its name, its keys, its pad buttons), the rumble box, reset and back.</summary>
 public static class ControlsViewBuilder
 {
-    private static readonly Color Gold = new(1f, 0.85f, 0.2f);
     private static readonly Color Pale = new(0.82f, 0.88f, 0.95f);
     private static readonly Color CellBlue = new(0.1f, 0.32f, 0.72f, 0.94f);
     private static readonly Color Back = new(0.6f, 0.16f, 0.14f);

@@ -11,7 +11,6 @@ namespace FreeKick.Scenes;
 /// </summary>
 public static class DuelHudBuilder
 {
-    private static readonly Color Gold = new(1f, 0.85f, 0.2f);
     private static readonly Color Soft = new(0.8f, 0.85f, 0.9f);
     private static readonly Color ButtonGreen = new(0.15f, 0.55f, 0.25f);
     private static readonly Color ButtonBlue = new(0.12f, 0.35f, 0.75f);

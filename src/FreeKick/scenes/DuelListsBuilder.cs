@@ -9,7 +9,6 @@ public static class DuelListsBuilder
 {
     public const int Rows = 8;
     private const float RowFont = 28f, Top = 150f, Step = 46f;
-    private static readonly Color Gold = new(1f, 0.85f, 0.2f);
     private static readonly Color Pale = new(0.82f, 0.88f, 0.95f);
     private static readonly Color Heading = new(0.55f, 0.62f, 0.72f);
     private static readonly Color TabBlue = new(0.1f, 0.32f, 0.72f, 0.94f);

@@ -9,7 +9,6 @@ namespace FreeKick.Scenes;
 /// <summary>Builds the menu's duel set-up in a tree of its own over the menu.</summary>
 public static class DuelSetupBuilder
 {
-    private static readonly Color Gold = new(1f, 0.85f, 0.2f);
     private static readonly Color Pale = new(0.82f, 0.88f, 0.95f);
     private static readonly Color LevelBlue = new(0.1f, 0.32f, 0.72f, 0.94f);
     private static readonly Color LevelGold = new(0.7f, 0.5f, 0.05f, 0.95f);

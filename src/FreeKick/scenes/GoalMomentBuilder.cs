@@ -14,7 +14,6 @@ namespace FreeKick.Scenes;
 /// </summary>
 public static class GoalMomentBuilder
 {
-    private static readonly Color Gold = new(1f, 0.85f, 0.2f);
     // Over the play display and the banner, under every screen.
     private const int Depth = 7;
     // Over the grass in front of the goal: the points rise from the goal mouth above it, and the two never meet.

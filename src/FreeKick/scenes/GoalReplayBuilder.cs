@@ -49,7 +49,7 @@ public static class GoalReplayBuilder
         // Near the left edge at any window width (the head-up panels are hidden while it plays).
         var tag = Object(e, "ReplayTag", ui, new Vector3(40, 320, 0));
         tag.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.Left;
-        Label(e, "replay_label", tag.Transform, Vector2.Zero, "REPLAY", 40, new Color(1f, 0.85f, 0.2f));
+        Label(e, "replay_label", tag.Transform, Vector2.Zero, "REPLAY", 40, Gold);
         tag.SetActive(false);
         r.playingTag = tag;
         main.AddComponent(r);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FreeKick.Hud;
 using FreeKick.Match;
-using FreeKick.Scoring;
 using static FreeKick.Scenes.HudBuilder;
 using static FreeKick.Scenes.SceneKit;
 
@@ -23,9 +22,8 @@ public static class HouseAdvertBuilder
         Label(e, "ad_line1", panel.Transform, new Vector2(0, 90), "All seven boards. No adverts. Ever.", 48, Color.White, UIAlignment.Center).Size = new Vector2(940, 70);
         Label(e, "ad_line2", panel.Transform, new Vector2(0, 20), "The paid edition keeps the game going.", 34, Soft, UIAlignment.Center).Size = new Vector2(720, 60);
         Button(e, "BtnAdLearn", panel.Transform, new Vector2(-200, -150), new Vector2(340, 84), "Learn More", ad.Learn, ButtonGreen);
-        var close = Button(e, "BtnAdClose", panel.Transform, new Vector2(200, -150), new Vector2(340, 84), "Close", ad.Close, ButtonGrey);
+        Button(e, "BtnAdClose", panel.Transform, new Vector2(200, -150), new Vector2(340, 84), "Close", ad.Close, ButtonGrey);
         ad.panel = panel;
-        ad.closeButton = close;
         ad.mainScript = ms;
         panel.SetActive(false);
     }

@@ -13,7 +13,6 @@ namespace FreeKick.Scenes;
 /// </summary>
 public static class HudBuilder
 {
-    internal static readonly Color Gold = new(1f, 0.85f, 0.2f);
     internal static readonly Color Soft = new(0.8f, 0.85f, 0.9f);
     private static readonly Color Panel = new(0.05f, 0.08f, 0.12f, 0.86f);
     private static readonly Color Shade = new(0f, 0f, 0f, 0.45f);
@@ -174,8 +173,6 @@ public static class HudBuilder
         return loading;
     }
 
-
-
     private static GameObject BuildLevelUp(Engine e, Transform ui)
     {
         var levelUp = Object(e, "LevelUp", ui, new Vector3(0, 120, 0), scale: Vector3.Zero);
@@ -235,8 +232,6 @@ public static class HudBuilder
         l.Size = new Vector2(900, 60);
         holder.AddComponent<HudNote>().label = l;
     }
-
-
 
     /// <summary>
     /// A screen of its own UI tree (so its drawing and its touches can be switched apart), dimming the game

@@ -16,7 +16,6 @@ public static class MainMenuScene
     public const string BadgeTexture = "MenuProBadge";
     public const string ShadeTexture = "MenuShade";
 
-    private static readonly Color Gold = new(1f, 0.85f, 0.2f);
     private static readonly Color Pale = new(0.82f, 0.88f, 0.95f);
     private static readonly Color BoardBlue = new(0.1f, 0.32f, 0.72f, 0.94f);
     private static readonly Color LinkGrey = new(0.16f, 0.2f, 0.28f, 0.9f);

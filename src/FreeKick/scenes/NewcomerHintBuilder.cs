@@ -20,7 +20,7 @@ public static class NewcomerHintBuilder
     {
         var rule = Object(e, "IntroRule", intro.Transform, new Vector3(0, -118, 0));
         HudBuilder.Backdrop(e, rule.Transform, Vector2.Zero, new Vector2(1020, 72));
-        var ruleLabel = Label(e, "intro_rule", rule.Transform, Vector2.Zero, "", 40, new Color(1f, 0.85f, 0.2f), UIAlignment.Center);
+        var ruleLabel = Label(e, "intro_rule", rule.Transform, Vector2.Zero, "", 40, Gold, UIAlignment.Center);
         ruleLabel.Size = new Vector2(1000, 60);
 
         var hint = Object(e, "SwipeHint");

@@ -59,7 +59,7 @@ public static class PlayerRecordsBuilder
         e.Random = new SeededRandom(start.Challenge.Seed);
         var holder = Object(e, "DailyLine", parent);
         holder.AddComponent<UIAnchorGroup>().Anchor = UIAnchor.Top;
-        var line = Label(e, FreeKick.Daily.DailyMatch.LabelName, holder.Transform, new Vector2(0, -112), "", 24, new Color(1f, 0.85f, 0.2f), UIAlignment.Center);
+        var line = Label(e, FreeKick.Daily.DailyMatch.LabelName, holder.Transform, new Vector2(0, -112), "", 24, Gold, UIAlignment.Center);
         line.Size = new Vector2(420, 32);
         var daily = main.AddComponent<FreeKick.Daily.DailyMatch>();
         (daily.main, daily.line, daily.challenge, daily.counted) = (ms, line, start.Challenge, start.TakeAttempt(e));
@@ -78,7 +78,7 @@ public static class PlayerRecordsBuilder
         toast.badge = Object(e, "toast_badge", o.Transform, new Vector3(56, 64, 0)).AddComponent<UISprite>();
         toast.badge.Size = new Vector2(52, 52);
         toast.badge.Depth = 1;
-        var title = Label(e, "toast_title", o.Transform, new Vector2(94, 82), "ACHIEVEMENT", 18, new Color(1f, 0.85f, 0.2f));
+        var title = Label(e, "toast_title", o.Transform, new Vector2(94, 82), "ACHIEVEMENT", 18, Gold);
         (title.Depth, title.HeightRoom) = (1, 1f); // the toast's two lines are packed tight
         toast.sentence = Label(e, "toast_sentence", o.Transform, new Vector2(94, 54), "", 24, Color.White);
         toast.sentence.HeightRoom = 1f;

@@ -18,7 +18,7 @@ public static class QualityChoiceBuilder
             new Color(0.16f, 0.2f, 0.28f, 0.9f));
         choice.caption = button.GameObject.GetComponentInChildren<UILabel>()!;
         choice.caption.FontSize = 26;
-        choice.note = Label(e, "quality_note", holder.Transform, new Vector2(0, 44), "", 22, new Color(1f, 0.85f, 0.2f), UIAlignment.Center);
+        choice.note = Label(e, "quality_note", holder.Transform, new Vector2(0, 44), "", 22, Gold, UIAlignment.Center);
         choice.note.Size = new Vector2(420, 30);
         holder.AddComponent(choice);
         return choice;

@@ -6,6 +6,9 @@ namespace FreeKick.Scenes;
 /// <summary>Small helpers for building scenes in code.</summary>
 public static class SceneKit
 {
+    /// <summary>The gold of titles and best scores on every screen.</summary>
+    internal static readonly Color Gold = new(1f, 0.85f, 0.2f);
+
     public static GameObject Object(Engine e, string name, Transform? parent = null, Vector3? position = null, Vector3? euler = null, Vector3? scale = null)
     {
         var o = e.CreateObject(name, parent);

@@ -11,7 +11,6 @@ namespace FreeKick.Scenes;
 /// </summary>
 public static class ScoresViewBuilder
 {
-    private static readonly Color Gold = new(1f, 0.85f, 0.2f);
     private static readonly Color Pale = new(0.82f, 0.88f, 0.95f);
     private static readonly Color TabBlue = new(0.1f, 0.32f, 0.72f, 0.94f);
     private static readonly Color TabGold = new(0.7f, 0.5f, 0.05f, 0.95f);

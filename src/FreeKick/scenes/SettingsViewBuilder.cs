@@ -16,7 +16,6 @@ public static class SettingsViewBuilder
     public const int Depth = 200;
     private const float RowStep = 64f, CaptionX = -470f, ControlX = 40f;
 
-    private static readonly Color Gold = new(1f, 0.85f, 0.2f);
     private static readonly Color PanelColor = new(0.06f, 0.09f, 0.14f, 1f);
     private static readonly Color ChoiceBlue = new(0.1f, 0.32f, 0.72f, 0.94f);
     private static readonly Color Track = new(0.15f, 0.18f, 0.24f);

@@ -9,7 +9,6 @@ namespace FreeKick.Scenes;
 /// <summary>Builds the menu's STATS view over the menu: the table of boards above, the goal-mouth picture below, in 1240 × 920 units.</summary>
 public static class StatsViewBuilder
 {
-    private static readonly Color Gold = new(1f, 0.85f, 0.2f);
     private static readonly Color Pale = new(0.82f, 0.88f, 0.95f);
     private static readonly float[] Columns = [-560, -130, 20, 190, 350, 400];
     private static readonly string[] Heads = ["BOARD", "SHOTS", "GOALS", "ACCURACY", "BEST RUN", "FAVOURITE"];

@@ -184,31 +184,25 @@ public sealed class ControlBindings
 
     private static string Join(string first, string? second) => second is null ? first : first + ", " + second;
 
-    private bool ReadKeys(ControlAction a)
-    {
-        var key = KeyPrefix + a;
-        if (!_prefs.HasKey(key)) return false;
-        var parts = _prefs.GetString(key).Split(',');
-        if (parts.Length is < 1 or > Slots) return false;
-        var read = new KeyCode[Slots];
-        for (int s = 0; s < parts.Length; s++)
-            if (!ControlNames.TryParseKey(parts[s], out read[s]) || Array.IndexOf(Reserved, read[s]) >= 0) return false;
-        _keys[(int)a, 0] = read[0];
-        _keys[(int)a, 1] = read[1];
-        return true;
-    }
+    private bool ReadKeys(ControlAction a) => ReadSlots(KeyPrefix + a, _keys, (int)a, TryParseBindableKey);
+    private bool ReadPads(ControlAction a) => ReadSlots(PadPrefix + a, _pads, (int)a, ControlNames.TryParsePad);
 
-    private bool ReadPads(ControlAction a)
+    private static bool TryParseBindableKey(string text, out KeyCode key) =>
+        ControlNames.TryParseKey(text, out key) && Array.IndexOf(Reserved, key) < 0;
+
+    private delegate bool TryParse<T>(string text, out T value);
+
+    // The stored names of one action's slots; false (and nothing changed) when any does not read.
+    private bool ReadSlots<T>(string key, T[,] table, int a, TryParse<T> parse) where T : struct, Enum
     {
-        var key = PadPrefix + a;
         if (!_prefs.HasKey(key)) return false;
         var parts = _prefs.GetString(key).Split(',');
         if (parts.Length is < 1 or > Slots) return false;
-        var read = new PadButton[Slots];
+        var read = new T[Slots];
         for (int s = 0; s < parts.Length; s++)
-            if (!ControlNames.TryParsePad(parts[s], out read[s])) return false;
-        _pads[(int)a, 0] = read[0];
-        _pads[(int)a, 1] = read[1];
+            if (!parse(parts[s], out read[s])) return false;
+        table[a, 0] = read[0];
+        table[a, 1] = read[1];
         return true;
     }
 

@@ -80,7 +80,7 @@ public sealed class ControlsView : Component, IFrameStep
         }
         if (!Waiting)
         {
-            if (ControlBindings.Of(Engine).Released(Engine.Input, ControlAction.Back) || Engine.Input.Pad.GetButtonUp(PadButton.East)) Hide();
+            if (ControlBindings.Of(Engine).Released(input, ControlAction.Back) || input.Pad.GetButtonUp(PadButton.East)) Hide();
             return;
         }
         if (Engine.Time.FrameCount == _waitFrame) return;

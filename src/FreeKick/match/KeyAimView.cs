@@ -81,7 +81,7 @@ public sealed class KeyAimView : Component, IAfterFrameStep
         string left = b.Prompt(ControlAction.AimLeft, device);
         string aim = device == InputDevice.Pad
             ? (left == text.Show("Stick left") ? text.Show("Stick") : left == text.Show("D-pad left") ? text.Show("D-pad") : left)
-            : $"{b.Prompt(ControlAction.AimLeft, device)} {b.Prompt(ControlAction.AimRight, device)} {b.Prompt(ControlAction.AimUp, device)} {b.Prompt(ControlAction.AimDown, device)}";
+            : $"{left} {b.Prompt(ControlAction.AimRight, device)} {b.Prompt(ControlAction.AimUp, device)} {b.Prompt(ControlAction.AimDown, device)}";
         return (string.Format(CultureInfo.InvariantCulture, text.Show("{0}: aim and bend   hold {1}, let go: kick"), aim, kick),
             string.Format(CultureInfo.InvariantCulture, text.Show("Hold {0} to kick"), kick));
     }

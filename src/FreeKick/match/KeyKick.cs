@@ -57,7 +57,7 @@ public sealed class KeyKick
         if (ready) return Aim(input, keys, now, dt, screen, out touch);
         Charging = false;
         Power = 0;
-        if (flying && Bend(input, keys) != 0)
+        if (flying && Sideways(input, keys) != 0)
         {
             _stroke = Stroke.Bend;
             _bendX = screen.X * 0.5f;
@@ -87,7 +87,7 @@ public sealed class KeyKick
     private bool Aim(Input input, ControlBindings keys, float now, float dt, Vector2 screen, out Touch touch)
     {
         touch = default;
-        float dx = keys.Amount(input, ControlAction.AimRight) - keys.Amount(input, ControlAction.AimLeft);
+        float dx = Sideways(input, keys);
         float dy = keys.Amount(input, ControlAction.AimUp) - keys.Amount(input, ControlAction.AimDown);
         Reticle = new Vector2(Math.Clamp(Reticle.X + dx * AimSpeedX * dt, -MaxX, MaxX), Math.Clamp(Reticle.Y + dy * AimSpeedY * dt, 0f, MaxY));
         if (!Charging)
@@ -146,7 +146,7 @@ public sealed class KeyKick
 
     private bool BendFrame(Input input, ControlBindings keys, float dt, Vector2 screen, bool flying, out Touch touch)
     {
-        float bend = Bend(input, keys);
+        float bend = Sideways(input, keys);
         if (!flying || bend == 0)
         {
             _stroke = Stroke.None;
@@ -160,6 +160,6 @@ public sealed class KeyKick
         return true;
     }
 
-    private static float Bend(Input input, ControlBindings keys) =>
+    private static float Sideways(Input input, ControlBindings keys) =>
         keys.Amount(input, ControlAction.AimRight) - keys.Amount(input, ControlAction.AimLeft);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FreeKick.Assets;
 using FreeKick.Match;
 
 namespace FreeKick.Replay;
@@ -279,7 +280,7 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
             }
         }
         _framing.Frame(replayCamera, _pass, ballAt);
-        if (_pass == 2 && !_cheered && ballAt.Z > Scenes.FreeKickScene.GoalLineZ + Scenes.FreeKickScene.BallRadius) Cheer();
+        if (_pass == 2 && !_cheered && ballAt.Z > PitchLayout.GoalLineZ + PitchLayout.BallRadius) Cheer();
     }
 
     // The replayed ball is in: the words come up again and the stands jump, on the clock that runs in a replay.

@@ -1,5 +1,5 @@
 using System.Numerics;
-using FreeKick.Scenes;
+using FreeKick.Assets;
 
 namespace FreeKick.Replay;
 
@@ -13,7 +13,7 @@ public sealed class ReplayFraming
 {
     public const float LeastBallShare = 0.012f;
     public const float WidestDegrees = 65f, NarrowestDegrees = 10f;
-    private static readonly Vector3 Goal = new(0, 1.2f, FreeKickScene.GoalLineZ);
+    private static readonly Vector3 Goal = new(0, 1.2f, PitchLayout.GoalLineZ);
 
     private Vector3 _sideAt;
 
@@ -45,19 +45,19 @@ public sealed class ReplayFraming
         }
         else
         {
-            cam.Position = new Vector3(0, 3.4f, FreeKickScene.GoalLineZ + 10f);
+            cam.Position = new Vector3(0, 3.4f, PitchLayout.GoalLineZ + 10f);
             cam.LookAt(ball);
             fov = 50f;
         }
         float d = MathF.Max(0.5f, Vector3.Distance(cam.Position, ball));
-        float widest = 2f * MathF.Atan(FreeKickScene.BallRadius / (LeastBallShare * d)) * 180f / MathF.PI;
+        float widest = 2f * MathF.Atan(PitchLayout.BallRadius / (LeastBallShare * d)) * 180f / MathF.PI;
         camera.FieldOfView = Math.Clamp(fov, NarrowestDegrees, MathF.Min(WidestDegrees, widest));
     }
 
     private static readonly Vector3[] Corners =
     [
-        new(-3.7f, 0f, FreeKickScene.GoalLineZ), new(3.7f, 0f, FreeKickScene.GoalLineZ),
-        new(-3.7f, 2.45f, FreeKickScene.GoalLineZ), new(3.7f, 2.45f, FreeKickScene.GoalLineZ),
+        new(-3.7f, 0f, PitchLayout.GoalLineZ), new(3.7f, 0f, PitchLayout.GoalLineZ),
+        new(-3.7f, 2.45f, PitchLayout.GoalLineZ), new(3.7f, 2.45f, PitchLayout.GoalLineZ),
     ];
 
     // The tangent of the half height a view needs to hold the point (one behind the eye asks for the widest).

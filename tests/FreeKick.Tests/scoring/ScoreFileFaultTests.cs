@@ -1,5 +1,6 @@
 using FreeKick.Scoring;
 using FreeKick.Tests.Platform.Storage;
+using static FreeKick.Tests.Scoring.ScoreJson;
 
 namespace FreeKick.Tests.Scoring;
 
@@ -13,9 +14,6 @@ public sealed class ScoreFileFaultTests : IDisposable
     private string PrefPath => Path.Combine(_dir, "preferences.json");
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private static string Row(string name, int score) =>
-        $"{{ \"name\": \"{name}\", \"score\": {score}, \"level\": 2, \"date\": \"2025-01-02\" }}";
 
     private static string[] Names(ScoreTable t, string tab) => t.Rows(tab).Select(r => r.Name).ToArray();
 

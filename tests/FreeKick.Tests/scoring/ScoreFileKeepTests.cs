@@ -2,6 +2,7 @@ using System.Text;
 using FreeKick.Match;
 using FreeKick.Scoring;
 using FreeKick.Tests.Platform.Storage;
+using static FreeKick.Tests.Scoring.ScoreJson;
 
 namespace FreeKick.Tests.Scoring;
 
@@ -14,9 +15,6 @@ public sealed class ScoreFileKeepTests : IDisposable
     private string ScorePath => Path.Combine(_dir, ScoreFile.FileName);
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private static string Row(string name, int score) =>
-        $"{{ \"name\": \"{name}\", \"score\": {score}, \"level\": 2, \"date\": \"2025-01-02\" }}";
 
     [Fact]
     public void A_tab_of_a_board_this_game_does_not_know_is_written_back_as_it_was()

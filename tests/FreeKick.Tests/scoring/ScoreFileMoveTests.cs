@@ -1,4 +1,5 @@
 using FreeKick.Scoring;
+using static FreeKick.Tests.Scoring.ScoreJson;
 
 namespace FreeKick.Tests.Scoring;
 
@@ -13,9 +14,6 @@ public sealed class ScoreFileMoveTests : IDisposable
     private string NewPlace => Path.Combine(DataDir, ScoreFile.FileName);
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private static string Row(string name, int score) =>
-        $"{{ \"name\": \"{name}\", \"score\": {score}, \"level\": 2, \"date\": \"2025-01-02\" }}";
 
     private static readonly string Stored =
         $"{{\"ARCADE\": [{Row("Ana", 900)}, {Row("Bo", 700)}, {Row("Cy", 650)}], \"TARGET\": [{Row("Tee", 12)}], \"DUEL\": [{Row("Duo", 40)}]}}";

@@ -96,7 +96,7 @@ public sealed class RunIntake(ServerSettings settings, TimeProvider clock)
         if (day < today.AddDays(-1) || day > today.AddDays(1)) return "the daily challenge of " + daily + " is closed";
         // The day's run starts at the day's own board and seed, never in the menu, so its replay cannot play anything else.
         var challenge = FreeKick.Daily.DailyChallenge.For(day);
-        if (header.Seed != DailySeed.For(day) || !string.Equals(header.Board, challenge.RecordName, StringComparison.Ordinal))
+        if (header.Seed != challenge.Seed || !string.Equals(header.Board, challenge.RecordName, StringComparison.Ordinal))
             return "the recording is not of the daily challenge of " + daily;
         return string.Equals(claim.Board, challenge.Board, StringComparison.Ordinal) ? null : "the daily challenge of " + daily + " is played on " + challenge.Board;
     }

@@ -18,26 +18,33 @@ public sealed class RunEndpointsTests
         var (db, why) = await TestDatabases.FreshAsync(database);
         Skip.If(db is null, why);
         using var server = new ServerFactory(s => s.Db = db.Db);
-        var client = server.CreateClient();
-        var device = await ServerFactory.RegisterAsync(client);
-        string[] claims =
-        [
-            result,
-            result.Replace(" score ", " score 1", StringComparison.Ordinal),
-            result.Replace(" goals ", " goals 1", StringComparison.Ordinal),
-            result.Replace(" level ", " level 9", StringComparison.Ordinal),
-        ];
-        var ids = new List<string>();
-        foreach (var claim in claims)
-            ids.Add((await ServerFactory.AcceptedBodyAsync(await ServerFactory.SubmitAsync(client, device, ServerFactory.Run(device, recording, claim)))).Id);
-        var runs = await Task.WhenAll(ids.Select(id => ServerFactory.SettledAsync(client, id)));
-        Assert.Equal(["accepted", "rejected", "rejected", "rejected"], runs.Select(r => r.Status));
-        Assert.All(runs.Skip(1), r => Assert.Equal("the replay ended on " + result[8..], r.Reason));
-        // Each forgery is logged, and no line holds the device's token.
-        Assert.Equal(3, server.Logs.Lines.Count(l => l.Contains("rejected: claimed", StringComparison.Ordinal)));
-        Assert.DoesNotContain(server.Logs.Lines, l => l.Contains(device.Token, StringComparison.Ordinal));
-        server.Dispose();
-        await TestDatabases.DropAsync(db);
+        try
+        {
+            var client = server.CreateClient();
+            var device = await ServerFactory.RegisterAsync(client);
+            string[] claims =
+            [
+                result,
+                result.Replace(" score ", " score 1", StringComparison.Ordinal),
+                result.Replace(" goals ", " goals 1", StringComparison.Ordinal),
+                result.Replace(" level ", " level 9", StringComparison.Ordinal),
+            ];
+            var ids = new List<string>();
+            foreach (var claim in claims)
+                ids.Add((await ServerFactory.AcceptedBodyAsync(await ServerFactory.SubmitAsync(client, device, ServerFactory.Run(device, recording, claim)))).Id);
+            var runs = await Task.WhenAll(ids.Select(id => ServerFactory.SettledAsync(client, id)));
+            Assert.Equal(["accepted", "rejected", "rejected", "rejected"], runs.Select(r => r.Status));
+            Assert.All(runs.Skip(1), r => Assert.Equal("the replay ended on " + result[8..], r.Reason));
+            // Each forgery is logged, and no line holds the device's token.
+            Assert.Equal(3, server.Logs.Lines.Count(l => l.Contains("rejected: claimed", StringComparison.Ordinal)));
+            Assert.DoesNotContain(server.Logs.Lines, l => l.Contains(device.Token, StringComparison.Ordinal));
+        }
+        finally
+        {
+            // The database goes also when an assertion fails.
+            server.Dispose();
+            await TestDatabases.DropAsync(db);
+        }
     }
 
     public static TheoryData<string, HttpStatusCode, string> Refusals => new()

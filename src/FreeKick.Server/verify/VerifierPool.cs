@@ -17,10 +17,6 @@ public sealed partial class VerifierPool(RunStore store, Verifier verifier, Serv
     /// <summary>This process's name in the queue's claims.</summary>
     public string WorkerId { get; } = $"{Environment.MachineName}/{Environment.ProcessId}/{Guid.NewGuid().ToString("N")[..8]}";
 
-    /// <summary>Runs this process has verified (the bench reads it).</summary>
-    public long Verified => Interlocked.Read(ref _verified);
-    private long _verified;
-
     public void Wake() => _wake.Release();
 
     protected override Task ExecuteAsync(CancellationToken stoppingToken) =>
@@ -58,8 +54,7 @@ public sealed partial class VerifierPool(RunStore store, Verifier verifier, Serv
         foreach (var run in claimed)
         {
             var (accepted, reason) = await verifier.CheckAsync(run, stop).ConfigureAwait(false);
-            if (await store.FinishAsync(run.Id, WorkerId, accepted, reason, clock.GetUtcNow().ToUnixTimeMilliseconds()).ConfigureAwait(false))
-                Interlocked.Increment(ref _verified);
+            await store.FinishAsync(run.Id, WorkerId, accepted, reason, clock.GetUtcNow().ToUnixTimeMilliseconds()).ConfigureAwait(false);
         }
         return true;
     }

@@ -10,12 +10,7 @@ namespace FreeKick.Online;
 /// </summary>
 public sealed class DuelApi(HttpClient http) : IDisposable
 {
-    public static DuelApi For(Uri server) =>
-        new(new HttpClient(new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(5) }, disposeHandler: true)
-        {
-            BaseAddress = server,
-            Timeout = TimeSpan.FromSeconds(15),
-        });
+    public static DuelApi For(Uri server) => new(OnlineApi.Http(server));
 
     /// <summary>Where a go of a duel is sent, as "challenge" (the challenger's goes) or "answer".</summary>
     public static string GoPath(string code, string role) =>
@@ -34,8 +29,7 @@ public sealed class DuelApi(HttpClient http) : IDisposable
         var info = await ReadAsync(r, cancel).ConfigureAwait(false);
         if (r.StatusCode != HttpStatusCode.Created) return info;
         // The new challenge's answer carries its first go's seed and kicks.
-        using var again = await http.GetAsync("v1/duels/" + Uri.EscapeDataString(info.Code) + "?device=" + Uri.EscapeDataString(device.Id), cancel).ConfigureAwait(false);
-        var duel = await ReadAsync(again, cancel).ConfigureAwait(false);
+        var duel = await FetchAsync(info.Code, device.Id, cancel).ConfigureAwait(false);
         duel.Link = info.Link;
         return duel;
     }

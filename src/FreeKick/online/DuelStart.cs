@@ -46,20 +46,14 @@ public static class DuelStart
     private static void Ended(Engine engine, DuelInfo duel, string role, DuelGoInfo next)
     {
         var go = DuelGo.Of(engine);
-        var online = OnlineService.Of(engine);
-        var recorder = engine.Services.Find<InputRecorder>();
-        var main = engine.Find("MainScript")?.GetComponent<MainScript>();
-        var log = MatchLog.Of(engine);
-        if (online is null || recorder is null || main is null || log is null) return;
-        var summary = log.Summary(next.Board, main.getScore(), main.getLevel());
-        var bytes = recorder.CopyEnded(summary);
+        if (OnlineLink.Ended(engine, next.Board) is not (var online, var recorder, var result, var bytes)) return;
         // This session's recording no longer runs from its start, so no later run of it could be replayed: none is sent.
         engine.InputTaps.Remove(recorder);
         engine.Services.Add<InputRecorder>(null!);
         var name = engine.Preferences.GetString(PrefKeys.PlayerName, "");
         online.Submit(new OnlineRun
         {
-            Board = next.Board, Result = summary[..summary.IndexOf('\n', StringComparison.Ordinal)], Name = name,
+            Board = next.Board, Result = result, Name = name,
             Version = GameVersion.Current, Duel = duel.Code, DuelRole = role,
         }, bytes);
         go.Status = role == DuelClient.Challenge && next.Stage == 0

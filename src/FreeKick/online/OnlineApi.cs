@@ -11,12 +11,15 @@ namespace FreeKick.Online;
 /// </summary>
 public sealed class OnlineApi(HttpClient http) : IDisposable
 {
-    public static OnlineApi For(Uri server, HttpMessageHandler? handler = null) =>
-        new(new HttpClient(handler ?? new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(5) }, disposeHandler: true)
+    public static OnlineApi For(Uri server, HttpMessageHandler? handler = null) => new(Http(server, handler));
+
+    /// <summary>A client for the server's calls, with the connect and answer timeouts every call has.</summary>
+    internal static HttpClient Http(Uri server, HttpMessageHandler? handler = null) =>
+        new(handler ?? new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(5) }, disposeHandler: true)
         {
             BaseAddress = server,
             Timeout = TimeSpan.FromSeconds(15),
-        });
+        };
 
     public async Task<OnlineDevice> RegisterAsync(CancellationToken cancel)
     {

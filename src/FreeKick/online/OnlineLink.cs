@@ -34,19 +34,25 @@ public static class OnlineLink
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (daily.Length == 0 && engine.FindObjectOfType<FreeKick.Daily.DailyMatch>() != null) return;
-        var online = OnlineService.Of(engine);
-        var recorder = engine.Services.Find<InputRecorder>();
-        var main = engine.Find("MainScript")?.GetComponent<MainScript>();
-        var log = MatchLog.Of(engine);
-        if (online is null || recorder is null || main is null || log is null) return;
-        var summary = log.Summary(board, main.getScore(), main.getLevel());
-        var bytes = recorder.CopyEnded(summary);
+        if (Ended(engine, board) is not (var online, _, var result, var bytes)) return;
         if (bytes.Length > MaxUnpacked)
         {
             engine.Log.Warn("online: this run's recording is too long for the server to check; it is not sent");
             return;
         }
-        online.Submit(board, summary[..summary.IndexOf('\n', StringComparison.Ordinal)], engine.Preferences.GetString(PrefKeys.PlayerName, ""), bytes, daily);
+        online.Submit(board, result, engine.Preferences.GetString(PrefKeys.PlayerName, ""), bytes, daily);
+    }
+
+    /// <summary>The ended match's result line and its recording up to this frame; null when offline or not recording.</summary>
+    internal static (OnlineService Online, InputRecorder Recorder, string Result, byte[] Recording)? Ended(Engine engine, string board)
+    {
+        var online = OnlineService.Of(engine);
+        var recorder = engine.Services.Find<InputRecorder>();
+        var main = engine.Find("MainScript")?.GetComponent<MainScript>();
+        var log = MatchLog.Of(engine);
+        if (online is null || recorder is null || main is null || log is null) return null;
+        var summary = log.Summary(board, main.getScore(), main.getLevel());
+        return (online, recorder, summary[..summary.IndexOf('\n', StringComparison.Ordinal)], recorder.CopyEnded(summary));
     }
 
     /// <summary>The largest recording the server takes, as sent (packed) and unpacked.</summary>

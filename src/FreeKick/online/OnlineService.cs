@@ -224,7 +224,6 @@ public sealed class OnlineService : IDisposable
     {
         var device = await _api.RegisterAsync(stop).ConfigureAwait(false);
         _outbox.SaveDevice(device);
-        _deviceId = device.Id;
         return device;
     }
 

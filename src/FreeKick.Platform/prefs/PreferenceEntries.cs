@@ -16,7 +16,7 @@ internal static class PreferenceEntries
         foreach (var entry in root.EnumerateObject())
         {
             n++;
-            if (!TryName(entry, out var name))
+            if (JsonText.NameOf(entry) is not { } name)
             {
                 dropped.Add(($"number {n}", "its key is not valid text"));
                 continue;
@@ -29,45 +29,6 @@ internal static class PreferenceEntries
             }
         }
         return values;
-    }
-
-    // Bytes that are not UTF-8, or an escaped half of a surrogate pair, cannot become a string.
-    private static bool TryName(JsonProperty entry, out string name)
-    {
-        try
-        {
-            name = entry.Name;
-            return !HasLoneSurrogate(name);
-        }
-        catch (InvalidOperationException)
-        {
-            name = "";
-            return false;
-        }
-    }
-
-    /// <summary>The string of a JSON string value, or null when it is not valid text.</summary>
-    internal static string? TextOf(JsonElement e)
-    {
-        try
-        {
-            var s = e.GetString();
-            return s is null || HasLoneSurrogate(s) ? null : s;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
-    internal static bool HasLoneSurrogate(string s)
-    {
-        for (int i = 0; i < s.Length; i++)
-        {
-            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { i++; continue; }
-            if (char.IsSurrogate(s[i])) return true;
-        }
-        return false;
     }
 
     private static bool TryParseText(JsonElement e, out PreferenceValue value, out string why)
@@ -90,7 +51,7 @@ internal static class PreferenceEntries
         if (e.ValueKind != JsonValueKind.Object) { why = "not an object"; return false; }
         if (!e.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String) { why = "no \"type\""; return false; }
         if (!e.TryGetProperty("value", out var v)) { why = "no \"value\""; return false; }
-        switch (TextOf(type))
+        switch (JsonText.Of(type))
         {
             case "int":
                 if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i)) { value = PreferenceValue.Of(i); break; }
@@ -101,7 +62,7 @@ internal static class PreferenceEntries
                 why = "the value is not a finite number";
                 return false;
             case "string":
-                if (v.ValueKind == JsonValueKind.String && TextOf(v) is { } text) { value = PreferenceValue.Of(text); break; }
+                if (v.ValueKind == JsonValueKind.String && JsonText.Of(v) is { } text) { value = PreferenceValue.Of(text); break; }
                 why = v.ValueKind == JsonValueKind.String ? "the value is not valid text" : "the value is not a string";
                 return false;
             default:

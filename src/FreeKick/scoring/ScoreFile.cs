@@ -57,7 +57,7 @@ public sealed class ScoreFile
         foreach (var tab in doc.RootElement.EnumerateObject())
         {
             t++;
-            if (TextOf(tab) is not { } name)
+            if (JsonText.NameOf(tab) is not { } name)
             {
                 _log.Warn($"scores '{Path}': tab {t} dropped (its name is not valid text)");
                 dropped = true;
@@ -103,29 +103,6 @@ public sealed class ScoreFile
             }
         }
         return dropped;
-    }
-
-    private static string? TextOf(JsonProperty p)
-    {
-        try
-        {
-            var name = p.Name;
-            return HasLoneSurrogate(name) ? null : name;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
-    private static bool HasLoneSurrogate(string s)
-    {
-        for (int i = 0; i < s.Length; i++)
-        {
-            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) { i++; continue; }
-            if (char.IsSurrogate(s[i])) return true;
-        }
-        return false;
     }
 
     /// <summary>Saves every tab; false when it could not (the table stays in memory).</summary>

@@ -79,7 +79,7 @@ public sealed class AchievementTracker : Component, IFrameStep
             foreach (var b in Boards.All) all &= NewcomerHints.Played(Engine.Preferences, b);
             if (all) Unlock(EveryBoard);
         }
-        bool ended = main.gameEnded || main.tournamentScreen.IsActiveAndEnabled;
+        bool ended = main.ResultShown;
         if (ended && !_ended && Row.Medals is { } medals && medals.For(main.getScore()) != FreeKick.Match.Medal.None) Unlock(AchievementList.Medal);
         _ended = ended;
     }

@@ -41,7 +41,7 @@ public sealed class ResultSharer : Component, IFrameStep
 
     public void Update()
     {
-        bool shown = mainScript.gameEnded || mainScript.tournamentScreen.IsActiveAndEnabled;
+        bool shown = mainScript.ResultShown;
         if (shown && !_wasShown && mainScript.shareOnFacebook == 1 && Copy())
             HudNote.Show(Engine, Copied);
         _wasShown = shown;

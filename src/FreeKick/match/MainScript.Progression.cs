@@ -44,6 +44,9 @@ public sealed partial class MainScript
         introAnim();
     }
 
+    /// <summary>The run's result is on screen: the game-over panel or the tournament screen.</summary>
+    public bool ResultShown => gameEnded || tournamentScreen.IsActiveAndEnabled;
+
     private void GameOver()
     {
         gameBoardObj.SetActive(false);

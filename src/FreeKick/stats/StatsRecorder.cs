@@ -31,7 +31,7 @@ public sealed class StatsRecorder : Component, IFrameStep
 
     public void Update()
     {
-        bool ended = main.gameEnded || main.tournamentScreen.IsActiveAndEnabled;
+        bool ended = main.ResultShown;
         if (ended && !_ended) _record.Save();
         _ended = ended;
     }

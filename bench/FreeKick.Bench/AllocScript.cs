@@ -13,7 +13,7 @@ namespace FreeKick.Bench;
 /// </summary>
 internal sealed class AllocScript
 {
-    private const int MaxFramesPerBoard = 4000, MenuFrames = 90, GameOverFrames = 120, PauseFrames = 60;
+    private const int MaxFramesPerBoard = 9000, MenuFrames = 90, GameOverFrames = 120, PauseFrames = 60;
     private enum Phase { Menu, Switching, Play, Pause, Replay, GameOver }
 
     private readonly bool _trace;
@@ -37,6 +37,7 @@ internal sealed class AllocScript
     {
         _engine = engine;
         _app = app;
+        engine.InputTaps.Add(new FixedFrameTime(1f / 60)); // a 60 Hz display's frames, so every board reaches its game over
         engine.InputTaps.Add(new KickBot(engine, 5)); // kicks whenever the ball waits, through the input as a finger does
         _loads = engine.Scenes.LoadCount;
         _inScene = 0; // the first menu was loaded before the first frame
@@ -60,8 +61,13 @@ internal sealed class AllocScript
         else Count(slot, d);
         if (_inScene == 1 && _phase == Phase.Switching) Enter(_engine.Scenes.ActiveScene == SceneNames.MainMenu ? Phase.Menu : Phase.Play);
         Step();
+        if (_trace) FrameEnd();
         _last = GC.GetAllocatedBytesForCurrentThread();
     }
+
+    // A frame boundary an allocation trace can see (an object made outside the counted span).
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void FrameEnd() => GC.KeepAlive(new object());
 
     private void Count(int slot, long d)
     {

@@ -18,6 +18,7 @@ public static class GameRoot
         // The number formats every label and line is written in, made now rather than at the first one shown.
         _ = System.Globalization.CultureInfo.InvariantCulture.NumberFormat;
         _ = System.Globalization.CultureInfo.CurrentCulture.NumberFormat;
+        FirstUses.Make();
         var typeChecks = TypeCheckWarmUp.Begin(typeof(GameRoot).Assembly, typeof(Engine).Assembly);
         RenderRegistry.Attach(engine);
         AudioSystem.Attach(engine, parts.Audio);

@@ -20,6 +20,9 @@ internal sealed class GpuMeshCache
 
     public int Count => _meshes.Count;
 
+    /// <summary>Room for <paramref name="count"/> GPU copies, so a first draw in play does not grow the table.</summary>
+    public void Reserve(int count) => _meshes.EnsureCapacity(count);
+
     /// <summary>The uploaded mesh, or false when it is empty or unsound (logged once).</summary>
     public bool TryGet(Mesh mesh, out Raylib_cs.Mesh gpu)
     {
@@ -125,5 +128,7 @@ internal sealed class GpuMeshCache
             if (e.Gpu.VertexCount > 0) Raylib.UnloadMesh(e.Gpu);
             _meshes.Remove(mesh);
         }
+        // Room for what is kept and as many again: a first draw in mid-match (after a replay) never grows the table.
+        if (keep != null) _meshes.EnsureCapacity(2 * keep.Count + 16);
     }
 }

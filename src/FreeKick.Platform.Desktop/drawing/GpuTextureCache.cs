@@ -20,6 +20,9 @@ internal sealed class GpuTextureCache
 
     public int Count => _textures.Count;
 
+    /// <summary>Room for <paramref name="count"/> GPU copies, so a first draw in play does not grow the table.</summary>
+    public void Reserve(int count) => _textures.EnsureCapacity(count);
+
     /// <summary>The 1x1 white texture of the GL side, for untextured materials.</summary>
     public static Raylib_cs.Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
@@ -103,5 +106,7 @@ internal sealed class GpuTextureCache
             Raylib.UnloadTexture(e.Gpu);
             _textures.Remove(texture);
         }
+        // Room for what is kept and as many again: a first draw in mid-match (after a replay) never grows the table.
+        if (keep != null) _textures.EnsureCapacity(2 * keep.Count + 16);
     }
 }

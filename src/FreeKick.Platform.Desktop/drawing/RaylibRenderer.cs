@@ -61,7 +61,6 @@ internal sealed class RaylibRenderer
             while (j >= 0 && _cameras[j].Depth > c.Depth) { _cameras[j + 1] = _cameras[j]; j--; }
             _cameras[j + 1] = c;
         }
-
         if (_cameras.Count == 0) { Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255)); return; }
         bool scaled = BeginScaled();
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], first: i == 0);
@@ -139,6 +138,7 @@ internal sealed class RaylibRenderer
         var camPos = cam.Transform.Position;
         float alpha = _engine.Time.PhysicsAlpha;
         var renderers = _registry.Renderers;
+        if (_opaque.Capacity < renderers.Count) _opaque.Capacity = _transparent.Capacity = renderers.Count; // room made once, as renderers join
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];

@@ -39,6 +39,7 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher, IDisposable
         _world.NarrowPhaseFilter = new ContactFilter(Bodies, _contacts);
         SolverInternals.ShrinkPairTable(_world.DynamicTree, engine.Log);
         SolverInternals.MakeArbiterRoom(_world, engine.Log);
+        SolverInternals.MakeStepRoom(_world, engine.Log);
         _rayFilter = RayFilter;
         _world.Step(1f / 60, false); // the world's first step makes its tables: here, with nothing in it, not in a frame
     }

@@ -19,6 +19,17 @@ internal static class SolverInternals
     private const int PairsPerTable = 16;
     private const int SparePairs = 96;
     private const int Contacts = 8;
+    private const int StepRoom = 128;
+
+    // The solver's per-step lists and bags, which it clears each step and grows at the first step that needs more.
+    private static readonly (Type Owner, string Field)[] StepLists =
+    [
+        (typeof(World), "islandRanges"), (typeof(World), "sortedContacts"), (typeof(World), "sortedSmallConstraints"),
+        (typeof(World), "sortedConstraints"), (typeof(World), "deferredArbiters"), (typeof(World), "brokenArbiters"),
+        (typeof(World), "dispatchArbiters"), (typeof(World), "retiredArbiters"), (typeof(World), "ccdBodies"),
+        (typeof(World), "ccdShapes"), (typeof(World), "ccdQueries"), (typeof(World), "ccdContacts"),
+        (typeof(DynamicTree), "movedProxies"), (typeof(DynamicTree), "freeNodes"), (typeof(DynamicTree), "tempList"),
+    ];
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> ContactSet(RigidBody body);
@@ -49,6 +60,8 @@ internal static class SolverInternals
         if (tables != null) Need(tables, "dictionaries", tables.GetField("dictionaries", Private)?.FieldType == typeof(Dictionary<ArbiterKey, Arbiter>[]));
         Need(typeof(World), "arbiterPool", typeof(World).GetField("arbiterPool", Private)?.FieldType == typeof(Stack<Arbiter>));
         Need(typeof(Arbiter), "Arbiter()", typeof(Arbiter).GetConstructor(Private | BindingFlags.Public, Type.EmptyTypes) != null);
+        foreach (var (owner, field) in StepLists)
+            Need(owner, field, owner.GetField(field, Private)?.FieldType.GetMethod("EnsureCapacity", Private | BindingFlags.Public, [typeof(int)]) != null);
         return missing;
     }
 
@@ -94,6 +107,22 @@ internal static class SolverInternals
         catch (Exception e) when (e is TargetInvocationException or MissingMethodException or MemberAccessException)
         {
             log.Warn($"physics: the solver's contact tables could not be made ready ({e.Message})");
+        }
+    }
+
+    /// <summary>
+    /// The solver sorts each step's contacts into islands, queues moved and removed boxes and hands pairs on in
+    /// lists it clears every step; each grows at the first step that holds more than before, which in a match is
+    /// the first kick, the first save or the first ball in the net. Here they get room when the world is made.
+    /// </summary>
+    public static void MakeStepRoom(World world, Log log)
+    {
+        foreach (var (owner, field) in StepLists)
+        {
+            var list = owner.GetField(field, Private)?.GetValue(owner == typeof(World) ? world : world.DynamicTree);
+            var ensure = list?.GetType().GetMethod("EnsureCapacity", Private | BindingFlags.Public, [typeof(int)]);
+            if (list is null || ensure is null) { log.Warn($"physics: the solver's {field} is not where it was; left to grow"); continue; }
+            ensure.Invoke(list, [StepRoom]);
         }
     }
 

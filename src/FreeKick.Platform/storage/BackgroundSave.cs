@@ -10,7 +10,6 @@ public sealed class BackgroundSave
 {
     private readonly Func<bool> _write;
     private readonly object _gate = new();
-    private readonly Worker _worker;
     private bool _requested, _busy, _failed;
     private int _retryGeneration;
     private bool _retryPending;
@@ -19,7 +18,7 @@ public sealed class BackgroundSave
     public BackgroundSave(Func<bool> write)
     {
         _write = write;
-        _worker = new Worker(this);
+        SaveThread.Join();
     }
 
     public TimeSpan RetryAfter { get; init; } = TimeSpan.FromSeconds(1);
@@ -32,8 +31,8 @@ public sealed class BackgroundSave
             _requested = true;
             if (_busy) return;
             _busy = true;
-            // The one work item is kept: a save requested in mid-game allocates nothing on the frame.
-            ThreadPool.UnsafeQueueUserWorkItem(_worker, preferLocal: false);
+            // On the saves' own thread: a save requested in mid-game allocates nothing on the frame.
+            SaveThread.Queue(this);
         }
     }
 
@@ -53,7 +52,7 @@ public sealed class BackgroundSave
         }
     }
 
-    private void Loop()
+    internal void Loop()
     {
         while (true)
         {
@@ -101,10 +100,5 @@ public sealed class BackgroundSave
             _retryPending = false;
         }
         Request();
-    }
-
-    private sealed class Worker(BackgroundSave owner) : IThreadPoolWorkItem
-    {
-        public void Execute() => owner.Loop();
     }
 }

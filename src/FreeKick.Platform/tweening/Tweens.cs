@@ -12,6 +12,7 @@ public sealed class Tweens : IEngineSystem
 {
     private readonly List<TweenState> _active = new();
     private readonly Stack<TweenState> _pool = new();
+    private int _made; // tween objects made so far: the pool has room for all of them, so handing one back never grows it
 
     private Tweens() { }
 
@@ -46,7 +47,8 @@ public sealed class Tweens : IEngineSystem
     {
         if (count <= 0) return;
         _active.EnsureCapacity(_active.Count + _pool.Count + count);
-        _pool.EnsureCapacity(_pool.Count + count);
+        _made += count;
+        _pool.EnsureCapacity(_made);
         for (int i = 0; i < count; i++) _pool.Push(new TweenState());
     }
 
@@ -212,7 +214,7 @@ public sealed class Tweens : IEngineSystem
 
     private TweenState Take(TweenKind kind, object? target, float duration)
     {
-        var s = _pool.Count > 0 ? _pool.Pop() : new TweenState();
+        var s = _pool.Count > 0 ? _pool.Pop() : Made();
         s.Kind = kind;
         s.Target = target;
         s.Transform = target as Transform;
@@ -220,6 +222,12 @@ public sealed class Tweens : IEngineSystem
         s.InList = true;
         _active.Add(s);
         return s;
+    }
+
+    private TweenState Made()
+    {
+        _pool.EnsureCapacity(++_made);
+        return new TweenState();
     }
 
     private Tween Vector(TweenKind kind, Transform transform, Vector3 to, int mask, float duration)

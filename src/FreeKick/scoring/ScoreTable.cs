@@ -34,6 +34,7 @@ public sealed class ScoreTable : IDisposable
     private string? _lastName;
     private string _lastClean = DefaultName;
     private BackgroundSave? _background;
+    private TimeSpan _retryAfter = TimeSpan.FromSeconds(1);
     private readonly Dictionary<string, List<ScoreRow>> _pending = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<ScoreRow>> _writing = new(StringComparer.Ordinal);
     private readonly object _pendingGate = new();
@@ -50,6 +51,7 @@ public sealed class ScoreTable : IDisposable
             _pending[tab] = new List<ScoreRow>(Size + 1);
             _writing[tab] = new List<ScoreRow>(Size + 1);
         }
+        _background = Saver();
         if (file == null) return;
         foreach (var (tab, row) in file.Read())
             if (_rows.TryGetValue(tab, out var list)) Insert(list, row);
@@ -136,12 +138,18 @@ public sealed class ScoreTable : IDisposable
     public void Dispose() => Flush();
 
     /// <summary>How long a failed save waits before it is tried again.</summary>
-    internal TimeSpan RetryAfter { get; init; } = TimeSpan.FromSeconds(1);
+    internal TimeSpan RetryAfter
+    {
+        get => _retryAfter;
+        init { _retryAfter = value; _background = Saver(); }
+    }
+
+    // Made with the table, so the first game over of a process makes nothing on its frame.
+    private BackgroundSave? Saver() => _file is null ? null : new BackgroundSave(WritePending) { RetryAfter = _retryAfter };
 
     private void SaveInBackground()
     {
-        if (_file is null) return;
-        _background ??= new BackgroundSave(WritePending) { RetryAfter = RetryAfter };
+        if (_background is null) return;
         lock (_pendingGate) Copy(_rows, _pending);
         _unsaved = true;
         _background.Request();

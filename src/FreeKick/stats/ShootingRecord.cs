@@ -27,7 +27,12 @@ public sealed class ShootingRecord : IDisposable
         _file = file;
         _boards = new BoardStats[Boards.All.Length];
         for (int i = 0; i < _boards.Length; i++) _boards[i] = new BoardStats();
-        file?.Read(this);
+        if (file is null) return;
+        file.Read(this);
+        // The save's copies and worker, made with the record: the first game over of a process makes nothing.
+        _pending = new ShootingRecord(null);
+        _writing = new ShootingRecord(null);
+        _background = new BackgroundSave(WritePending);
     }
 
     public static ShootingRecord Of(Engine engine)
@@ -90,10 +95,7 @@ public sealed class ShootingRecord : IDisposable
     /// <summary>Saves a copy of the record on a worker; false when there is no file.</summary>
     public bool Save()
     {
-        if (_file is null) return false;
-        _pending ??= new ShootingRecord(null);
-        _writing ??= new ShootingRecord(null);
-        _background ??= new BackgroundSave(WritePending);
+        if (_file is null || _pending is null || _background is null) return false;
         lock (_pendingGate)
         {
             CopyTo(_pending);

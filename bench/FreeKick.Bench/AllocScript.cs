@@ -18,12 +18,13 @@ internal sealed class AllocScript
 
     private readonly bool _trace;
     private readonly long[] _bytes = new long[Boards.All.Length + 1], _worst = new long[Boards.All.Length + 1], _switch = new long[Boards.All.Length + 1];
-    private readonly int[] _frames = new int[Boards.All.Length + 1], _allocating = new int[Boards.All.Length + 1];
+    private readonly int[] _frames = new int[Boards.All.Length + 1], _allocating = new int[Boards.All.Length + 1], _switchFrames = new int[Boards.All.Length + 1];
     private readonly Phase[] _worstPhase = new Phase[Boards.All.Length + 1];
     private readonly bool[] _ended = new bool[Boards.All.Length + 1], _replayed = new bool[Boards.All.Length + 1];
     private Engine _engine = null!;
     private DesktopApplication _app = null!;
     private MainScript? _main;
+    private GuiMenuButton? _menu;
     private Phase _phase = Phase.Menu;
     private int _board = -1, _inBoard, _inPhase, _inScene, _loads;
     private bool _paused, _pressR;
@@ -56,10 +57,17 @@ internal sealed class AllocScript
         _loads = _engine.Scenes.LoadCount;
         // The frame a load switches scenes in, and the new scene's first frame (its Starts), go to the switch.
         _inScene = switched ? 0 : _inScene + 1;
+        // A switch: the frames that build the new scene (the menu's, once its leaving animation has started the
+        // load; the game's load of the menu is one frame) and the new scene's first frame (its Starts). The old
+        // scene's frames before that (the menu's leaving animation, an advert) count as any other.
         int slot = _board + 1; // 0: the first menu
-        if (_phase == Phase.Switching || _inScene <= 1) _switch[slot] += d;
+        if (_inScene <= 1 || (_phase == Phase.Switching && _menu?.async is { IsDone: false })) { _switch[slot] += d; _switchFrames[slot]++; }
         else Count(slot, d);
-        if (_inScene == 1 && _phase == Phase.Switching) Enter(_engine.Scenes.ActiveScene == SceneNames.MainMenu ? Phase.Menu : Phase.Play);
+        if (_inScene == 1 && _phase == Phase.Switching)
+        {
+            _menu = null;
+            Enter(_engine.Scenes.ActiveScene == SceneNames.MainMenu ? Phase.Menu : Phase.Play);
+        }
         Step();
         if (_trace) FrameEnd();
         _last = GC.GetAllocatedBytesForCurrentThread();
@@ -127,7 +135,7 @@ internal sealed class AllocScript
         _main ??= _engine.Find("MainScript")?.GetComponent<MainScript>();
         if (_main is null) return;
         int slot = _board + 1;
-        if (_main.gameEnded || _inBoard > MaxFramesPerBoard) { _ended[slot] = _main.gameEnded; Enter(Phase.GameOver); return; }
+        if (_main.ResultShown || _inBoard > MaxFramesPerBoard) { _ended[slot] = _main.ResultShown; Enter(Phase.GameOver); return; }
         var replay = GoalReplay.Of(_main);
         if (!_replayed[slot] && replay is { Offered: true })
         {
@@ -147,8 +155,8 @@ internal sealed class AllocScript
 
     private void Choose(string board)
     {
-        var menu = _engine.FindObjectOfType<GuiMenuButton>()!;
-        menu.BoardHandler(Boards.Row(board).MenuButton!)();
+        _menu = _engine.FindObjectOfType<GuiMenuButton>()!;
+        _menu.BoardHandler(Boards.Row(board).MenuButton!)();
     }
 
     private static string Label(int slot) => slot == 0 ? "MENU" : Boards.All[slot - 1];
@@ -160,8 +168,9 @@ internal sealed class AllocScript
         for (int s = 0; s < _frames.Length; s++)
         {
             double perFrame = _frames[s] == 0 ? 0 : (double)_bytes[s] / _frames[s];
-            Console.WriteLine($"{Label(s),-12} {perFrame,9:F2} B/frame over {_frames[s]} frames  (most in one frame {_worst[s]} B, {_worstPhase[s]}; {_allocating[s]} frames allocate; "
-                + $"switch into it {_switch[s]:N0} B{(s > 0 ? $"; game over {(_ended[s] ? "reached" : "NOT reached")}, replay {(_replayed[s] ? "played" : "none")}" : "")})");
+            string most = _worst[s] > 0 ? $"most in one frame {_worst[s]} B, {_worstPhase[s]}" : "no frame allocates";
+            Console.WriteLine($"{Label(s),-12} {perFrame,9:F2} B/frame over {_frames[s]} frames  ({most}; {_allocating[s]} frames allocate; "
+                + $"{(s > 0 ? "switches in and out" : "start")} {_switch[s]:N0} B over {_switchFrames[s]} frames{(s > 0 ? $"; game over {(_ended[s] ? "reached" : "NOT reached")}, replay {(_replayed[s] ? "played" : "none")}" : "")})");
             if (perFrame > worst) { worst = perFrame; worstBoard = Label(s); }
         }
         Console.WriteLine($"alloc: worst {worst:0.##} B/frame ({worstBoard})");

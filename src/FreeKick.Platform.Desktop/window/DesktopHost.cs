@@ -85,9 +85,7 @@ internal sealed class DesktopHost
     /// <summary>Loads the GPU side: renderer, fonts, UI painter. The window must be open and the game's services attached.</summary>
     public void Load()
     {
-        var t0 = Stopwatch.GetTimestamp();
-        NativeCalls.BindAll();
-        Console.Error.WriteLine($"prelink {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F1} ms");
+        NativeCalls.BindAllInBackground();
         var registry = _engine.Services.Get<RenderRegistry>();
         _renderer = new RaylibRenderer(_engine, registry);
         _strokes = new RaylibStrokeDrawer(registry);

@@ -7,11 +7,14 @@ namespace FreeKick.Platform.Desktop;
 /// <summary>
 /// The runtime binds each native call of the window library at its first use, and each binding makes a little
 /// garbage on the calling thread: the first stroke, trail, replay or mesh rewrite of a process paid for it in a
-/// frame. Binding them all while the window opens moves that to the start.
+/// frame. Binding them all (about 25 ms) on a worker while the window opens and the menu shows moves that off
+/// the frames: a call the menu makes before the worker reaches it is bound by the menu's first frames.
 /// </summary>
 internal static class NativeCalls
 {
-    public static void BindAll()
+    public static Task BindAllInBackground() => Task.Run(BindAll);
+
+    private static void BindAll()
     {
         foreach (var type in new[] { typeof(Raylib), typeof(Rlgl) })
             foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))

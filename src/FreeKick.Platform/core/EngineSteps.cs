@@ -32,6 +32,11 @@ internal sealed class EngineSteps
     {
         if (c is IApplicationPauseHandler h) _pauseHandlers.Add(new(c, h));
         _toStart.Add(c);
+        // Room for its steps now, while the scene is built: one first shown in mid-game (the pause panel, the
+        // loading panel) starts on that frame without growing the lists.
+        if (c is IPhysicsStep) _physicsSteps.EnsureCapacity(_physicsSteps.Count + _toStart.Count);
+        if (c is IFrameStep) _frameSteps.EnsureCapacity(_frameSteps.Count + _toStart.Count);
+        if (c is IAfterFrameStep) _afterFrameSteps.EnsureCapacity(_afterFrameSteps.Count + _toStart.Count);
     }
 
     public void NotifyPause(bool paused)

@@ -6,9 +6,12 @@ namespace FreeKick.Tests.Platform.Physics;
 [Collection(FreeKick.Tests.AllocationCollection.Name)]
 public class AllocationTests
 {
+    // From the first step on, as a scene's build leaves it (the per-thread tables made there): the first shot, the
+    // first touch of the post and the first ball through the line of a new world allocate nothing either.
     [Fact]
-    public void Steps_allocate_nothing_once_running()
+    public void Steps_allocate_nothing_from_the_first_shot()
     {
+        PhysicsWarmUp.OnThisThread();
         var s = new PhysicsScene();
         s.Ground();
         s.Post(new Vector3(0.1f, 1.22f, 20));
@@ -34,7 +37,7 @@ public class AllocationTests
             limb.Transform.Position = new Vector3(0, 1 + MathF.Sin(step * 0.1f), 29);
             long before = GC.GetAllocatedBytesForCurrentThread();
             s.World.Advance(0.02f);
-            if (step >= 600) allocated += GC.GetAllocatedBytesForCurrentThread() - before; // pools have grown by now
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             s.World.Raycast(new Vector3(0, 5, 10), -Vector3.UnitY, 10, -1, out _);
         }
         Assert.Equal(0, allocated);

@@ -47,6 +47,7 @@ public static class PhysicsWarmUp
         var sphere = SupportPrimitives.CreateSphere(0.11f);
         var box = SupportPrimitives.CreateBox(new JVector(0.5f, 0.5f, 0.5f));
         NarrowPhase.Collision(sphere, box, JQuaternion.Identity, new JVector(0.05f, 0.02f, 0.01f), out _, out _, out _, out _);
+        SolverInternals.MakeIslandRoom();
     }
 
     private static void Run()

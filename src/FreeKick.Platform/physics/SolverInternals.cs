@@ -62,6 +62,8 @@ internal static class SolverInternals
         Need(typeof(Arbiter), "Arbiter()", typeof(Arbiter).GetConstructor(Private | BindingFlags.Public, Type.EmptyTypes) != null);
         foreach (var (owner, field) in StepLists)
             Need(owner, field, owner.GetField(field, Private)?.FieldType.GetMethod("EnsureCapacity", Private | BindingFlags.Public, [typeof(int)]) != null);
+        foreach (var name in IslandSearch)
+            Need(IslandHelper ?? typeof(World), name, IslandHelper?.GetProperty(name, Shared)?.PropertyType.GetMethod("EnsureCapacity", Private | BindingFlags.Public, [typeof(int)]) != null);
         return missing;
     }
 
@@ -123,6 +125,26 @@ internal static class SolverInternals
             var ensure = list?.GetType().GetMethod("EnsureCapacity", Private | BindingFlags.Public, [typeof(int)]);
             if (list is null || ensure is null) { log.Warn($"physics: the solver's {field} is not where it was; left to grow"); continue; }
             ensure.Invoke(list, [StepRoom]);
+        }
+    }
+
+    // The island split's search queues and visited lists, one set per thread, made and grown at a thread's first splits.
+    private static readonly string[] IslandSearch = ["LeftSearchQueue", "RightSearchQueue", "VisitedBodiesLeft", "VisitedBodiesRight"];
+    private const BindingFlags Shared = BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public;
+
+    private static Type? IslandHelper => typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper");
+
+    /// <summary>
+    /// When two touching bodies part, the solver searches both sides in lists kept per thread, grown at the
+    /// thread's first split of a big island (the ball leaving the keeper and the net). The stepping thread makes
+    /// them here, with room, at the scene's build.
+    /// </summary>
+    public static void MakeIslandRoom()
+    {
+        foreach (var name in IslandSearch)
+        {
+            var list = IslandHelper?.GetProperty(name, Shared)?.GetValue(null);
+            list?.GetType().GetMethod("EnsureCapacity", Private | BindingFlags.Public, [typeof(int)])?.Invoke(list, [StepRoom]);
         }
     }
 

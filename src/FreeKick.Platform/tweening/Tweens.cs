@@ -12,7 +12,7 @@ public sealed class Tweens : IEngineSystem
 {
     private readonly List<TweenState> _active = new();
     private readonly Stack<TweenState> _pool = new();
-    private int _made; // tween objects made so far: the pool has room for all of them, so handing one back never grows it
+    private int _made; // tween objects made so far: the pool and the running list have room for all of them
 
     private Tweens() { }
 
@@ -46,8 +46,8 @@ public sealed class Tweens : IEngineSystem
     public void Reserve(int count)
     {
         if (count <= 0) return;
-        _active.EnsureCapacity(_active.Count + _pool.Count + count);
         _made += count;
+        _active.EnsureCapacity(_made);
         _pool.EnsureCapacity(_made);
         for (int i = 0; i < count; i++) _pool.Push(new TweenState());
     }
@@ -226,7 +226,8 @@ public sealed class Tweens : IEngineSystem
 
     private TweenState Made()
     {
-        _pool.EnsureCapacity(++_made);
+        _active.EnsureCapacity(++_made);
+        _pool.EnsureCapacity(_made);
         return new TweenState();
     }
 

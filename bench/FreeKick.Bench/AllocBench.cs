@@ -5,9 +5,9 @@ namespace FreeKick.Bench;
 /// <summary>
 /// Managed bytes the desktop loop allocates per frame (input, UI pass, engine, renderer, strokes, UI painter,
 /// swap) in a real window, with the preferences in a file as a player has them, from the first frame on: the
-/// menu, then each board picked by its menu button, played by the game's bot to game over (or 4,000 frames), paused once,
-/// its first goal replayed, the game over screen, back to the menu. The frames of a scene switch (from the
-/// button to the new scene's first frame) are shown apart; every other frame counts.
+/// menu, then each board picked by its menu button, played by the game's bot to game over (or 9,000 frames of
+/// 1/60 s), paused once, its first goal replayed, the game over screen, back to the menu. The frames that build
+/// the next scene and the new scene's first frame are shown apart; every other frame counts.
 /// </summary>
 public sealed class AllocBench : IBench
 {

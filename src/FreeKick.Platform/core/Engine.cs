@@ -260,7 +260,12 @@ public sealed class Engine : IDisposable
     {
         if (!c.Awoken || c.Destroyed) return;
         bool on = c.IsActiveAndEnabled;
-        if (on && !c.EnabledCalled) { c.EnabledCalled = true; c.OnEnable(); }
+        if (on && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            c.Engine._steps.MayStart();
+            c.OnEnable();
+        }
         else if (!on && c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
     }
 

@@ -161,6 +161,7 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void Tick(float hostFrameTime, Action? beforeFrame = null)
     {
+        using var work = EngineOnThread.Enter(this);
         beforeFrame?.Invoke();
         float frameTime = InputTaps.Run(this, hostFrameTime);
         Services.Find<UIInput>()?.ProcessInput();

@@ -34,6 +34,9 @@ public sealed class NetSpring
     private readonly Vector3[] _outward;
     private readonly bool[] _tied;
     private readonly int[] _neighbours; // four per point, −1 where the grid ends
+    // What a step goes over: the points that are not tied, and per point its neighbours in the order above.
+    private readonly int[] _free;
+    private readonly int[] _links, _firstLink;
     private readonly float[] _offset;
     private readonly float[] _speed;
     private readonly bool[] _touching;
@@ -76,6 +79,10 @@ public sealed class NetSpring
                     _neighbours[i * 4 + 3] = row + 1 < panel.Rows ? i + panel.Columns : -1;
                 }
         }
+        _free = Enumerable.Range(0, count).Where(i => !_tied[i]).ToArray();
+        _links = _neighbours.Where(j => j >= 0).ToArray();
+        _firstLink = new int[count + 1];
+        for (int i = 0; i < count; i++) _firstLink[i + 1] = _firstLink[i] + _neighbours.Skip(i * 4).Take(4).Count(j => j >= 0);
     }
 
     public int PointCount => _rest.Length;
@@ -195,25 +202,17 @@ public sealed class NetSpring
 
     private void Integrate(float h)
     {
-        for (int i = 0; i < _offset.Length; i++)
+        foreach (int i in _free)
         {
-            if (_tied[i]) continue;
             float sum = 0;
-            int n = 0;
-            for (int k = 0; k < 4; k++)
-            {
-                int j = _neighbours[i * 4 + k];
-                if (j < 0) continue;
-                sum += _offset[j];
-                n++;
-            }
+            int from = _firstLink[i], n = _firstLink[i + 1] - from;
+            for (int k = from; k < from + n; k++) sum += _offset[_links[k]];
             float pull = n > 0 ? sum / n - _offset[i] : 0f;
             float a = -Stiffness * _offset[i] - Damping * _speed[i] + Coupling * pull;
             _speed[i] += a * h;
         }
-        for (int i = 0; i < _offset.Length; i++)
+        foreach (int i in _free)
         {
-            if (_tied[i]) continue;
             float o = _offset[i] + _speed[i] * h;
             if (MathF.Abs(o) > MaxBulge) { o = MathF.CopySign(MaxBulge, o); _speed[i] = 0; }
             _offset[i] = o;

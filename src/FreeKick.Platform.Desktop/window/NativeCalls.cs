@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -14,6 +15,7 @@ internal static class NativeCalls
 {
     public static Task BindAllInBackground() => Task.Run(BindAll);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Raylib-cs ships whole, untrimmed")]
     private static void BindAll()
     {
         foreach (var type in new[] { typeof(Raylib), typeof(Rlgl) })

@@ -161,6 +161,7 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void Tick(float hostFrameTime, Action? beforeFrame = null)
     {
+        using var work = EngineOnThread.Enter(this);
         beforeFrame?.Invoke();
         float frameTime = InputTaps.Run(this, hostFrameTime);
         Services.Find<UIInput>()?.ProcessInput();
@@ -260,7 +261,12 @@ public sealed class Engine : IDisposable
     {
         if (!c.Awoken || c.Destroyed) return;
         bool on = c.IsActiveAndEnabled;
-        if (on && !c.EnabledCalled) { c.EnabledCalled = true; c.OnEnable(); }
+        if (on && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            c.Engine._steps.MayStart();
+            c.OnEnable();
+        }
         else if (!on && c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
     }
 

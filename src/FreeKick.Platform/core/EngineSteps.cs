@@ -11,6 +11,8 @@ internal sealed class EngineSteps
     private readonly record struct Step<T>(Component Owner, T Target);
 
     private readonly List<Component> _toStart = new();
+    // Set when a component joins the waiting list or one of them may have become active: only then can a pass find one to start.
+    private bool _startsDue;
     private readonly List<Component> _startBatch = new();
     private readonly List<Step<IPhysicsStep>> _physicsSteps = new();
     private readonly List<Step<IFrameStep>> _frameSteps = new();
@@ -32,12 +34,16 @@ internal sealed class EngineSteps
     {
         if (c is IApplicationPauseHandler h) _pauseHandlers.Add(new(c, h));
         _toStart.Add(c);
+        _startsDue = true;
         // Room for its steps now, while the scene is built: one first shown in mid-game (the pause panel, the
         // loading panel) starts on that frame without growing the lists.
         if (c is IPhysicsStep) _physicsSteps.EnsureCapacity(_physicsSteps.Count + _toStart.Count);
         if (c is IFrameStep) _frameSteps.EnsureCapacity(_frameSteps.Count + _toStart.Count);
         if (c is IAfterFrameStep) _afterFrameSteps.EnsureCapacity(_afterFrameSteps.Count + _toStart.Count);
     }
+
+    /// <summary>A component became active and enabled: if it waits for its start, the next pass starts it.</summary>
+    public void MayStart() => _startsDue = true;
 
     public void NotifyPause(bool paused)
     {
@@ -51,8 +57,9 @@ internal sealed class EngineSteps
     /// <summary>Starts every active component that has not started yet, including those the starts create.</summary>
     public void StartPending()
     {
-        while (_toStart.Count > 0)
+        while (_startsDue && _toStart.Count > 0)
         {
+            _startsDue = false;
             _startBatch.Clear();
             for (int i = 0; i < _toStart.Count; i++)
             {
@@ -63,6 +70,7 @@ internal sealed class EngineSteps
             if (_startBatch.Count == 0) return; // the rest wait until they are active
             foreach (var c in _startBatch) _toStart.Remove(c);
             foreach (var c in _startBatch) Start(c);
+            _startsDue = true; // look again: the starts may have made or woken others
         }
     }
 

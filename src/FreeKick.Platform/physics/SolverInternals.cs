@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
@@ -19,6 +20,8 @@ internal static class SolverInternals
     private const int PairsPerTable = 16;
     private const int SparePairs = 96;
     private const int Contacts = 8;
+    // The published build trims only the runtime's own libraries: Jitter2 ships whole, its private members with it.
+    private const string Untrimmed = "Jitter2 is not trimmed";
     private const int StepRoom = 128;
 
     // The solver's per-step lists and bags, which it clears each step and grows at the first step that needs more.
@@ -44,6 +47,7 @@ internal static class SolverInternals
     private static extern ref HashSet<RigidBody> Members(Island island);
 
     /// <summary>The private members used here that this Jitter2 lacks, as "Type.member"; empty on the pinned version.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Untrimmed)]
     public static IReadOnlyList<string> Missing()
     {
         var missing = new List<string>();
@@ -63,7 +67,7 @@ internal static class SolverInternals
         foreach (var (owner, field) in StepLists)
             Need(owner, field, owner.GetField(field, Private)?.FieldType.GetMethod("EnsureCapacity", Private | BindingFlags.Public, [typeof(int)]) != null);
         foreach (var name in IslandSearch)
-            Need(IslandHelper ?? typeof(World), name, IslandHelper?.GetProperty(name, Shared)?.PropertyType.GetMethod("EnsureCapacity", Private | BindingFlags.Public, [typeof(int)]) != null);
+            Need(IslandHelper() ?? typeof(World), name, IslandHelper()?.GetProperty(name, Shared)?.PropertyType.GetMethod("EnsureCapacity", Private | BindingFlags.Public, [typeof(int)]) != null);
         return missing;
     }
 
@@ -72,6 +76,7 @@ internal static class SolverInternals
     /// slot at every step: for a scene of a few dozen shapes that walk was most of a step's time. The table is
     /// made small once, when the world is made; it still grows by itself when more pairs come.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Untrimmed)]
     public static void ShrinkPairTable(DynamicTree tree, Log log)
     {
         try
@@ -93,6 +98,7 @@ internal static class SolverInternals
     /// (the ball on a glove, a post, the net) made garbage. Here the tables get room and the pile gets spare
     /// pairs when the world is made; both still grow by themselves if a scene touches more.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Untrimmed)]
     public static void MakeArbiterRoom(World world, Log log)
     {
         try
@@ -117,6 +123,7 @@ internal static class SolverInternals
     /// lists it clears every step; each grows at the first step that holds more than before, which in a match is
     /// the first kick, the first save or the first ball in the net. Here they get room when the world is made.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Untrimmed)]
     public static void MakeStepRoom(World world, Log log)
     {
         foreach (var (owner, field) in StepLists)
@@ -132,18 +139,21 @@ internal static class SolverInternals
     private static readonly string[] IslandSearch = ["LeftSearchQueue", "RightSearchQueue", "VisitedBodiesLeft", "VisitedBodiesRight"];
     private const BindingFlags Shared = BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public;
 
-    private static Type? IslandHelper => typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper");
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Untrimmed)]
+    private static Type? IslandHelper() => typeof(World).Assembly.GetType("Jitter2.Collision.IslandHelper");
 
     /// <summary>
     /// When two touching bodies part, the solver searches both sides in lists kept per thread, grown at the
     /// thread's first split of a big island (the ball leaving the keeper and the net). The stepping thread makes
     /// them here, with room, at the scene's build.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Untrimmed)]
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = Untrimmed)]
     public static void MakeIslandRoom()
     {
         foreach (var name in IslandSearch)
         {
-            var list = IslandHelper?.GetProperty(name, Shared)?.GetValue(null);
+            var list = IslandHelper()?.GetProperty(name, Shared)?.GetValue(null);
             list?.GetType().GetMethod("EnsureCapacity", Private | BindingFlags.Public, [typeof(int)])?.Invoke(list, [StepRoom]);
         }
     }

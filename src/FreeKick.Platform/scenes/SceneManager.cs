@@ -70,6 +70,7 @@ public sealed class SceneManager
     public void LoadSceneNow(string name)
     {
         var build = Require(name);
+        using var work = EngineOnThread.Enter(_engine);
         _engine.UnloadSceneObjects();
         IsBuilding = true;
         try { foreach (var _ in build(_engine)) { } }

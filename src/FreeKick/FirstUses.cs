@@ -13,11 +13,11 @@ namespace FreeKick;
 /// </summary>
 internal static class FirstUses
 {
-    private static readonly Type[] Tables = [typeof(GoalPlaces), typeof(ReplayFraming), typeof(IconPop)];
-
     public static void Make()
     {
-        foreach (var type in Tables) RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(GoalPlaces).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(ReplayFraming).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(IconPop).TypeHandle);
         _ = EncodedNumber.FromFloat(-0.5f).ToFloat();
     }
 }

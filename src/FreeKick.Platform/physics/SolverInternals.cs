@@ -48,6 +48,7 @@ internal static class SolverInternals
 
     /// <summary>The private members used here that this Jitter2 lacks, as "Type.member"; empty on the pinned version.</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Untrimmed)]
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = Untrimmed)]
     public static IReadOnlyList<string> Missing()
     {
         var missing = new List<string>();
@@ -124,6 +125,7 @@ internal static class SolverInternals
     /// the first kick, the first save or the first ball in the net. Here they get room when the world is made.
     /// </summary>
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Untrimmed)]
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = Untrimmed)]
     public static void MakeStepRoom(World world, Log log)
     {
         foreach (var (owner, field) in StepLists)

@@ -28,9 +28,12 @@ public sealed class LoadBench : IBench
         Verbose = args.Contains("--frames");
         var log = new Log();
         var app = new DesktopApplication(log);
-        var engine = new Engine(new SeededRandom(1), new PreferenceStore(), app, log);
+        var engine = new Engine(new SeededRandom(1), new PreferenceStore(), app, log) { PhaseTimes = new EnginePhaseTimes() };
         DesktopHost.OpenWindow(new DesktopOptions());
         Raylib.SetTargetFPS(0);
+        var warm = Environment.GetEnvironmentVariable("NOWARM") == "1" ? null : DesktopHost.WarmUpCode(typeof(GameRoot).Assembly);
+        long w0 = Stopwatch.GetTimestamp();
+        warm?.ContinueWith(t => Console.WriteLine($"  warm-up: {t.Result} methods in {Stopwatch.GetElapsedTime(w0).TotalMilliseconds:F0} ms"));
         GameRoot.Compose(engine);
         var renderer = new RaylibRenderer(engine, engine.Services.Get<RenderRegistry>());
         var fonts = new RaylibFonts(log);
@@ -92,9 +95,23 @@ public sealed class LoadBench : IBench
         Console.WriteLine($"{what}: {frames.Count} frames, {frames.Sum():F0} ms in all, longest {string.Join(", ", sorted)} ms");
     }
 
+    private static string Collections(int before, TimeSpan pauseBefore)
+    {
+        int n = GC.CollectionCount(0) - before;
+        return n == 0 ? "" : $" gc {n} ({(GC.GetTotalPauseDuration() - pauseBefore).TotalMilliseconds:F1} ms, gen2 count {GC.CollectionCount(2)})";
+    }
+
+    private static string Phases(EnginePhaseTimes t)
+    {
+        var parts = Enum.GetValues<EnginePhase>().Where(p => t.Milliseconds(p) >= 0.5).Select(p => $"{p} {t.Milliseconds(p):F1}");
+        return parts.Any() ? " [" + string.Join(", ", parts) + "]" : "";
+    }
+
     // One frame as the desktop host runs it, the swap included (uncapped, so no wait for the display).
     private static double Frame(Engine engine, RaylibRenderer renderer, RaylibUIPainter uiDrawer, ref int loads)
     {
+        var pause0 = GC.GetTotalPauseDuration();
+        int gcs0 = GC.CollectionCount(0);
         long t0 = Stopwatch.GetTimestamp();
         engine.RunFrame(1f / 60);
         double run = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
@@ -104,12 +121,16 @@ public sealed class LoadBench : IBench
             renderer.UnloadScene();
         }
         renderer.UploadStaged(DesktopHost.StagedUploadBudget);
+        double up = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Raylib.BeginDrawing();
         renderer.Draw();
+        double d3 = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         uiDrawer.Draw();
+        double dui = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Raylib.EndDrawing(); // the swap: a software rasterizer finishes the frame here
         double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        if (Verbose && ms > 10) Console.WriteLine($"  frame {ms:F1} ms: engine {run:F1}, draw {ms - run:F1} ({engine.Scenes.ActiveScene})");
+        if (Verbose && ms > 10) Console.WriteLine($"    upload {up - run:F1} 3d {d3 - up:F1} ui {dui - d3:F1} swap {ms - dui:F1}");
+        if (Verbose && ms > 10) Console.WriteLine($"  frame {ms:F1} ms: engine {run:F1}, draw {ms - run:F1} ({engine.Scenes.ActiveScene}){Phases(engine.PhaseTimes!)}{Collections(gcs0, pause0)}");
         return ms;
     }
 }

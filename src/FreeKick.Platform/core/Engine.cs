@@ -46,6 +46,8 @@ public sealed class Engine : IDisposable
     public RoutineScheduler Routines { get; }
     /// <summary>Engine-wide services by type (physics world, audio, UI root …).</summary>
     public ServiceTable Services { get; } = new();
+    /// <summary>When set, each frame's phases are timed into it.</summary>
+    public EnginePhaseTimes? PhaseTimes { get; set; }
 
     /// <summary>Live objects of the running scene (and survivors), in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
@@ -161,10 +163,12 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void Tick(float hostFrameTime, Action? beforeFrame = null)
     {
+        PhaseTimes?.Begin();
         beforeFrame?.Invoke();
         float frameTime = InputTaps.Run(this, hostFrameTime);
         Services.Find<UIInput>()?.ProcessInput();
-        RunFrame(frameTime);
+        PhaseTimes?.Mark(EnginePhase.Input);
+        Run(frameTime);
     }
 
     /// <summary>
@@ -188,30 +192,33 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void RunFrame(float frameTime)
     {
+        PhaseTimes?.Begin();
+        Run(frameTime);
+    }
+
+    private void Run(float frameTime)
+    {
         if (!float.IsFinite(frameTime) || frameTime < 0) frameTime = 0;
         float dt = MathF.Min(frameTime, Time.MaximumDeltaTime);
         Time.AdvanceFrame(dt);
+        var t = PhaseTimes;
 
-        _steps.StartPending();
-        _steps.Physics(Time);
-        _steps.StartPending();
-        _steps.FrameSteps();
+        _steps.StartPending(); t?.Mark(EnginePhase.Start);
+        _steps.Physics(Time); t?.Mark(EnginePhase.Physics);
+        _steps.StartPending(); t?.Mark(EnginePhase.Start);
+        _steps.FrameSteps(); t?.Mark(EnginePhase.Scripts);
         DelayedCalls.Tick();
-        Routines.Tick();
-        _steps.Animation(Time.DeltaTime);
-        _steps.AfterFrameSteps();
-        _steps.Tweens(Time.DeltaTime);
+        Routines.Tick(); t?.Mark(EnginePhase.Calls);
+        _steps.Animation(Time.DeltaTime); t?.Mark(EnginePhase.Animation);
+        _steps.AfterFrameSteps(); t?.Mark(EnginePhase.LateScripts);
+        _steps.Tweens(Time.DeltaTime); t?.Mark(EnginePhase.Tweens);
 
-        EndOfFrame();
-        Time.FrameCount++;
-    }
-
-    private void EndOfFrame()
-    {
         _destroyQueue.Flush();
-        PruneDestroyed();
-        Scenes.EndOfFrame();
+        PruneDestroyed(); t?.Mark(EnginePhase.Destroy);
+        Scenes.EndOfFrame(); t?.Mark(EnginePhase.Scenes);
         if (Preferences.IsDirty) Preferences.SaveInBackground();
+        t?.Mark(EnginePhase.Save);
+        Time.FrameCount++;
     }
 
     // ---------------------------------------------------------------- registration

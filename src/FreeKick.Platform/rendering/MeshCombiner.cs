@@ -6,17 +6,24 @@ namespace FreeKick.Platform.Rendering;
 /// When it starts, merges the meshes of the active renderers under its object (its own object excluded)
 /// into one mesh per material, in the combiner's local space, each drawn by a new child renderer; the
 /// merged renderers are disabled. A material's mesh is split into chunks of at most
-/// <see cref="Mesh.MaxVertices"/> vertices. It merges what is there at that moment, once.
+/// <see cref="Mesh.MaxVertices"/> vertices. It merges what is there at that moment, once; a scene build can
+/// merge at once with <see cref="Combine"/>, so the scene's first frame has nothing to merge.
 /// </summary>
 public sealed class MeshCombiner : Component
 {
     private readonly List<MeshRenderer> _combined = new();
+    private bool _done;
 
     /// <summary>The renderers this combiner made (one per material and chunk).</summary>
     public IReadOnlyList<MeshRenderer> CombinedRenderers => _combined;
 
-    protected internal override void Start()
+    protected internal override void Start() => Combine();
+
+    /// <summary>Merges now, unless this combiner has merged already.</summary>
+    public void Combine()
     {
+        if (_done) return;
+        _done = true;
         var found = new List<MeshRenderer>();
         foreach (var child in Transform.Children) child.GameObject.GetComponentsInChildren(found);
         var groups = new List<(Material? Material, List<MeshRenderer> Parts)>();

@@ -19,7 +19,7 @@ public sealed class SceneManager
     internal SceneManager(Engine engine) => _engine = engine;
 
     /// <summary>Main-thread time a background load may take per frame (at least one step always runs).</summary>
-    public TimeSpan StepBudget { get; set; } = TimeSpan.FromMilliseconds(10);
+    public TimeSpan StepBudget { get; set; } = TimeSpan.FromMilliseconds(4);
 
     /// <summary>The clock the budget is measured on, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
     public Func<long> Clock { get; set; } = System.Diagnostics.Stopwatch.GetTimestamp;

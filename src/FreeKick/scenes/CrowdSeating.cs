@@ -4,15 +4,17 @@ using FreeKick.Opponents;
 namespace FreeKick.Scenes;
 
 /// <summary>
-/// The crowd of the game scene, seated and merged into one mesh (which moves when a shot ends well) while the
-/// scene builds, so its first frame has none of it to do; on screens taller than 480 pixels only, smaller ones
-/// get the stands alone.
+/// The crowd, seated and merged into one mesh while its scene builds, so the scene's first frame neither
+/// merges it nor draws its few hundred quads one by one.
 /// </summary>
 public static class CrowdSeating
 {
     private static readonly Vector3 Place = new(0, 0, 50);
 
-    /// <summary>The crowd's objects, each spectator's picture shifted; null on a small screen (the bare stands).</summary>
+    /// <summary>
+    /// The game scene's crowd (which moves when a shot ends well), each spectator's picture shifted, its merger
+    /// not yet run: on screens taller than 480 pixels only; smaller ones get the bare stands (and null).
+    /// </summary>
     public static MeshCombiner? Seat(Engine e)
     {
         if (e.Application.ScreenHeight <= 480)
@@ -20,12 +22,20 @@ public static class CrowdSeating
             e.Assets.Instantiate(AssetNames.EmptyStands, Place, Quaternion.Identity);
             return null;
         }
+        var merger = Seated(e);
+        merger.GameObject.AddComponent<CrowdWave>();
+        return merger;
+    }
+
+    /// <summary>The menu's crowd, still, merged at once.</summary>
+    public static void Merged(Engine e) => Seated(e).Combine();
+
+    private static MeshCombiner Seated(Engine e)
+    {
         var crowd = e.Assets.Instantiate(GamePrefabs.Crowd, Place, Quaternion.Identity);
         var spectators = new List<Seyirci>();
         crowd.GetComponentsInChildren(spectators);
         foreach (var s in spectators) s.Seat();
-        var merger = crowd.AddComponent<MeshCombiner>();
-        crowd.AddComponent<CrowdWave>();
-        return merger;
+        return crowd.AddComponent<MeshCombiner>();
     }
 }

@@ -27,6 +27,21 @@ public static class CrowdSeating
         return merger;
     }
 
+    /// <summary>
+    /// The game scene's build steps for its crowd: seated, then merged; in a window the merge's arithmetic runs on a
+    /// worker while frames pass, a headless or recorded run merges at once, so its frames never wait on a worker.
+    /// </summary>
+    public static IEnumerable<float> Steps(Engine e)
+    {
+        var crowd = Seat(e);
+        yield return 0.93f;
+        if (crowd is null) yield break;
+        var merging = e.Scenes.PacedByFrames ? null : crowd.MergeInBackground();
+        while (merging is { IsCompleted: false }) yield return 0.94f;
+        crowd.Combine();
+        yield return 0.95f;
+    }
+
     /// <summary>The menu's crowd, still, merged at once.</summary>
     public static void Merged(Engine e) => Seated(e).Combine();
 

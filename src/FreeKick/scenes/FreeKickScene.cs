@@ -68,10 +68,7 @@ public static class FreeKickScene
         var (hud, aim) = MatchHudBuilder.Build(e, art, main, ms);
         yield return 0.91f;
         TargetFieldBuilder.Build(e, art);
-        var crowd = CrowdSeating.Seat(e);
-        yield return 0.93f;
-        crowd?.Combine();
-        yield return 0.95f;
+        foreach (float p in CrowdSeating.Steps(e)) yield return p;
 
         Wire(ms, art, ball, keeper, goal, rig, hud);
 

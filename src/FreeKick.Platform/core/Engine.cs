@@ -163,12 +163,13 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void Tick(float hostFrameTime, Action? beforeFrame = null)
     {
+        using var work = EngineOnThread.Enter(this);
         PhaseTimes?.Begin();
         beforeFrame?.Invoke();
         float frameTime = InputTaps.Run(this, hostFrameTime);
         Services.Find<UIInput>()?.ProcessInput();
         PhaseTimes?.Mark(EnginePhase.Input);
-        Run(frameTime);
+        RunFrame(frameTime);
     }
 
     /// <summary>
@@ -192,16 +193,11 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void RunFrame(float frameTime)
     {
-        PhaseTimes?.Begin();
-        Run(frameTime);
-    }
-
-    private void Run(float frameTime)
-    {
         if (!float.IsFinite(frameTime) || frameTime < 0) frameTime = 0;
         float dt = MathF.Min(frameTime, Time.MaximumDeltaTime);
         Time.AdvanceFrame(dt);
         var t = PhaseTimes;
+        t?.BeginUnlessOpen(); // Tick opened it before the input
 
         _steps.StartPending(); t?.Mark(EnginePhase.Start);
         _steps.Physics(Time); t?.Mark(EnginePhase.Physics);
@@ -212,12 +208,11 @@ public sealed class Engine : IDisposable
         _steps.Animation(Time.DeltaTime); t?.Mark(EnginePhase.Animation);
         _steps.AfterFrameSteps(); t?.Mark(EnginePhase.LateScripts);
         _steps.Tweens(Time.DeltaTime); t?.Mark(EnginePhase.Tweens);
-
         _destroyQueue.Flush();
         PruneDestroyed(); t?.Mark(EnginePhase.Destroy);
         Scenes.EndOfFrame(); t?.Mark(EnginePhase.Scenes);
         if (Preferences.IsDirty) Preferences.SaveInBackground();
-        t?.Mark(EnginePhase.Save);
+        t?.Close(EnginePhase.Save);
         Time.FrameCount++;
     }
 
@@ -267,7 +262,12 @@ public sealed class Engine : IDisposable
     {
         if (!c.Awoken || c.Destroyed) return;
         bool on = c.IsActiveAndEnabled;
-        if (on && !c.EnabledCalled) { c.EnabledCalled = true; c.OnEnable(); }
+        if (on && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            c.Engine._steps.MayStart();
+            c.OnEnable();
+        }
         else if (!on && c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
     }
 

@@ -12,11 +12,25 @@ public sealed class EnginePhaseTimes
     private static readonly int Count = Enum.GetValues<EnginePhase>().Length;
     private readonly long[] _ticks = new long[Count];
     private long _mark;
+    private bool _open;
 
     internal void Begin()
     {
         Array.Clear(_ticks);
         _mark = Stopwatch.GetTimestamp();
+        _open = true;
+    }
+
+    internal void BeginUnlessOpen()
+    {
+        if (!_open) Begin();
+    }
+
+    /// <summary>The last mark of a frame: the next frame starts afresh.</summary>
+    internal void Close(EnginePhase phase)
+    {
+        Mark(phase);
+        _open = false;
     }
 
     /// <summary>The time since the last mark counts to <paramref name="phase"/>.</summary>

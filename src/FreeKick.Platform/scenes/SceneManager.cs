@@ -84,6 +84,7 @@ public sealed class SceneManager
     public void LoadSceneNow(string name)
     {
         var build = Require(name);
+        using var work = EngineOnThread.Enter(_engine);
         if (_builtAhead != null) { _engine.DiscardStaged(); _builtAhead = null; }
         _engine.UnloadSceneObjects();
         IsBuilding = true;

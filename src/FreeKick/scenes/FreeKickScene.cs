@@ -58,7 +58,7 @@ public static class FreeKickScene
         var goal = BuildIconsAndPickups(e, art, main, frame, target);
         yield return 0.74f;
         var ball = BuildBall(e, art, main);
-        HangNet(frame, ball);
+        if (!UnseenRun.In(e)) HangNet(frame, ball); // the cloth moves the picture only
         var rig = KickRigBuilder.Build(e, ms, ball);
         yield return 0.78f;
         _ = KeeperClips.All; // the keeper's clips are made on first use: a step of their own

@@ -58,10 +58,10 @@ internal sealed class AllocScript
         // The frame a load switches scenes in, and the new scene's first frame (its Starts), go to the switch.
         _inScene = switched ? 0 : _inScene + 1;
         // A switch: the frames that build the new scene (the menu's, once its leaving animation has started the
-        // load; the game's load of the menu is one frame) and the new scene's first frame (its Starts). The old
+        // load; the game's, from the one that builds the menu ahead) and the new scene's first frame (its Starts). The old
         // scene's frames before that (the menu's leaving animation, an advert) count as any other.
         int slot = _board + 1; // 0: the first menu
-        if (_inScene <= 1 || (_phase == Phase.Switching && _menu?.async is { IsDone: false })) { _switch[slot] += d; _switchFrames[slot]++; }
+        if (_inScene <= 1 || (_phase == Phase.Switching && Building())) { _switch[slot] += d; _switchFrames[slot]++; }
         else Count(slot, d);
         if (_inScene == 1 && _phase == Phase.Switching)
         {
@@ -76,6 +76,9 @@ internal sealed class AllocScript
     // A frame boundary an allocation trace can see (an object made outside the counted span).
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static void FrameEnd() => GC.KeepAlive(new object());
+
+    // The next scene is being built: the menu's load is under way, or a plain load has built the menu ahead, asleep.
+    private bool Building() => _menu?.async is { IsDone: false } || _engine.StagedObjects.Count > 0;
 
     private void Count(int slot, long d)
     {

@@ -50,6 +50,7 @@ internal sealed class DesktopHost
     /// <summary><paramref name="antialiasing"/> asks for 4x multisampling, which the window keeps until it closes.</summary>
     public static void OpenWindow(string title, WindowPlacement placement, Texture2D? icon, bool antialiasing = false)
     {
+        NativeCalls.BindInBackground(); // while the window opens
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RasterizerThreads.Choose(placement.Size, placement.FullScreen);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
@@ -88,7 +89,6 @@ internal sealed class DesktopHost
     /// <summary>Loads the GPU side: renderer, fonts, UI painter. The window must be open and the game's services attached.</summary>
     public void Load()
     {
-        NativeCalls.BindAllInBackground();
         var registry = _engine.Services.Get<RenderRegistry>();
         _renderer = new RaylibRenderer(_engine, registry);
         _strokes = new RaylibStrokeDrawer(registry);
@@ -121,6 +121,7 @@ internal sealed class DesktopHost
             {
                 _sceneLoads = _engine.Scenes.LoadCount;
                 _renderer!.UnloadScene(); // what the new scene draws stays, the rest is freed
+                NativeCalls.Bound.Wait(); // long done by a first switch; else its calls would bind in the new scene's frames
             }
             _renderer!.UploadStaged(StagedUploadBudget);
 

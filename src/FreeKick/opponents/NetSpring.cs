@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FreeKick.Assets;
 
 namespace FreeKick.Opponents;
@@ -208,12 +209,17 @@ public sealed class NetSpring
         return q >= 1f ? 0f : (1f - q) * (1f - q);
     }
 
+    // The cloth's loops first run at a goal, often late in a process's first match, when the runtime's queue of
+    // methods to recompile optimised is long with the scene build's: compiled optimised at once, they never
+    // run a match on the quick first-pass code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Integrate(float h)
     {
         for (int p = 0; p < _panels.Length; p++)
             if (_met[p]) Integrate(_firstFree[p], _firstFree[p + 1], h);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Integrate(int first, int end, float h)
     {
         for (int f = first; f < end; f++)
@@ -235,6 +241,7 @@ public sealed class NetSpring
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Settle()
     {
         for (int p = 0; p < _touching.Length; p++) if (_touching[p]) return;

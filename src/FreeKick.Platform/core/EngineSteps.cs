@@ -56,14 +56,16 @@ internal sealed class EngineSteps
         {
             _startsDue = false;
             _startBatch.Clear();
+            // Those that start leave the list in one pass, the rest keep their order: a new scene starts thousands.
+            int kept = 0;
             for (int i = 0; i < _toStart.Count; i++)
             {
                 var c = _toStart[i];
-                if (c.Destroyed) continue;
-                if (c.IsActiveAndEnabled) _startBatch.Add(c);
+                if (!c.Destroyed && c.IsActiveAndEnabled) _startBatch.Add(c);
+                else _toStart[kept++] = c;
             }
             if (_startBatch.Count == 0) return; // the rest wait until they are active
-            foreach (var c in _startBatch) _toStart.Remove(c);
+            _toStart.RemoveRange(kept, _toStart.Count - kept);
             foreach (var c in _startBatch) Start(c);
             _startsDue = true; // look again: the starts may have made or woken others
         }

@@ -114,8 +114,7 @@ public sealed class UIInput : IComponentWatcher
         for (int i = _widgets.Count - 1; i >= 0; i--)
         {
             var w = _widgets[i];
-            // Most widgets of a scene are switched off (menus, views): that plain check goes before the virtual one.
-            if (!w.IsActiveAndEnabled || !w.TakesInput || !IsLive(w, forInput: true)) continue;
+            if (!w.TakesInput || !IsLive(w, forInput: true)) continue;
             if (w.GetRect().Contains(ui)) return w;
         }
         return null;

@@ -11,7 +11,7 @@ namespace FreeKick.Bench;
 /// </summary>
 internal sealed class DrawParts
 {
-    private const int Stretch = 120;
+    private const int Stretch = 240;
     private readonly RenderRegistry _registry;
     private readonly List<(string Name, List<MeshRenderer> Renderers, bool Transparent)> _groups = new();
     private int _group = -1, _frame;

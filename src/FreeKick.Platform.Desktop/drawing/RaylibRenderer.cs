@@ -62,7 +62,7 @@ internal sealed class RaylibRenderer
             _cameras[j + 1] = c;
         }
 
-        if (_cameras.Count == 0) { Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255)); return; }
+        if (_cameras.Count == 0) { FullClear.Clear(new Raylib_cs.Color(0, 0, 0, 255)); return; }
         bool scaled = BeginScaled();
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], first: i == 0);
         if (scaled) EndScaled();
@@ -105,7 +105,7 @@ internal sealed class RaylibRenderer
 
     private void DrawCamera(Camera cam, bool first)
     {
-        if (cam.ClearsColor || first) Raylib.ClearBackground(ToRaylib(cam.ClearColor));
+        if (cam.ClearsColor || first) FullClear.Clear(ToRaylib(cam.ClearColor));
         RaylibSpace.Camera(cam.Transform.Position, cam.Transform.Rotation, out var eye, out var target, out var up);
         var rc = new Camera3D(eye, target, up,
             cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,

@@ -179,7 +179,7 @@ internal sealed class RaylibRenderer
         var mat = item.Material;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(mat.MainTexture, scene: true);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat.Color);
-        _shader.SetSurface(mat.MainTextureScale, mat.MainTextureOffset, mat.Unlit);
+        _shader.Use(ref _material, mat.MainTexture is not null, mat.MainTextureScale, mat.MainTextureOffset, mat.Unlit);
         if (mat.DoubleSided) Rlgl.DisableBackfaceCulling();
         if (!mat.DepthTest) Rlgl.DisableDepthTest();
         Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(RaylibSpace.Model(item.World)));

@@ -62,7 +62,7 @@ internal sealed class RaylibRenderer
             while (j >= 0 && _cameras[j].Depth > c.Depth) { _cameras[j + 1] = _cameras[j]; j--; }
             _cameras[j + 1] = c;
         }
-        if (_cameras.Count == 0) { Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255)); return; }
+        if (_cameras.Count == 0) { FullClear.Clear(new Raylib_cs.Color(0, 0, 0, 255)); return; }
         bool scaled = BeginScaled();
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], first: i == 0);
         if (scaled) EndScaled();
@@ -105,7 +105,7 @@ internal sealed class RaylibRenderer
 
     private void DrawCamera(Camera cam, bool first)
     {
-        if (cam.ClearsColor || first) Raylib.ClearBackground(ToRaylib(cam.ClearColor));
+        if (cam.ClearsColor || first) FullClear.Clear(ToRaylib(cam.ClearColor));
         RaylibSpace.Camera(cam.Transform.Position, cam.Transform.Rotation, out var eye, out var target, out var up);
         var rc = new Camera3D(eye, target, up,
             cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
@@ -180,7 +180,7 @@ internal sealed class RaylibRenderer
         var mat = item.Material;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(mat.MainTexture, scene: true);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat.Color);
-        _shader.SetSurface(mat.MainTextureScale, mat.MainTextureOffset, mat.Unlit);
+        _shader.Use(ref _material, mat.MainTexture is not null, mat.MainTextureScale, mat.MainTextureOffset, mat.Unlit);
         if (mat.DoubleSided) Rlgl.DisableBackfaceCulling();
         if (!mat.DepthTest) Rlgl.DisableDepthTest();
         Raylib.DrawMesh(gpu, _material, Matrix4x4.Transpose(RaylibSpace.Model(item.World)));

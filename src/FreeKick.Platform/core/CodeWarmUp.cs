@@ -41,7 +41,26 @@ public static class CodeWarmUp
                 if (t is null || t.ContainsGenericParameters) continue;
                 foreach (var m in t.GetMethods(Declared)) compiled += Compile(m);
                 foreach (var c in t.GetConstructors(Declared)) compiled += Compile(c);
+                compiled += CompileInterfaceSlots(t);
             }
+        }
+        return compiled;
+    }
+
+    // A method reached through an interface is compiled again at its first such call unless it was prepared
+    // through the type's interface map: the engine calls every component's frame steps that way.
+    private static int CompileInterfaceSlots(Type t)
+    {
+        if (t.IsInterface) return 0;
+        int compiled = 0;
+        foreach (var i in t.GetInterfaces())
+        {
+            if (i.ContainsGenericParameters) continue;
+            InterfaceMapping map;
+            try { map = t.GetInterfaceMap(i); }
+            catch (ArgumentException) { continue; }
+            foreach (var m in map.TargetMethods)
+                if (m.DeclaringType == t) compiled += Compile(m);
         }
         return compiled;
     }

@@ -31,6 +31,7 @@ public static class CodeWarmUp
     private static int Run(Assembly[] assemblies)
     {
         int compiled = 0;
+        var generics = new HashSet<Type>();
         foreach (var a in assemblies)
         {
             Type?[] types;
@@ -42,6 +43,7 @@ public static class CodeWarmUp
                 foreach (var m in t.GetMethods(Declared)) compiled += Compile(m);
                 foreach (var c in t.GetConstructors(Declared)) compiled += Compile(c);
                 compiled += CompileInterfaceSlots(t);
+                foreach (var f in t.GetFields(Declared)) compiled += CompileGeneric(f.FieldType, generics);
             }
         }
         return compiled;
@@ -62,6 +64,19 @@ public static class CodeWarmUp
             foreach (var m in map.TargetMethods)
                 if (m.DeclaringType == t) compiled += Compile(m);
         }
+        return compiled;
+    }
+
+    // The closed generic types the game keeps in its fields (its lists and tables) are not in its own
+    // assemblies: their code would compile at first use, often on a scene switch.
+    private static int CompileGeneric(Type t, HashSet<Type> seen)
+    {
+        if (t.IsArray || t.IsByRef || t.IsPointer) t = t.GetElementType()!;
+        if (!t.IsConstructedGenericType || t.ContainsGenericParameters || !seen.Add(t)) return 0;
+        int compiled = 0;
+        foreach (var a in t.GetGenericArguments()) compiled += CompileGeneric(a, seen);
+        foreach (var m in t.GetMethods(Declared)) compiled += Compile(m);
+        foreach (var c in t.GetConstructors(Declared)) compiled += Compile(c);
         return compiled;
     }
 

@@ -82,13 +82,31 @@ public sealed class NetSpring
                     _neighbours[i * 4 + 3] = row + 1 < panel.Rows ? i + panel.Columns : -1;
                 }
         }
-        _free = Enumerable.Range(0, count).Where(i => !_tied[i]).ToArray();
+        // Plain loops: the net is made on the switch frame, where query code would compile its generic parts.
+        _free = Indices(count, i => !_tied[i]);
         _firstFree = new int[_panels.Length + 1];
-        for (int p = 0; p < _panels.Length; p++) _firstFree[p + 1] = _firstFree[p] + _free.Count(i => _panelOf[i] == p);
+        foreach (int i in _free) _firstFree[_panelOf[i] + 1]++;
+        for (int p = 0; p < _panels.Length; p++) _firstFree[p + 1] += _firstFree[p];
         _met = new bool[_panels.Length];
-        _links = _neighbours.Where(j => j >= 0).ToArray();
+        _links = Indices(_neighbours.Length, k => _neighbours[k] >= 0);
+        for (int k = 0; k < _links.Length; k++) _links[k] = _neighbours[_links[k]];
         _firstLink = new int[count + 1];
-        for (int i = 0; i < count; i++) _firstLink[i + 1] = _firstLink[i] + _neighbours.Skip(i * 4).Take(4).Count(j => j >= 0);
+        for (int i = 0; i < count; i++)
+        {
+            int n = 0;
+            for (int k = i * 4; k < i * 4 + 4; k++) if (_neighbours[k] >= 0) n++;
+            _firstLink[i + 1] = _firstLink[i] + n;
+        }
+    }
+
+    private static int[] Indices(int count, Func<int, bool> keep)
+    {
+        int n = 0;
+        for (int i = 0; i < count; i++) if (keep(i)) n++;
+        var all = new int[n];
+        n = 0;
+        for (int i = 0; i < count; i++) if (keep(i)) all[n++] = i;
+        return all;
     }
 
     public int PointCount => _rest.Length;

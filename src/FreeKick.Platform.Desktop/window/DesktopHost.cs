@@ -83,7 +83,7 @@ internal sealed class DesktopHost
     }
 
     /// <summary>Compiles the game's and the engine's code on a worker while the first scene shows (see <see cref="CodeWarmUp"/>).</summary>
-    public static Task<int> WarmUpCode(System.Reflection.Assembly game) => CodeWarmUp.Begin(game, typeof(Engine).Assembly, typeof(DesktopHost).Assembly);
+    public static Task<int> WarmUpCode(System.Reflection.Assembly game) => CodeWarmUp.Begin(game, typeof(Engine).Assembly, typeof(DesktopHost).Assembly, PhysicsWorld.SolverCode);
 
     /// <summary>Loads the GPU side: renderer, fonts, UI painter. The window must be open and the game's services attached.</summary>
     public void Load()

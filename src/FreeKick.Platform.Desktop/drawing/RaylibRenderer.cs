@@ -24,7 +24,7 @@ internal sealed class RaylibRenderer
     private readonly HashSet<Rendering.Mesh> _usedMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Rendering.Texture2D> _usedTextures = new(ReferenceEqualityComparer.Instance);
     private int _stagedUploaded;
-    private RenderTexture2D _scaled;
+    private readonly ScaledView _scaled = new();
 
     public RaylibRenderer(Engine engine, RenderRegistry registry)
     {
@@ -63,44 +63,9 @@ internal sealed class RaylibRenderer
         }
 
         if (_cameras.Count == 0) { Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255)); return; }
-        bool scaled = BeginScaled();
+        bool scaled = _scaled.Begin(_registry.Quality.RenderScale);
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], first: i == 0);
-        if (scaled) EndScaled();
-    }
-
-    /// <summary>The view drawn at <see cref="RenderQuality.RenderScale"/>: into a smaller target, kept while the size holds.</summary>
-    private bool BeginScaled()
-    {
-        float scale = _registry.Quality.RenderScale;
-        int w = Math.Max(1, (int)(Raylib.GetScreenWidth() * scale)), h = Math.Max(1, (int)(Raylib.GetScreenHeight() * scale));
-        if (scale >= 1f || w >= Raylib.GetScreenWidth())
-        {
-            FreeScaled();
-            return false;
-        }
-        if (_scaled.Id == 0 || _scaled.Texture.Width != w || _scaled.Texture.Height != h)
-        {
-            FreeScaled();
-            _scaled = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
-        }
-        Raylib.BeginTextureMode(_scaled);
-        return true;
-    }
-
-    private void EndScaled()
-    {
-        Raylib.EndTextureMode();
-        var src = new Rectangle(0, 0, _scaled.Texture.Width, -_scaled.Texture.Height); // render targets are upside down
-        var dst = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.DrawTexturePro(_scaled.Texture, src, dst, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
-    }
-
-    private void FreeScaled()
-    {
-        if (_scaled.Id == 0) return;
-        Raylib.UnloadRenderTexture(_scaled);
-        _scaled = default;
+        if (scaled) _scaled.End(blocky: _registry.Quality.TextureFilter == FilterMode.Point);
     }
 
     private void DrawCamera(Camera cam, bool first)
@@ -288,7 +253,7 @@ internal sealed class RaylibRenderer
     {
         _meshes.UnloadAll();
         _textures.UnloadAll();
-        FreeScaled();
+        _scaled.Unload();
         _registry.MeshReleased -= _meshes.Unload;
         _registry.TextureReleased -= _textures.Unload;
         // The material's shader is ours; give the default one back so UnloadMaterial frees only the maps.

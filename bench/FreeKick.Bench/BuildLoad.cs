@@ -18,9 +18,12 @@ internal sealed class BuildLoad : IDisposable
     private int _finished;
     private int _disposed;
 
-    private BuildLoad(string scratch)
+    private readonly bool _ownSession;
+
+    private BuildLoad(string scratch, bool ownSession)
     {
         _scratch = scratch;
+        _ownSession = ownSession;
         // An interrupted bench still stops its builds.
         Console.CancelKeyPress += (_, _) => Dispose();
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Dispose();
@@ -29,12 +32,16 @@ internal sealed class BuildLoad : IDisposable
     /// <summary>Builds that ran to their end so far.</summary>
     public int Finished => Volatile.Read(ref _finished);
 
-    /// <summary>Starts <paramref name="copies"/> build loops of the repository above this bench; null (and why) outside a checkout.</summary>
-    public static BuildLoad? Start(int copies, out string? why)
+    /// <summary>
+    /// Starts <paramref name="copies"/> build loops of the repository above the working folder or this bench; null
+    /// (and why) outside a checkout. <paramref name="ownSession"/>: each build in a session of its own, as a build
+    /// started from another terminal runs (the kernel may then share the CPU between the sessions first).
+    /// </summary>
+    public static BuildLoad? Start(int copies, bool ownSession, out string? why)
     {
         var root = RepositoryRoot();
         if (root is null) { why = "no checkout with FreeKick.sln above the bench to build as the load"; return null; }
-        var load = new BuildLoad(Path.Combine(Path.GetTempPath(), "freekick-load-" + Environment.ProcessId));
+        var load = new BuildLoad(Path.Combine(Path.GetTempPath(), "freekick-load-" + Environment.ProcessId), ownSession);
         for (int i = 0; i < copies; i++)
         {
             var copy = Path.Combine(load._scratch, i.ToString(CultureInfo.InvariantCulture));
@@ -59,7 +66,8 @@ internal sealed class BuildLoad : IDisposable
 
     private int Run(string folder, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var psi = new ProcessStartInfo(_ownSession ? "setsid" : "dotnet") { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (_ownSession) psi.ArgumentList.Add("dotnet"); // setsid runs it in the same process
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("FreeKick.sln");
         psi.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
@@ -83,10 +91,12 @@ internal sealed class BuildLoad : IDisposable
         return double.Parse(text.AsSpan(0, text.IndexOf(' ')), CultureInfo.InvariantCulture);
     }
 
+    // Above the working folder, else above the bench.
     private static string? RepositoryRoot()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "FreeKick.sln"))) return dir.FullName;
+        foreach (var start in new[] { Environment.CurrentDirectory, AppContext.BaseDirectory })
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "FreeKick.sln"))) return dir.FullName;
         return null;
     }
 

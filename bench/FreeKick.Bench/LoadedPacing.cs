@@ -20,13 +20,13 @@ internal static class LoadedPacing
     public static int Run(string[] args)
     {
         string size = BenchArgs.After(args, "--size") ?? "1920x1080";
-        int copies = BenchArgs.IntAfter(args, "--builds") ?? 3;
-        using var load = BuildLoad.Start(copies, out var why);
+        int copies = BenchArgs.IntAfter(args, "--builds") ?? 1;
+        bool sameSession = args.Contains("--same-session");
+        using var load = BuildLoad.Start(copies, ownSession: !sameSession, out var why);
         if (load is null) { Console.Error.WriteLine($"pacing: {why}"); return 1; }
-        // The builds take a while to fill the machine; the window opens once they have.
-        var climb = Stopwatch.StartNew();
-        while (BuildLoad.LoadAverage() < Environment.ProcessorCount * 0.8 && climb.Elapsed < TimeSpan.FromSeconds(90)) Thread.Sleep(1000);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"load: {copies} build loops, load average {BuildLoad.LoadAverage():F1} on {Environment.ProcessorCount} cores after {climb.Elapsed.TotalSeconds:F0} s"));
+        // The builds take a while to fill the machine (the load average lags behind them more).
+        Thread.Sleep(TimeSpan.FromSeconds(20));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"load: {copies} build loop(s){(sameSession ? " in this session" : ", each in its own session")}, load average {BuildLoad.LoadAverage():F1} on {Environment.ProcessorCount} cores"));
 
         var fps = new List<(string Board, double Fps)>();
         int rc = Play(size, (board, f, slow, cpu) =>

@@ -70,7 +70,7 @@ internal sealed class RaylibRenderer
 
     private void DrawCamera(Camera cam, bool first)
     {
-        if (cam.ClearsColor || first) Raylib.ClearBackground(ToRaylib(cam.ClearColor));
+        if (cam.ClearsColor || first) GlCalls.ClearAll(ToRaylib(cam.ClearColor));
         RaylibSpace.Camera(cam.Transform.Position, cam.Transform.Rotation, out var eye, out var target, out var up);
         var rc = new Camera3D(eye, target, up,
             cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,

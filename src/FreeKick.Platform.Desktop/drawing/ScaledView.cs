@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace FreeKick.Platform.Desktop;
@@ -6,13 +5,12 @@ namespace FreeKick.Platform.Desktop;
 /// <summary>
 /// The 3D view drawn at a share of the window into a target of its own (kept while the size holds), then copied
 /// up over the whole window by one framebuffer blit, sampled nearest where the textures are blocky anyway. Under
-/// software GL the blit is the cheap way up (at 1920x1080 about 2 ms of CPU nearest and 6 linear, against 11 for a
-/// bilinear window-sized quad). The copy covers every pixel, so the window is not cleared.
+/// software GL the blit is the cheaper way up: at 1920x1080 nearest costs about half the CPU of a bilinear
+/// window-sized quad, linear about three quarters. The copy covers every pixel, so the window is not cleared.
 /// </summary>
-internal sealed partial class ScaledView
+internal sealed class ScaledView
 {
-    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColorBufferBit = 0x4000;
-    private const int Nearest = 0x2600, Linear = 0x2601;
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
     private RenderTexture2D _target;
 
     /// <summary>Starts drawing into the smaller target; false (nothing begun) when <paramref name="scale"/> leaves the full window.</summary>
@@ -40,8 +38,7 @@ internal sealed partial class ScaledView
         Raylib.EndTextureMode(); // flushes the batch into the target
         Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        glBlitFramebuffer(0, 0, _target.Texture.Width, _target.Texture.Height, 0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(),
-            ColorBufferBit, blocky ? Nearest : Linear);
+        GlCalls.BlitColor(_target.Texture.Width, _target.Texture.Height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), nearest: blocky);
         Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
@@ -51,9 +48,4 @@ internal sealed partial class ScaledView
         Raylib.UnloadRenderTexture(_target);
         _target = default;
     }
-
-    // The binding's BlitFramebuffer takes no arguments and the library's always samples nearest; the window's GL
-    // library (the one the window's context was made with) dispatches the call to that context.
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask, int filter);
 }

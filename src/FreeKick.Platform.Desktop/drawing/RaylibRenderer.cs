@@ -63,14 +63,21 @@ internal sealed class RaylibRenderer
         }
 
         if (_cameras.Count == 0) { Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255)); return; }
-        bool scaled = _scaled.Begin(_registry.Quality.RenderScale);
+        bool scaled = BeginScaled();
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], first: i == 0);
-        if (scaled) _scaled.End(blocky: _registry.Quality.TextureFilter == FilterMode.Point);
+        if (scaled) EndScaled();
     }
+
+    /// <summary>The view drawn at <see cref="RenderQuality.RenderScale"/>: into a smaller target, kept while the size holds.</summary>
+    private bool BeginScaled() => _scaled.Begin(_registry.Quality.RenderScale);
+
+    private void EndScaled() => _scaled.End(blocky: _registry.Quality.TextureFilter == FilterMode.Point);
+
+    private void FreeScaled() => _scaled.Unload();
 
     private void DrawCamera(Camera cam, bool first)
     {
-        if (cam.ClearsColor || first) GlCalls.ClearAll(ToRaylib(cam.ClearColor));
+        if (cam.ClearsColor || first) Raylib.ClearBackground(ToRaylib(cam.ClearColor));
         RaylibSpace.Camera(cam.Transform.Position, cam.Transform.Rotation, out var eye, out var target, out var up);
         var rc = new Camera3D(eye, target, up,
             cam.Orthographic ? cam.OrthographicSize * 2f : cam.FieldOfView,
@@ -253,7 +260,7 @@ internal sealed class RaylibRenderer
     {
         _meshes.UnloadAll();
         _textures.UnloadAll();
-        _scaled.Unload();
+        FreeScaled();
         _registry.MeshReleased -= _meshes.Unload;
         _registry.TextureReleased -= _textures.Unload;
         // The material's shader is ours; give the default one back so UnloadMaterial frees only the maps.

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using FreeKick;
 using FreeKick.Hud;
 using FreeKick.Match;
@@ -11,26 +12,59 @@ namespace FreeKick.Bench;
 
 /// <summary>
 /// Main-thread work of every frame of the menu-to-game load (board button to 30 frames into the match,
-/// GPU uploads and the swap included) and of the way back, in a real window, for every board in turn. The
-/// figure is the longest such frame.
+/// GPU uploads and the swap included) and of the way back, in a real window, for every board in turn. Each run
+/// is a process of its own, as a player's game is (its first load pays the process's first costs); the figure
+/// is the longest such frame of any run.
 /// </summary>
 public sealed class LoadBench : IBench
 {
-    private const int SettleFrames = 30;
+    private const int SettleFrames = 30, DefaultRuns = 8;
+    private const string Mark = "load-run";
     private static bool Verbose;
 
     public string Name => "load";
-    public string Description => "longest frame of the menu-to-game load and back, in a window (needs a display; --frames lists the slow ones, --shot PATH saves the half-filled bar)";
+    public string Description => "longest frame of the menu-to-game load and back, worst of 8 runs each in its own process, in a window (needs a display; --runs N, --frames lists the slow ones, --shot PATH saves the half-filled bar)";
 
     public int Run(string[] args)
     {
         if (!X11Display.CanOpen(out var reason)) { Console.Error.WriteLine($"load: {reason}; run under xvfb-run -a"); return 3; }
+        if (args.Contains("--one")) return One(args);
+        int runs = Math.Max(1, BenchArgs.IntAfter(args, "--runs") ?? DefaultRuns);
+        var childArgs = new List<string> { Name, "--one" };
+        if (args.Contains("--frames")) childArgs.Add("--frames");
+        if (BenchArgs.After(args, "--shot") is { } shot) childArgs.AddRange(["--shot", shot]);
+        double worst = 0;
+        string worstBoard = "";
+        for (int i = 1; i <= runs; i++)
+        {
+            var lines = ChildRun.Lines(Mark, TimeSpan.FromMinutes(5), [.. childArgs]);
+            if (lines is not { Count: 1 }) { Console.Error.WriteLine($"load: run {i} failed"); return 1; }
+            var f = lines[0].Split('\t');
+            double ms = double.Parse(f[1], CultureInfo.InvariantCulture);
+            Console.WriteLine($"run {i}: longest frame {f[1]} ms ({f[2]}): {f[3]}");
+            if (ms > worst) { worst = ms; worstBoard = f[2]; }
+            if (i == 1) childArgs.Remove("--shot"); // one picture is enough
+        }
+        Console.WriteLine($"load: longest frame {worst:F1} ms ({worstBoard}), worst of {runs} runs");
+        return 0;
+    }
+
+    /// <summary>One frame's costs, for the report of the longest.</summary>
+    private readonly record struct FrameCost(double Ms, double Engine, EnginePhase Phase, double PhaseMs, string Scene, int Collections)
+    {
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+            $"engine {Engine:F1} ms (longest phase {Phase} {PhaseMs:F1}), drawing and swap {Ms - Engine:F1} ms, {Scene}{(Collections > 0 ? $", {Collections} collection(s)" : "")}");
+    }
+
+    private static int One(string[] args)
+    {
         Verbose = args.Contains("--frames");
         var log = new Log();
         var app = new DesktopApplication(log);
-        var engine = new Engine(new SeededRandom(1), new PreferenceStore(), app, log);
+        var engine = new Engine(new SeededRandom(1), new PreferenceStore(), app, log) { PhaseTimes = new EnginePhaseTimes() };
         DesktopHost.OpenWindow(new DesktopOptions());
         Raylib.SetTargetFPS(0);
+        DesktopHost.WarmUpCode(typeof(GameRoot).Assembly); // as the desktop runner does
         GameRoot.Compose(engine);
         var renderer = new RaylibRenderer(engine, engine.Services.Get<RenderRegistry>());
         var fonts = new RaylibFonts(log);
@@ -40,11 +74,11 @@ public sealed class LoadBench : IBench
         for (int i = 0; i < 60; i++) Frame(engine, renderer, uiDrawer, ref loads);
 
         string? shot = BenchArgs.After(args, "--shot");
-        double worst = 0;
+        FrameCost worst = default;
         string worstBoard = "";
         foreach (var board in Boards.All)
         {
-            var toGame = new List<double>();
+            var toGame = new List<FrameCost>();
             var menu = engine.FindObjectOfType<GuiMenuButton>()!;
             var bar = menu.progressBar.Require<UISlider>();
             Pick(menu, board);
@@ -55,20 +89,20 @@ public sealed class LoadBench : IBench
             }
             for (int i = 0; i < SettleFrames; i++) toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
 
-            var toMenu = new List<double>();
+            var toMenu = new List<FrameCost>();
             engine.FindObjectOfType<GuiGameButton>()!.BtnMenu();
             while (engine.Scenes.ActiveScene != SceneNames.MainMenu && toMenu.Count < 2000) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
             for (int i = 0; i < SettleFrames; i++) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
 
             Report(board + ": menu -> game", toGame);
             Report(board + ": game -> menu", toMenu);
-            double longest = Math.Max(toGame.Max(), toMenu.Max());
-            if (longest > worst) { worst = longest; worstBoard = board; }
+            foreach (var f in toGame.Concat(toMenu))
+                if (f.Ms > worst.Ms) { worst = f; worstBoard = board; }
         }
         renderer.Unload();
         fonts.Unload();
         Raylib.CloseWindow();
-        Console.WriteLine($"load: longest frame {worst:F1} ms ({worstBoard})");
+        Console.WriteLine(string.Join('\t', Mark, worst.Ms.ToString("F1", CultureInfo.InvariantCulture), worstBoard, worst.ToString()));
         return 0;
     }
 
@@ -86,15 +120,22 @@ public sealed class LoadBench : IBench
         Console.WriteLine(ok ? $"saved {path} with the bar at {progress:F2}" : $"load: cannot write '{path}'");
     }
 
-    private static void Report(string what, List<double> frames)
+    private static void Report(string what, List<FrameCost> frames)
     {
-        var sorted = frames.OrderByDescending(f => f).Take(5).Select(f => f.ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
-        Console.WriteLine($"{what}: {frames.Count} frames, {frames.Sum():F0} ms in all, longest {string.Join(", ", sorted)} ms");
+        var sorted = frames.Select(f => f.Ms).OrderByDescending(f => f).Take(5).Select(f => f.ToString("F1", CultureInfo.InvariantCulture));
+        Console.WriteLine($"{what}: {frames.Count} frames, {frames.Sum(f => f.Ms):F0} ms in all, longest {string.Join(", ", sorted)} ms");
+    }
+
+    private static string Phases(EnginePhaseTimes t)
+    {
+        var parts = Enum.GetValues<EnginePhase>().Where(p => t.Milliseconds(p) >= 0.5).Select(p => $"{p} {t.Milliseconds(p):F1}");
+        return parts.Any() ? " [" + string.Join(", ", parts) + "]" : "";
     }
 
     // One frame as the desktop host runs it, the swap included (uncapped, so no wait for the display).
-    private static double Frame(Engine engine, RaylibRenderer renderer, RaylibUIPainter uiDrawer, ref int loads)
+    private static FrameCost Frame(Engine engine, RaylibRenderer renderer, RaylibUIPainter uiDrawer, ref int loads)
     {
+        int collections = GC.CollectionCount(0);
         long t0 = Stopwatch.GetTimestamp();
         engine.RunFrame(1f / 60);
         double run = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
@@ -104,12 +145,17 @@ public sealed class LoadBench : IBench
             renderer.UnloadScene();
         }
         renderer.UploadStaged(DesktopHost.StagedUploadBudget);
+        double upload = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Raylib.BeginDrawing();
         renderer.Draw();
         uiDrawer.Draw();
+        double drawn = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Raylib.EndDrawing(); // the swap: a software rasterizer finishes the frame here
         double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        if (Verbose && ms > 10) Console.WriteLine($"  frame {ms:F1} ms: engine {run:F1}, draw {ms - run:F1} ({engine.Scenes.ActiveScene})");
-        return ms;
+        var t = engine.PhaseTimes!;
+        var cost = new FrameCost(ms, run, t.Longest, t.Milliseconds(t.Longest), engine.Scenes.ActiveScene, GC.CollectionCount(0) - collections);
+        if (Verbose && ms > 10)
+            Console.WriteLine($"  frame {ms:F1} ms: engine {run:F1}{Phases(t)}, uploads {upload - run:F1}, draw {drawn - upload:F1}, swap {ms - drawn:F1} ({cost.Scene}){(cost.Collections > 0 ? " gc" : "")}");
+        return cost;
     }
 }

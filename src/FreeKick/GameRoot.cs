@@ -18,7 +18,8 @@ public static class GameRoot
         // The number formats every label and line is written in, made now rather than at the first one shown.
         _ = System.Globalization.CultureInfo.InvariantCulture.NumberFormat;
         _ = System.Globalization.CultureInfo.CurrentCulture.NumberFormat;
-        var typeChecks = TypeCheckWarmUp.Begin(typeof(GameRoot).Assembly, typeof(Engine).Assembly);
+        // Only a run that is shown has frames whose pace a first type check could spoil; an unseen one starts at once.
+        var typeChecks = parts.Shown ? TypeCheckWarmUp.Begin(typeof(GameRoot).Assembly, typeof(Engine).Assembly) : Task.CompletedTask;
         RenderRegistry.Attach(engine);
         AudioSystem.Attach(engine, parts.Audio);
         PhysicsWorld.Attach(engine);

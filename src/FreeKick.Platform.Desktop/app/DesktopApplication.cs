@@ -17,6 +17,7 @@ internal sealed class DesktopApplication : IApplicationServices
     private readonly string _opener;
     private readonly ConcurrentQueue<LinkResult> _late = new();
     private int _targetFrameRate = 60;
+    private bool _pacingApplied;
     private int? _fpsLimit;
     private readonly FrameLimiter _limiter = new();
 
@@ -40,6 +41,7 @@ internal sealed class DesktopApplication : IApplicationServices
         get => _targetFrameRate;
         set
         {
+            if (value == _targetFrameRate && _pacingApplied) return; // the match sets it at every start; asking the display again costs a millisecond
             _targetFrameRate = value;
             ApplyPacing();
         }
@@ -72,6 +74,7 @@ internal sealed class DesktopApplication : IApplicationServices
     private void ApplyPacing()
     {
         if (!Raylib.IsWindowReady()) return;
+        _pacingApplied = true;
         Pacing = FramePacing.Resolve(_targetFrameRate, _fpsLimit, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         if (Pacing.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);

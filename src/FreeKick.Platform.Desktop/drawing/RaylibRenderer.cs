@@ -16,14 +16,14 @@ internal sealed class RaylibRenderer
     private readonly RenderRegistry _registry;
     private readonly GpuMeshCache _meshes;
     private readonly GpuTextureCache _textures;
-    private readonly List<DrawItem> _opaque = new();
-    private readonly List<DrawItem> _transparent = new();
+    private readonly List<DrawItem> _opaque = new(), _transparent = new();
     private readonly List<Camera> _cameras = new();
     private readonly LitShader _shader;
     private Raylib_cs.Material _material;
     private readonly HashSet<Rendering.Mesh> _usedMeshes = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Rendering.Texture2D> _usedTextures = new(ReferenceEqualityComparer.Instance);
-    private int _stagedUploaded;
+    private const int TrimAfterFrames = 10; // the C heap's pages go back some frames after a switch, not in its busy frame
+    private int _stagedUploaded, _trimIn;
     private readonly ScaledView _scaled = new();
 
     public RaylibRenderer(Engine engine, RenderRegistry registry)
@@ -48,6 +48,7 @@ internal sealed class RaylibRenderer
     /// <summary>Draws every camera's view. Call between BeginDrawing and EndDrawing.</summary>
     public void Draw()
     {
+        if (_trimIn > 0 && --_trimIn == 0) NativeHeap.Trim();
         DrawCalls = 0;
         _cameras.Clear();
         var cameras = _registry.Cameras;
@@ -233,8 +234,7 @@ internal sealed class RaylibRenderer
         }
     }
 
-    /// <summary>Scene switch: frees the GPU copies the running scene's renderers and UI pictures do not use (what it
-    /// uses was uploaded while it loaded and stays); the rest uploads again on first draw.</summary>
+    /// <summary>Scene switch: frees the GPU copies the running scene's renderers and UI pictures do not use (the rest stays).</summary>
     public void UnloadScene()
     {
         var objects = _engine.Objects;
@@ -245,7 +245,7 @@ internal sealed class RaylibRenderer
         _usedMeshes.Clear();
         _usedTextures.Clear();
         _stagedUploaded = 0;
-        NativeHeap.Trim();
+        _trimIn = TrimAfterFrames;
     }
 
     private void Keep(Component component)

@@ -85,6 +85,9 @@ internal sealed class DesktopHost
         return false;
     }
 
+    /// <summary>Compiles the game's and the engine's code on a worker while the first scene shows (see <see cref="CodeWarmUp"/>).</summary>
+    public static Task<int> WarmUpCode(System.Reflection.Assembly game) => CodeWarmUp.Begin(game, typeof(Engine).Assembly, typeof(DesktopHost).Assembly);
+
     /// <summary>Loads the GPU side: renderer, fonts, UI painter. The window must be open and the game's services attached.</summary>
     public void Load()
     {

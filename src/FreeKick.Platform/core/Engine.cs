@@ -46,6 +46,8 @@ public sealed class Engine : IDisposable
     public RoutineScheduler Routines { get; }
     /// <summary>Engine-wide services by type (physics world, audio, UI root …).</summary>
     public ServiceTable Services { get; } = new();
+    /// <summary>When set, each frame's phases are timed into it.</summary>
+    public EnginePhaseTimes? PhaseTimes { get; set; }
 
     /// <summary>Live objects of the running scene (and survivors), in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
@@ -161,9 +163,12 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void Tick(float hostFrameTime, Action? beforeFrame = null)
     {
+        using var work = EngineOnThread.Enter(this);
+        PhaseTimes?.Begin();
         beforeFrame?.Invoke();
         float frameTime = InputTaps.Run(this, hostFrameTime);
         Services.Find<UIInput>()?.ProcessInput();
+        PhaseTimes?.Mark(EnginePhase.Input);
         RunFrame(frameTime);
     }
 
@@ -191,27 +196,24 @@ public sealed class Engine : IDisposable
         if (!float.IsFinite(frameTime) || frameTime < 0) frameTime = 0;
         float dt = MathF.Min(frameTime, Time.MaximumDeltaTime);
         Time.AdvanceFrame(dt);
+        var t = PhaseTimes;
+        t?.BeginUnlessOpen(); // Tick opened it before the input
 
-        _steps.StartPending();
-        _steps.Physics(Time);
-        _steps.StartPending();
-        _steps.FrameSteps();
+        _steps.StartPending(); t?.Mark(EnginePhase.Start);
+        _steps.Physics(Time); t?.Mark(EnginePhase.Physics);
+        _steps.StartPending(); t?.Mark(EnginePhase.Start);
+        _steps.FrameSteps(); t?.Mark(EnginePhase.Scripts);
         DelayedCalls.Tick();
-        Routines.Tick();
-        _steps.Animation(Time.DeltaTime);
-        _steps.AfterFrameSteps();
-        _steps.Tweens(Time.DeltaTime);
-
-        EndOfFrame();
-        Time.FrameCount++;
-    }
-
-    private void EndOfFrame()
-    {
+        Routines.Tick(); t?.Mark(EnginePhase.Calls);
+        _steps.Animation(Time.DeltaTime); t?.Mark(EnginePhase.Animation);
+        _steps.AfterFrameSteps(); t?.Mark(EnginePhase.LateScripts);
+        _steps.Tweens(Time.DeltaTime); t?.Mark(EnginePhase.Tweens);
         _destroyQueue.Flush();
-        PruneDestroyed();
-        Scenes.EndOfFrame();
+        PruneDestroyed(); t?.Mark(EnginePhase.Destroy);
+        Scenes.EndOfFrame(); t?.Mark(EnginePhase.Scenes);
         if (Preferences.IsDirty) Preferences.SaveInBackground();
+        t?.Close(EnginePhase.Save);
+        Time.FrameCount++;
     }
 
     // ---------------------------------------------------------------- registration
@@ -260,7 +262,12 @@ public sealed class Engine : IDisposable
     {
         if (!c.Awoken || c.Destroyed) return;
         bool on = c.IsActiveAndEnabled;
-        if (on && !c.EnabledCalled) { c.EnabledCalled = true; c.OnEnable(); }
+        if (on && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            c.Engine._steps.MayStart();
+            c.OnEnable();
+        }
         else if (!on && c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }
     }
 

@@ -11,6 +11,8 @@ internal sealed class EngineSteps
     private readonly record struct Step<T>(Component Owner, T Target);
 
     private readonly List<Component> _toStart = new();
+    // Set when a component joins the waiting list or one of them may have become active: only then can a pass find one to start.
+    private bool _startsDue;
     private readonly List<Component> _startBatch = new();
     private readonly List<Step<IPhysicsStep>> _physicsSteps = new();
     private readonly List<Step<IFrameStep>> _frameSteps = new();
@@ -32,7 +34,11 @@ internal sealed class EngineSteps
     {
         if (c is IApplicationPauseHandler h) _pauseHandlers.Add(new(c, h));
         _toStart.Add(c);
+        _startsDue = true;
     }
+
+    /// <summary>A component became active and enabled: if it waits for its start, the next pass starts it.</summary>
+    public void MayStart() => _startsDue = true;
 
     public void NotifyPause(bool paused)
     {
@@ -46,18 +52,22 @@ internal sealed class EngineSteps
     /// <summary>Starts every active component that has not started yet, including those the starts create.</summary>
     public void StartPending()
     {
-        while (_toStart.Count > 0)
+        while (_startsDue && _toStart.Count > 0)
         {
+            _startsDue = false;
             _startBatch.Clear();
+            // Those that start leave the list in one pass, the rest keep their order: a new scene starts thousands.
+            int kept = 0;
             for (int i = 0; i < _toStart.Count; i++)
             {
                 var c = _toStart[i];
-                if (c.Destroyed) continue;
-                if (c.IsActiveAndEnabled) _startBatch.Add(c);
+                if (!c.Destroyed && c.IsActiveAndEnabled) _startBatch.Add(c);
+                else _toStart[kept++] = c;
             }
             if (_startBatch.Count == 0) return; // the rest wait until they are active
-            foreach (var c in _startBatch) _toStart.Remove(c);
+            _toStart.RemoveRange(kept, _toStart.Count - kept);
             foreach (var c in _startBatch) Start(c);
+            _startsDue = true; // look again: the starts may have made or woken others
         }
     }
 

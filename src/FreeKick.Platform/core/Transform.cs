@@ -137,8 +137,9 @@ public sealed class Transform
         if (parent == Parent) return;
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant.");
-        var pos = Position; var rot = Rotation; var scale = LossyScale;
-        Parent?._children.Remove(this);
+        var (pos, rot, scale) = worldPositionStays ? (Position, Rotation, LossyScale) : default;
+        // From the end: a teardown takes children last first, so a scene's unload is not quadratic in a big parent.
+        if (Parent?._children.LastIndexOf(this) is int at and >= 0) Parent._children.RemoveAt(at);
         Parent = parent;
         parent?._children.Add(this);
         if (worldPositionStays)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace FreeKick.Platform.Core;
@@ -20,6 +21,8 @@ public static class TypeCheckWarmUp
         lock (Gate) return _task ??= Task.Run(() => Run(assemblies));
     }
 
+    // The published build trims only the runtime's own libraries; the game's assemblies ship whole.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the game's assemblies are not trimmed")]
     private static int Run(Assembly[] assemblies)
     {
         var types = new List<Type>();

@@ -89,6 +89,7 @@ internal sealed class BodySync
         float bounce = 0, friction = 0, radius = 0, minExtent = float.MaxValue;
         Vector3 offset = Vector3.Zero, extentOffset = Vector3.Zero;
         bool any = false;
+        Collider? solid = null;
         foreach (var c in Colliders)
         {
             if (c.AttachedRigidbody != rb) continue;
@@ -96,6 +97,7 @@ internal sealed class BodySync
             bounce = MathF.Max(bounce, c.Material.Bounciness);
             friction = MathF.Max(friction, c.Material.Friction);
             if (c.IsTrigger) continue;
+            solid ??= c;
             var scale = Collider.Abs(c.Transform.LossyScale);
             ColliderPose.Relative(c, rb, out var local, out _);
             if (c is SphereCollider sc && sc.ScaledRadius(scale) > radius) { radius = sc.ScaledRadius(scale); offset = local; }
@@ -106,6 +108,7 @@ internal sealed class BodySync
         if (radius <= 0 && minExtent < float.MaxValue) { radius = minExtent; offset = extentOffset; }
         rb.SweepRadius = radius;
         rb.SweepOffset = offset;
+        rb.SweepCollider = solid;
         if (any)
         {
             body.Restitution = Math.Clamp(bounce, 0f, 1f);
@@ -224,10 +227,7 @@ internal sealed class BodySync
     private static Rigidbody? FindHost(Collider c)
     {
         for (var t = c.Transform; t != null; t = t.Parent)
-        {
-            var rb = t.GameObject.GetComponent<Rigidbody>();
-            if (rb?.Body != null) return rb;
-        }
+            if (t.GameObject.GetComponent<Rigidbody>() is { Body: not null } rb) return rb;
         return null;
     }
 
@@ -245,7 +245,8 @@ internal sealed class BodySync
         }
         else ColliderPose.Relative(c, host, out offset, out turn);
 
-        bool wrap = c.GameObject != host?.GameObject || offset != Vector3.Zero || !turn.IsIdentity;
+        // A static collider's own body stands at its object's pose: only an offset or a turn of the shape needs a wrapper.
+        bool wrap = (host != null && c.GameObject != host.GameObject) || offset != Vector3.Zero || !turn.IsIdentity;
         RigidBodyShape shape = wrap ? new TransformedShape(primitive, offset, JMatrix.CreateFromQuaternion(turn)) : primitive;
         c.Primitive = primitive;
         c.Shape = shape;

@@ -97,10 +97,7 @@ internal sealed class ContinuousSweep
 
     private void SweepTriggers(Rigidbody rb, Vector3 start, Vector3 move, float r)
     {
-        Collider? own = null;
-        foreach (var c in _bodies.Colliders)
-            if (c.AttachedRigidbody == rb && !c.IsTrigger) { own = c; break; }
-        if (own is null) return;
+        if (rb.SweepCollider is not { } own) return;
         var lo = Vector3.Min(start, start + move) - new Vector3(r);
         var hi = Vector3.Max(start, start + move) + new Vector3(r);
         var sphere = SupportPrimitives.CreateSphere(r);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -99,7 +100,7 @@ internal sealed class PoseSync
                 var targetPos = rb.Transform.Position;
                 var targetRot = rb.Transform.Rotation;
                 body.Velocity = (targetPos - (Vector3)body.Position) / dt;
-                body.AngularVelocity = rb.FreezeRotation ? Vector3.Zero : AngularVelocityTo(body.Orientation, targetRot, dt);
+                body.AngularVelocity = rb.FreezeRotation ? Vector3.Zero : Chase(rb, body.Orientation, targetRot, dt);
             }
             else
             {
@@ -163,6 +164,20 @@ internal sealed class PoseSync
         body.Velocity = v - along * (1f - keep);
         body.AngularVelocity = (Vector3)body.AngularVelocity * keep;
     }
+
+    // The same turn as the step before (a limb at rest, a pose held) gives the same spin: kept, not worked out again.
+    private static Vector3 Chase(Rigidbody rb, Quaternion from, Quaternion to, float dt)
+    {
+        if (Same(from, rb.ChasedFrom) && Same(to, rb.ChasedTo) && BitConverter.SingleToInt32Bits(dt) == BitConverter.SingleToInt32Bits(rb.ChasedStep))
+            return rb.ChasedSpin;
+        rb.ChasedFrom = from;
+        rb.ChasedTo = to;
+        rb.ChasedStep = dt;
+        return rb.ChasedSpin = AngularVelocityTo(from, to, dt);
+    }
+
+    // Bit for bit, so a kept spin is exactly the one the sum would give.
+    private static bool Same(Quaternion a, Quaternion b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
 
     private static Vector3 AngularVelocityTo(Quaternion from, Quaternion to, float dt)
     {

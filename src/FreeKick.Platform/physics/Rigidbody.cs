@@ -170,6 +170,12 @@ public sealed class Rigidbody : Component
     /// <summary>Radius used for the sweep: the largest sphere collider of the body, else its smallest half extent.</summary>
     internal float SweepRadius;
     internal Vector3 SweepOffset;
+    /// <summary>The body's first solid collider, the one a swept path through a trigger reports (null: none).</summary>
+    internal Collider? SweepCollider;
+    /// <summary>The last turn chased (from, to, step) and the spin it gave: a limb held still asks the same again.</summary>
+    internal Quaternion ChasedFrom, ChasedTo;
+    internal float ChasedStep;
+    internal Vector3 ChasedSpin;
 
     internal Vector3 StoredVelocity => _velocity;
     internal Vector3 StoredAngularVelocity => _angularVelocity;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
@@ -19,6 +20,8 @@ internal static class SolverInternals
     private const int PairsPerTable = 16;
     private const int SparePairs = 96;
     private const int Contacts = 8;
+    // The published build trims only the runtime's own libraries: Jitter2 ships whole, its private members with it.
+    private const string Untrimmed = "Jitter2 is not trimmed";
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> ContactSet(RigidBody body);
@@ -33,6 +36,7 @@ internal static class SolverInternals
     private static extern ref HashSet<RigidBody> Members(Island island);
 
     /// <summary>The private members used here that this Jitter2 lacks, as "Type.member"; empty on the pinned version.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Untrimmed)]
     public static IReadOnlyList<string> Missing()
     {
         var missing = new List<string>();
@@ -57,6 +61,7 @@ internal static class SolverInternals
     /// slot at every step: for a scene of a few dozen shapes that walk was most of a step's time. The table is
     /// made small once, when the world is made; it still grows by itself when more pairs come.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Untrimmed)]
     public static void ShrinkPairTable(DynamicTree tree, Log log)
     {
         try
@@ -78,6 +83,7 @@ internal static class SolverInternals
     /// (the ball on a glove, a post, the net) made garbage. Here the tables get room and the pile gets spare
     /// pairs when the world is made; both still grow by themselves if a scene touches more.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Untrimmed)]
     public static void MakeArbiterRoom(World world, Log log)
     {
         try

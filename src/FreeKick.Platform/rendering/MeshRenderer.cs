@@ -12,6 +12,9 @@ public sealed class MeshRenderer : Component
     private bool _ownsMesh;
     private bool _ownsMaterial;
 
+    /// <summary>Set as the render registry lets it go; the registry sweeps its list of those at the next read.</summary>
+    internal bool LeftRegistry;
+
     /// <summary>The mesh drawn. Assigning one makes it shared again (not owned by this renderer).</summary>
     public Mesh? Mesh
     {

@@ -14,7 +14,17 @@ public sealed class RenderRegistry : IComponentWatcher
     private readonly List<ScreenStroke> _strokes = new();
     private readonly List<DirectionalLight> _lights = new();
 
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    private bool _renderersLeft;
+
+    public IReadOnlyList<MeshRenderer> Renderers
+    {
+        get
+        {
+            // Renderers that left are swept out in one pass: a scene's unload takes hundreds, one list search each would be quadratic.
+            if (_renderersLeft) { _renderers.RemoveAll(static r => r.LeftRegistry); _renderersLeft = false; }
+            return _renderers;
+        }
+    }
     public IReadOnlyList<TrailRenderer> Trails => _trails;
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<ScreenStroke> Strokes => _strokes;
@@ -91,7 +101,7 @@ public sealed class RenderRegistry : IComponentWatcher
     {
         switch (component)
         {
-            case MeshRenderer r: _renderers.Remove(r); break;
+            case MeshRenderer r: (r.LeftRegistry, _renderersLeft) = (true, true); break;
             case TrailRenderer t: _trails.Remove(t); break;
             case Camera c: _cameras.Remove(c); break;
             case ScreenStroke s: _strokes.Remove(s); break;

@@ -15,11 +15,13 @@ public sealed class SceneManager
     private string? _pendingPlain;
     private bool _plainSeen;
     private SceneLoadOperation? _background;
+    private string? _builtAhead;
+    private readonly HashSet<string> _buildsAhead = new(StringComparer.Ordinal);
 
     internal SceneManager(Engine engine) => _engine = engine;
 
     /// <summary>Main-thread time a background load may take per frame (at least one step always runs).</summary>
-    public TimeSpan StepBudget { get; set; } = TimeSpan.FromMilliseconds(10);
+    public TimeSpan StepBudget { get; set; } = TimeSpan.FromMilliseconds(4);
 
     /// <summary>The clock the budget is measured on, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
     public Func<long> Clock { get; set; } = System.Diagnostics.Stopwatch.GetTimestamp;
@@ -42,10 +44,22 @@ public sealed class SceneManager
     public int LoadCount { get; private set; }
     internal bool IsBuilding { get; private set; }
 
-    public void Register(string name, SceneBuild build) => _scenes[name] = build;
+    public void Register(string name, SceneBuild build)
+    {
+        _scenes[name] = build;
+        _buildsAhead.Remove(name);
+    }
 
-    /// <summary>Registers a scene built in one step.</summary>
-    public void Register(string name, Action<Engine> build) => _scenes[name] = e => OneStep(e, build);
+    /// <summary>
+    /// Registers a scene built in one step. <paramref name="buildsAhead"/>: its build reads and changes nothing the
+    /// running scene uses, so a plain load of it may build it a frame early (see <see cref="BuildAhead"/>).
+    /// </summary>
+    public void Register(string name, Action<Engine> build, bool buildsAhead = false)
+    {
+        _scenes[name] = e => OneStep(e, build);
+        if (buildsAhead) _buildsAhead.Add(name);
+        else _buildsAhead.Remove(name);
+    }
 
     public bool IsRegistered(string name) => _scenes.ContainsKey(name);
 
@@ -70,6 +84,8 @@ public sealed class SceneManager
     public void LoadSceneNow(string name)
     {
         var build = Require(name);
+        using var work = EngineOnThread.Enter(_engine);
+        if (_builtAhead != null) { _engine.DiscardStaged(); _builtAhead = null; }
         _engine.UnloadSceneObjects();
         IsBuilding = true;
         try { foreach (var _ in build(_engine)) { } }
@@ -82,14 +98,21 @@ public sealed class SceneManager
         if (_pendingPlain != null && !_plainSeen)
         {
             _plainSeen = true;
+            BuildAhead(_pendingPlain);
             return;
         }
         if (_pendingPlain != null)
         {
             var name = _pendingPlain;
             _pendingPlain = null;
-            if (_background != null) { _engine.DiscardStaged(); _background = null; }
-            LoadSceneNow(name);
+            if (_background != null) { _engine.DiscardStaged(); _background = null; _builtAhead = null; }
+            if (_builtAhead == name) SwitchToBuilt(name);
+            else
+            {
+                if (_builtAhead != null) _engine.DiscardStaged();
+                _builtAhead = null;
+                LoadSceneNow(name);
+            }
             return;
         }
         if (_background is null) return;
@@ -122,6 +145,28 @@ public sealed class SceneManager
         Activate(op.SceneName);
         op.Progress = 1f;
         op.IsDone = true;
+    }
+
+    // A plain load of a scene registered to build ahead builds it at the end of the frame that asked, its objects
+    // asleep while that frame is drawn and the next runs (the host uploads their meshes and pictures meanwhile), so
+    // the switch frame only swaps the scenes; it switches in the same frame as ever. A reload of the running scene
+    // builds at the switch.
+    private void BuildAhead(string name)
+    {
+        if (name == ActiveScene || !_buildsAhead.Contains(name)) return;
+        if (_background != null) { _engine.DiscardStaged(); _background = null; }
+        var build = Require(name);
+        IsBuilding = true;
+        try { foreach (var _ in build(_engine)) { } }
+        finally { IsBuilding = false; }
+        _builtAhead = name;
+    }
+
+    private void SwitchToBuilt(string name)
+    {
+        _builtAhead = null;
+        _engine.UnloadSceneObjects();
+        Activate(name);
     }
 
     private void Activate(string name)

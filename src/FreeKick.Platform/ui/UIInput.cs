@@ -20,6 +20,8 @@ public sealed class UIInput : IComponentWatcher
 
     private readonly UIKeyboardFocus _keys;
     private long _lastFrame = -1;
+    // The tree as it was at the last sort (see SortWidgets); -1: sort again.
+    private int _sortedVersion = -1;
 
     private UIInput(Engine engine)
     {
@@ -76,6 +78,7 @@ public sealed class UIInput : IComponentWatcher
         if (component is not UIWidget w) return;
         w.Sequence = _nextSequence++;
         _widgets.Add(w);
+        _sortedVersion = -1;
     }
 
     public void OnUnregistered(Component component)
@@ -235,9 +238,13 @@ public sealed class UIInput : IComponentWatcher
     }
 
     // Insertion sort: the list is nearly always sorted already, and this allocates nothing. A first pass
-    // only reads, so a sorted list (most frames) is not written at all.
+    // only reads, so a sorted list is not written at all; and while no widget joined, no parent, component or
+    // depth changed (the engine's hierarchy version), the order stands and not even that pass runs.
     private void SortWidgets()
     {
+        int version = _engine.HierarchyVersion;
+        if (version == _sortedVersion) return;
+        _sortedVersion = version;
         int start = 1;
         while (start < _widgets.Count && Compare(_widgets[start - 1], _widgets[start]) <= 0) start++;
         for (int i = start; i < _widgets.Count; i++)

@@ -6,7 +6,17 @@ namespace FreeKick.Platform.UI;
 /// </summary>
 public sealed class UIRoot : Component
 {
-    public int Depth { get; set; }
+    public int Depth
+    {
+        get => _depth;
+        set
+        {
+            if (_depth == value) return;
+            _depth = value;
+            UIWidget.OrderChanged(this);
+        }
+    }
+    private int _depth;
 
     /// <summary>Off: the tree still draws but takes no touches (the screen's input camera is off).</summary>
     public bool AcceptsInput { get; set; } = true;

@@ -14,7 +14,23 @@ public abstract class UIWidget : Component
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
     public Color Color { get; set; } = Color.White;
     /// <summary>Higher draws above its siblings of the same root and is hit first.</summary>
-    public int Depth { get; set; }
+    public int Depth
+    {
+        get => _depth;
+        set
+        {
+            if (_depth == value) return;
+            _depth = value;
+            OrderChanged(this);
+        }
+    }
+    private int _depth;
+
+    // The UI input keeps its widgets sorted until the tree changes; a new depth is such a change.
+    internal static void OrderChanged(Component c)
+    {
+        if (c.GameObject is { } o) o.Engine.HierarchyVersion++;
+    }
 
     /// <summary>True while the pointer is over it (topmost).</summary>
     public bool IsHovered { get; internal set; }

@@ -87,7 +87,8 @@ public static class ReplayWorker
         var engine = host.Engine;
         try
         {
-            var first = game.StartReplay(engine, new HostParts(), new RootCommand().Parse([]), h.Board);
+            // Nothing of a replay is seen or heard: its pictures stay blank and its sounds silent, the match the same.
+            var first = game.StartReplay(engine, new HostParts { Shown = false }, new RootCommand().Parse([]), h.Board);
             var player = new InputPlayer(recording);
             InputRecorder.PaceByFrames(engine);
             engine.InputTaps.Add(player);

@@ -27,7 +27,8 @@ public static class BonusAssets
     public static void Register(Engine engine)
     {
         var a = engine.Assets;
-        void Shared<T>(string name, Func<T> make) where T : class => a.Register(name, SharedAssetCache.Once(name, make));
+        bool unseen = UnseenRun.In(engine);
+        void Shared<T>(string name, Func<T> make) where T : class => a.Register(name, UnseenRun.Once(unseen, name, make));
         foreach (bool safe in (bool[])[false, true])
         {
             string s = safe ? Palette.SafeSuffix : "";

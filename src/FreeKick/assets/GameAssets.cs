@@ -43,9 +43,10 @@ public static class GameAssets
     public static void Register(Engine engine, Action<GameObject>? onSpectatorQuad = null)
     {
         var a = engine.Assets;
-        RegisterTextures(a, UnseenRun.In(engine));
+        bool unseen = UnseenRun.In(engine);
+        RegisterTextures(a, unseen);
         RegisterMeshes(a);
-        RegisterSounds(a);
+        RegisterSounds(a, unseen);
         a.Register(AssetNames.CrowdMaterial, () => new Material("crowd")
         {
             MainTexture = a.Load<Texture2D>(AssetNames.CrowdTexture),
@@ -74,11 +75,7 @@ public static class GameAssets
     // A run nobody watches gets each picture blank: every mesh, collider and rule is the same, only no pixel is painted.
     private static void RegisterTextures(AssetRegistry a, bool unseen)
     {
-        void Shared(AssetRegistry a, string name, Func<Texture2D> make)
-        {
-            if (unseen) a.Register(name, SharedAssetCache.Once(UnseenRun.BlankName(name), () => UnseenRun.Blank(name)));
-            else GameAssets.Shared(a, name, make);
-        }
+        void Shared(AssetRegistry a, string name, Func<Texture2D> make) => a.Register(name, UnseenRun.Once(unseen, name, make));
 
         Shared(a, AssetNames.PitchTexture, PitchTexture.Make);
         Shared(a, AssetNames.BallTexture, BallTexture.Make);
@@ -117,8 +114,11 @@ public static class GameAssets
         Shared(a, AssetNames.TargetBoardMesh, StadiumMeshes.TargetBoard);
     }
 
-    private static void RegisterSounds(AssetRegistry a)
+    // ... and each sound silent: no sample is synthesised.
+    private static void RegisterSounds(AssetRegistry a, bool unseen)
     {
+        void Shared(AssetRegistry a, string name, Func<AudioClip> make) => a.Register(name, UnseenRun.Once(unseen, name, make));
+
         Shared(a, AssetNames.KickSound, GameSounds.Kick);
         Shared(a, AssetNames.MissSound, () => On(AudioChannel.Crowd, GameSounds.Miss()));
         Shared(a, AssetNames.WhistleShortSound, () => On(AudioChannel.Interface, GameSounds.WhistleShort()));

@@ -11,8 +11,9 @@ public static class MomentAssets
     public static void Register(Engine engine)
     {
         var a = engine.Assets;
-        a.Register(RoarSound, SharedAssetCache.Once(RoarSound, () => Crowd(MomentSounds.Roar())));
-        a.Register(GroanSound, SharedAssetCache.Once(GroanSound, () => Crowd(MomentSounds.Groan())));
+        bool unseen = UnseenRun.In(engine);
+        a.Register(RoarSound, UnseenRun.Once(unseen, RoarSound, () => Crowd(MomentSounds.Roar())));
+        a.Register(GroanSound, UnseenRun.Once(unseen, GroanSound, () => Crowd(MomentSounds.Groan())));
     }
 
     // Under the CROWD volume.

@@ -21,7 +21,7 @@ public sealed class HardwareButton : Component, IFrameStep
     {
         var input = Engine.Input;
         if (GameObject.GetComponent<FreeKick.Replay.GoalReplay>() is { Busy: true }) return;
-        if (SettingsView.IsUp(Engine)) return; // Esc closes the settings view, and only that
+        if (settingsView is { } view ? view.Up : SettingsView.IsUp(Engine)) return; // Esc closes the settings view, and only that
         if (controlsView is { IsUp: true }) return; // its own back key closes it
         var keys = Controls.ControlBindings.Of(Engine);
         if (keys.Released(input, Controls.ControlAction.Back) && !Loading.aktifmi(Engine) && !HouseInterstitial.IsUp(Engine))

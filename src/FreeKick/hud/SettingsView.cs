@@ -21,8 +21,10 @@ public sealed class SettingsView : Component, IFrameStep
     public bool IsShown => GameObject.ActiveSelf;
 
     /// <summary>True while a settings view is open, and in the frame it closed (so that Esc does one thing).</summary>
-    public static bool IsUp(Engine engine) =>
-        engine.FindObjectOfType<SettingsView>() is { } v && (v.IsShown || v._closedFrame == engine.Time.FrameCount);
+    public static bool IsUp(Engine engine) => engine.FindObjectOfType<SettingsView>() is { } v && v.Up;
+
+    /// <summary>As <see cref="IsUp"/> for this view, without the search over the scene (for a caller that holds it).</summary>
+    public bool Up => GameObject.ActiveInHierarchy && !GameObject.IsDestroyed && (IsShown || _closedFrame == Time.FrameCount);
 
     public void Show()
     {

@@ -17,7 +17,6 @@ public sealed partial class MainScript
         ReadSharingWish();
         StartCounters();
         RunAtFullSpeed();
-        SeatCrowd();
         ShowBanner();
         currentBoard = Boards.Stored(Prefs, Boards.ControllerFallback);
         _ = PrefKeys.HighScore(currentBoard); // the board's key is made now, not at its first goal or game over
@@ -70,19 +69,6 @@ public sealed partial class MainScript
     {
         Engine.Application.TargetFrameRate = 0;
         Time.TimeScale = 1f;
-    }
-
-    /// <summary>The crowd, merged into one mesh (which moves when a shot ends well), on screens taller than 480 pixels only; smaller ones get the stands alone.</summary>
-    private void SeatCrowd()
-    {
-        if (Engine.Application.ScreenHeight <= 480)
-        {
-            Engine.Assets.Instantiate(FreeKick.Assets.AssetNames.EmptyStands, new Vector3(0, 0, 50), Quaternion.Identity);
-            return;
-        }
-        var crowd = Engine.Assets.Instantiate("Seyirciler", new Vector3(0, 0, 50), Quaternion.Identity);
-        crowd.AddComponent<MeshCombiner>();
-        crowd.AddComponent<CrowdWave>();
     }
 
     /// <summary>The free edition's banner.</summary>

@@ -34,6 +34,12 @@ public sealed class NetSpring
     private readonly Vector3[] _outward;
     private readonly bool[] _tied;
     private readonly int[] _neighbours; // four per point, −1 where the grid ends
+    // What a step goes over: the points that are not tied (panel by panel: _firstFree), and per point its
+    // neighbours in the order above. Panels never pull on each other, and one the ball has not met since the
+    // cloth last rested is all zeros and stays so: a step leaves it out (_met).
+    private readonly int[] _free, _firstFree;
+    private readonly int[] _links, _firstLink;
+    private readonly bool[] _met;
     private readonly float[] _offset;
     private readonly float[] _speed;
     private readonly bool[] _touching;
@@ -76,6 +82,13 @@ public sealed class NetSpring
                     _neighbours[i * 4 + 3] = row + 1 < panel.Rows ? i + panel.Columns : -1;
                 }
         }
+        _free = Enumerable.Range(0, count).Where(i => !_tied[i]).ToArray();
+        _firstFree = new int[_panels.Length + 1];
+        for (int p = 0; p < _panels.Length; p++) _firstFree[p + 1] = _firstFree[p] + _free.Count(i => _panelOf[i] == p);
+        _met = new bool[_panels.Length];
+        _links = _neighbours.Where(j => j >= 0).ToArray();
+        _firstLink = new int[count + 1];
+        for (int i = 0; i < count; i++) _firstLink[i + 1] = _firstLink[i] + _neighbours.Skip(i * 4).Take(4).Count(j => j >= 0);
     }
 
     public int PointCount => _rest.Length;
@@ -158,6 +171,7 @@ public sealed class NetSpring
 
     private void Throw(int p, Vector3 ball, float speed)
     {
+        _met[p] = true;
         int from = _firstPoint[p], to = from + _panels[p].PointCount;
         for (int i = from; i < to; i++)
         {
@@ -175,6 +189,7 @@ public sealed class NetSpring
         float side = s < 0 ? 1f : -1f;
         float depth = radius - MathF.Abs(s) + 0.02f;
         if (depth <= 0) return;
+        _met[p] = true;
         _pushedAt[p] = ball;
         int from = _firstPoint[p], to = from + panel.PointCount;
         for (int i = from; i < to; i++)
@@ -195,25 +210,25 @@ public sealed class NetSpring
 
     private void Integrate(float h)
     {
-        for (int i = 0; i < _offset.Length; i++)
+        for (int p = 0; p < _panels.Length; p++)
+            if (_met[p]) Integrate(_firstFree[p], _firstFree[p + 1], h);
+    }
+
+    private void Integrate(int first, int end, float h)
+    {
+        for (int f = first; f < end; f++)
         {
-            if (_tied[i]) continue;
+            int i = _free[f];
             float sum = 0;
-            int n = 0;
-            for (int k = 0; k < 4; k++)
-            {
-                int j = _neighbours[i * 4 + k];
-                if (j < 0) continue;
-                sum += _offset[j];
-                n++;
-            }
+            int from = _firstLink[i], n = _firstLink[i + 1] - from;
+            for (int k = from; k < from + n; k++) sum += _offset[_links[k]];
             float pull = n > 0 ? sum / n - _offset[i] : 0f;
             float a = -Stiffness * _offset[i] - Damping * _speed[i] + Coupling * pull;
             _speed[i] += a * h;
         }
-        for (int i = 0; i < _offset.Length; i++)
+        for (int f = first; f < end; f++)
         {
-            if (_tied[i]) continue;
+            int i = _free[f];
             float o = _offset[i] + _speed[i] * h;
             if (MathF.Abs(o) > MaxBulge) { o = MathF.CopySign(MaxBulge, o); _speed[i] = 0; }
             _offset[i] = o;
@@ -227,6 +242,7 @@ public sealed class NetSpring
             if (MathF.Abs(_offset[i]) > Rest || MathF.Abs(_speed[i]) > Rest * 10) return;
         Array.Clear(_offset);
         Array.Clear(_speed);
+        Array.Clear(_met);
         Moving = false;
     }
 }

@@ -10,8 +10,15 @@ namespace FreeKick.Opponents;
 /// </summary>
 public sealed class Seyirci : Component
 {
-    protected override void Start()
+    private bool _seated;
+
+    protected override void Start() => Seat();
+
+    /// <summary>Shifts the quad's texture now (once): a scene build seats its crowd before merging it.</summary>
+    public void Seat()
     {
+        if (_seated) return;
+        _seated = true;
         var mesh = GameObject.Require<MeshRenderer>().MeshInstance;
         float r = Offset(Transform.LocalPosition);
         mesh.UV = new[] { new Vector2(r, 0), new Vector2(r + 1, 0), new Vector2(r, 1), new Vector2(r + 1, 1) };

@@ -10,7 +10,7 @@ namespace FreeKick.Scenes;
 
 /// <summary>
 /// The game scene "FreeKick", built in code: pitch, goal, target board, advertising boards, ball, kick-spot
-/// rig, camera, keeper, icons, pickups and the head-up display. The crowd is created by the match start.
+/// rig, camera, keeper, icons, pickups, the crowd and the head-up display.
 /// </summary>
 public static class FreeKickScene
 {
@@ -58,7 +58,7 @@ public static class FreeKickScene
         var goal = BuildIconsAndPickups(e, art, main, frame, target);
         yield return 0.74f;
         var ball = BuildBall(e, art, main);
-        HangNet(frame, ball);
+        if (!UnseenRun.In(e)) HangNet(frame, ball); // the cloth moves the picture only
         var rig = KickRigBuilder.Build(e, ms, ball);
         yield return 0.78f;
         _ = KeeperClips.All; // the keeper's clips are made on first use: a step of their own
@@ -68,7 +68,7 @@ public static class FreeKickScene
         var (hud, aim) = MatchHudBuilder.Build(e, art, main, ms);
         yield return 0.91f;
         TargetFieldBuilder.Build(e, art);
-        yield return 0.95f;
+        foreach (float p in CrowdSeating.Steps(e)) yield return p;
 
         Wire(ms, art, ball, keeper, goal, rig, hud);
 
@@ -78,7 +78,9 @@ public static class FreeKickScene
         moments.main = ms;
         moments.ball = ball.Require<BallScript>();
         GoalMomentBuilder.Build(e, hud, ms, moments, ball, rig.camera, goal.x2);
+        yield return 0.97f;
         PlayerRecordsBuilder.Build(e, main, ms, moments, ball, rig.camera, aim);
+        yield return 0.98f;
         if (e.Scenes.PacedByFrames) ((IAsyncResult)warmUp).AsyncWaitHandle.WaitOne();
         while (!warmUp.IsCompleted && e.Time.FrameCount < waitUntil) yield return 0.99f;
         if (warmUp.IsCompleted) { PhysicsWarmUp.OnThisThread(); yield return 0.995f; }

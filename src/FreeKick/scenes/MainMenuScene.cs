@@ -31,7 +31,7 @@ public static class MainMenuScene
     {
         engine.Assets.Register(BadgeTexture, PaintBadge);
         engine.Assets.Register(ShadeTexture, PaintShade);
-        engine.Scenes.Register(SceneNames.MainMenu, Build);
+        engine.Scenes.Register(SceneNames.MainMenu, Build, buildsAhead: true); // the menu's build touches nothing of a match
     }
 
     private static void Build(Engine e)

@@ -36,7 +36,7 @@ public static class MenuBackdrop
         Draw(Object(e, "ball", position: BallAt), art.BallMesh, art.BallMaterial);
 
         // Merged as in the game scene: a few hundred quads are one draw, not one each.
-        e.Assets.Instantiate(GamePrefabs.Crowd, new Vector3(0, 0, 50), Quaternion.Identity).AddComponent<MeshCombiner>();
+        CrowdSeating.Merged(e);
 
         // The camera hangs off a pivot above the goal; the tween engine swings the pivot back and forth.
         var pivot = Object(e, "CameraPivot", position: Focus, euler: new Vector3(0, -28, 0));

@@ -40,7 +40,8 @@ public static class TargetPrefab
     public static void Register(Engine engine)
     {
         var a = engine.Assets;
-        void Shared<T>(string name, Func<T> make) where T : class => a.Register(name, SharedAssetCache.Once(name, make));
+        bool unseen = UnseenRun.In(engine);
+        void Shared<T>(string name, Func<T> make) where T : class => a.Register(name, UnseenRun.Once(unseen, name, make));
         Shared(BlueTexture, () => DiscTargetArt.Face(DiscTargetArt.Blue, "disc blue", DiscTargetArt.Spokes[0]));
         Shared(GreenTexture, () => DiscTargetArt.Face(DiscTargetArt.Green, "disc green", DiscTargetArt.Spokes[1]));
         Shared(RedTexture, () => DiscTargetArt.Face(DiscTargetArt.Red, "disc red", DiscTargetArt.Spokes[2]));

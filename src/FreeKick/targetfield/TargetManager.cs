@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FreeKick.Match;
 
 
@@ -6,9 +7,10 @@ namespace FreeKick.TargetField;
 
 /// <summary>
 /// The moving disc targets of the "TARGET" board. The state is class-wide so the target board can call it
-/// without a reference; the manager's creation in each game scene fills it afresh. The game runs on one
-/// thread and every engine runs on its own, so the class-wide fields are per thread: two engines (two tests
-/// running side by side) never see each other's targets.
+/// without a reference; the manager's creation in each game scene fills it afresh. Underneath it is one manager
+/// per engine, and the class-wide calls reach the manager of the engine at work on the calling thread
+/// (<see cref="EngineOnThread"/>): two engines, on two threads or stepped in turn on one, never see each
+/// other's targets.
 /// </summary>
 public sealed class TargetManager : Component
 {
@@ -25,9 +27,9 @@ public sealed class TargetManager : Component
     /// <summary>Draws for one target's place before the placing starts over.</summary>
     public const int MaxDraws = 1000;
 
-    [ThreadStatic] private static List<Target>? _targets;
-    [ThreadStatic] private static MainScript? _mainScript;
-    [ThreadStatic] private static TargetManager? _instance;
+    private static readonly ConditionalWeakTable<Engine, TargetManager> Managers = new();
+    private List<Target>? _targets;
+    private MainScript? _mainScript;
 
     public AudioClip seyirciSound = null!;
     public AudioClip highSound = null!;
@@ -37,17 +39,17 @@ public sealed class TargetManager : Component
     private AudioSource _audio = null!;
 
     /// <summary>The targets, index 0, 1, 2; only on the "TARGET" board.</summary>
-    public static List<Target> targets => _targets ?? throw new InvalidOperationException("there are no targets: the board is not \"TARGET\"");
+    public static List<Target> targets => Instance?._targets ?? throw new InvalidOperationException("there are no targets: the board is not \"TARGET\"");
 
     /// <summary>The match controller where the level is read and scores are reported.</summary>
-    public static MainScript mainScript => _mainScript ?? throw new InvalidOperationException("the target field has no match controller");
+    public static MainScript mainScript => Instance?._mainScript ?? throw new InvalidOperationException("the target field has no match controller");
 
-    /// <summary>The scene's manager, or null before one is created.</summary>
-    public static TargetManager? Instance => _instance;
+    /// <summary>The scene's manager of the engine at work on this thread, or null before one is created.</summary>
+    public static TargetManager? Instance => EngineOnThread.Current is { } e && Managers.TryGetValue(e, out var m) ? m : null;
 
     protected override void Awake()
     {
-        _instance = this;
+        Managers.AddOrUpdate(Engine, this);
         _targets = null;
         var main = Engine.Find("MainScript") ?? throw new InvalidOperationException("the target field found no object named 'MainScript'");
         _mainScript = main.Require<MainScript>();
@@ -68,13 +70,12 @@ public sealed class TargetManager : Component
     protected override void OnDestroy()
     {
         // The scene is gone: let go of its objects; the next scene's manager fills these again.
-        if (_instance != this) return;
-        _instance = null;
         _targets = null;
         _mainScript = null;
+        if (Managers.TryGetValue(Engine, out var m) && m == this) Managers.Remove(Engine);
     }
 
-    private static TargetManager Manager => _instance ?? throw new InvalidOperationException("the game scene has no target field manager");
+    private static TargetManager Manager => Instance ?? throw new InvalidOperationException("the game scene has no target field manager");
 
     private static int Level => MainScript.unSecInt(mainScript.secLevel);
 

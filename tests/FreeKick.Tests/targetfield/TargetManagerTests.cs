@@ -312,4 +312,45 @@ public class TargetManagerTests
         Assert.False(T(0).aktif);
         Assert.Equal(0, g.Plays(SceneArt.Miss));
     }
+
+    // A headless match of the built-in player, paced by frames as a recorded run is.
+    private static HeadlessHost Match(string board)
+    {
+        var host = new HeadlessHost(seed: 7, frameTime: 1f / 60f);
+        GameRoot.Compose(host.Engine, new HostParts { Shown = false });
+        host.Engine.Preferences.SetString(PrefKeys.CurrentBoard, board);
+        host.Engine.InputTaps.Add(new KickBot(host.Engine, 7));
+        InputRecorder.PaceByFrames(host.Engine);
+        host.Engine.Scenes.LoadSceneNow(SceneNames.FreeKick);
+        return host;
+    }
+
+    private static string Result(HeadlessHost host) => new DesktopGame().Summary(host.Engine)!.Split('\n')[0];
+
+    // Two matches of one seed stepped in turn on one thread (a test comparing two runs, a replay beside a game)
+    // each end as the same match played alone: neither scores on the other's targets or controller.
+    [Theory]
+    [InlineData(Boards.Target, 0)]
+    [InlineData(Boards.Target, 1)]
+    [InlineData(Boards.TimeAttack, 1)]
+    public void Two_matches_stepped_in_turn_each_play_as_a_match_alone(string board, int headStart)
+    {
+        const int frames = 4000;
+        var alone = Match(board);
+        alone.RunFrames(frames);
+        string expected = Result(alone);
+        alone.Engine.Dispose();
+
+        var first = Match(board);
+        first.RunFrames(headStart);
+        var second = Match(board);
+        for (int i = headStart; i < frames; i++)
+        {
+            first.RunFrames(1);
+            second.RunFrames(1);
+        }
+        second.RunFrames(headStart);
+        Assert.Equal([expected, expected], [Result(first), Result(second)]);
+        Assert.Matches(" goals [1-9]", expected);
+    }
 }

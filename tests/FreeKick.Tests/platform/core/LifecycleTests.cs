@@ -128,19 +128,29 @@ public class LifecycleTests
         Assert.Same(under, e.Find("under"));
     }
 
-    [Fact]
-    public void InactiveObjectsGetNoStepsAndStartOnlyOnceActive()
+    // However it comes alive (its object, a parent, the component itself), a waiting component starts in the next frame.
+    [Theory]
+    [InlineData("object")]
+    [InlineData("parent")]
+    [InlineData("component")]
+    public void InactiveObjectsGetNoStepsAndStartOnlyOnceActive(string woken)
     {
         var host = new HeadlessHost();
         var log = new List<string>();
-        var o = host.Engine.CreateObject("o");
-        o.SetActive(false);
-        o.AddComponent(new Recorder { Log = log, Id = "r" });
+        var parent = host.Engine.CreateObject("parent");
+        var o = host.Engine.CreateObject("o", parent.Transform);
+        var r = new Recorder { Log = log, Id = "r" };
+        if (woken == "object") o.SetActive(false);
+        if (woken == "parent") parent.SetActive(false);
+        if (woken == "component") r.Enabled = false;
+        o.AddComponent(r);
         host.RunFrames(3);
         Assert.DoesNotContain("r.start", log);
         Assert.DoesNotContain("r.update", log);
 
-        o.SetActive(true);
+        if (woken == "object") o.SetActive(true);
+        if (woken == "parent") parent.SetActive(true);
+        if (woken == "component") r.Enabled = true;
         host.RunFrames(1);
         Assert.Equal(1, log.Count(l => l == "r.start"));
         Assert.Contains("r.update", log);

@@ -43,6 +43,40 @@ public class TriggerTests
         Assert.Equal(new[] { "Ball" }, lineLog.Triggers);
         Assert.Equal(speed, ball.Velocity.Z, 3);
     }
+
+    // What a swept ball reports crossing a thin trigger is its solid collider as it is now: a trigger of its own
+    // is passed over, and a collider swapped for another reports the new one.
+    [Fact]
+    public void A_swept_ball_reports_its_solid_collider_as_it_now_is()
+    {
+        var s = new PhysicsScene();
+        s.World.Gravity = Vector3.Zero;
+        var line = s.Box(new Vector3(0, 1, 1.45f), new Vector3(4, 4, 0.05f), trigger: true, name: "goalLine");
+        var lineLog = line.AddComponent<ContactRecorder>();
+        var ball = s.Engine.CreateObject("Ball");
+        ball.Transform.Position = new Vector3(0, 1, 0);
+        GameObject Part(string name, float radius, bool trigger = false)
+        {
+            var o = s.Engine.CreateObject(name, ball.Transform);
+            var c = o.AddComponent<SphereCollider>();
+            c.Radius = radius;
+            c.IsTrigger = trigger;
+            return o;
+        }
+        Part("Aura", 0.5f, trigger: true);
+        var shell = Part("Shell", 0.11f);
+        var body = ball.AddComponent<Rigidbody>();
+        body.ContinuousDetection = true;
+        body.Velocity = new Vector3(0, 0, 30);
+        s.Steps(10);
+
+        shell.SetActive(false);
+        Part("Core", 0.11f);
+        body.Position = new Vector3(0, 1, 0);
+        body.Velocity = new Vector3(0, 0, 30);
+        s.Steps(10);
+        Assert.Equal(new[] { "Shell", "Core" }, lineLog.Triggers);
+    }
 }
 
 public class TriggerReuseTests

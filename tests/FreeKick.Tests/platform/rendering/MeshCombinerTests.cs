@@ -5,8 +5,13 @@ namespace FreeKick.Tests.Platform.Rendering;
 
 public class MeshCombinerTests
 {
-    [Fact]
-    public void Merges_children_per_material_keeping_world_positions_and_disables_them()
+    public enum When { AtItsStart, CalledAtOnce, OnAWorkerFirst }
+
+    [Theory]
+    [InlineData(When.AtItsStart)]
+    [InlineData(When.CalledAtOnce)]   // a scene build merging before the scene's first frame
+    [InlineData(When.OnAWorkerFirst)] // the arithmetic done on a worker while frames pass
+    public async Task Merges_children_per_material_keeping_world_positions_and_disables_them(When when)
     {
         var host = new HeadlessHost();
         var engine = host.Engine;
@@ -38,6 +43,8 @@ public class MeshCombinerTests
             foreach (var v in r.Mesh!.Vertices) expected.Add(r.Transform.TransformPoint(v));
 
         var combiner = root.AddComponent<MeshCombiner>();
+        if (when == When.OnAWorkerFirst) await combiner.MergeInBackground().WaitAsync(TimeSpan.FromSeconds(10));
+        if (when != When.AtItsStart) combiner.Combine();
         host.RunFrames(1);
 
         Assert.Equal(2, combiner.CombinedRenderers.Count);

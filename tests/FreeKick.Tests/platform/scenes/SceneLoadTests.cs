@@ -95,6 +95,31 @@ public class SceneLoadTests
         Assert.NotNull(e.Find("menu"));
     }
 
+    [Theory]
+    [InlineData(false, "Menu", 0)] // built at the switch, as ever
+    [InlineData(true, "Menu", 1)]  // built asleep while the asking frame is drawn; the host uploads it meanwhile
+    [InlineData(true, "Game", 0)]  // a reload of the running scene still builds at the switch
+    public void A_plain_load_switches_in_the_same_frame_whether_or_not_its_scene_builds_ahead(bool ahead, string target, int stagedAfterAsking)
+    {
+        var host = new HeadlessHost();
+        var e = host.Engine;
+        e.Scenes.Register("Menu", en => en.CreateObject("menu"), buildsAhead: ahead);
+        e.Scenes.Register("Game", en => en.CreateObject("game"), buildsAhead: ahead);
+        e.Scenes.LoadSceneNow("Game");
+        var first = e.Find("game");
+        host.BeforeFrame += () => { if (e.Time.FrameCount == 0) e.Scenes.LoadScene(target); };
+        host.RunFrames(1);
+        Assert.Equal(stagedAfterAsking, e.StagedObjects.Count);
+        Assert.Same(first, e.Find("game")); // nothing of the new scene is live yet, the old one runs on
+        Assert.Null(e.Find("menu"));
+        host.RunFrames(1);
+        Assert.Equal(target, e.Scenes.ActiveScene);
+        Assert.Equal(2, e.Scenes.LoadCount);
+        Assert.NotNull(e.Find(target == "Menu" ? "menu" : "game"));
+        Assert.True(first!.IsDestroyed);
+        Assert.Empty(e.StagedObjects);
+    }
+
     [Fact]
     public void UnknownNamesAreClearErrors()
     {

@@ -64,6 +64,32 @@ public class UIInputTests
         Assert.NotNull(under);
     }
 
+    // The widgets stay sorted between frames: each change that reorders them (a widget raised, its root raised,
+    // a widget moved under a higher root) sends the next tap to the new top.
+    [Theory]
+    [InlineData("widget depth")]
+    [InlineData("root depth")]
+    [InlineData("new parent")]
+    public void A_tap_after_the_order_changed_goes_to_the_new_top(string change)
+    {
+        var low = _host.Engine.CreateObject("Low Root").AddComponent<UIRoot>();
+        low.Depth = -1;
+        var high = _host.Engine.CreateObject("High Root").AddComponent<UIRoot>();
+        high.Depth = 1;
+        var under = Button("BtnBack", _handlers.BtnBack, Vector2.Zero);
+        Button("BtnPause", _handlers.BtnPause, new Vector2(20, 0), depth: 1);
+        if (change == "root depth") under.Transform.SetParent(low.Transform);
+        var centre = new Vector2(640, 360);
+        Tap(centre);
+        Assert.Equal(["pause"], _handlers.Calls);
+
+        if (change == "widget depth") under.Depth = 2;
+        if (change == "root depth") low.Depth = 1;
+        if (change == "new parent") under.Transform.SetParent(high.Transform);
+        Tap(centre);
+        Assert.Equal(["pause", "back"], _handlers.Calls);
+    }
+
     [Fact]
     public void A_press_that_leaves_the_button_before_release_does_not_click()
     {

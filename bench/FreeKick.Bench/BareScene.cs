@@ -11,8 +11,9 @@ namespace FreeKick.Bench;
 /// </summary>
 internal sealed class BareScene
 {
-    private readonly struct Item(Raylib_cs.Mesh mesh, Matrix4x4 model, Raylib_cs.Texture2D texture, Raylib_cs.Color color, Vector4 surface, bool unlit, bool doubleSided)
+    private readonly struct Item(Raylib_cs.Mesh mesh, Matrix4x4 model, Raylib_cs.Texture2D texture, Raylib_cs.Color color, Vector4 surface, bool unlit, bool doubleSided, bool textured)
     {
+        public readonly bool Textured = textured;
         public readonly Raylib_cs.Mesh Mesh = mesh;
         public readonly Matrix4x4 Model = model;
         public readonly Raylib_cs.Texture2D Texture = texture;
@@ -92,7 +93,7 @@ internal sealed class BareScene
         if (!renderer.Meshes.TryGet(d.Renderer.Mesh!, out var gpu)) return false;
         var m = d.Material;
         item = new Item(gpu, Matrix4x4.Transpose(RaylibSpace.Model(d.World)), renderer.Textures.Get(m.MainTexture), RaylibRenderer.ToRaylib(m.Color),
-            new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y), m.Unlit, m.DoubleSided);
+            new Vector4(m.MainTextureScale, m.MainTextureOffset.X, m.MainTextureOffset.Y), m.Unlit, m.DoubleSided, m.MainTexture is not null);
         return true;
     }
 
@@ -101,7 +102,7 @@ internal sealed class BareScene
     {
         foreach (var v in _views)
         {
-            if (v.Clears) Raylib.ClearBackground(v.Clear);
+            if (v.Clears) FullClear.Clear(v.Clear);
             _shader.SetLight(v.LightDir, v.LightColor, v.Ambient);
             Rlgl.SetClipPlanes(v.Near, v.Far);
             Raylib.BeginMode3D(v.Camera);
@@ -122,7 +123,7 @@ internal sealed class BareScene
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = it.Texture;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = it.Color;
-        _shader.SetSurface(new Vector2(it.Surface.X, it.Surface.Y), new Vector2(it.Surface.Z, it.Surface.W), it.Unlit);
+        _shader.Use(ref _material, it.Textured, new Vector2(it.Surface.X, it.Surface.Y), new Vector2(it.Surface.Z, it.Surface.W), it.Unlit);
         if (it.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(it.Mesh, _material, it.Model);
         if (it.DoubleSided) Rlgl.EnableBackfaceCulling();

@@ -32,7 +32,12 @@ public sealed class DrawBench : IBench
         if (BenchArgs.After(args, "--scale") is { } s && float.TryParse(s, CultureInfo.InvariantCulture, out float scale)) _scale = scale;
         int child = Array.IndexOf(args, ChildFlag);
         if (child >= 0) return Child(args[child + 1], quality, args.Contains("--parts"));
-        if (args.Contains("--parts")) return Child(BenchArgs.After(args, "--size") ?? "1280x720", quality, parts: true);
+        if (args.Contains("--parts"))
+        {
+            // --board NAME: the board whose parts are weighed (the first by default).
+            int first = Array.FindIndex(Boards.All, b => string.Equals(b, BenchArgs.After(args, "--board"), StringComparison.OrdinalIgnoreCase));
+            return Child(BenchArgs.After(args, "--size") ?? "1280x720", quality, parts: true, Math.Max(0, first));
+        }
 
         var worst = new List<string>();
         foreach (var (w, h) in Sizes)
@@ -73,11 +78,12 @@ public sealed class DrawBench : IBench
         return null;
     }
 
-    private static int Child(string size, int quality, bool parts)
+    private static int Child(string size, int quality, bool parts, int firstBoard = 0)
     {
         var config = Path.Combine(Path.GetTempPath(), "freekick-draw-" + Environment.ProcessId);
+        StoreQuality(config, quality); // before the window opens, as a player's: the rasterizer's threads follow it
         var swipes = new WindowSwipes(5);
-        int board = 0, frame = 0;
+        int board = firstBoard, frame = 0;
         TimeSpan cpu0 = default;
         Engine? engine = null;
         DesktopApplication? app = null;
@@ -116,7 +122,7 @@ public sealed class DrawBench : IBench
 
         try
         {
-            return DesktopRunner.Run(["--board", Boards.All[0], "--size", size, "--fps-limit", "0", "--config-dir", config, "--mute", "--seed", "1"], new DesktopGame(), (host, a) =>
+            return DesktopRunner.Run(["--board", Boards.All[board], "--size", size, "--fps-limit", "0", "--config-dir", config, "--mute", "--seed", "1"], new DesktopGame(), (host, a) =>
             {
                 engine = host.Engine;
                 app = a;
@@ -132,5 +138,14 @@ public sealed class DrawBench : IBench
         {
             if (Directory.Exists(config)) Directory.Delete(config, recursive: true);
         }
+    }
+
+    private static void StoreQuality(string config, int quality)
+    {
+        Directory.CreateDirectory(config);
+        using var file = new JsonPreferenceFile(Path.Combine(config, "preferences.json"), new Log());
+        var prefs = new PreferenceStore(file);
+        QualitySetting.SetChoice(prefs, quality);
+        prefs.Flush();
     }
 }

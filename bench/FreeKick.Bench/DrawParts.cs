@@ -5,24 +5,20 @@ using Raylib_cs;
 namespace FreeKick.Bench;
 
 /// <summary>
-/// What each part of a scene costs to draw: the renderers grouped by their top object, each group hidden in
-/// turn for a stretch of frames, between stretches with everything shown; the CPU a frame saves is the group's
-/// cost. For finding where the drawing time goes, not a figure.
+/// What each part of a scene costs to draw: the renderers grouped by their top object, each group hidden and
+/// shown by turns in short stretches, so a machine whose load drifts weighs both sides alike; the CPU a frame
+/// saves while hidden is the group's cost. For finding where the drawing time goes, not a figure.
 /// </summary>
 internal sealed class DrawParts
 {
-    private const int Stretch = 120;
-    private readonly RenderRegistry _registry;
+    private const int Stretch = 10, Pairs = 24;
     private readonly List<(string Name, List<MeshRenderer> Renderers, bool Transparent)> _groups = new();
-    private int _group = -1, _frame;
-    private bool _hidden;
+    private int _group, _frame;
     private readonly List<MeshRenderer> _off = new();
-    private TimeSpan _cpu0;
-    private double _shown;
+    private TimeSpan _mark, _shown, _hidden;
 
     public DrawParts(RenderRegistry registry)
     {
-        _registry = registry;
         var byRoot = new Dictionary<string, (List<MeshRenderer>, bool)>();
         foreach (var r in registry.Renderers)
         {
@@ -46,24 +42,29 @@ internal sealed class DrawParts
     public void AfterFrame()
     {
         if (Done) return;
-        if (_frame++ == 0) { _cpu0 = Process.GetCurrentProcess().TotalProcessorTime; return; }
-        if (_frame <= Stretch) return;
-        double ms = (Process.GetCurrentProcess().TotalProcessorTime - _cpu0).TotalMilliseconds / Stretch;
-        _frame = 0;
-        if (!_hidden)
-        {
-            _shown = ms;
-            _group++;
-            if (Done) return;
-            Hide(_groups[_group].Renderers);
-            _hidden = true;
-            return;
-        }
+        var now = Process.GetCurrentProcess().TotalProcessorTime;
+        int stretch = _frame / Stretch, at = _frame % Stretch;
+        _frame++;
+        if (at != 0) return;
+        // The stretch that just ended: odd ones were hidden; the first pair only settles in.
+        if (stretch >= 3) { if ((stretch - 1) % 2 == 1) _hidden += now - _mark; else _shown += now - _mark; }
+        _mark = now;
+        if (stretch == 2 * Pairs) { Report(); return; }
+        if (stretch % 2 == 1) Hide(_groups[_group].Renderers);
+        else Show();
+    }
+
+    private void Report()
+    {
+        Show();
         var (name, renderers, transparent) = _groups[_group];
-        foreach (var r in _off) r.Enabled = true;
-        _hidden = false;
+        double frames = (Pairs - 1) * Stretch;
+        double shown = _shown.TotalMilliseconds / frames, hidden = _hidden.TotalMilliseconds / frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {name,-28} {renderers.Count,4} renderers{(transparent ? " (some transparent)" : ""),-20} saves {_shown - ms,6:F2} ms of {_shown:F2} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()})"));
+            $"  {name,-28} {renderers.Count,4} renderers{(transparent ? " (some transparent)" : ""),-20} saves {shown - hidden,6:F2} ms of {shown:F2} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()})"));
+        _group++;
+        _frame = 0;
+        _shown = _hidden = TimeSpan.Zero;
     }
 
     // Only those drawn now, and only they come back (merged crowd quads stay off).
@@ -72,5 +73,11 @@ internal sealed class DrawParts
         _off.Clear();
         foreach (var r in renderers)
             if (r.Enabled) { r.Enabled = false; _off.Add(r); }
+    }
+
+    private void Show()
+    {
+        foreach (var r in _off) r.Enabled = true;
+        _off.Clear();
     }
 }

@@ -3,7 +3,11 @@ using Raylib_cs;
 
 namespace FreeKick.Platform.Desktop;
 
-/// <summary>The one surface shader: texture × colour × vertex colour, lit by one directional light plus ambient.</summary>
+/// <summary>
+/// The surface shader: texture × colour × vertex colour, lit by one directional light plus ambient; and the same
+/// without the texture for untextured surfaces (the stands, the frame, the figures), whose texture is white:
+/// the same picture, one texture fetch fewer per pixel.
+/// </summary>
 internal sealed class LitShader
 {
     // Lit per vertex: the light is one direction and the surfaces are flat or finely cut, so the picture is the
@@ -47,32 +51,72 @@ internal sealed class LitShader
         }
         """;
 
-    private readonly int _uvTransform, _lightDir, _lightColor, _ambient, _unlit;
+    private const string PlainFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse * fragColor;
+        }
+        """;
 
-    public LitShader()
-    {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
-        _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-    }
+    private readonly Program _textured = new(Fragment), _plain = new(PlainFragment);
 
-    public Shader Shader { get; }
+    /// <summary>The textured program (the one a material starts with).</summary>
+    public Shader Shader => _textured.Shader;
 
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
     {
-        Raylib.SetShaderValue(Shader, _lightDir, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        _textured.SetLight(direction, color, ambient);
+        _plain.SetLight(direction, color, ambient);
     }
 
-    public void SetSurface(Vector2 uvScale, Vector2 uvOffset, bool unlit)
+    /// <summary>Puts the program for a surface with or without a texture on <paramref name="material"/> and sets its surface.</summary>
+    public void Use(ref Raylib_cs.Material material, bool textured, Vector2 uvScale, Vector2 uvOffset, bool unlit)
     {
-        Raylib.SetShaderValue(Shader, _uvTransform, new Vector4(uvScale, uvOffset.X, uvOffset.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        var program = textured ? _textured : _plain;
+        material.Shader = program.Shader;
+        program.SetSurface(uvScale, uvOffset, unlit);
     }
 
-    public void Unload() => Raylib.UnloadShader(Shader);
+    public void Unload()
+    {
+        _textured.Unload();
+        _plain.Unload();
+    }
+
+    private sealed class Program
+    {
+        private readonly int _uvTransform, _lightDir, _lightColor, _ambient, _unlit;
+
+        public Program(string fragment)
+        {
+            Shader = Raylib.LoadShaderFromMemory(Vertex, fragment);
+            _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+            _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+            _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+            _ambient = Raylib.GetShaderLocation(Shader, "ambient");
+            _unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        }
+
+        public Shader Shader { get; }
+
+        public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
+        {
+            Raylib.SetShaderValue(Shader, _lightDir, direction, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+        }
+
+        public void SetSurface(Vector2 uvScale, Vector2 uvOffset, bool unlit)
+        {
+            Raylib.SetShaderValue(Shader, _uvTransform, new Vector4(uvScale, uvOffset.X, uvOffset.Y), ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+
+        public void Unload() => Raylib.UnloadShader(Shader);
+    }
 }

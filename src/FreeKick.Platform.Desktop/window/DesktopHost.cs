@@ -47,11 +47,14 @@ internal sealed class DesktopHost
     public static void OpenWindow(DesktopOptions options, bool antialiasing = false) =>
         OpenWindow(options.Title, new WindowPlacement(options.Size, null, null, options.Fullscreen), null, antialiasing);
 
-    /// <summary><paramref name="antialiasing"/> asks for 4x multisampling, which the window keeps until it closes.</summary>
-    public static void OpenWindow(string title, WindowPlacement placement, Texture2D? icon, bool antialiasing = false)
+    /// <summary>
+    /// <paramref name="antialiasing"/> asks for 4x multisampling, which the window keeps until it closes; the 3D view drawn at
+    /// <paramref name="viewScale"/> of the window sets the software rasterizer's threads, also kept.
+    /// </summary>
+    public static void OpenWindow(string title, WindowPlacement placement, Texture2D? icon, bool antialiasing = false, float viewScale = 1f)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        RasterizerThreads.Choose(placement.Size, placement.FullScreen);
+        RasterizerThreads.Choose(placement.Size, placement.FullScreen, viewScale);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
         if (antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);

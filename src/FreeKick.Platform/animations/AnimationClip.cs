@@ -22,6 +22,9 @@ public sealed class AnimationClip
     private readonly List<CustomBinding> _customs = new();
     private readonly List<AnimationEvent> _events = new();
     private float? _length;
+    // The last key's time as worked out at these stamps: every playing state asks for it every frame.
+    private float _end;
+    private int _endEdits = -1, _endVersion = -1, _endEvents = -1;
 
     public AnimationClip(string name, WrapMode wrapMode = WrapMode.Once)
     {
@@ -38,10 +41,13 @@ public sealed class AnimationClip
         get
         {
             if (_length is { } l) return l;
+            int edits = AnimationCurve.Edits; // read first: an edit while working it out leaves the stamp behind
+            if (edits == _endEdits && Version == _endVersion && _events.Count == _endEvents) return _end;
             float end = 0f;
             foreach (var c in _curves) end = MathF.Max(end, c.Curve.EndTime);
             foreach (var c in _customs) end = MathF.Max(end, c.Curve.EndTime);
             foreach (var e in _events) end = MathF.Max(end, e.Time);
+            (_end, _endEdits, _endVersion, _endEvents) = (end, edits, Version, _events.Count);
             return end;
         }
         set => _length = MathF.Max(0f, value);

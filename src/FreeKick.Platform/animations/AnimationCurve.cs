@@ -10,6 +10,10 @@ public sealed class AnimationCurve
 {
     private readonly List<Keyframe> _keys = new();
     private readonly List<bool> _smooth = new();
+    private static int _edits;
+
+    /// <summary>Bumped after any key of any curve changes: what is worked out from keys is kept until it moves.</summary>
+    internal static int Edits => Volatile.Read(ref _edits);
 
     public AnimationCurve(params Keyframe[] keys)
     {
@@ -58,6 +62,7 @@ public sealed class AnimationCurve
         _smooth.RemoveAt(index);
         Resmooth(index - 1);
         Resmooth(index);
+        Interlocked.Increment(ref _edits);
     }
 
     public float Evaluate(float time)
@@ -103,6 +108,7 @@ public sealed class AnimationCurve
         Resmooth(i - 1);
         Resmooth(i);
         Resmooth(i + 1);
+        Interlocked.Increment(ref _edits);
         return i;
     }
 

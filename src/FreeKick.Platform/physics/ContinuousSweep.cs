@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -56,6 +57,9 @@ internal sealed class ContinuousSweep
     /// overlapping by the skin, so the normal contact (and its bounce) happens in this step. Triggers along the
     /// travelled part are recorded as overlapped.
     /// </summary>
+    // First run at the first kick, when the runtime's queue of methods to recompile optimised is still long with
+    // the scene build's: compiled optimised at once, it does not fly a process's first shots on first-pass code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Sweep(Rigidbody rb, float dt)
     {
         float r = rb.SweepRadius;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FreeKick.Assets;
 using FreeKick.Opponents;
 
@@ -53,6 +54,8 @@ public sealed class ShotMoments : Component, IFrameStep
     }
 
     /// <summary>From the ball's surface to the nearest post or the bar (world, the goal on its line).</summary>
+    // Every frame of every shot, from the first kick on: compiled optimised at once (see ContinuousSweep.Sweep).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float FrameGap(Vector3 ball)
     {
         float hw = PitchLayout.GoalWidth / 2, h = PitchLayout.GoalHeight, z = PitchLayout.GoalLineZ;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FreeKick.Assets;
 
 namespace FreeKick.Opponents;
@@ -33,12 +34,8 @@ public sealed class NetSpring
     private readonly Vector3[] _rest;
     private readonly Vector3[] _outward;
     private readonly bool[] _tied;
-    private readonly int[] _neighbours; // four per point, −1 where the grid ends
-    // What a step goes over: the points that are not tied (panel by panel: _firstFree), and per point its
-    // neighbours in the order above. Panels never pull on each other, and one the ball has not met since the
-    // cloth last rested is all zeros and stays so: a step leaves it out (_met).
-    private readonly int[] _free, _firstFree;
-    private readonly int[] _links, _firstLink;
+    // Panels never pull on each other, and one the ball has not met since the cloth last rested is all zeros
+    // and stays so: a step leaves it out.
     private readonly bool[] _met;
     private readonly float[] _offset;
     private readonly float[] _speed;
@@ -58,7 +55,6 @@ public sealed class NetSpring
         _rest = new Vector3[count];
         _outward = new Vector3[count];
         _tied = new bool[count];
-        _neighbours = new int[count * 4];
         _offset = new float[count];
         _speed = new float[count];
         _touching = new bool[_panels.Length];
@@ -76,37 +72,9 @@ public sealed class NetSpring
                     _panelOf[i] = p;
                     _outward[i] = panel.Outward;
                     _tied[i] = panel.IsEdge(col, row);
-                    _neighbours[i * 4] = col > 0 ? i - 1 : -1;
-                    _neighbours[i * 4 + 1] = col + 1 < panel.Columns ? i + 1 : -1;
-                    _neighbours[i * 4 + 2] = row > 0 ? i - panel.Columns : -1;
-                    _neighbours[i * 4 + 3] = row + 1 < panel.Rows ? i + panel.Columns : -1;
                 }
         }
-        // Plain loops: the net is made on the switch frame, where query code would compile its generic parts.
-        _free = Indices(count, i => !_tied[i]);
-        _firstFree = new int[_panels.Length + 1];
-        foreach (int i in _free) _firstFree[_panelOf[i] + 1]++;
-        for (int p = 0; p < _panels.Length; p++) _firstFree[p + 1] += _firstFree[p];
         _met = new bool[_panels.Length];
-        _links = Indices(_neighbours.Length, k => _neighbours[k] >= 0);
-        for (int k = 0; k < _links.Length; k++) _links[k] = _neighbours[_links[k]];
-        _firstLink = new int[count + 1];
-        for (int i = 0; i < count; i++)
-        {
-            int n = 0;
-            for (int k = i * 4; k < i * 4 + 4; k++) if (_neighbours[k] >= 0) n++;
-            _firstLink[i + 1] = _firstLink[i] + n;
-        }
-    }
-
-    private static int[] Indices(int count, Func<int, bool> keep)
-    {
-        int n = 0;
-        for (int i = 0; i < count; i++) if (keep(i)) n++;
-        var all = new int[n];
-        n = 0;
-        for (int i = 0; i < count; i++) if (keep(i)) all[n++] = i;
-        return all;
     }
 
     public int PointCount => _rest.Length;
@@ -226,33 +194,47 @@ public sealed class NetSpring
         return q >= 1f ? 0f : (1f - q) * (1f - q);
     }
 
+    // The cloth's loops first run at a goal, often late in a process's first match, when the runtime's queue of
+    // methods to recompile optimised is long with the scene build's: compiled optimised at once, they never
+    // run a match on the quick first-pass code.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Integrate(float h)
     {
         for (int p = 0; p < _panels.Length; p++)
-            if (_met[p]) Integrate(_firstFree[p], _firstFree[p + 1], h);
+            if (_met[p]) Integrate(p, h);
     }
 
-    private void Integrate(int first, int end, float h)
+    // The points that are not tied are the panel's inner rows and columns, so each has all four neighbours
+    // (left, right, below, above: the order of the sum): walked row by row, with no lists to look them up in.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Integrate(int p, float h)
     {
-        for (int f = first; f < end; f++)
-        {
-            int i = _free[f];
-            float sum = 0;
-            int from = _firstLink[i], n = _firstLink[i + 1] - from;
-            for (int k = from; k < from + n; k++) sum += _offset[_links[k]];
-            float pull = n > 0 ? sum / n - _offset[i] : 0f;
-            float a = -Stiffness * _offset[i] - Damping * _speed[i] + Coupling * pull;
-            _speed[i] += a * h;
-        }
-        for (int f = first; f < end; f++)
-        {
-            int i = _free[f];
-            float o = _offset[i] + _speed[i] * h;
-            if (MathF.Abs(o) > MaxBulge) { o = MathF.CopySign(MaxBulge, o); _speed[i] = 0; }
-            _offset[i] = o;
-        }
+        var panel = _panels[p];
+        int columns = panel.Columns, first = _firstPoint[p];
+        var offset = _offset.AsSpan(first, panel.PointCount);
+        var speed = _speed.AsSpan(first, panel.PointCount);
+        for (int row = 1; row < panel.Rows - 1; row++)
+            for (int i = row * columns + 1, end = i + columns - 2; i < end; i++)
+            {
+                float sum = 0;
+                sum += offset[i - 1];
+                sum += offset[i + 1];
+                sum += offset[i - columns];
+                sum += offset[i + columns];
+                float pull = sum / 4 - offset[i];
+                float a = -Stiffness * offset[i] - Damping * speed[i] + Coupling * pull;
+                speed[i] += a * h;
+            }
+        for (int row = 1; row < panel.Rows - 1; row++)
+            for (int i = row * columns + 1, end = i + columns - 2; i < end; i++)
+            {
+                float o = offset[i] + speed[i] * h;
+                if (MathF.Abs(o) > MaxBulge) { o = MathF.CopySign(MaxBulge, o); speed[i] = 0; }
+                offset[i] = o;
+            }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Settle()
     {
         for (int p = 0; p < _touching.Length; p++) if (_touching[p]) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FreeKick.Assets;
 using FreeKick.Match;
 
@@ -131,6 +132,8 @@ public sealed class GoalReplay : Component, IPhysicsStep, IFrameStep, IAfterFram
         }
     }
 
+    // Every step of every shot, from the first kick on: compiled optimised at once (see ContinuousSweep.Sweep).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Capture(PoseTrack track, int slot)
     {
         track.Set(slot, 0, main.ball.Transform.Position, ballVisual.Rotation);

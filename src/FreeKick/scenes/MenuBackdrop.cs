@@ -25,6 +25,7 @@ public static class MenuBackdrop
 
         // The game's pitch texture under a cooler, dimmer tint: the same grass by floodlight.
         var nightPitch = Lit("nightPitch", new Color(0.62f, 0.7f, 0.82f), art.PitchMaterial.MainTexture);
+        nightPitch.RenderQueue = art.PitchMaterial.RenderQueue;
         Draw(Object(e, "Pitch"), art.PitchMesh, nightPitch);
         foreach (var board in art.AdBoards)
             Draw(Object(e, "boardLook", position: board.Position, euler: board.Euler), art.AdBoardMesh(board.Width), art.AdBoardMaterial);

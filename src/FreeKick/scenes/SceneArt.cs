@@ -26,6 +26,8 @@ public sealed class SceneArt
         _assets = engine.Assets;
         _safe = Hud.AccessSettings.RedGreenSafe(engine);
         PitchMaterial = Lit("pitch", Color.White, Texture(AssetNames.PitchTexture));
+        // After what stands on the grass (boards, goal, players, ball): the grass they hide is then never painted.
+        PitchMaterial.RenderQueue = Material.OpaqueQueue + 1;
         PostMaterial = Lit("post", new Color(0.97f, 0.97f, 0.97f));
         AdBoardMaterial = new Material("adboard") { MainTexture = Texture(AssetNames.BoardsTexture), Unlit = true };
         TargetMaterial = Unlit("target", Color.White, Texture(RingTarget), transparent: true);

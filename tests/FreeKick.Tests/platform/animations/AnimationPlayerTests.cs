@@ -85,6 +85,28 @@ public class AnimationPlayerTests
     }
 
     [Fact]
+    public void AKeyAddedOrRemovedWhileAClipPlaysMovesWhereItLoops()
+    {
+        var f = new Figure(0.1f);
+        var clip = new AnimationClip("slide", WrapMode.Loop)
+            .AddKey("", AnimatedProperty.LocalPositionX, 0f, 0f)
+            .AddKey("", AnimatedProperty.LocalPositionX, 1f, 2f);
+        f.Player.AddClip(clip);
+        f.Player.Play("slide");
+        f.Host.RunSeconds(0.5f);
+        Assert.Equal(1f, f.Root.Transform.LocalPosition.X, 3);
+
+        var curve = clip.Curve("", AnimatedProperty.LocalPositionX);
+        curve.AddKey(2f, 4f); // two seconds long now: 1.5 s in is halfway from the second key to the third
+        f.Host.RunSeconds(1f);
+        Assert.Equal(3f, f.Root.Transform.LocalPosition.X, 3);
+
+        curve.RemoveKey(2); // one second again: 2.5 s in is 0.5 into the third round
+        f.Host.RunSeconds(1f);
+        Assert.Equal(1f, f.Root.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
     public void SpeedScalesThePlayheadAndTimeScaleZeroFreezesIt()
     {
         var f = new Figure(0.1f);

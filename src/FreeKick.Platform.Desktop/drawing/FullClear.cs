@@ -1,0 +1,35 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace FreeKick.Platform.Desktop;
+
+/// <summary>
+/// Clears colour, depth and stencil in one call. The window's depth buffer carries a stencil the game never
+/// uses; a clear of the depth alone must keep those bits, and Mesa's software rasterizer then reads and
+/// rewrites every depth pixel (a seventh of a 1080p frame's CPU). Cleared together it is a plain fill.
+/// Where the GL library cannot be reached this way, the colour and depth are cleared as before.
+/// </summary>
+internal static partial class FullClear
+{
+    private const uint ColorBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
+    private static bool _missing;
+
+    public static void Clear(Raylib_cs.Color color)
+    {
+        if (!_missing && OperatingSystem.IsLinux())
+        {
+            try
+            {
+                Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+                glClear(ColorBit | DepthBit | StencilBit);
+                return;
+            }
+            catch (DllNotFoundException) { _missing = true; }
+            catch (EntryPointNotFoundException) { _missing = true; }
+        }
+        Raylib.ClearBackground(color);
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glClear(uint mask);
+}

@@ -1,4 +1,5 @@
 using FreeKick.Match;
+using FreeKick.Platform.Desktop;
 using Raylib_cs;
 
 namespace FreeKick.Bench;
@@ -10,14 +11,26 @@ namespace FreeKick.Bench;
 public sealed class BoardShotsBench : IBench
 {
     public string Name => "board-shots";
-    public string Description => "PNGs of the menu and every board after 300 fixed frames, into --dir DIR (needs a display)";
+    public string Description => "PNGs of the menu and every board after 300 fixed frames, into --dir DIR (needs a display; --size WxH, --quality N)";
 
     public int Run(string[] args)
     {
         if (!WindowedGame.CanOpen(Name)) return 3;
         var dir = BenchArgs.After(args, "--dir") ?? Path.Combine(Path.GetTempPath(), "freekick-board-shots");
         Directory.CreateDirectory(dir);
-        using var game = new WindowedGame();
+        WindowSize? size = null;
+        if (BenchArgs.After(args, "--size") is { } text)
+        {
+            if (!WindowSize.TryParse(text, out var parsed, out var error)) { Console.Error.WriteLine($"{Name}: {error}"); return 2; }
+            size = parsed;
+        }
+        using var game = new WindowedGame(size: size);
+        // --quality N: the pictures at that level (the crowd is seated again at it when a board loads).
+        if (BenchArgs.IntAfter(args, "--quality") is { } quality)
+        {
+            QualitySetting.SetChoice(game.Engine.Preferences, quality);
+            QualitySetting.Apply(game.Engine);
+        }
         foreach (var board in new string?[] { null }.Concat(Boards.All))
         {
             game.Load(board);

@@ -81,6 +81,7 @@ public sealed class DrawBench : IBench
     private static int Child(string size, int quality, bool parts, int firstBoard = 0)
     {
         var config = Path.Combine(Path.GetTempPath(), "freekick-draw-" + Environment.ProcessId);
+        StoreQuality(config, quality); // before the window opens, as a player's: the rasterizer's threads follow it
         var swipes = new WindowSwipes(5);
         int board = firstBoard, frame = 0;
         TimeSpan cpu0 = default;
@@ -137,5 +138,14 @@ public sealed class DrawBench : IBench
         {
             if (Directory.Exists(config)) Directory.Delete(config, recursive: true);
         }
+    }
+
+    private static void StoreQuality(string config, int quality)
+    {
+        Directory.CreateDirectory(config);
+        using var file = new JsonPreferenceFile(Path.Combine(config, "preferences.json"), new Log());
+        var prefs = new PreferenceStore(file);
+        QualitySetting.SetChoice(prefs, quality);
+        prefs.Flush();
     }
 }

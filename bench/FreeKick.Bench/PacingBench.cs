@@ -14,11 +14,12 @@ public sealed class PacingBench : IBench
     private const int Measured = 300;
 
     public string Name => "pacing";
-    public string Description => "game window on ARCADE: fps and CPU s per wall s, capped then uncapped (needs a display)";
+    public string Description => "game window on ARCADE: fps and CPU s per wall s, capped then uncapped (needs a display); --loaded: every board capped at 1920x1080 under a parallel build";
 
     public int Run(string[] args)
     {
         if (!X11Display.CanOpen(out var reason)) { Console.Error.WriteLine($"pacing: {reason}; run under xvfb-run -a"); return 3; }
+        if (args.Contains("--loaded")) return LoadedPacing.Run(args);
         var config = Path.Combine(Path.GetTempPath(), "freekick-pacing-" + Environment.ProcessId);
         var results = new List<(double Fps, double Cpu)>();
         int frame = 0;

@@ -13,11 +13,11 @@ internal sealed class WindowedGame : IDisposable
 {
     private int _sceneLoads;
 
-    public WindowedGame(int seed = 1)
+    public WindowedGame(int seed = 1, WindowSize? size = null)
     {
         var log = new Log();
         Engine = new Engine(new SeededRandom(seed), new PreferenceStore(), new DesktopApplication(log), log);
-        DesktopHost.OpenWindow(new DesktopOptions { Title = "Free Kick bench" });
+        DesktopHost.OpenWindow(new DesktopOptions { Title = "Free Kick bench", Size = size ?? WindowSize.Default });
         Raylib.SetTargetFPS(0);
         GameRoot.Compose(Engine);
         Registry = Engine.Services.Get<RenderRegistry>();

@@ -184,6 +184,10 @@ public sealed class DesktopGame : IDesktopGame
     public bool WantsAntialiasing(Engine engine, int windowHeight) =>
         QualityProfile.For(QualitySetting.Resolve(engine.Preferences, windowHeight)).Antialiasing;
 
+    /// <summary>The level's view scale, as anti-aliasing: the window's rasterizer threads follow it until the next start.</summary>
+    public float ViewScale(Engine engine, int windowHeight) =>
+        QualityProfile.For(QualitySetting.Resolve(engine.Preferences, windowHeight)).RenderScale;
+
     private static int? ParseLevel(ArgumentResult r)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";

@@ -55,7 +55,7 @@ public static class DesktopRunner
         bool remember = options.Screenshot == null && !session.Replaying; // a replay's window is the recording's size
         var placement = Placement(options, remember ? WindowPlacement.Load(prefs) : null);
         bool antialiasing = game.WantsAntialiasing(engine, placement.Size.Height);
-        DesktopHost.OpenWindow(options.Title, placement, game.MakeIcon(), antialiasing);
+        DesktopHost.OpenWindow(options.Title, placement, game.MakeIcon(), antialiasing, game.ViewScale(engine, placement.Size.Height));
         DesktopHost.WarmUpCode(game.GetType().Assembly);
         RaylibAudioOutput? audio = null;
         var host = new DesktopHost(engine, options);

@@ -57,4 +57,10 @@ public interface IDesktopGame
     /// window should draw with multisample anti-aliasing at this height. It cannot change while it is open.
     /// </summary>
     bool WantsAntialiasing(Engine engine, int windowHeight) => false;
+
+    /// <summary>
+    /// Asked before the window opens, as <see cref="WantsAntialiasing"/>: the share of the window's width and
+    /// height the 3D view will be drawn at (1: the whole window), which sets the software rasterizer's thread count.
+    /// </summary>
+    float ViewScale(Engine engine, int windowHeight) => 1f;
 }

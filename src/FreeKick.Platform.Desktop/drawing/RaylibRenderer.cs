@@ -24,7 +24,7 @@ internal sealed class RaylibRenderer
     private readonly HashSet<Rendering.Texture2D> _usedTextures = new(ReferenceEqualityComparer.Instance);
     private const int TrimAfterFrames = 10; // the C heap's pages go back some frames after a switch, not in its busy frame
     private int _stagedUploaded, _trimIn;
-    private RenderTexture2D _scaled;
+    private readonly ScaledView _scaled = new();
 
     public RaylibRenderer(Engine engine, RenderRegistry registry)
     {
@@ -69,39 +69,11 @@ internal sealed class RaylibRenderer
     }
 
     /// <summary>The view drawn at <see cref="RenderQuality.RenderScale"/>: into a smaller target, kept while the size holds.</summary>
-    private bool BeginScaled()
-    {
-        float scale = _registry.Quality.RenderScale;
-        int w = Math.Max(1, (int)(Raylib.GetScreenWidth() * scale)), h = Math.Max(1, (int)(Raylib.GetScreenHeight() * scale));
-        if (scale >= 1f || w >= Raylib.GetScreenWidth())
-        {
-            FreeScaled();
-            return false;
-        }
-        if (_scaled.Id == 0 || _scaled.Texture.Width != w || _scaled.Texture.Height != h)
-        {
-            FreeScaled();
-            _scaled = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
-        }
-        Raylib.BeginTextureMode(_scaled);
-        return true;
-    }
+    private bool BeginScaled() => _scaled.Begin(_registry.Quality.RenderScale);
 
-    private void EndScaled()
-    {
-        Raylib.EndTextureMode();
-        var src = new Rectangle(0, 0, _scaled.Texture.Width, -_scaled.Texture.Height); // render targets are upside down
-        var dst = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Raylib.DrawTexturePro(_scaled.Texture, src, dst, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
-    }
+    private void EndScaled() => _scaled.End(blocky: _registry.Quality.TextureFilter == FilterMode.Point);
 
-    private void FreeScaled()
-    {
-        if (_scaled.Id == 0) return;
-        Raylib.UnloadRenderTexture(_scaled);
-        _scaled = default;
-    }
+    private void FreeScaled() => _scaled.Unload();
 
     private void DrawCamera(Camera cam, bool first)
     {

@@ -47,12 +47,15 @@ internal sealed class DesktopHost
     public static void OpenWindow(DesktopOptions options, bool antialiasing = false) =>
         OpenWindow(options.Title, new WindowPlacement(options.Size, null, null, options.Fullscreen), null, antialiasing);
 
-    /// <summary><paramref name="antialiasing"/> asks for 4x multisampling, which the window keeps until it closes.</summary>
-    public static void OpenWindow(string title, WindowPlacement placement, Texture2D? icon, bool antialiasing = false)
+    /// <summary>
+    /// <paramref name="antialiasing"/> asks for 4x multisampling, which the window keeps until it closes; the 3D view drawn at
+    /// <paramref name="viewScale"/> of the window sets the software rasterizer's threads, also kept.
+    /// </summary>
+    public static void OpenWindow(string title, WindowPlacement placement, Texture2D? icon, bool antialiasing = false, float viewScale = 1f)
     {
         NativeCalls.BindInBackground(); // while the window opens
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        RasterizerThreads.Choose(placement.Size, placement.FullScreen);
+        RasterizerThreads.Choose(placement.Size, placement.FullScreen, viewScale);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.VSyncHint;
         if (antialiasing) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
@@ -84,7 +87,7 @@ internal sealed class DesktopHost
     }
 
     /// <summary>Compiles the game's and the engine's code on a worker while the first scene shows (see <see cref="CodeWarmUp"/>).</summary>
-    public static Task<int> WarmUpCode(System.Reflection.Assembly game) => CodeWarmUp.Begin(game, typeof(Engine).Assembly, typeof(DesktopHost).Assembly);
+    public static Task<int> WarmUpCode(System.Reflection.Assembly game) => CodeWarmUp.Begin(game, typeof(Engine).Assembly, typeof(DesktopHost).Assembly, PhysicsWorld.SolverCode);
 
     /// <summary>Loads the GPU side: renderer, fonts, UI painter. The window must be open and the game's services attached.</summary>
     public void Load()

@@ -34,6 +34,7 @@ public static class CodeWarmUp
     private static int Run(Assembly[] assemblies)
     {
         int compiled = 0;
+        var generics = new HashSet<Type>();
         foreach (var a in assemblies)
         {
             Type?[] types;
@@ -44,8 +45,41 @@ public static class CodeWarmUp
                 if (t is null || t.ContainsGenericParameters) continue;
                 foreach (var m in t.GetMethods(Declared)) compiled += Compile(m);
                 foreach (var c in t.GetConstructors(Declared)) compiled += Compile(c);
+                compiled += CompileInterfaceSlots(t);
+                foreach (var f in t.GetFields(Declared)) compiled += CompileGeneric(f.FieldType, generics);
             }
         }
+        return compiled;
+    }
+
+    // A method reached through an interface is compiled again at its first such call unless it was prepared
+    // through the type's interface map: the engine calls every component's frame steps that way.
+    private static int CompileInterfaceSlots(Type t)
+    {
+        if (t.IsInterface) return 0;
+        int compiled = 0;
+        foreach (var i in t.GetInterfaces())
+        {
+            if (i.ContainsGenericParameters) continue;
+            InterfaceMapping map;
+            try { map = t.GetInterfaceMap(i); }
+            catch (ArgumentException) { continue; }
+            foreach (var m in map.TargetMethods)
+                if (m.DeclaringType == t) compiled += Compile(m);
+        }
+        return compiled;
+    }
+
+    // The closed generic types the game keeps in its fields (its lists and tables) are not in its own
+    // assemblies: their code would compile at first use, often on a scene switch.
+    private static int CompileGeneric(Type t, HashSet<Type> seen)
+    {
+        if (t.IsArray || t.IsByRef || t.IsPointer) t = t.GetElementType()!;
+        if (!t.IsConstructedGenericType || t.ContainsGenericParameters || !seen.Add(t)) return 0;
+        int compiled = 0;
+        foreach (var a in t.GetGenericArguments()) compiled += CompileGeneric(a, seen);
+        foreach (var m in t.GetMethods(Declared)) compiled += Compile(m);
+        foreach (var c in t.GetConstructors(Declared)) compiled += Compile(c);
         return compiled;
     }
 

@@ -22,6 +22,9 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher, IDisposable
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private int _rayMask;
 
+    /// <summary>The solver library's code, for the code warm-up: its contact paths would otherwise compile at a first goal.</summary>
+    public static System.Reflection.Assembly SolverCode => typeof(World).Assembly;
+
     private PhysicsWorld(Engine engine)
     {
         Engine = engine;

@@ -20,7 +20,21 @@ internal sealed class MatchPickups
         var found = new List<Pickup>();
         foreach (var o in engine.Objects)
             if (!o.IsDestroyed && o.GetComponent<Pickup>() is { } p) found.Add(p);
-        _all = found.OrderBy(p => p.OfferedFrom).ToArray();
+        _all = InOfferOrder(found);
+    }
+
+    // A stable sort of the few pickups by hand: a sort over the offer enum would compile its generic code on the match's first frame.
+    private static Pickup[] InOfferOrder(List<Pickup> found)
+    {
+        var all = found.ToArray();
+        for (int i = 1; i < all.Length; i++)
+        {
+            var p = all[i];
+            int j = i - 1;
+            for (; j >= 0 && all[j].OfferedFrom > p.OfferedFrom; j--) all[j + 1] = all[j];
+            all[j + 1] = p;
+        }
+        return all;
     }
 
     /// <summary>Every pickup wakes and joins the physics once; the ball reset hides them again, and showing one later builds nothing.</summary>

@@ -90,13 +90,17 @@ public class QualityTests
     }
 
     [Fact]
-    public void The_desktop_opens_the_window_with_anti_aliasing_only_for_level_3()
+    public void The_desktop_opens_the_window_with_anti_aliasing_only_for_level_3_and_the_view_scale_of_the_level()
     {
         var game = new DesktopGame();
         var host = new HeadlessHost(preferences: Choosing(3));
         Assert.True(game.WantsAntialiasing(host.Engine, 720));
+        Assert.Equal(1f, game.ViewScale(host.Engine, 720));
         host.Engine.Preferences.SetInt(PrefKeys.Quality, QualitySetting.Auto);
         Assert.False(game.WantsAntialiasing(host.Engine, 720));
         Assert.True(game.WantsAntialiasing(host.Engine, 2160));
+        Assert.Equal(0.75f, game.ViewScale(host.Engine, 400));
+        host.Engine.Preferences.SetInt(PrefKeys.Quality, 0);
+        Assert.Equal(0.5f, game.ViewScale(host.Engine, 1080));
     }
 }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace FreeKick.Platform.Desktop;
+
+/// <summary>
+/// The 3D view drawn at a share of the window into a target of its own (kept while the size holds), then copied
+/// up over the whole window by one framebuffer blit, sampled nearest where the textures are blocky anyway. Under
+/// software GL the blit is the cheaper way up: at 1920x1080 nearest costs about half the CPU of a bilinear
+/// window-sized quad, linear about three quarters. The copy covers every pixel, so the window is not cleared.
+/// Where the GL library cannot be reached this way, the target is drawn as a window-sized quad.
+/// </summary>
+internal sealed partial class ScaledView
+{
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColorBufferBit = 0x4000;
+    private const int Nearest = 0x2600, Linear = 0x2601;
+    private static bool _noBlit;
+    private RenderTexture2D _target;
+
+    /// <summary>Starts drawing into the smaller target; false (nothing begun) when <paramref name="scale"/> leaves the full window.</summary>
+    public bool Begin(float scale)
+    {
+        int screenW = Raylib.GetScreenWidth(), screenH = Raylib.GetScreenHeight();
+        int w = Math.Max(1, (int)(screenW * scale)), h = Math.Max(1, (int)(screenH * scale));
+        if (scale >= 1f || w >= screenW)
+        {
+            Unload();
+            return false;
+        }
+        if (_target.Id == 0 || _target.Texture.Width != w || _target.Texture.Height != h)
+        {
+            Unload();
+            _target = Raylib.LoadRenderTexture(w, h);
+        }
+        Raylib.BeginTextureMode(_target);
+        return true;
+    }
+
+    /// <summary>Ends the target and copies it over the window (<paramref name="blocky"/>: nearest); what is drawn next lands on the window.</summary>
+    public void End(bool blocky)
+    {
+        Raylib.EndTextureMode(); // flushes the batch into the target
+        if (!_noBlit && OperatingSystem.IsLinux())
+        {
+            try
+            {
+                Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
+                Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+                glBlitFramebuffer(0, 0, _target.Texture.Width, _target.Texture.Height, 0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(),
+                    ColorBufferBit, blocky ? Nearest : Linear);
+                return;
+            }
+            catch (DllNotFoundException) { _noBlit = true; }
+            catch (EntryPointNotFoundException) { _noBlit = true; }
+            finally { Rlgl.BindFramebuffer(Framebuffer, 0); }
+        }
+        Raylib.SetTextureFilter(_target.Texture, blocky ? TextureFilter.Point : TextureFilter.Bilinear);
+        var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height); // render targets are upside down
+        var dst = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(_target.Texture, src, dst, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+    }
+
+    public void Unload()
+    {
+        if (_target.Id == 0) return;
+        Raylib.UnloadRenderTexture(_target);
+        _target = default;
+    }
+
+    // The binding's BlitFramebuffer takes no arguments and the library's always samples nearest; the window's GL
+    // library (the one its context was made with) dispatches the call to that context.
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask, int filter);
+}

@@ -54,6 +54,8 @@ public static class CodeWarmUp
 
     // A method reached through an interface is compiled again at its first such call unless it was prepared
     // through the type's interface map: the engine calls every component's frame steps that way.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "it compiles what the trimmer kept; a member trimmed away is simply not compiled ahead")]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "it compiles what the trimmer kept; a member trimmed away is simply not compiled ahead")]
     private static int CompileInterfaceSlots(Type t)
     {
         if (t.IsInterface) return 0;
@@ -72,6 +74,7 @@ public static class CodeWarmUp
 
     // The closed generic types the game keeps in its fields (its lists and tables) are not in its own
     // assemblies: their code would compile at first use, often on a scene switch.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "it compiles what the trimmer kept; a member trimmed away is simply not compiled ahead")]
     private static int CompileGeneric(Type t, HashSet<Type> seen)
     {
         if (t.IsArray || t.IsByRef || t.IsPointer) t = t.GetElementType()!;

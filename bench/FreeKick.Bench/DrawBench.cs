@@ -94,12 +94,7 @@ public sealed class DrawBench : IBench
         void AfterFrame()
         {
             frame++;
-            if (frame == 1 && $"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}" != expected)
-            {
-                Console.Error.WriteLine($"draw: the window is {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, not {expected}: run under xvfb-run -a -s \"-screen 0 1920x1080x24\"");
-                app!.Quit();
-                return;
-            }
+            if (frame == 1 && !WindowedGame.OpenedAt("draw", expected)) { app!.Quit(); return; }
             main ??= engine!.Find("MainScript")?.GetComponent<MainScript>();
             if (main != null && !parts && frame % 120 == 0) swipes.Kick(main, engine!.Application.ScreenWidth, engine.Application.ScreenHeight);
             if (parts && frame >= Warm)

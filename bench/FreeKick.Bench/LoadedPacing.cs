@@ -56,12 +56,7 @@ internal static class LoadedPacing
         void AfterFrame()
         {
             frame++;
-            if (frame == 1 && $"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}" != size)
-            {
-                Console.Error.WriteLine($"pacing: the window is {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, not {size}: run under xvfb-run -a -s \"-screen 0 1920x1080x24\"");
-                app!.Quit();
-                return;
-            }
+            if (frame == 1 && !WindowedGame.OpenedAt("pacing", size)) { app!.Quit(); return; }
             main ??= engine!.Find("MainScript")?.GetComponent<MainScript>();
             if (main != null && frame % 120 == 0) swipes.Kick(main, engine!.Application.ScreenWidth, engine.Application.ScreenHeight);
             long now = Stopwatch.GetTimestamp();

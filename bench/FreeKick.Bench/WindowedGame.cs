@@ -42,6 +42,15 @@ internal sealed class WindowedGame : IDisposable
         return false;
     }
 
+    /// <summary>False, with one line, when the window did not open at <paramref name="size"/> (the display is smaller).</summary>
+    public static bool OpenedAt(string bench, string size)
+    {
+        string got = $"{Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}";
+        if (got == size) return true;
+        Console.Error.WriteLine($"{bench}: the window is {got}, not {size}: run under xvfb-run -a -s \"-screen 0 1920x1080x24\"");
+        return false;
+    }
+
     /// <summary>The menu, or the game scene on <paramref name="board"/>.</summary>
     public void Load(string? board)
     {

@@ -156,8 +156,12 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>A box centred on the origin: 6 faces of 4 vertices, each face with the whole texture.</summary>
-    public MeshBuilder AddBox(Vector3 size)
+    /// <summary>
+    /// A box centred on the origin: 6 faces of 4 vertices, each face with the whole texture. A vertical
+    /// <paramref name="raisedFace"/> (its outward normal) starts <paramref name="raiseBy"/> above the box's foot,
+    /// for a face whose lower part something else always hides.
+    /// </summary>
+    public MeshBuilder AddBox(Vector3 size, Vector3 raisedFace = default, float raiseBy = 0f)
     {
         var h = size * 0.5f;
         Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
@@ -169,10 +173,14 @@ public sealed class MeshBuilder
             var c = n * h;
             var ue = u * Vector3.Dot(Vector3.Abs(u), h);
             var ve = v * Vector3.Dot(Vector3.Abs(v), h);
-            int a = AddVertex(c - ue - ve, n, new Vector2(0, 0));
-            int b = AddVertex(c + ue - ve, n, new Vector2(1, 0));
-            int d = AddVertex(c + ue + ve, n, new Vector2(1, 1));
-            int e = AddVertex(c - ue + ve, n, new Vector2(0, 1));
+            // On a vertical face v is ±y: lift whichever edge is the lower one.
+            var lift = new Vector3(0, n == raisedFace ? MathF.Min(raiseBy, size.Y) : 0f, 0);
+            var low = -ve + (v.Y > 0 ? lift : Vector3.Zero);
+            var high = ve + (v.Y < 0 ? lift : Vector3.Zero);
+            int a = AddVertex(c - ue + low, n, new Vector2(0, 0));
+            int b = AddVertex(c + ue + low, n, new Vector2(1, 0));
+            int d = AddVertex(c + ue + high, n, new Vector2(1, 1));
+            int e = AddVertex(c - ue + high, n, new Vector2(0, 1));
             AddQuadIndices(a, b, d, e);
         }
         return this;

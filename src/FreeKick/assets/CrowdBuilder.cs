@@ -125,44 +125,15 @@ public static class CrowdBuilder
             float h = TierFloor(tier);
             b.Color = (tier & 1) == 0 ? Concrete : Step;
             b.At(new Vector3(0, h / 2, front + away * (tier + 0.5f) * TierDepth));
-            AddTier(b, new Vector3(width, h, TierDepth), facing, HiddenBelow(tier));
+            b.AddBox(new Vector3(width, h, TierDepth), facing, HiddenBelow(tier));
         }
         b.Color = Wall;
         b.At(new Vector3(0, (top + 4f) / 2, front + away * (depth + 0.5f)));
-        AddTier(b, new Vector3(width, top + 4f, 1f), facing, HiddenBelow(Tiers));
+        b.AddBox(new Vector3(width, top + 4f, 1f), facing, HiddenBelow(Tiers));
     }
 
     // How high the tier in front covers this one's front face (nothing in front of the first).
     private static float HiddenBelow(int tier) => tier == 0 ? 0f : TierFloor(tier - 1);
-
-    /// <summary>
-    /// A tier's box (centred on the builder's origin) whose face toward the pitch (<paramref name="facing"/>)
-    /// starts <paramref name="hidden"/> above its foot: below that the tier in front stands against it, so the
-    /// software rasterizer is not handed a face nobody sees (the tall back tiers' fronts were most of the stands'
-    /// pixels). The other five faces are as a box's.
-    /// </summary>
-    private static void AddTier(MeshBuilder b, Vector3 size, Vector3 facing, float hidden)
-    {
-        var h = size * 0.5f;
-        Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
-        foreach (var n in axes)
-        {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, n);
-            var v = Vector3.Cross(n, u);
-            var c = n * h;
-            var ue = u * Vector3.Dot(Vector3.Abs(u), h);
-            var ve = v * Vector3.Dot(Vector3.Abs(v), h);
-            // On a vertical face v is ±y; lift its lower edge to where the tier in front ends.
-            float lift = n == facing ? MathF.Min(hidden, size.Y) : 0f;
-            var low = -ve + (v.Y > 0 ? new Vector3(0, lift, 0) : Vector3.Zero);
-            var high = ve + (v.Y < 0 ? new Vector3(0, lift, 0) : Vector3.Zero);
-            int i0 = b.AddVertex(c - ue + low, n, new Vector2(0, 0));
-            int i1 = b.AddVertex(c + ue + low, n, new Vector2(1, 0));
-            int i2 = b.AddVertex(c + ue + high, n, new Vector2(1, 1));
-            int i3 = b.AddVertex(c - ue + high, n, new Vector2(0, 1));
-            b.AddQuadIndices(i0, i1, i2, i3);
-        }
-    }
 
     private static void SideStands(MeshBuilder b, float backDepth)
     {
@@ -178,11 +149,11 @@ public static class CrowdBuilder
                 float h = TierFloor(tier);
                 b.Color = (tier & 1) == 0 ? concrete : step;
                 b.At(new Vector3(side * (SideFrontX + (tier + 0.5f) * TierDepth), h / 2, (sideFrom + sideTo) / 2));
-                AddTier(b, new Vector3(TierDepth, h, len), new Vector3(-side, 0, 0), HiddenBelow(tier));
+                b.AddBox(new Vector3(TierDepth, h, len), new Vector3(-side, 0, 0), HiddenBelow(tier));
             }
             b.Color = new Color(0.30f, 0.31f, 0.35f);
             b.At(new Vector3(side * (SideFrontX + backDepth + 0.5f), (top + 4f) / 2, (sideFrom + sideTo) / 2));
-            AddTier(b, new Vector3(1f, top + 4f, len), new Vector3(-side, 0, 0), HiddenBelow(Tiers));
+            b.AddBox(new Vector3(1f, top + 4f, len), new Vector3(-side, 0, 0), HiddenBelow(Tiers));
         }
     }
 

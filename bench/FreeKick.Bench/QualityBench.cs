@@ -55,15 +55,9 @@ public sealed class QualityBench : IBench
 
     private static (double Ms, int Quads)? Child(int level)
     {
-        var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        var self = typeof(QualityBench).Assembly.Location;
-        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals(Path.GetFileNameWithoutExtension(self), StringComparison.Ordinal))
-            psi.ArgumentList.Add(self); // run through dotnet
-        foreach (var a in new[] { "quality", "--level", level.ToString(CultureInfo.InvariantCulture) }) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        string output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(120_000)) { p.Kill(); return null; }
-        foreach (var line in output.Split('\n'))
+        var lines = ChildRun.Lines(Mark, TimeSpan.FromMinutes(2), "quality", "--level", level.ToString(CultureInfo.InvariantCulture));
+        if (lines is null) return null;
+        foreach (var line in lines)
         {
             var f = line.Trim().Split(' ');
             if (f.Length == 4 && f[0] == Mark)

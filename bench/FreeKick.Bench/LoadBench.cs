@@ -66,6 +66,7 @@ public sealed class LoadBench : IBench
         Raylib.SetTargetFPS(0);
         DesktopHost.WarmUpCode(typeof(GameRoot).Assembly); // as the desktop runner does
         GameRoot.Compose(engine);
+        engine.Scenes.CollectsBetweenScenes = true; // as the desktop runner does
         var renderer = new RaylibRenderer(engine, engine.Services.Get<RenderRegistry>());
         var fonts = new RaylibFonts(log);
         var uiDrawer = new RaylibUIPainter(engine.Services.Get<UIInput>(), fonts, renderer.Textures);
@@ -135,7 +136,8 @@ public sealed class LoadBench : IBench
     // One frame as the desktop host runs it, the swap included (uncapped, so no wait for the display).
     private static FrameCost Frame(Engine engine, RaylibRenderer renderer, RaylibUIPainter uiDrawer, ref int loads)
     {
-        int collections = GC.CollectionCount(0);
+        int collections = GC.CollectionCount(0), older = GC.CollectionCount(1);
+        var paused = GC.GetTotalPauseDuration();
         long t0 = Stopwatch.GetTimestamp();
         engine.RunFrame(1f / 60);
         double run = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
@@ -155,7 +157,7 @@ public sealed class LoadBench : IBench
         var t = engine.PhaseTimes!;
         var cost = new FrameCost(ms, run, t.Longest, t.Milliseconds(t.Longest), engine.Scenes.ActiveScene, GC.CollectionCount(0) - collections);
         if (Verbose && ms > 10)
-            Console.WriteLine($"  frame {ms:F1} ms: engine {run:F1}{Phases(t)}, uploads {upload - run:F1}, draw {drawn - upload:F1}, swap {ms - drawn:F1} ({cost.Scene}){(cost.Collections > 0 ? " gc" : "")}");
+            Console.WriteLine($"  frame {ms:F1} ms: engine {run:F1}{Phases(t)}, uploads {upload - run:F1}, draw {drawn - upload:F1}, swap {ms - drawn:F1} ({cost.Scene}){(cost.Collections > 0 ? $" gc{(GC.CollectionCount(1) > older ? "1" : "0")} {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms" : "")}");
         return cost;
     }
 }

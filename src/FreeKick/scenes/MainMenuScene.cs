@@ -60,7 +60,9 @@ public static class MainMenuScene
         gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40, DuelListsBuilder.Build(e, 50));
         yield return 0.8f;
         gui.achievementsView = AchievementsViewBuilder.Build(e, 40);
+        yield return 0.84f;
         gui.statsView = StatsViewBuilder.Build(e, 40);
+        yield return 0.87f;
         gui.settingsView = SettingsViewBuilder.Build(e);
         gui.settingsView.controlsView = gui.controlsView; // the SETTINGS view's CONTROLS row
         yield return 0.9f;

@@ -22,6 +22,7 @@ public sealed class SceneManager
     private IEnumerator<float>? _aheadSteps;
     private readonly HashSet<string> _buildsAhead = new(StringComparer.Ordinal);
     private long _collectOnFrame = -1;
+    private int _collectGeneration;
 
     internal SceneManager(Engine engine) => _engine = engine;
 
@@ -38,9 +39,10 @@ public sealed class SceneManager
     public bool PacedByFrames { get; private set; }
 
     /// <summary>
-    /// A window's game: what a switch left behind is collected on a frame of its own, the new scene's second, and
-    /// again on the frame a background load begins, before its first step; so the runtime's own collections, which
-    /// copy every young object still alive, do not land on a frame that builds or switches. Off in headless runs.
+    /// A window's game: what a switch left behind is collected on a frame of its own, the new scene's second (the old
+    /// scene's objects with it: the last such collection moved them one generation up, no further), and the young
+    /// garbage again on the frame a background load begins, before its first step; so the runtime's own collections,
+    /// which copy every young object still alive, do not land on a frame that builds or switches. Off in headless runs.
     /// </summary>
     public bool CollectsBetweenScenes { get; set; }
 
@@ -93,7 +95,7 @@ public sealed class SceneManager
         if (_background != null) throw new InvalidOperationException($"scene '{_background.SceneName}' is still loading");
         DropAhead();
         _background = new SceneLoadOperation(name, build(_engine).GetEnumerator());
-        if (CollectsBetweenScenes) _collectOnFrame = _engine.Time.FrameCount;
+        if (CollectsBetweenScenes) (_collectOnFrame, _collectGeneration) = (_engine.Time.FrameCount, 0);
         return _background;
     }
 
@@ -116,7 +118,7 @@ public sealed class SceneManager
         if (_engine.Time.FrameCount == _collectOnFrame)
         {
             _collectOnFrame = -1;
-            GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+            GC.Collect(_collectGeneration, GCCollectionMode.Forced, blocking: true);
             if (!PacedByFrames) return; // the frame's work was the collection; a paced run keeps its frames
         }
         if (_pendingPlain != null && !_plainSeen)
@@ -229,7 +231,7 @@ public sealed class SceneManager
         ActiveScene = name;
         LoadCount++;
         _engine.RegisterStaged();
-        if (CollectsBetweenScenes) _collectOnFrame = _engine.Time.FrameCount + 2;
+        if (CollectsBetweenScenes) (_collectOnFrame, _collectGeneration) = (_engine.Time.FrameCount + 2, 1);
     }
 
     private SceneBuild Require(string name) =>

@@ -260,6 +260,10 @@ internal sealed class BodySync
             body.Orientation = c.Transform.Rotation;
             body.AddShape(shape);
             body.MotionType = MotionType.Static;
+            // Asleep from the start, as a static body is in a world that lets bodies sleep: the solver leaves
+            // it out of its per-step body and box updates, and its pairs with other static boxes lapse. It
+            // still meets every awake body; moving it (SyncColliders) re-files its box at once.
+            _world.ForceSleepIsland(body.Island);
             body.BeginCollide += _onBeginCollide;
             ApplyMaterial(body, c.Material);
             c.StaticBody = body;

@@ -40,6 +40,8 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher, IDisposable
         _poses = new PoseSync(_world, Bodies);
         _sweep = new ContinuousSweep(_world, Bodies, _contacts);
         _world.NarrowPhaseFilter = new ContactFilter(Bodies, _contacts);
+        // A few dozen boxes: regrouping the box tree at every step costs more than the queries it would speed up.
+        _world.DynamicTree.EnableAutomaticOptimization = false;
         SolverInternals.ShrinkPairTable(_world.DynamicTree, engine.Log);
         SolverInternals.MakeArbiterRoom(_world, engine.Log);
         SolverInternals.MakeStepRoom(_world, engine.Log);

@@ -265,7 +265,8 @@ public sealed class Engine : IDisposable
         if (on && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
-            c.Engine._steps.MayStart();
+            // Only one still waiting for its first frame can be started by this; the UI turns started ones on and off all game.
+            if (!c.Started) c.Engine._steps.MayStart();
             c.OnEnable();
         }
         else if (!on && c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }

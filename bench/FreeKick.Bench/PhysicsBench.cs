@@ -122,7 +122,9 @@ public sealed class PhysicsBench : IBench
     {
         var filter = new TriggerDrop();
         var world = new World { SolveMode = SolveMode.Deterministic, AllowDeactivation = false, Gravity = new JVector(0, -9.81f, 0), NarrowPhaseFilter = filter };
-        // Tuned as the layer tunes its world: the small pair table and the contact tables made up front.
+        // Tuned as the layer tunes its world: the small pair table and the contact tables made up front, the box
+        // tree not regrouped every step, static bodies asleep from the start.
+        world.DynamicTree.EnableAutomaticOptimization = false;
         var log = new Log();
         SolverInternals.ShrinkPairTable(world.DynamicTree, log);
         SolverInternals.MakeArbiterRoom(world, log);
@@ -132,6 +134,7 @@ public sealed class PhysicsBench : IBench
             b.Position = at;
             b.AddShape(shape);
             b.MotionType = MotionType.Static;
+            world.ForceSleepIsland(b.Island);
             SolverInternals.MakeContactRoom(b);
             return b;
         }

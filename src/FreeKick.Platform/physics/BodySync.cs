@@ -81,7 +81,11 @@ internal sealed class BodySync
     {
         var body = rb.Body;
         if (body is null) return;
+        bool wasDynamic = body.MotionType == MotionType.Dynamic;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        // The box tree keeps no pair without a dynamic body in it: filed again, the body finds what it is near.
+        if (!wasDynamic && !rb.IsKinematic)
+            for (int i = 0; i < body.Shapes.Count; i++) _world.DynamicTree.Update(body.Shapes[i]);
         body.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         if (rb.FreezeRotation) body.AngularVelocity = JVector.Zero;
         body.AffectedByGravity = rb.UseGravity;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace FreeKick.Platform.Physics;
@@ -42,6 +43,7 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher, IDisposable
         _world.NarrowPhaseFilter = new ContactFilter(Bodies, _contacts);
         // A few dozen boxes: regrouping the box tree at every step costs more than the queries it would speed up.
         _world.DynamicTree.EnableAutomaticOptimization = false;
+        _world.DynamicTree.Filter = MayTouch;
         SolverInternals.ShrinkPairTable(_world.DynamicTree, engine.Log);
         SolverInternals.MakeArbiterRoom(_world, engine.Log);
         SolverInternals.MakeStepRoom(_world, engine.Log);
@@ -118,6 +120,15 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher, IDisposable
     private bool RayFilter(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape s && Bodies.TryFind(s.ShapeId, out var c) && !c.IsTrigger &&
         (_rayMask & (1 << (c.GameObject.Layer & 31))) != 0;
+
+    /// <summary>
+    /// The box tree's pair filter: shapes of one body never meet (the solver's own rule), nor do two bodies of
+    /// which neither is dynamic (the solver passes over such a pair at every step; the keeper's limbs alone made
+    /// dozens). A body that turns dynamic has its shapes filed again (<see cref="BodySync.RefreshBody"/>).
+    /// </summary>
+    private static bool MayTouch(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        a is not RigidBodyShape sa || b is not RigidBodyShape sb ||
+        (sa.RigidBody != sb.RigidBody && (sa.RigidBody.MotionType == MotionType.Dynamic || sb.RigidBody.MotionType == MotionType.Dynamic));
 
     // ---------------------------------------------------------------- watcher
 

@@ -91,4 +91,29 @@ public class ColliderTests
         Assert.Equal(bounces, ball.Position.Z < 3);
         Assert.Equal(new Vector3(movedX, 1, 3), wall.Transform.Position);
     }
+
+    // The box tree leaves out pairs in which no body is dynamic; a ball put on its spot while kinematic and then let
+    // go, leaning on a wall or just short of it, must still meet it.
+    [Theory]
+    [InlineData(0.15f, 0f)] // sunk 6 cm into the wall: pushed out
+    [InlineData(0.05f, 2f)] // just short of it, flying at it: bounces
+    public void A_kinematic_ball_let_go_meets_the_wall_it_stands_at(float z, float speed)
+    {
+        var s = new PhysicsScene();
+        s.World.Gravity = Vector3.Zero;
+        var wall = s.Engine.CreateObject("wall");
+        wall.Transform.Position = new Vector3(0, 1, 0.3f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 0.2f);
+        var ball = s.Ball(new Vector3(0, 1, -5), bounciness: 0.5f);
+        ball.IsKinematic = true;
+        s.Steps(10);
+        ball.Transform.Position = new Vector3(0, 1, z); // put on the spot, as a ball is before each kick
+        s.Steps(10);
+        ball.IsKinematic = false;
+        ball.Velocity = new Vector3(0, 0, speed);
+        s.Steps(30);
+
+        Assert.True(ball.Position.Z < z, $"ball at {ball.Position.Z}");
+        Assert.True(ball.Velocity.Z < 0, $"ball moving {ball.Velocity.Z}");
+    }
 }

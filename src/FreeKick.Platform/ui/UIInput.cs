@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace FreeKick.Platform.UI;
 
@@ -117,6 +118,8 @@ public sealed class UIInput : IComponentWatcher
         return HitTestSorted(pixel);
     }
 
+    // Runs every frame from a scene's first: compiled optimised at once, not after the runtime's long queue of recompiles.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private UIWidget? HitTestSorted(Vector2 pixel)
     {
         var app = _engine.Application;

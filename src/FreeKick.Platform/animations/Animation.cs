@@ -143,7 +143,6 @@ public sealed class Animation : Component
     // ---------------------------------------------------------------- per frame
 
     /// <summary>Moves every playing clip on by <paramref name="deltaTime"/>, writes the blended pose, then fires events.</summary>
-    // Runs every frame from a scene's first: compiled optimised at once, not after the runtime's long queue of recompiles.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Advance(float deltaTime)
     {

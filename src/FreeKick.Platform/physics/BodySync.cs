@@ -81,11 +81,7 @@ internal sealed class BodySync
     {
         var body = rb.Body;
         if (body is null) return;
-        bool wasDynamic = body.MotionType == MotionType.Dynamic;
-        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        // The box tree keeps no pair without a dynamic body in it: filed again, the body finds what it is near.
-        if (!wasDynamic && !rb.IsKinematic)
-            for (int i = 0; i < body.Shapes.Count; i++) _world.DynamicTree.Update(body.Shapes[i]);
+        PhysicsWorld.SetMotion(_world, body, rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
         body.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         if (rb.FreezeRotation) body.AngularVelocity = JVector.Zero;
         body.AffectedByGravity = rb.UseGravity;
@@ -263,11 +259,7 @@ internal sealed class BodySync
             body.Position = c.Transform.Position;
             body.Orientation = c.Transform.Rotation;
             body.AddShape(shape);
-            body.MotionType = MotionType.Static;
-            // Asleep from the start, as a static body is in a world that lets bodies sleep: the solver leaves
-            // it out of its per-step body and box updates, and its pairs with other static boxes lapse. It
-            // still meets every awake body; moving it (SyncColliders) re-files its box at once.
-            _world.ForceSleepIsland(body.Island);
+            PhysicsWorld.MakeStatic(_world, body);
             body.BeginCollide += _onBeginCollide;
             ApplyMaterial(body, c.Material);
             c.StaticBody = body;

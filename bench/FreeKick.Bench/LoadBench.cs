@@ -162,7 +162,7 @@ public sealed class LoadBench : IBench
         var t = engine.PhaseTimes!;
         var cost = new FrameCost(ms, run, t.Longest, t.Milliseconds(t.Longest), engine.Scenes.ActiveScene, GC.CollectionCount(0) - collections);
         if (Verbose && ms > 10)
-            Console.WriteLine($"  frame {ms:F1} ms: engine {run:F1}{Phases(t)}, uploads {upload - run:F1}, draw {drawn - upload:F1}, swap {ms - drawn:F1} ({cost.Scene}){(cost.Collections > 0 ? $" gc{(GC.CollectionCount(1) > older ? "1" : "0")} {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms" : "")}");
+            Console.WriteLine($"  frame {ms:F1} ms: engine {run:F1}{Phases(t)}, uploads {upload - run:F1}, draw {drawn - upload:F1}, swap {ms - drawn:F1} ({cost.Scene}){(cost.Collections > 0 ? $" collection (gen {(GC.CollectionCount(1) > older ? "1+" : "0")}, {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms paused)" : "")}");
         return cost;
     }
 }

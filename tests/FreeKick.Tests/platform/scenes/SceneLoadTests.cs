@@ -169,6 +169,32 @@ public class SceneLoadTests
         Assert.Empty(e.StagedObjects);
     }
 
+    // A window's recording is paced by frames with the window's collections on: they must not move a load's frames.
+    [Fact]
+    public void Collections_between_scenes_leave_a_paced_run_s_loads_in_the_same_frames()
+    {
+        static (int ToGame, int ToMenu) Frames(bool collects)
+        {
+            var host = new HeadlessHost();
+            var e = host.Engine;
+            e.Scenes.CollectsBetweenScenes = collects;
+            e.Scenes.Register("Menu", TenSteps, buildsAhead: true);
+            e.Scenes.Register("Game", TenSteps);
+            e.Scenes.LoadSceneNow("Menu");
+            var op = e.Scenes.LoadSceneAsync("Game");
+            op.Priority = LoadPriority.Low;
+            int toGame = 0, toMenu = 0;
+            while (!op.IsDone && toGame < 100) { host.RunFrames(1); toGame++; }
+            host.RunFrames(1); // the game scene's second frame: the window's collection
+            e.Scenes.LoadScene("Menu");
+            while (e.Scenes.ActiveScene != "Menu" && toMenu < 100) { host.RunFrames(1); toMenu++; }
+            return (toGame, toMenu);
+        }
+
+        Assert.Equal((12, 2), Frames(collects: false));
+        Assert.Equal(Frames(collects: false), Frames(collects: true));
+    }
+
     [Fact]
     public void UnknownNamesAreClearErrors()
     {

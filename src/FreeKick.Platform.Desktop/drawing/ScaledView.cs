@@ -18,8 +18,8 @@ internal sealed partial class ScaledView
     private const int Nearest = 0x2600, Linear = 0x2601;
     private static bool _noBlit;
     private RenderTexture2D _target;
-    private SoftwareStretch? _software;
-    private bool _asked;
+    private readonly SoftwareStretch _software = new();
+    private bool? _softwareGl;
 
     /// <summary>Starts drawing into the smaller target; false (nothing begun) when <paramref name="scale"/> leaves the full window.</summary>
     public bool Begin(float scale)
@@ -48,9 +48,9 @@ internal sealed partial class ScaledView
         {
             try
             {
-                if (blocky && Software() is { } software)
+                if (blocky && (_softwareGl ??= SoftwareStretch.InUse())) // asked once, at the first stretch
                 {
-                    software.Copy(_target.Id, _target.Texture.Width, _target.Texture.Height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                    _software.Copy(_target.Id, _target.Texture.Width, _target.Texture.Height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                     return;
                 }
                 Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
@@ -69,17 +69,9 @@ internal sealed partial class ScaledView
         Raylib.DrawTexturePro(_target.Texture, src, dst, Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
     }
 
-    // Asked once, at the first stretch: the renderer's name is the context's.
-    private SoftwareStretch? Software()
-    {
-        if (!_asked) _software = SoftwareStretch.InUse() ? new SoftwareStretch() : null;
-        _asked = true;
-        return _software;
-    }
-
     public void Unload()
     {
-        _software?.Unload();
+        _software.Unload();
         if (_target.Id == 0) return;
         Raylib.UnloadRenderTexture(_target);
         _target = default;

@@ -18,13 +18,15 @@ internal sealed unsafe partial class SoftwareStretch
     private uint _texture, _framebuffer;
     private int _w, _h, _targetW, _targetH;
     private uint* _small, _big;
-    private int[] _columns = [];
+    private int* _columns;
 
     /// <summary>Whether the context's GL is one of Mesa's software rasterizers (where this way is the cheaper).</summary>
     public static bool InUse()
     {
-        var name = Marshal.PtrToStringUTF8(glGetString(Renderer)) ?? "";
-        return name.Contains("llvmpipe", StringComparison.Ordinal) || name.Contains("softpipe", StringComparison.Ordinal);
+        var name = (byte*)glGetString(Renderer);
+        if (name == null) return false;
+        var text = MemoryMarshal.CreateReadOnlySpanFromNullTerminated(name); // read in place: asked within a frame
+        return text.IndexOf("llvmpipe"u8) >= 0 || text.IndexOf("softpipe"u8) >= 0;
     }
 
     /// <summary>Copies the <paramref name="w"/>x<paramref name="h"/> colour of <paramref name="source"/> stretched over the window's framebuffer.</summary>
@@ -33,7 +35,7 @@ internal sealed unsafe partial class SoftwareStretch
         if (w != _w || h != _h || targetW != _targetW || targetH != _targetH) Resize(w, h, targetW, targetH);
         Rlgl.BindFramebuffer(Framebuffer, source);
         glReadPixels(0, 0, w, h, Bgra, UnsignedByte, _small);
-        NearestStretch.Stretch(new ReadOnlySpan<uint>(_small, w * h), w, h, new Span<uint>(_big, targetW * targetH), targetW, _columns);
+        NearestStretch.Stretch(new ReadOnlySpan<uint>(_small, w * h), w, h, new Span<uint>(_big, targetW * targetH), targetW, new ReadOnlySpan<int>(_columns, targetW));
         glBindTexture(Texture2D, _texture);
         glTexSubImage2D(Texture2D, 0, 0, 0, targetW, targetH, Bgra, UnsignedByte, _big);
         glBindTexture(Texture2D, 0);
@@ -50,8 +52,8 @@ internal sealed unsafe partial class SoftwareStretch
         (_w, _h, _targetW, _targetH) = (w, h, targetW, targetH);
         _small = (uint*)NativeMemory.Alloc((nuint)w * (nuint)h * 4);
         _big = (uint*)NativeMemory.Alloc((nuint)targetW * (nuint)targetH * 4);
-        _columns = new int[targetW];
-        NearestStretch.Columns(_columns, w);
+        _columns = (int*)NativeMemory.Alloc((nuint)targetW * sizeof(int)); // native, as the pictures: nothing for the collector
+        NearestStretch.Columns(new Span<int>(_columns, targetW), w);
         uint id;
         glGenTextures(1, &id);
         _texture = id;
@@ -69,11 +71,14 @@ internal sealed unsafe partial class SoftwareStretch
 
     public void Unload()
     {
+        if (_small == null && _framebuffer == 0) return; // the scaled view unloads every full-size frame
         if (_framebuffer != 0) Rlgl.UnloadFramebuffer(_framebuffer);
         if (_texture != 0) Rlgl.UnloadTexture(_texture);
         NativeMemory.Free(_small);
         NativeMemory.Free(_big);
+        NativeMemory.Free(_columns);
         _small = _big = null;
+        _columns = null;
         (_framebuffer, _texture, _w, _h, _targetW, _targetH) = (0, 0, 0, 0, 0, 0);
     }
 

@@ -14,21 +14,15 @@ internal static partial class RasterizerThreads
 {
     public const string Variable = "LP_NUM_THREADS";
 
-    private const double Small = 1280.0 * 720.0, Large = 1920.0 * 1080.0;
-    private const int Fewest = 2, Most = 8;
-
     /// <summary>
-    /// Two threads up to 1280x720 of view, eight from 1920x1080, in between by the pixels; never more than the
-    /// cores. The view is the window at <paramref name="viewScale"/> of its width and height. A small view's frame
-    /// fits two threads' time with room to spare, and more only add their waking; a large one on a busy machine
-    /// needs its fragments spread wide, or the threads that lose their core hold the swap back.
+    /// Two threads up to 1280x720 of view, one more per 640x720 of pixels above that, at most 8 and never more than
+    /// the cores. The view is the window at <paramref name="viewScale"/> of its width and height.
     /// </summary>
     public static int For(WindowSize size, float viewScale = 1f)
     {
         double share = float.IsFinite(viewScale) ? Math.Clamp(viewScale, 0.1f, 1f) : 1f;
         double pixels = Math.Max(1, size.Width) * share * Math.Max(1, size.Height) * share;
-        double along = Math.Clamp((pixels - Small) / (Large - Small), 0, 1);
-        int threads = (int)Math.Round(Fewest + along * (Most - Fewest), MidpointRounding.AwayFromZero);
+        int threads = (int)Math.Clamp(Math.Round(pixels / (640.0 * 720.0), MidpointRounding.AwayFromZero), 2, 8);
         return Math.Min(threads, Math.Max(1, Environment.ProcessorCount));
     }
 

@@ -9,14 +9,13 @@ public class RasterizerThreadsTests
     [Theory]
     [InlineData(320, 240, 1f, 2)]
     [InlineData(1280, 720, 1f, 2)]
-    [InlineData(1600, 900, 1f, 5)]
-    [InlineData(1920, 1080, 1f, 8)]
+    [InlineData(1920, 1080, 1f, 5)]
     [InlineData(3840, 2160, 1f, 8)]
     [InlineData(0, 0, 1f, 2)]
     [InlineData(1920, 1080, 0.5f, 2)]
     [InlineData(1920, 1080, 0.75f, 3)]
-    [InlineData(3840, 2160, 0.5f, 8)]
-    [InlineData(1920, 1080, float.NaN, 8)]
+    [InlineData(3840, 2160, 0.5f, 5)]
+    [InlineData(1920, 1080, float.NaN, 5)]
     public void ThreadsFollowTheViewsPixels(int width, int height, float viewScale, int threads) =>
         Assert.Equal(Math.Min(threads, Environment.ProcessorCount), RasterizerThreads.For(new WindowSize(width, height), viewScale));
 }

@@ -86,19 +86,19 @@ public sealed class LoadBench : IBench
             Pick(menu, board);
             while (engine.Scenes.ActiveScene != SceneNames.FreeKick && toGame.Count < 2000)
             {
-                toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
-                if (shot != null && bar.Value is > 0.4f and < 0.7f) { Save(shot, $"with the bar at {bar.Value:F2}"); shot = null; }
+                if (Frame(engine, renderer, uiDrawer, ref loads) is { } cost) toGame.Add(cost);
+                if (shot != null && bar.Value is > 0.4f and < 0.7f) { Pending = (shot, $"with the bar at {bar.Value:F2}"); shot = null; }
             }
-            for (int i = 0; i < SettleFrames; i++) toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
+            for (int i = 0; i < SettleFrames; i++) toGame.Add(Frame(engine, renderer, uiDrawer, ref loads)!.Value);
 
             var toMenu = new List<FrameCost>();
             engine.FindObjectOfType<GuiGameButton>()!.BtnMenu();
             while (engine.Scenes.ActiveScene != SceneNames.MainMenu && toMenu.Count < 2000)
             {
-                toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
-                if (back != null && engine.StagedObjects.Count > 0) { Save(back, "while the menu builds"); back = null; } // the way back, the menu building
+                if (Frame(engine, renderer, uiDrawer, ref loads) is { } cost) toMenu.Add(cost);
+                if (back != null && engine.StagedObjects.Count > 0) { Pending = (back, "while the menu builds"); back = null; } // the way back, the menu building
             }
-            for (int i = 0; i < SettleFrames; i++) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
+            for (int i = 0; i < SettleFrames; i++) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads)!.Value);
 
             Report(board + ": menu -> game", toGame);
             Report(board + ": game -> menu", toMenu);
@@ -117,9 +117,13 @@ public sealed class LoadBench : IBench
         menu.BoardHandler(Boards.Row(board).MenuButton!)();
     }
 
-    // The frame just drawn.
+    /// <summary>A picture asked for: the next frame is saved as drawn, before its swap, and not timed.</summary>
+    private static (string Path, string When)? Pending;
+
+    // The frame being drawn: the UI's batch is handed over first (a frame read back after its swap has lost its 3D).
     private static void Save(string path, string when)
     {
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
@@ -139,7 +143,7 @@ public sealed class LoadBench : IBench
     }
 
     // One frame as the desktop host runs it, the swap included (uncapped, so no wait for the display).
-    private static FrameCost Frame(Engine engine, RaylibRenderer renderer, RaylibUIPainter uiDrawer, ref int loads)
+    private static FrameCost? Frame(Engine engine, RaylibRenderer renderer, RaylibUIPainter uiDrawer, ref int loads)
     {
         int collections = GC.CollectionCount(0), older = GC.CollectionCount(1);
         var paused = GC.GetTotalPauseDuration();
@@ -154,15 +158,18 @@ public sealed class LoadBench : IBench
         renderer.UploadStaged(DesktopHost.StagedUploadBudget);
         double upload = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Raylib.BeginDrawing();
-        renderer.Draw();
+        bool covered = uiDrawer.Prepare(); // as the desktop host draws
+        renderer.Draw(hidden: covered);
         uiDrawer.Draw();
         double drawn = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        bool shot = Pending is not null;
+        if (shot) { Save(Pending!.Value.Path, Pending.Value.When); Pending = null; }
         Raylib.EndDrawing(); // the swap: a software rasterizer finishes the frame here
         double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         var t = engine.PhaseTimes!;
         var cost = new FrameCost(ms, run, t.Longest, t.Milliseconds(t.Longest), engine.Scenes.ActiveScene, GC.CollectionCount(0) - collections);
-        if (Verbose && ms > 10)
+        if (Verbose && ms > 10 && !shot)
             Console.WriteLine($"  frame {ms:F1} ms: engine {run:F1}{Phases(t)}, uploads {upload - run:F1}, draw {drawn - upload:F1}, swap {ms - drawn:F1} ({cost.Scene}){(cost.Collections > 0 ? $" collection (gen {(GC.CollectionCount(1) > older ? "1+" : "0")}, {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms paused)" : "")}");
-        return cost;
+        return shot ? null : cost;
     }
 }

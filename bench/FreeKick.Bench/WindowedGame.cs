@@ -75,8 +75,9 @@ internal sealed class WindowedGame : IDisposable
     /// <summary>What the desktop host draws in a frame: the 3D view with its trails, the strokes, the UI.</summary>
     public void DrawFrame()
     {
-        Renderer.Draw();
-        Strokes.Draw();
+        bool covered = UIPainter.Prepare();
+        Renderer.Draw(hidden: covered);
+        if (!covered) Strokes.Draw();
         UIPainter.Draw();
     }
 

@@ -46,10 +46,12 @@ internal sealed class RaylibRenderer
     public int UploadedMeshes => _meshes.Count;
 
     /// <summary>Draws every camera's view. Call between BeginDrawing and EndDrawing.</summary>
-    public void Draw()
+    /// <param name="hidden">An opaque UI box covers the window this frame: the view is only cleared.</param>
+    public void Draw(bool hidden = false)
     {
         if (_trimIn > 0 && --_trimIn == 0) NativeHeap.Trim();
         DrawCalls = 0;
+        if (hidden) { FullClear.Clear(new Raylib_cs.Color(0, 0, 0, 255)); return; }
         _cameras.Clear();
         var cameras = _registry.Cameras;
         for (int i = 0; i < cameras.Count; i++) // indexed: a foreach over the interface would box its enumerator

@@ -129,8 +129,9 @@ internal sealed class DesktopHost
             _renderer!.UploadStaged(StagedUploadBudget);
 
             Raylib.BeginDrawing();
-            _renderer!.Draw();
-            _strokes!.Draw();
+            bool covered = _uiPainter!.Prepare(); // a modal's opaque shade hides the 3D view and the strokes
+            _renderer!.Draw(hidden: covered);
+            if (!covered) _strokes!.Draw();
             _uiPainter!.Draw();
             if (_options.ShowFps) Raylib.DrawFPS(8, 8);
             Raylib.EndDrawing();

@@ -8,15 +8,21 @@ namespace FreeKick.Bench;
 /// <summary>
 /// Simulation speed of a headless match as a multiple of real time: a fresh process (JIT and all) builds the
 /// "ARCADE" scene and plays its first minute with a swipe every two seconds, then does it again warm. The
-/// minute's frames are timed, the scene build is not (it is printed beside). Each run is a new process; three
-/// runs, min and median. Then the whole game process (<c>--headless --bot</c>, start-up and build included),
-/// from <c>dotnet FreeKick.dll</c> and from the published file when there is one.
+/// minute's frames are timed, the scene build is not (it is printed beside). Warm means the runtime has done
+/// its recompiling: minutes are played (each on a new scene) until one goes by in which the runtime compiled
+/// almost nothing, and the next is timed; the second minute of the process, which still ran partly on
+/// first-pass code, is printed beside. Each run is a new process; three runs, min and median. Then the whole
+/// game process (<c>--headless --bot</c>, start-up and build included), from <c>dotnet FreeKick.dll</c> and
+/// from the published file when there is one.
 /// </summary>
 public sealed class HeadlessBench : IBench
 {
     private const string ChildFlag = "--headless-child";
     private const int MatchFrames = 3600; // one minute at 60 frames a second
     private const int Runs = 3;
+    // The runtime counts as done recompiling when it has compiled nothing for this long (waiting at most the second).
+    private const int QuietMs = 100;
+    private const int MaxWaitMs = 3000;
 
     public string Name => "headless";
     public string Description => "headless match speed as a multiple of real time, fresh process and warm";
@@ -26,6 +32,7 @@ public sealed class HeadlessBench : IBench
         if (args.Contains(ChildFlag)) return Child();
         var fresh = new List<double>();
         var warm = new List<double>();
+        var second = new List<double>();
         for (int run = 0; run < Runs; run++)
         {
             var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
@@ -37,15 +44,17 @@ public sealed class HeadlessBench : IBench
             string output = p.StandardOutput.ReadToEnd();
             p.WaitForExit();
             var parts = output.Trim().Split('\n')[^1].Trim().Split(' ');
-            if (p.ExitCode != 0 || parts.Length != 2) { Console.Error.WriteLine($"headless: child failed: {output}"); return 1; }
-            double f = double.Parse(parts[0], CultureInfo.InvariantCulture), w = double.Parse(parts[1], CultureInfo.InvariantCulture);
-            Console.WriteLine($"run {run + 1}: fresh {f,6:F0}x  warm {w,6:F0}x");
+            if (p.ExitCode != 0 || parts.Length != 4) { Console.Error.WriteLine($"headless: child failed: {output}"); return 1; }
+            double f = Number(parts[0]), s = Number(parts[1]), w = Number(parts[2]);
+            Console.WriteLine($"run {run + 1}: fresh {f,6:F0}x  second minute {s,6:F0}x  warm {w,6:F0}x ({parts[3]} methods recompiled between)");
             fresh.Add(f);
+            second.Add(s);
             warm.Add(w);
         }
         fresh.Sort();
+        second.Sort();
         warm.Sort();
-        Console.WriteLine($"fresh min {fresh[0]:F0}x median {fresh[Runs / 2]:F0}x; warm min {warm[0]:F0}x median {warm[Runs / 2]:F0}x");
+        Console.WriteLine($"fresh min {fresh[0]:F0}x median {fresh[Runs / 2]:F0}x; second minute min {second[0]:F0}x median {second[Runs / 2]:F0}x; warm min {warm[0]:F0}x median {warm[Runs / 2]:F0}x");
         var dll = Path.Combine(AppContext.BaseDirectory, "FreeKick.dll");
         double? whole = WholeProcess("dotnet FreeKick.dll", "dotnet", dll);
         var published = Published();
@@ -92,16 +101,38 @@ public sealed class HeadlessBench : IBench
         return null;
     }
 
+    private static double Number(string s) => double.Parse(s, CultureInfo.InvariantCulture);
+
     private static int Child()
     {
         double fresh = Match();
+        double second = Match();
+        var (waitMs, compiled) = WaitForRecompiles();
         double warm = Match();
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  scene build {LoadMs[0]:F0} ms fresh, {LoadMs[1]:F0} ms warm"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{fresh:F1} {warm:F1}"));
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  scene build {LoadMs[0]:F0} ms fresh, {LoadMs[^1]:F0} ms warm; {compiled} methods compiled in {waitMs:F0} ms after the second minute"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{fresh:F1} {second:F1} {warm:F1} {compiled}"));
         return 0;
     }
 
     private static readonly List<double> LoadMs = new();
+
+    /// <summary>
+    /// Waits, doing nothing, until the runtime's background recompiling of what has run so far is done: it has
+    /// compiled nothing for <see cref="QuietMs"/>. Returns the wait and the methods it compiled meanwhile.
+    /// </summary>
+    private static (double Ms, long Compiled) WaitForRecompiles()
+    {
+        var sw = Stopwatch.StartNew();
+        long start = System.Runtime.JitInfo.GetCompiledMethodCount(), seen = start;
+        var quiet = Stopwatch.StartNew();
+        while (quiet.ElapsedMilliseconds < QuietMs && sw.ElapsedMilliseconds < MaxWaitMs)
+        {
+            Thread.Sleep(10);
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now != seen) { seen = now; quiet.Restart(); }
+        }
+        return (sw.Elapsed.TotalMilliseconds, seen - start);
+    }
 
     /// <summary>Builds the scene (not timed: the load bench times that) and plays a minute of it; returns game seconds per wall second.</summary>
     private static double Match()

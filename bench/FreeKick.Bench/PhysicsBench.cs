@@ -122,7 +122,11 @@ public sealed class PhysicsBench : IBench
     {
         var filter = new TriggerDrop();
         var world = new World { SolveMode = SolveMode.Deterministic, AllowDeactivation = false, Gravity = new JVector(0, -9.81f, 0), NarrowPhaseFilter = filter };
-        // Tuned as the layer tunes its world: the small pair table and the contact tables made up front.
+        // Tuned as the layer tunes its world: the small pair table and the contact tables made up front, the box
+        // tree not regrouped every step and keeping no pair without a dynamic body, static bodies asleep from the start.
+        world.DynamicTree.EnableAutomaticOptimization = false;
+        world.DynamicTree.Filter = static (a, b) => a is not RigidBodyShape sa || b is not RigidBodyShape sb ||
+            (sa.RigidBody != sb.RigidBody && (sa.RigidBody.MotionType == MotionType.Dynamic || sb.RigidBody.MotionType == MotionType.Dynamic));
         var log = new Log();
         SolverInternals.ShrinkPairTable(world.DynamicTree, log);
         SolverInternals.MakeArbiterRoom(world, log);
@@ -132,6 +136,7 @@ public sealed class PhysicsBench : IBench
             b.Position = at;
             b.AddShape(shape);
             b.MotionType = MotionType.Static;
+            world.ForceSleepIsland(b.Island);
             SolverInternals.MakeContactRoom(b);
             return b;
         }

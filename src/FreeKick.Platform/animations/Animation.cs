@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace FreeKick.Platform.Animations;
 
@@ -142,6 +143,7 @@ public sealed class Animation : Component
     // ---------------------------------------------------------------- per frame
 
     /// <summary>Moves every playing clip on by <paramref name="deltaTime"/>, writes the blended pose, then fires events.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Advance(float deltaTime)
     {
         if (!IsPlaying()) return;
@@ -188,6 +190,7 @@ public sealed class Animation : Component
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Accumulate(AnimationState s, float time, float weight)
     {
         for (int i = 0; i < s.Tracks.Count; i++)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace FreeKick.Platform.Animations;
 
 /// <summary>
@@ -65,6 +67,8 @@ public sealed class AnimationCurve
         Interlocked.Increment(ref _edits);
     }
 
+    // Runs every frame from a scene's first: compiled optimised at once, not after the runtime's long queue of recompiles.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Evaluate(float time)
     {
         int n = _keys.Count;

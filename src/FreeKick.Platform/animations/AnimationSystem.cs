@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace FreeKick.Platform.Animations;
 
 /// <summary>
@@ -44,6 +46,8 @@ public sealed class AnimationSystem : IEngineSystem, IComponentWatcher
         }
     }
 
+    // Runs every frame from a scene's first: compiled optimised at once, not after the runtime's long queue of recompiles.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Advance(float deltaTime)
     {
         for (int i = 0; i < _players.Count; i++)

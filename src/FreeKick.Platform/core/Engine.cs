@@ -265,7 +265,7 @@ public sealed class Engine : IDisposable
         if (on && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
-            c.Engine._steps.MayStart();
+            if (!c.Started) c.Engine._steps.MayStart(); // only a waiting one can start: the UI turns started ones on and off all game
             c.OnEnable();
         }
         else if (!on && c.EnabledCalled) { c.EnabledCalled = false; c.OnDisable(); }

@@ -81,7 +81,7 @@ internal sealed class BodySync
     {
         var body = rb.Body;
         if (body is null) return;
-        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        PhysicsWorld.SetMotion(_world, body, rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
         body.AllowedMotion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
         if (rb.FreezeRotation) body.AngularVelocity = JVector.Zero;
         body.AffectedByGravity = rb.UseGravity;
@@ -259,7 +259,7 @@ internal sealed class BodySync
             body.Position = c.Transform.Position;
             body.Orientation = c.Transform.Rotation;
             body.AddShape(shape);
-            body.MotionType = MotionType.Static;
+            PhysicsWorld.MakeStatic(_world, body);
             body.BeginCollide += _onBeginCollide;
             ApplyMaterial(body, c.Material);
             c.StaticBody = body;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace FreeKick.Platform.Physics;
@@ -40,6 +41,9 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher, IDisposable
         _poses = new PoseSync(_world, Bodies);
         _sweep = new ContinuousSweep(_world, Bodies, _contacts);
         _world.NarrowPhaseFilter = new ContactFilter(Bodies, _contacts);
+        // A few dozen boxes: regrouping the box tree at every step costs more than the queries it would speed up.
+        _world.DynamicTree.EnableAutomaticOptimization = false;
+        _world.DynamicTree.Filter = MayTouch;
         SolverInternals.ShrinkPairTable(_world.DynamicTree, engine.Log);
         SolverInternals.MakeArbiterRoom(_world, engine.Log);
         SolverInternals.MakeStepRoom(_world, engine.Log);
@@ -116,6 +120,38 @@ public sealed class PhysicsWorld : IEngineSystem, IComponentWatcher, IDisposable
     private bool RayFilter(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape s && Bodies.TryFind(s.ShapeId, out var c) && !c.IsTrigger &&
         (_rayMask & (1 << (c.GameObject.Layer & 31))) != 0;
+
+    /// <summary>
+    /// The box tree's pair filter: shapes of one body never meet (the solver's own rule), nor do two bodies of
+    /// which neither is dynamic (the solver passes over such a pair at every step; the keeper's limbs alone made
+    /// dozens). A body that turns dynamic has its shapes filed again (<see cref="SetMotion"/>).
+    /// </summary>
+    private static bool MayTouch(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        a is not RigidBodyShape sa || b is not RigidBodyShape sb ||
+        (sa.RigidBody != sb.RigidBody && (sa.RigidBody.MotionType == MotionType.Dynamic || sb.RigidBody.MotionType == MotionType.Dynamic));
+
+    /// <summary>
+    /// Sets a body's motion; one that turns dynamic is filed again in the box tree, which kept none of its pairs
+    /// with bodies that are not dynamic (<see cref="MayTouch"/>).
+    /// </summary>
+    internal static void SetMotion(World world, RigidBody body, MotionType motion)
+    {
+        bool refile = body.MotionType != MotionType.Dynamic && motion == MotionType.Dynamic;
+        body.MotionType = motion;
+        if (refile)
+            for (int i = 0; i < body.Shapes.Count; i++) world.DynamicTree.Update(body.Shapes[i]);
+    }
+
+    /// <summary>
+    /// A static body, asleep from the start as it is in a world that lets bodies sleep: the solver leaves it out
+    /// of its per-step body and box updates, and its pairs with other static boxes lapse. It still meets every
+    /// awake body; moving it (<see cref="PoseSync.SyncColliders"/>) files its box again at once.
+    /// </summary>
+    internal static void MakeStatic(World world, RigidBody body)
+    {
+        body.MotionType = MotionType.Static;
+        world.ForceSleepIsland(body.Island);
+    }
 
     // ---------------------------------------------------------------- watcher
 

@@ -4,6 +4,7 @@ using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using System.Runtime.CompilerServices;
 
 namespace FreeKick.Platform.Physics;
 
@@ -61,6 +62,8 @@ internal sealed class PoseSync
         return v;
     }
 
+    // Runs every frame from a scene's first: compiled optimised at once, not after the runtime's long queue of recompiles.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SyncColliders()
     {
         var colliders = _bodies.Colliders;
@@ -87,6 +90,7 @@ internal sealed class PoseSync
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void PrepareBodies(float dt)
     {
         var bodies = _bodies.Bodies;
@@ -126,6 +130,7 @@ internal sealed class PoseSync
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FinishBodies(float dt)
     {
         float g = ((Vector3)_world.Gravity).Length();

@@ -1,4 +1,8 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace FreeKick.Platform.UI;
 
@@ -14,6 +18,10 @@ public sealed class UIInput : IComponentWatcher
 {
     private readonly Engine _engine;
     private readonly List<UIWidget> _widgets = new();
+    // The widgets of a kind that can take input, in the same order: most of a scene's are labels and sprites,
+    // which the hit test of every frame need not visit.
+    private readonly List<UIWidget> _hittable = new();
+    private static readonly ConcurrentDictionary<Type, bool> InputKinds = new();
     private long _nextSequence;
     private UIWidget? _pressed;
     private UIWidget? _hovered;
@@ -77,7 +85,9 @@ public sealed class UIInput : IComponentWatcher
     {
         if (component is not UIWidget w) return;
         w.Sequence = _nextSequence++;
+        w.MayTakeInput = InputKinds.GetOrAdd(w.GetType(), OverridesTakesInput);
         _widgets.Add(w);
+        _hittable.EnsureCapacity(_widgets.Capacity);
         _sortedVersion = -1;
     }
 
@@ -85,6 +95,7 @@ public sealed class UIInput : IComponentWatcher
     {
         if (component is not UIWidget w) return;
         _widgets.Remove(w);
+        _hittable.Remove(w);
         if (_pressed == w) _pressed = null;
         if (_hovered == w) _hovered = null;
         if (Focused == w) Focused = null;
@@ -107,13 +118,15 @@ public sealed class UIInput : IComponentWatcher
         return HitTestSorted(pixel);
     }
 
+    // Runs every frame from a scene's first: compiled optimised at once, not after the runtime's long queue of recompiles.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private UIWidget? HitTestSorted(Vector2 pixel)
     {
         var app = _engine.Application;
         var ui = UILayout.FromPixels(pixel, app.ScreenWidth, app.ScreenHeight);
-        for (int i = _widgets.Count - 1; i >= 0; i--)
+        for (int i = _hittable.Count - 1; i >= 0; i--)
         {
-            var w = _widgets[i];
+            var w = _hittable[i];
             if (!w.TakesInput || !IsLive(w, forInput: true)) continue;
             if (w.GetRect().Contains(ui)) return w;
         }
@@ -258,7 +271,15 @@ public sealed class UIInput : IComponentWatcher
             }
             _widgets[j + 1] = w;
         }
+        _hittable.Clear();
+        foreach (var w in _widgets)
+            if (w.MayTakeInput) _hittable.Add(w);
     }
+
+    // A kind of widget can take input when it (or a kind between it and the base) answers TakesInput itself.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the game's and the engine's assemblies are not trimmed")]
+    private static bool OverridesTakesInput(Type kind) =>
+        kind.GetProperty(nameof(UIWidget.TakesInput), BindingFlags.Public | BindingFlags.Instance)?.GetMethod?.DeclaringType != typeof(UIWidget);
 
     private static int Compare(UIWidget a, UIWidget b)
     {

@@ -40,6 +40,9 @@ public abstract class UIWidget : Component
     /// <summary>Whether touches stop at this widget. Plain labels and sprites let them through.</summary>
     public virtual bool TakesInput => false;
 
+    /// <summary>Set by the UI input system: false for a kind of widget that never takes input.</summary>
+    internal bool MayTakeInput;
+
     /// <summary>Whether Tab and the arrow keys can move the keyboard focus here.</summary>
     public virtual bool Focusable => false;
 

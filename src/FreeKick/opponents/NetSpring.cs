@@ -238,8 +238,13 @@ public sealed class NetSpring
     private void Settle()
     {
         for (int p = 0; p < _touching.Length; p++) if (_touching[p]) return;
-        for (int i = 0; i < _offset.Length; i++)
-            if (MathF.Abs(_offset[i]) > Rest || MathF.Abs(_speed[i]) > Rest * 10) return;
+        // A panel the ball has not met is all zeros: only the met ones can keep the cloth moving.
+        for (int p = 0; p < _panels.Length; p++)
+        {
+            if (!_met[p]) continue;
+            for (int i = _firstPoint[p], end = i + _panels[p].PointCount; i < end; i++)
+                if (MathF.Abs(_offset[i]) > Rest || MathF.Abs(_speed[i]) > Rest * 10) return;
+        }
         Array.Clear(_offset);
         Array.Clear(_speed);
         Array.Clear(_met);

@@ -63,4 +63,57 @@ public class ColliderTests
         Assert.Equal("Ground", Assert.Single(rootLog.Collisions).Other);
         Assert.Single(partLog.Collisions);
     }
+
+    // A static collider is asleep in the solver from the start; moving its object in mid-play must still move
+    // what the ball meets, and a pair of static boxes never touches.
+    [Theory]
+    [InlineData(3f, 0f, true)]   // moved into the ball's path while it flies: it bounces
+    [InlineData(0f, 3f, false)]  // moved out of the path: it flies on
+    [InlineData(0f, 0f, true)]   // left where it stands
+    public void A_moved_static_collider_stops_the_ball_where_it_now_stands(float startX, float movedX, bool bounces)
+    {
+        var s = new PhysicsScene();
+        s.World.Gravity = Vector3.Zero;
+        var wall = s.Engine.CreateObject("wall");
+        wall.Transform.Position = new Vector3(startX, 1, 3);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 0.2f);
+        var other = s.Engine.CreateObject("other");
+        other.Transform.Position = new Vector3(startX, 1, 3.1f); // overlaps the wall: static boxes never push each other
+        other.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.2f);
+        var ball = s.Ball(new Vector3(0, 1, 0));
+        ball.Velocity = new Vector3(0, 0, 5);
+        s.Steps(5);
+        wall.Transform.Position = new Vector3(movedX, 1, 3);
+        other.Transform.Position = new Vector3(movedX + 10, 1, 3.1f);
+        s.Steps(60);
+
+        Assert.Equal(bounces, ball.Velocity.Z < 0);
+        Assert.Equal(bounces, ball.Position.Z < 3);
+        Assert.Equal(new Vector3(movedX, 1, 3), wall.Transform.Position);
+    }
+
+    // The box tree leaves out pairs in which no body is dynamic; a ball put on its spot while kinematic and then let
+    // go, leaning on a wall or just short of it, must still meet it.
+    [Theory]
+    [InlineData(0.15f, 0f)] // sunk 6 cm into the wall: pushed out
+    [InlineData(0.05f, 2f)] // just short of it, flying at it: bounces
+    public void A_kinematic_ball_let_go_meets_the_wall_it_stands_at(float z, float speed)
+    {
+        var s = new PhysicsScene();
+        s.World.Gravity = Vector3.Zero;
+        var wall = s.Engine.CreateObject("wall");
+        wall.Transform.Position = new Vector3(0, 1, 0.3f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 0.2f);
+        var ball = s.Ball(new Vector3(0, 1, -5), bounciness: 0.5f);
+        ball.IsKinematic = true;
+        s.Steps(10);
+        ball.Transform.Position = new Vector3(0, 1, z); // put on the spot, as a ball is before each kick
+        s.Steps(10);
+        ball.IsKinematic = false;
+        ball.Velocity = new Vector3(0, 0, speed);
+        s.Steps(30);
+
+        Assert.True(ball.Position.Z < z, $"ball at {ball.Position.Z}");
+        Assert.True(ball.Velocity.Z < 0, $"ball moving {ball.Velocity.Z}");
+    }
 }

@@ -90,6 +90,35 @@ public class UIInputTests
         Assert.Equal(["pause", "back"], _handlers.Calls);
     }
 
+    // The hit test walks only the kinds of widget that can take input; what covers the button decides the tap.
+    private sealed class Pad : UIWidget
+    {
+        public override bool TakesInput => true;
+    }
+
+    [Theory]
+    [InlineData("label", "back")]
+    [InlineData("sprite", "back")]
+    [InlineData("button destroyed", "back")]
+    [InlineData("own kind", "")]
+    public void A_tap_goes_through_what_takes_no_input_and_stops_at_what_does(string cover, string clicked)
+    {
+        Button("BtnBack", _handlers.BtnBack, Vector2.Zero);
+        UIWidget top = cover switch
+        {
+            "label" => Add<UILabel>("Label", Vector2.Zero, new Vector2(300, 100), depth: 1),
+            "sprite" => Add<UISprite>("Sprite", Vector2.Zero, new Vector2(300, 100), depth: 1),
+            "own kind" => Add<Pad>("Pad", Vector2.Zero, new Vector2(300, 100), depth: 1),
+            _ => Button("BtnPause", _handlers.BtnPause, Vector2.Zero, depth: 1),
+        };
+        var centre = new Vector2(640, 360);
+        if (cover == "button destroyed") _host.Engine.Destroy(top.GameObject); // gone at the end of the frame
+        _host.RunFrames(1);
+        Tap(centre);
+        Assert.Equal(clicked, string.Join(",", _handlers.Calls));
+        Assert.Equal(cover == "own kind", _ui.HitTest(centre) == top);
+    }
+
     [Fact]
     public void A_press_that_leaves_the_button_before_release_does_not_click()
     {

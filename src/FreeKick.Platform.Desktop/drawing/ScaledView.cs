@@ -8,8 +8,9 @@ namespace FreeKick.Platform.Desktop;
 /// The 3D view drawn at a share of the window into a target of its own (kept while the size holds), then copied
 /// up over the whole window by one framebuffer blit, sampled nearest where the textures are blocky anyway. Under
 /// software GL the blit is the cheaper way up: at 1920x1080 nearest costs about half the CPU of a bilinear
-/// window-sized quad, linear about three quarters. The copy covers every pixel, so the window is not cleared.
-/// Where the GL library cannot be reached this way, the target is drawn as a window-sized quad.
+/// window-sized quad, linear about three quarters; the blocky stretch is cheaper still done on the CPU there
+/// (<see cref="SoftwareStretch"/>). The copy covers every pixel, so the window is not cleared. Where the GL
+/// library cannot be reached this way, the target is drawn as a window-sized quad.
 /// </summary>
 internal sealed partial class ScaledView
 {
@@ -17,6 +18,8 @@ internal sealed partial class ScaledView
     private const int Nearest = 0x2600, Linear = 0x2601;
     private static bool _noBlit;
     private RenderTexture2D _target;
+    private readonly SoftwareStretch _software = new();
+    private bool? _softwareGl;
 
     /// <summary>Starts drawing into the smaller target; false (nothing begun) when <paramref name="scale"/> leaves the full window.</summary>
     public bool Begin(float scale)
@@ -45,6 +48,11 @@ internal sealed partial class ScaledView
         {
             try
             {
+                if (blocky && (_softwareGl ??= SoftwareStretch.InUse())) // asked once, at the first stretch
+                {
+                    _software.Copy(_target.Id, _target.Texture.Width, _target.Texture.Height, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                    return;
+                }
                 Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
                 Rlgl.BindFramebuffer(DrawFramebuffer, 0);
                 glBlitFramebuffer(0, 0, _target.Texture.Width, _target.Texture.Height, 0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(),
@@ -63,6 +71,7 @@ internal sealed partial class ScaledView
 
     public void Unload()
     {
+        _software.Unload();
         if (_target.Id == 0) return;
         Raylib.UnloadRenderTexture(_target);
         _target = default;

@@ -28,7 +28,7 @@ internal static class NativeCalls
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Raylib-cs ships whole, untrimmed")]
     private static void BindAll()
     {
-        foreach (var type in new[] { typeof(Raylib), typeof(Rlgl), typeof(NativeHeap) }) // the heap's trim runs some frames after a switch
+        foreach (var type in new[] { typeof(Raylib), typeof(Rlgl), typeof(NativeHeap), typeof(FrameLimiter) }) // the heap's trim runs some frames after a switch, the limiter's sleep from the first capped frame
             foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
             {
                 if ((method.Attributes & MethodAttributes.PinvokeImpl) == 0) continue;

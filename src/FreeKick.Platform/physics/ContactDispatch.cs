@@ -8,6 +8,8 @@ namespace FreeKick.Platform.Physics;
 /// Contact and trigger notifications. The solver's begin-contact events and the overlaps seen during the step
 /// are copied (the solver recycles its arbiters) and delivered on the main thread after the step: a collision
 /// to both sides' handlers, a trigger enter once per pair that did not overlap in the step before.
+/// The solver meets touching pairs in an order of hash codes that differs from process to process, so what it
+/// raised is put in the order of its shape ids (the order the shapes were made) before it is delivered.
 /// </summary>
 internal sealed class ContactDispatch
 {
@@ -18,6 +20,7 @@ internal sealed class ContactDispatch
     private readonly List<TriggerPair> _overlapOrder = new(32);
     private readonly Collision _collision = new();
     private Arbiter? _lastArbiter;
+    private int _sweptOverlaps;
 
     public ContactDispatch(Dictionary<ulong, Collider> byShape)
     {
@@ -33,6 +36,7 @@ internal sealed class ContactDispatch
     {
         _pending.Clear();
         _lastArbiter = null;
+        _sweptOverlaps = _overlapOrder.Count; // those the sweep found before the step, in the order of its bodies
     }
 
     public void RecordOverlap(TriggerPair pair)
@@ -51,6 +55,8 @@ internal sealed class ContactDispatch
         {
             A = a,
             B = b,
+            KeyA = data.Key.Key1,
+            KeyB = data.Key.Key2,
             RelativeVelocity = (Vector3)arbiter.Body1.Velocity - (Vector3)arbiter.Body2.Velocity,
         };
         JVector origin = arbiter.Body1.Position;
@@ -65,6 +71,7 @@ internal sealed class ContactDispatch
 
     public void DispatchCollisions()
     {
+        SortPending();
         for (int i = 0; i < _pending.Count; i++)
         {
             var p = _pending[i];
@@ -106,6 +113,7 @@ internal sealed class ContactDispatch
 
     public void DispatchTriggers()
     {
+        SortStepOverlaps();
         for (int i = 0; i < _overlapOrder.Count; i++)
         {
             var pair = _overlapOrder[i];
@@ -117,6 +125,38 @@ internal sealed class ContactDispatch
         _overlapNow.Clear();
         _overlapOrder.Clear();
     }
+
+    // A few a step at most: an insertion sort, which allocates nothing.
+    private void SortPending()
+    {
+        for (int i = 1; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            int j = i;
+            for (; j > 0 && p.Before(_pending[j - 1]); j--) _pending[j] = _pending[j - 1];
+            _pending[j] = p;
+        }
+    }
+
+    private void SortStepOverlaps()
+    {
+        for (int i = _sweptOverlaps + 1; i < _overlapOrder.Count; i++)
+        {
+            var p = _overlapOrder[i];
+            int j = i;
+            for (; j > _sweptOverlaps && Before(p, _overlapOrder[j - 1]); j--) _overlapOrder[j] = _overlapOrder[j - 1];
+            _overlapOrder[j] = p;
+        }
+        _sweptOverlaps = 0;
+    }
+
+    private static bool Before(TriggerPair a, TriggerPair b)
+    {
+        ulong ta = IdOf(a.Trigger), tb = IdOf(b.Trigger);
+        return ta != tb ? ta < tb : IdOf(a.Other) < IdOf(b.Other);
+    }
+
+    private static ulong IdOf(Collider c) => c.Shape?.ShapeId ?? 0;
 
     private static void SendTrigger(Collider self, Collider other)
     {

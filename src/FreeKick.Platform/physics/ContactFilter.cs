@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -7,6 +8,7 @@ namespace FreeKick.Platform.Physics;
 /// <summary>
 /// Sees every touching pair during the step: pairs with a trigger are recorded as overlaps and dropped (no push);
 /// the others mark their bodies as touching (for rolling resistance) and go on to the solver.
+/// Nothing here may depend on the order the pairs come in.
 /// </summary>
 internal sealed class ContactFilter : INarrowPhaseFilter
 {
@@ -31,10 +33,22 @@ internal sealed class ContactFilter : INarrowPhaseFilter
             return false;
         }
         // The contact pushes B along the normal and A against it.
-        var ra = a.AttachedRigidbody;
-        if (ra != null) { ra.Touching = true; ra.TouchNormal = -(System.Numerics.Vector3)normal; }
-        var rb = b.AttachedRigidbody;
-        if (rb != null) { rb.Touching = true; rb.TouchNormal = normal; }
+        if (a.AttachedRigidbody is { } ra) Touch(ra, -(Vector3)normal);
+        if (b.AttachedRigidbody is { } rb) Touch(rb, normal);
         return true;
     }
+
+    /// <summary>
+    /// Of a step's contacts, the one facing most upward is the surface a body rolls on. It is picked by the normals
+    /// alone: the pairs come in an order that differs from process to process (the box tree files them by hash).
+    /// </summary>
+    private static void Touch(Rigidbody body, Vector3 normal)
+    {
+        if (body.Touching && !Above(normal, body.TouchNormal)) return;
+        body.Touching = true;
+        body.TouchNormal = normal;
+    }
+
+    private static bool Above(Vector3 a, Vector3 b) =>
+        a.Y != b.Y ? a.Y > b.Y : a.X != b.X ? a.X > b.X : a.Z > b.Z;
 }

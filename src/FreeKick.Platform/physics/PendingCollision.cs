@@ -10,6 +10,8 @@ internal struct PendingCollision
 {
     public Collider A;
     public Collider B;
+    /// <summary>The solver's shape ids of A and B (A's the lower): the order collisions are delivered in.</summary>
+    public ulong KeyA, KeyB;
     /// <summary>A's velocity minus B's.</summary>
     public Vector3 RelativeVelocity;
     public int Count;
@@ -29,4 +31,6 @@ internal struct PendingCollision
     }
 
     public readonly ContactPoint Get(int i) => i switch { 0 => C0, 1 => C1, 2 => C2, _ => C3 };
+
+    public readonly bool Before(in PendingCollision other) => KeyA != other.KeyA ? KeyA < other.KeyA : KeyB < other.KeyB;
 }

@@ -4,6 +4,7 @@ using FreeKick.Tests.Menu;
 namespace FreeKick.Tests.Scenes;
 
 /// <summary>The menu's night stadium as its swinging camera sees it.</summary>
+[Collection(MenuCollection.Name)] // a menu start clears the process-wide first-start flag
 public class MenuBackdropTests
 {
     [Theory]

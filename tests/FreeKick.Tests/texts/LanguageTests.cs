@@ -7,6 +7,7 @@ using FreeKick.Texts;
 
 namespace FreeKick.Tests.Texts;
 
+[Collection(MenuCollection.Name)] // a menu start clears the process-wide first-start flag
 public class LanguageTests
 {
     private static Func<string, string?> Env(params (string Name, string Value)[] vars) =>

@@ -23,7 +23,7 @@ public sealed class LoadBench : IBench
     private static bool Verbose;
 
     public string Name => "load";
-    public string Description => "longest frame of the menu-to-game load and back, worst of 8 runs each in its own process, in a window (needs a display; --runs N, --frames lists the slow ones, --shot PATH saves the half-filled bar)";
+    public string Description => "longest frame of the menu-to-game load and back, worst of 8 runs each in its own process, in a window (needs a display; --runs N, --frames lists the slow ones, --shot PATH saves the half-filled bar, and PATH-back.png a frame of the way back while the menu builds)";
 
     public int Run(string[] args)
     {
@@ -66,6 +66,7 @@ public sealed class LoadBench : IBench
         Raylib.SetTargetFPS(0);
         DesktopHost.WarmUpCode(typeof(GameRoot).Assembly); // as the desktop runner does
         GameRoot.Compose(engine);
+        engine.Scenes.CollectsBetweenScenes = true; // as the desktop runner does
         var renderer = new RaylibRenderer(engine, engine.Services.Get<RenderRegistry>());
         var fonts = new RaylibFonts(log);
         var uiDrawer = new RaylibUIPainter(engine.Services.Get<UIInput>(), fonts, renderer.Textures);
@@ -74,6 +75,7 @@ public sealed class LoadBench : IBench
         for (int i = 0; i < 60; i++) Frame(engine, renderer, uiDrawer, ref loads);
 
         string? shot = BenchArgs.After(args, "--shot");
+        string? back = shot is null ? null : Path.ChangeExtension(shot, null) + "-back.png";
         FrameCost worst = default;
         string worstBoard = "";
         foreach (var board in Boards.All)
@@ -85,13 +87,17 @@ public sealed class LoadBench : IBench
             while (engine.Scenes.ActiveScene != SceneNames.FreeKick && toGame.Count < 2000)
             {
                 toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
-                if (shot != null && bar.Value is > 0.4f and < 0.7f) { Save(shot, bar.Value); shot = null; }
+                if (shot != null && bar.Value is > 0.4f and < 0.7f) { Save(shot, $"with the bar at {bar.Value:F2}"); shot = null; }
             }
             for (int i = 0; i < SettleFrames; i++) toGame.Add(Frame(engine, renderer, uiDrawer, ref loads));
 
             var toMenu = new List<FrameCost>();
             engine.FindObjectOfType<GuiGameButton>()!.BtnMenu();
-            while (engine.Scenes.ActiveScene != SceneNames.MainMenu && toMenu.Count < 2000) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
+            while (engine.Scenes.ActiveScene != SceneNames.MainMenu && toMenu.Count < 2000)
+            {
+                toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
+                if (back != null && engine.StagedObjects.Count > 0) { Save(back, "while the menu builds"); back = null; } // the way back, the menu building
+            }
             for (int i = 0; i < SettleFrames; i++) toMenu.Add(Frame(engine, renderer, uiDrawer, ref loads));
 
             Report(board + ": menu -> game", toGame);
@@ -111,13 +117,13 @@ public sealed class LoadBench : IBench
         menu.BoardHandler(Boards.Row(board).MenuButton!)();
     }
 
-    // The frame just drawn, with the loading bar part filled.
-    private static void Save(string path, float progress)
+    // The frame just drawn.
+    private static void Save(string path, string when)
     {
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        Console.WriteLine(ok ? $"saved {path} with the bar at {progress:F2}" : $"load: cannot write '{path}'");
+        Console.WriteLine(ok ? $"saved {path} {when}" : $"load: cannot write '{path}'");
     }
 
     private static void Report(string what, List<FrameCost> frames)
@@ -135,7 +141,8 @@ public sealed class LoadBench : IBench
     // One frame as the desktop host runs it, the swap included (uncapped, so no wait for the display).
     private static FrameCost Frame(Engine engine, RaylibRenderer renderer, RaylibUIPainter uiDrawer, ref int loads)
     {
-        int collections = GC.CollectionCount(0);
+        int collections = GC.CollectionCount(0), older = GC.CollectionCount(1);
+        var paused = GC.GetTotalPauseDuration();
         long t0 = Stopwatch.GetTimestamp();
         engine.RunFrame(1f / 60);
         double run = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
@@ -155,7 +162,7 @@ public sealed class LoadBench : IBench
         var t = engine.PhaseTimes!;
         var cost = new FrameCost(ms, run, t.Longest, t.Milliseconds(t.Longest), engine.Scenes.ActiveScene, GC.CollectionCount(0) - collections);
         if (Verbose && ms > 10)
-            Console.WriteLine($"  frame {ms:F1} ms: engine {run:F1}{Phases(t)}, uploads {upload - run:F1}, draw {drawn - upload:F1}, swap {ms - drawn:F1} ({cost.Scene}){(cost.Collections > 0 ? " gc" : "")}");
+            Console.WriteLine($"  frame {ms:F1} ms: engine {run:F1}{Phases(t)}, uploads {upload - run:F1}, draw {drawn - upload:F1}, swap {ms - drawn:F1} ({cost.Scene}){(cost.Collections > 0 ? $" collection (gen {(GC.CollectionCount(1) > older ? "1+" : "0")}, {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:F1} ms paused)" : "")}");
         return cost;
     }
 }

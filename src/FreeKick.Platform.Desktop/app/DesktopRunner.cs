@@ -50,6 +50,7 @@ public static class DesktopRunner
         var prefs = new PreferenceStore(prefFile);
         var app = new DesktopApplication(log, options.Name);
         var engine = new Engine(new SeededRandom(session.Seed), prefs, app, log);
+        engine.Scenes.CollectsBetweenScenes = true; // a window's frames are timed; a switch's garbage goes on a quiet one
 
         // A screenshot's window is what the command line says; a player's is where they left it.
         bool remember = options.Screenshot == null && !session.Replaying; // a replay's window is the recording's size

@@ -226,7 +226,8 @@ internal sealed class RaylibRenderer
             {
                 // The UI's pictures too: a panel first shown in mid-game (the pause panel) uploads nothing then.
                 if (components[i] is UISprite { Texture: { } picture }) _textures.Get(picture);
-                if (components[i] is not MeshRenderer { Mesh: { } mesh } r) continue;
+                // A crowd's merged quads are never drawn: hundreds of uploads, and as many frees at the next switch.
+                if (components[i] is not MeshRenderer { Mesh: { } mesh, MergedAway: false } r) continue;
                 _meshes.TryGet(mesh, out _);
                 if (r.SharedMaterial?.MainTexture is { } texture) _textures.Get(texture);
             }

@@ -24,7 +24,8 @@ public static class PhysicsWarmUp
         {
             return _task ??= Task.Run(() =>
             {
-                try { Run(); }
+                // The worker makes its own tables too, so the reflection and the deep-contact code run first here.
+                try { Run(); ThreadTables(); }
                 catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or NullReferenceException)
                 {
                     log.Warn($"physics warm-up failed: {ex.Message}");
@@ -43,6 +44,11 @@ public static class PhysicsWarmUp
         if (_thisThreadDone) return;
         _thisThreadDone = true;
         Run();
+        ThreadTables();
+    }
+
+    private static void ThreadTables()
+    {
         // A ball deep in a box: the deep-contact search, which a shallow landing never reaches.
         var sphere = SupportPrimitives.CreateSphere(0.11f);
         var box = SupportPrimitives.CreateBox(new JVector(0.5f, 0.5f, 0.5f));

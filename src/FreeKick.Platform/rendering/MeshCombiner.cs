@@ -47,7 +47,7 @@ public sealed class MeshCombiner : Component
         var meshes = _merging?.GetAwaiter().GetResult() ?? MergeAll(chunks, Name);
         for (int i = 0; i < chunks.Count; i++)
         {
-            foreach (var r in chunks[i].Parts) r.Enabled = false;
+            foreach (var r in chunks[i].Parts) (r.Enabled, r.MergedAway) = (false, true);
             var holder = Engine.CreateObject(meshes[i].Name, Transform);
             holder.Layer = GameObject.Layer;
             var renderer = holder.AddComponent<MeshRenderer>();

@@ -15,6 +15,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Set as the render registry lets it go; the registry sweeps its list of those at the next read.</summary>
     internal bool LeftRegistry;
 
+    /// <summary>Merged into a combined mesh and never drawn again, so a loading scene does not upload its mesh.</summary>
+    internal bool MergedAway;
+
     /// <summary>The mesh drawn. Assigning one makes it shared again (not owned by this renderer).</summary>
     public Mesh? Mesh
     {

@@ -7,6 +7,8 @@ namespace FreeKick.Platform.Scenes;
 /// A switch destroys every object of the old scene except those kept by <see cref="Engine.DontDestroyOnLoad"/>.
 /// A background load runs another step in a frame only while one more as long as the last still fits
 /// <see cref="StepBudget"/>, so a frame stays short when the steps are short; the priority caps the steps per frame.
+/// A plain load of a scene that builds ahead builds it in the same way in a window (by steps, within the budget)
+/// and at once in a run paced by frames.
 /// </summary>
 public sealed class SceneManager
 {
@@ -16,7 +18,11 @@ public sealed class SceneManager
     private bool _plainSeen;
     private SceneLoadOperation? _background;
     private string? _builtAhead;
+    private string? _buildingAhead;
+    private IEnumerator<float>? _aheadSteps;
     private readonly HashSet<string> _buildsAhead = new(StringComparer.Ordinal);
+    private long _collectOnFrame = -1;
+    private int _collectGeneration;
 
     internal SceneManager(Engine engine) => _engine = engine;
 
@@ -32,6 +38,14 @@ public sealed class SceneManager
     /// </summary>
     public bool PacedByFrames { get; private set; }
 
+    /// <summary>
+    /// A window's game: what a switch left behind is collected on a frame of its own, the new scene's second (the old
+    /// scene's objects with it: the last such collection moved them one generation up, no further), and the young
+    /// garbage again on the frame a background load begins, before its first step; so the runtime's own collections,
+    /// which copy every young object still alive, do not land on a frame that builds or switches. Off in headless runs.
+    /// </summary>
+    public bool CollectsBetweenScenes { get; set; }
+
     /// <summary>Loads count steps, not wall time, and builds do not hand frames to their workers.</summary>
     public void PaceByFrames()
     {
@@ -44,22 +58,25 @@ public sealed class SceneManager
     public int LoadCount { get; private set; }
     internal bool IsBuilding { get; private set; }
 
-    public void Register(string name, SceneBuild build)
+    public void Register(string name, SceneBuild build) => Register(name, build, buildsAhead: false);
+
+    /// <summary>
+    /// Registers a scene built in steps. <paramref name="buildsAhead"/>: its build reads and changes nothing the
+    /// running scene uses, so a plain load of it may build it early (see <see cref="BuildAhead"/>).
+    /// </summary>
+    public void Register(string name, SceneBuild build, bool buildsAhead)
     {
         _scenes[name] = build;
-        _buildsAhead.Remove(name);
+        if (buildsAhead) _buildsAhead.Add(name);
+        else _buildsAhead.Remove(name);
     }
 
     /// <summary>
     /// Registers a scene built in one step. <paramref name="buildsAhead"/>: its build reads and changes nothing the
     /// running scene uses, so a plain load of it may build it a frame early (see <see cref="BuildAhead"/>).
     /// </summary>
-    public void Register(string name, Action<Engine> build, bool buildsAhead = false)
-    {
-        _scenes[name] = e => OneStep(e, build);
-        if (buildsAhead) _buildsAhead.Add(name);
-        else _buildsAhead.Remove(name);
-    }
+    public void Register(string name, Action<Engine> build, bool buildsAhead = false) =>
+        Register(name, e => OneStep(e, build), buildsAhead);
 
     public bool IsRegistered(string name) => _scenes.ContainsKey(name);
 
@@ -76,7 +93,9 @@ public sealed class SceneManager
     {
         var build = Require(name);
         if (_background != null) throw new InvalidOperationException($"scene '{_background.SceneName}' is still loading");
+        DropAhead();
         _background = new SceneLoadOperation(name, build(_engine).GetEnumerator());
+        if (CollectsBetweenScenes) (_collectOnFrame, _collectGeneration) = (_engine.Time.FrameCount, 0);
         return _background;
     }
 
@@ -85,6 +104,7 @@ public sealed class SceneManager
     {
         var build = Require(name);
         using var work = EngineOnThread.Enter(_engine);
+        DropAhead();
         if (_builtAhead != null) { _engine.DiscardStaged(); _builtAhead = null; }
         _engine.UnloadSceneObjects();
         IsBuilding = true;
@@ -95,12 +115,24 @@ public sealed class SceneManager
 
     internal void EndOfFrame()
     {
+        if (_engine.Time.FrameCount == _collectOnFrame)
+        {
+            _collectOnFrame = -1;
+            GC.Collect(_collectGeneration, GCCollectionMode.Forced, blocking: true);
+            if (!PacedByFrames) return; // the frame's work was the collection; a paced run keeps its frames
+        }
         if (_pendingPlain != null && !_plainSeen)
         {
             _plainSeen = true;
             BuildAhead(_pendingPlain);
             return;
         }
+        if (_aheadSteps != null && _buildingAhead == _pendingPlain)
+        {
+            StepAhead();
+            return;
+        }
+        DropAhead(); // asked for another scene meanwhile
         if (_pendingPlain != null)
         {
             var name = _pendingPlain;
@@ -118,25 +150,9 @@ public sealed class SceneManager
         if (_background is null) return;
 
         var op = _background;
-        long start = Clock();
-        long budget = (long)(StepBudget.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
         if (!op.Built)
         {
-            IsBuilding = true;
-            try
-            {
-                long last = 0;
-                for (int i = 0; i < (int)op.Priority; i++)
-                {
-                    // Another step only when one more like the last still fits the budget.
-                    long now = Clock();
-                    if (i > 0 && now - start + last >= budget) break;
-                    if (!op.Steps.MoveNext()) { op.Built = true; break; }
-                    last = Clock() - now;
-                    op.Progress = Math.Clamp(op.Steps.Current, op.Progress, 0.99f);
-                }
-            }
-            finally { IsBuilding = false; }
+            op.Built = !RunSteps(op.Steps, (int)op.Priority, op);
             return; // switch in a later frame, so the last progress value is seen once
         }
 
@@ -147,19 +163,60 @@ public sealed class SceneManager
         op.IsDone = true;
     }
 
-    // A plain load of a scene registered to build ahead builds it at the end of the frame that asked, its objects
-    // asleep while that frame is drawn and the next runs (the host uploads their meshes and pictures meanwhile), so
-    // the switch frame only swaps the scenes; it switches in the same frame as ever. A reload of the running scene
-    // builds at the switch.
+    // Runs steps while one more like the last still fits the budget (at least one, at most maxSteps); false once
+    // the build has run out of steps.
+    private bool RunSteps(IEnumerator<float> steps, int maxSteps, SceneLoadOperation? op)
+    {
+        long start = Clock();
+        long budget = (long)(StepBudget.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
+        IsBuilding = true;
+        try
+        {
+            long last = 0;
+            for (int i = 0; i < maxSteps; i++)
+            {
+                long now = Clock();
+                if (i > 0 && now - start + last >= budget) return true;
+                if (!steps.MoveNext()) return false;
+                last = Clock() - now;
+                if (op != null) op.Progress = Math.Clamp(steps.Current, op.Progress, 0.99f);
+            }
+            return true;
+        }
+        finally { IsBuilding = false; }
+    }
+
+    // A plain load of a scene registered to build ahead builds it from the end of the frame that asked, its objects
+    // asleep while the old scene's frames are drawn (the host uploads their meshes and pictures meanwhile), so the
+    // switch frame only swaps the scenes. A run paced by frames builds it all at that first frame's end and switches
+    // in the next, as ever; a window builds it by steps within the budget and switches in the frame after the last.
+    // A reload of the running scene builds at the switch.
     private void BuildAhead(string name)
     {
         if (name == ActiveScene || !_buildsAhead.Contains(name)) return;
         if (_background != null) { _engine.DiscardStaged(); _background = null; }
-        var build = Require(name);
-        IsBuilding = true;
-        try { foreach (var _ in build(_engine)) { } }
-        finally { IsBuilding = false; }
-        _builtAhead = name;
+        _buildingAhead = name;
+        _aheadSteps = Require(name)(_engine).GetEnumerator();
+        if (PacedByFrames)
+            while (_aheadSteps != null) StepAhead();
+        else StepAhead();
+    }
+
+    private void StepAhead()
+    {
+        if (RunSteps(_aheadSteps!, int.MaxValue, null)) return;
+        _builtAhead = _buildingAhead;
+        _aheadSteps = null;
+        _buildingAhead = null;
+    }
+
+    // Drops a build ahead still under way, and what it made so far.
+    private void DropAhead()
+    {
+        if (_aheadSteps is null) return;
+        _aheadSteps = null;
+        _buildingAhead = null;
+        _engine.DiscardStaged();
     }
 
     private void SwitchToBuilt(string name)
@@ -174,6 +231,7 @@ public sealed class SceneManager
         ActiveScene = name;
         LoadCount++;
         _engine.RegisterStaged();
+        if (CollectsBetweenScenes) (_collectOnFrame, _collectGeneration) = (_engine.Time.FrameCount + 2, 1);
     }
 
     private SceneBuild Require(string name) =>

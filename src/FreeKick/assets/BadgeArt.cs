@@ -18,13 +18,29 @@ public static class BadgeArt
     /// <summary>How an achievement not yet won is painted: grey, its letter still readable.</summary>
     public static readonly Color LockedColor = new(0.3f, 0.32f, 0.36f);
 
-    /// <summary>The badge's texture, painted at its first use.</summary>
+    /// <summary>The badge's texture, painted at its first use in the process (or ahead, by <see cref="PaintAhead"/>).</summary>
     public static Texture2D Load(Engine e, BadgeShape shape, char letter, Color color)
     {
-        string name = $"Badge_{shape}_{letter}_{color.R8:x2}{color.G8:x2}{color.B8:x2}";
-        if (!e.Assets.Contains(name)) e.Assets.Register(name, () => Paint(name, shape, letter, color));
+        string name = NameOf(shape, letter, color);
+        if (!e.Assets.Contains(name)) e.Assets.Register(name, Shared(name, shape, letter, color));
         return e.Assets.Load<Texture2D>(name);
     }
+
+    /// <summary>Paints these badges on a worker, so the scene that shows them next finds them made.</summary>
+    public static Task PaintAhead(IEnumerable<(BadgeShape Shape, char Letter)> badges, Color color) => Task.Run(() =>
+    {
+        foreach (var (shape, letter) in badges)
+        {
+            string name = NameOf(shape, letter, color);
+            try { _ = Shared(name, shape, letter, color)(); }
+            catch (Exception e) when (e is not OutOfMemoryException) { } // the same error surfaces on Load
+        }
+    });
+
+    private static string NameOf(BadgeShape shape, char letter, Color color) => $"Badge_{shape}_{letter}_{color.R8:x2}{color.G8:x2}{color.B8:x2}";
+
+    private static Func<Texture2D> Shared(string name, BadgeShape shape, char letter, Color color) =>
+        SharedAssetCache.Once(name, () => Paint(name, shape, letter, color));
 
     public static Texture2D Paint(string name, BadgeShape shape, char letter, Color color)
     {

@@ -42,8 +42,16 @@ public static class CrowdSeating
         yield return 0.95f;
     }
 
-    /// <summary>The menu's crowd, still, merged at once.</summary>
-    public static void Merged(Engine e) => Seated(e).Combine();
+    /// <summary>The menu's crowd, still: seated, then merged, on a worker in a window as in <see cref="Steps"/>.</summary>
+    public static IEnumerable<float> Still(Engine e)
+    {
+        var crowd = Seated(e);
+        yield return 0.5f;
+        var merging = e.Scenes.PacedByFrames ? null : crowd.MergeInBackground();
+        while (merging is { IsCompleted: false }) yield return 0.5f;
+        crowd.Combine();
+        yield return 1f;
+    }
 
     private static MeshCombiner Seated(Engine e)
     {

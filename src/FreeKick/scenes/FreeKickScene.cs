@@ -1,4 +1,5 @@
 using System.Numerics;
+using FreeKick.Achievements;
 using FreeKick.Assets;
 using FreeKick.Match;
 using FreeKick.Opponents;
@@ -41,6 +42,7 @@ public static class FreeKickScene
         long waitUntil = e.Time.FrameCount + (e.Scenes.PacedByFrames ? 0 : WorkerWaitFrames);
         // Physics' first-use cost is paid on a worker while the steps below run; the switch waits for it.
         var warmUp = PhysicsWarmUp.Begin(e.Log);
+        BadgeArt.PaintAhead(AchievementList.All.Select(a => (a.Shape, a.Letter)), BadgeArt.GoldColor); // the toast's
         foreach (float p in LoadSharedAssets(e, waitUntil)) yield return p;
         var art = SceneArt.Get(e);
         yield return 0.55f;

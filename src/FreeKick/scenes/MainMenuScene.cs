@@ -34,9 +34,10 @@ public static class MainMenuScene
         engine.Scenes.Register(SceneNames.MainMenu, Build, buildsAhead: true); // the menu's build touches nothing of a match
     }
 
-    private static void Build(Engine e)
+    // In steps, so a window's way back from a match builds the menu over a few frames, none of them long.
+    private static IEnumerable<float> Build(Engine e)
     {
-        MenuBackdrop.Build(e);
+        foreach (float p in MenuBackdrop.Steps(e)) yield return 0.5f * p;
         if (e.FindObjectOfType<GCM_Manager>() is null) e.CreateObject(GCM_Manager.ObjectName).AddComponent<GCM_Manager>();
         if (e.FindObjectOfType<Online.DuelLaunch>() is null) e.CreateObject(Online.DuelLaunch.ObjectName).AddComponent<Online.DuelLaunch>();
 
@@ -51,14 +52,20 @@ public static class MainMenuScene
         var gui = new GuiMenuButton();
         BuildTitle(e, menu, gui);
         BuildBoardButtons(e, menu, gui);
+        yield return 0.6f;
         BuildFooter(e, menu, gui);
         gui.scoresView = ScoresViewBuilder.Build(e, 40);
         gui.controlsView = ControlsViewBuilder.Build(e, 45);
+        yield return 0.7f;
         gui.duelSetup = DuelSetupBuilder.Build(e, gui, 40, DuelListsBuilder.Build(e, 50));
+        yield return 0.8f;
         gui.achievementsView = AchievementsViewBuilder.Build(e, 40);
+        yield return 0.84f;
         gui.statsView = StatsViewBuilder.Build(e, 40);
+        yield return 0.87f;
         gui.settingsView = SettingsViewBuilder.Build(e);
         gui.settingsView.controlsView = gui.controlsView; // the SETTINGS view's CONTROLS row
+        yield return 0.9f;
 
         BuildPanels(e, menu, gui);
         BuildProgressBar(e, gui);
@@ -70,6 +77,7 @@ public static class MainMenuScene
         anim.PlayAutomatically = false;
         menu.AddComponent(gui);
         menu.AddComponent<FreeKick.Hud.LinkFailureNotice>();
+        yield return 1f;
     }
 
     private static void BuildTitle(Engine e, GameObject menu, GuiMenuButton gui)

@@ -15,7 +15,8 @@ public static class MenuBackdrop
     private static readonly Vector3 Focus = new(0, 1.2f, FreeKickScene.GoalLineZ);
     public static readonly Vector3 BallAt = new(0.9f, FreeKickScene.BallRadius, FreeKickScene.GoalLineZ + 1.1f);
 
-    public static void Build(Engine e)
+    /// <summary>The backdrop's build steps (each yields its share done, 0..1).</summary>
+    public static IEnumerable<float> Steps(Engine e)
     {
         var art = SceneArt.Get(e);
         var moon = Object(e, "Floodlight", euler: new Vector3(58, 20, 0));
@@ -29,6 +30,7 @@ public static class MenuBackdrop
         Draw(Object(e, "Pitch"), art.PitchMesh, nightPitch);
         foreach (var board in art.AdBoards)
             Draw(Object(e, "boardLook", position: board.Position, euler: board.Euler), art.AdBoardMesh(board.Width), art.AdBoardMaterial);
+        yield return 0.1f;
 
         var goal = Object(e, "GoalPost", position: new Vector3(0, 0, FreeKickScene.GoalLineZ));
         art.BuildFrameLook(e, goal.Transform);
@@ -36,8 +38,9 @@ public static class MenuBackdrop
         // The ball rests in the net, where the swinging camera always has it whole in view.
         Draw(Object(e, "ball", position: BallAt), art.BallMesh, art.BallMaterial);
 
+        yield return 0.2f;
         // Merged as in the game scene: a few hundred quads are one draw, not one each.
-        CrowdSeating.Merged(e);
+        foreach (float p in CrowdSeating.Still(e)) yield return 0.2f + 0.6f * p;
 
         // The camera hangs off a pivot above the goal; the tween engine swings the pivot back and forth.
         var pivot = Object(e, "CameraPivot", position: Focus, euler: new Vector3(0, -28, 0));
@@ -51,5 +54,6 @@ public static class MenuBackdrop
         cam.ClearColor = NightSky;
         if (!FreeKick.Hud.AccessSettings.ReducedMotion(e))
             Tweens.Attach(e).RotateBy(pivot.Transform, new Vector3(0, 56, 0), 24f).SetEase(Ease.SineInOut).SetLoops(-1, LoopType.Yoyo);
+        yield return 1f;
     }
 }

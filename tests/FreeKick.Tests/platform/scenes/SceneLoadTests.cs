@@ -120,6 +120,81 @@ public class SceneLoadTests
         Assert.Empty(e.StagedObjects);
     }
 
+    // A window's engine: not paced by frames, its clock past the budget after every step, so each frame runs one.
+    private static Engine WindowEngine()
+    {
+        var e = new Engine(new SeededRandom(1), new PreferenceStore(), new HeadlessApplication(), new Log());
+        long now = 0;
+        e.Scenes.Clock = () => now += System.Diagnostics.Stopwatch.Frequency / 100;
+        return e;
+    }
+
+    [Fact]
+    public void A_window_builds_a_scene_ahead_a_step_a_frame_while_the_old_one_runs_and_switches_the_frame_after_the_last()
+    {
+        var e = WindowEngine();
+        e.Scenes.Register("Game", en => en.CreateObject("game"));
+        e.Scenes.Register("Menu", TenSteps, buildsAhead: true);
+        e.Scenes.LoadSceneNow("Game");
+        var game = e.Find("game")!;
+        e.Scenes.LoadScene("Menu");
+        var staged = new List<int>();
+        for (int i = 0; i < 30 && e.Scenes.ActiveScene != "Menu"; i++)
+        {
+            Assert.False(game.IsDestroyed);
+            Assert.Null(e.Find("part0")); // built asleep
+            e.RunFrame(1f / 60);
+            staged.Add(e.StagedObjects.Count);
+        }
+        Assert.Equal(Enumerable.Range(1, 10).Append(10).Append(0), staged); // a step a frame, the end seen, then the switch
+        Assert.True(game.IsDestroyed);
+        Assert.NotNull(e.Find("part9"));
+    }
+
+    [Fact]
+    public void A_build_ahead_under_way_is_dropped_when_another_scene_is_asked_for()
+    {
+        var e = WindowEngine();
+        e.Scenes.Register("Game", en => en.CreateObject("game"));
+        e.Scenes.Register("Menu", TenSteps, buildsAhead: true);
+        e.Scenes.Register("Other", en => en.CreateObject("other"));
+        e.Scenes.LoadSceneNow("Game");
+        e.Scenes.LoadScene("Menu");
+        for (int i = 0; i < 3; i++) e.RunFrame(1f / 60);
+        e.Scenes.LoadScene("Other");
+        for (int i = 0; i < 3; i++) e.RunFrame(1f / 60);
+        Assert.Equal("Other", e.Scenes.ActiveScene);
+        Assert.NotNull(e.Find("other"));
+        Assert.Null(e.Find("part0"));
+        Assert.Empty(e.StagedObjects);
+    }
+
+    // A window's recording is paced by frames with the window's collections on: they must not move a load's frames.
+    [Fact]
+    public void Collections_between_scenes_leave_a_paced_run_s_loads_in_the_same_frames()
+    {
+        static (int ToGame, int ToMenu) Frames(bool collects)
+        {
+            var host = new HeadlessHost();
+            var e = host.Engine;
+            e.Scenes.CollectsBetweenScenes = collects;
+            e.Scenes.Register("Menu", TenSteps, buildsAhead: true);
+            e.Scenes.Register("Game", TenSteps);
+            e.Scenes.LoadSceneNow("Menu");
+            var op = e.Scenes.LoadSceneAsync("Game");
+            op.Priority = LoadPriority.Low;
+            int toGame = 0, toMenu = 0;
+            while (!op.IsDone && toGame < 100) { host.RunFrames(1); toGame++; }
+            host.RunFrames(1); // the game scene's second frame: the window's collection
+            e.Scenes.LoadScene("Menu");
+            while (e.Scenes.ActiveScene != "Menu" && toMenu < 100) { host.RunFrames(1); toMenu++; }
+            return (toGame, toMenu);
+        }
+
+        Assert.Equal((12, 2), Frames(collects: false));
+        Assert.Equal(Frames(collects: false), Frames(collects: true));
+    }
+
     [Fact]
     public void UnknownNamesAreClearErrors()
     {

@@ -24,13 +24,16 @@ internal static class SolverInternals
     private const string Untrimmed = "Jitter2 is not trimmed";
     private const int StepRoom = 128;
 
-    // The solver's per-step lists and bags, which it clears each step and grows at the first step that needs more.
+    // The solver's per-step lists, bags and tables, which it clears each step and grows at the first step that
+    // needs more. "handleToIsland" holds one entry per moving body: it grows at the first step after a scene's
+    // bodies come in, which lands on the scene's first or second frame depending on where the fixed steps fall.
     private static readonly (Type Owner, string Field)[] StepLists =
     [
         (typeof(World), "islandRanges"), (typeof(World), "sortedContacts"), (typeof(World), "sortedSmallConstraints"),
         (typeof(World), "sortedConstraints"), (typeof(World), "deferredArbiters"), (typeof(World), "brokenArbiters"),
         (typeof(World), "dispatchArbiters"), (typeof(World), "retiredArbiters"), (typeof(World), "ccdBodies"),
         (typeof(World), "ccdShapes"), (typeof(World), "ccdQueries"), (typeof(World), "ccdContacts"),
+        (typeof(World), "handleToIsland"),
         (typeof(DynamicTree), "movedProxies"), (typeof(DynamicTree), "freeNodes"), (typeof(DynamicTree), "tempList"),
     ];
 
@@ -120,9 +123,10 @@ internal static class SolverInternals
     }
 
     /// <summary>
-    /// The solver sorts each step's contacts into islands, queues moved and removed boxes and hands pairs on in
-    /// lists it clears every step; each grows at the first step that holds more than before, which in a match is
-    /// the first kick, the first save or the first ball in the net. Here they get room when the world is made.
+    /// The solver looks up each moving body's island, sorts each step's contacts into islands, queues moved and
+    /// removed boxes and hands pairs on in tables and lists it clears every step; each grows at the first step that
+    /// holds more than before, which in a match is its first step, the first kick, the first save or the first ball
+    /// in the net. Here they get room when the world is made.
     /// </summary>
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Untrimmed)]
     [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = Untrimmed)]

@@ -6,8 +6,9 @@ namespace FreeKick.Tests.Platform.Physics;
 [Collection(FreeKick.Tests.AllocationCollection.Name)]
 public class AllocationTests
 {
-    // From the first step on, as a scene's build leaves it (the per-thread tables made there): the first shot, the
-    // first touch of the post and the first ball through the line of a new world allocate nothing either.
+    // From the first step on, as a scene's build leaves it (the per-thread tables made there): the first step with
+    // a new scene's bodies, the first shot, the first touch of the post and the first ball through the line of a
+    // new world allocate nothing either.
     [Fact]
     public void Steps_allocate_nothing_from_the_first_shot()
     {
@@ -19,12 +20,11 @@ public class AllocationTests
         var ball = s.Ball(new Vector3(0, 0.11f, 0), continuous: true);
         ball.RollingResistance = 0.3f;
         ball.GameObject.AddComponent<NullHandler>();
-        var limb = s.Engine.CreateObject("limb");
-        limb.AddComponent<CapsuleCollider>().Radius = 0.1f;
-        var arm = limb.AddComponent<Rigidbody>();
-        arm.IsKinematic = true;
-        arm.FollowTransform = true;
+        var limb = Limb(s, new Vector3(0, 1, 29));
         s.Steps(2);
+        // The next scene's bodies come into a world that has stepped before (a board's players' limbs, off the
+        // shots' path): the step after them is the first to count.
+        for (int i = 0; i < 30; i++) Limb(s, new Vector3(6 + i % 6, 0.4f * (1 + i / 6), 9));
 
         long allocated = 0;
         for (int step = 0; step < 1200; step++)
@@ -42,6 +42,17 @@ public class AllocationTests
         }
         Assert.Equal(0, allocated);
         Assert.True(ball.GetComponent<NullHandler>()!.Calls > 6, "the shots should hit the post, line and pitch");
+    }
+
+    private static GameObject Limb(PhysicsScene s, Vector3 at)
+    {
+        var limb = s.Engine.CreateObject("limb");
+        limb.Transform.Position = at;
+        limb.AddComponent<CapsuleCollider>().Radius = 0.1f;
+        var body = limb.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.FollowTransform = true;
+        return limb;
     }
 
     private sealed class NullHandler : Component, ICollisionHandler, ITriggerHandler

@@ -150,13 +150,15 @@ public sealed class LoadBench : IBench
         long t0 = Stopwatch.GetTimestamp();
         engine.RunFrame(1f / 60);
         double run = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        if (engine.Scenes.LoadCount != loads)
+        bool switched = engine.Scenes.LoadCount != loads;
+        if (switched)
         {
             loads = engine.Scenes.LoadCount;
             renderer.UnloadScene();
         }
         renderer.UploadStaged(DesktopHost.StagedUploadBudget);
         double upload = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        if (switched) return Cost(upload, run, upload, upload, engine, collections, older, paused, shot: false); // the host presents nothing on a switch frame
         Raylib.BeginDrawing();
         bool covered = uiDrawer.Prepare(); // as the desktop host draws
         renderer.Draw(hidden: covered);
@@ -166,6 +168,12 @@ public sealed class LoadBench : IBench
         if (shot) { Save(Pending!.Value.Path, Pending.Value.When); Pending = null; }
         Raylib.EndDrawing(); // the swap: a software rasterizer finishes the frame here
         double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        return Cost(ms, run, upload, drawn, engine, collections, older, paused, shot);
+    }
+
+    // The frame's costs (ms from its start: the engine's end, the uploads', the drawing's, the whole), printed when slow.
+    private static FrameCost? Cost(double ms, double run, double upload, double drawn, Engine engine, int collections, int older, TimeSpan paused, bool shot)
+    {
         var t = engine.PhaseTimes!;
         var cost = new FrameCost(ms, run, t.Longest, t.Milliseconds(t.Longest), engine.Scenes.ActiveScene, GC.CollectionCount(0) - collections);
         if (Verbose && ms > 10 && !shot)

@@ -120,21 +120,17 @@ internal sealed class DesktopHost
             // The size change reaches the input next frame, which cancels a held button rather than kick.
             if (_engine.Input.GetKeyDown(KeyCode.F11)) Raylib.ToggleBorderlessWindowed();
             _engine.Tick(Raylib.GetFrameTime(), BeforeFrame);
-            if (_engine.Scenes.LoadCount != _sceneLoads)
+            bool switched = _engine.Scenes.LoadCount != _sceneLoads;
+            if (switched)
             {
                 _sceneLoads = _engine.Scenes.LoadCount;
                 _renderer!.UnloadScene(); // what the new scene draws stays, the rest is freed
                 NativeCalls.Bound.Wait(); // long done by a first switch; else its calls would bind in the new scene's frames
             }
             _renderer!.UploadStaged(StagedUploadBudget);
-
-            Raylib.BeginDrawing();
-            bool covered = _uiPainter!.Prepare(); // a modal's opaque shade hides the 3D view and the strokes
-            _renderer!.Draw(hidden: covered);
-            if (!covered) _strokes!.Draw();
-            _uiPainter!.Draw();
-            if (_options.ShowFps) Raylib.DrawFPS(8, 8);
-            Raylib.EndDrawing();
+            // A switch frame presents nothing: the last picture stays up one frame more, so the switch's work and
+            // the new scene's first draw fall on two frames instead of one.
+            if (!switched) Draw();
             (_engine.Application as DesktopApplication)?.WaitForNextFrame();
             frame++;
             // Read within the first frame: its first use of the clock and the process's start costs kilobytes.
@@ -145,6 +141,17 @@ internal sealed class DesktopHost
                 return _options.Screenshot != null ? SaveScreenshot(_options.Screenshot) : 0;
         }
         return 0;
+    }
+
+    private void Draw()
+    {
+        Raylib.BeginDrawing();
+        bool covered = _uiPainter!.Prepare(); // a modal's opaque shade hides the 3D view and the strokes
+        _renderer!.Draw(hidden: covered);
+        if (!covered) _strokes!.Draw();
+        _uiPainter!.Draw();
+        if (_options.ShowFps) Raylib.DrawFPS(8, 8);
+        Raylib.EndDrawing();
     }
 
     private void UpdatePause()

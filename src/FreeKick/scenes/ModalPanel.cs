@@ -29,7 +29,8 @@ public static class ModalPanel
             button.PressedTint = Color.White;
             button.Roundness = 0;
         }
-        // Opaque whatever colour it is given: nothing behind a modal reads through it or takes its place.
+        // Opaque whatever colour it is given: nothing behind a modal reads through it or takes its place, and the
+        // window spares drawing the 3D view under it.
         shade.Color = new Color(shadeColor.R, shadeColor.G, shadeColor.B, 1f);
         shade.Anchor = UIAnchor.Fill;
         shade.Depth = ShadeDepth;

@@ -160,9 +160,7 @@ public sealed class LoadBench : IBench
         double upload = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         if (switched) return Cost(upload, run, upload, upload, engine, collections, older, paused, shot: false); // the host presents nothing on a switch frame
         Raylib.BeginDrawing();
-        bool covered = uiDrawer.Prepare(); // as the desktop host draws
-        renderer.Draw(hidden: covered);
-        uiDrawer.Draw();
+        DesktopHost.DrawFrame(renderer, null, uiDrawer);
         double drawn = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         bool shot = Pending is not null;
         if (shot) { Save(Pending!.Value.Path, Pending.Value.When); Pending = null; }

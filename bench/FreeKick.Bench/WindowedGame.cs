@@ -75,10 +75,7 @@ internal sealed class WindowedGame : IDisposable
     /// <summary>What the desktop host draws in a frame: the 3D view with its trails, the strokes, the UI.</summary>
     public void DrawFrame()
     {
-        bool covered = UIPainter.Prepare();
-        Renderer.Draw(hidden: covered);
-        if (!covered) Strokes.Draw();
-        UIPainter.Draw();
+        DesktopHost.DrawFrame(Renderer, Strokes, UIPainter);
     }
 
     public void Dispose()

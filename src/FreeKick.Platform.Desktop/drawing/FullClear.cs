@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace FreeKick.Platform.Desktop;
@@ -9,9 +8,8 @@ namespace FreeKick.Platform.Desktop;
 /// rewrites every depth pixel (a seventh of a 1080p frame's CPU). Cleared together it is a plain fill.
 /// Where the GL library cannot be reached this way, the colour and depth are cleared as before.
 /// </summary>
-internal static partial class FullClear
+internal static class FullClear
 {
-    private const uint ColorBit = 0x4000, DepthBit = 0x100, StencilBit = 0x400;
     private static bool _missing;
 
     public static void Clear(Raylib_cs.Color color)
@@ -21,7 +19,7 @@ internal static partial class FullClear
             try
             {
                 Rlgl.ClearColor(color.R, color.G, color.B, color.A);
-                glClear(ColorBit | DepthBit | StencilBit);
+                GlCalls.glClear(GlCalls.ColorBufferBit | GlCalls.DepthBufferBit | GlCalls.StencilBufferBit);
                 return;
             }
             catch (DllNotFoundException) { _missing = true; }
@@ -29,7 +27,4 @@ internal static partial class FullClear
         }
         Raylib.ClearBackground(color);
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glClear(uint mask);
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
+using static FreeKick.Platform.Desktop.GlCalls;
 
 namespace FreeKick.Platform.Desktop;
 
@@ -12,10 +12,8 @@ namespace FreeKick.Platform.Desktop;
 /// (<see cref="SoftwareStretch"/>). The copy covers every pixel, so the window is not cleared. Where the GL
 /// library cannot be reached this way, the target is drawn as a window-sized quad.
 /// </summary>
-internal sealed partial class ScaledView
+internal sealed class ScaledView
 {
-    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColorBufferBit = 0x4000;
-    private const int Nearest = 0x2600, Linear = 0x2601;
     private static bool _noBlit;
     private RenderTexture2D _target;
     private readonly SoftwareStretch _software = new();
@@ -76,9 +74,4 @@ internal sealed partial class ScaledView
         Raylib.UnloadRenderTexture(_target);
         _target = default;
     }
-
-    // The binding's BlitFramebuffer takes no arguments and the library's always samples nearest; the window's GL
-    // library (the one its context was made with) dispatches the call to that context.
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask, int filter);
 }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using static FreeKick.Platform.Desktop.GlCalls;
 
 namespace FreeKick.Platform.Desktop;
 
@@ -10,11 +11,10 @@ namespace FreeKick.Platform.Desktop;
 /// way up and copied over the window 1:1; at 1920x1080 about a third of the stretching blit's CPU, for the same
 /// pixels. A hardware GL keeps the blit (a read-back would stall it).
 /// </summary>
-internal sealed unsafe partial class SoftwareStretch
+internal sealed unsafe class SoftwareStretch
 {
-    private const int Texture2D = 0x0DE1, Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401, Nearest = 0x2600;
+    private const int Texture2D = 0x0DE1, Rgba = 0x1908, Bgra = 0x80E1, UnsignedByte = 0x1401;
     private const int MinFilter = 0x2801, MagFilter = 0x2800, Renderer = 0x1F01;
-    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColorAttachment0 = 0x8CE0, ColorBufferBit = 0x4000;
     private uint _texture, _framebuffer;
     private int _w, _h, _targetW, _targetH;
     private uint* _small, _big;
@@ -81,31 +81,4 @@ internal sealed unsafe partial class SoftwareStretch
         _columns = null;
         (_framebuffer, _texture, _w, _h, _targetW, _targetH) = (0, 0, 0, 0, 0, 0);
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial nint glGetString(int name);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glGenTextures(int n, uint* textures);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBindTexture(int target, uint texture);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexSubImage2D(int target, int level, int x, int y, int width, int height, int format, int type, void* pixels);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexParameteri(int target, int name, int value);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glFramebufferTexture2D(int target, int attachment, int textureTarget, uint texture, int level);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask, int filter);
 }

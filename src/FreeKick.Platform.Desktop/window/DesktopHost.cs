@@ -146,12 +146,18 @@ internal sealed class DesktopHost
     private void Draw()
     {
         Raylib.BeginDrawing();
-        bool covered = _uiPainter!.Prepare(); // a modal's opaque shade hides the 3D view and the strokes
-        _renderer!.Draw(hidden: covered);
-        if (!covered) _strokes!.Draw();
-        _uiPainter!.Draw();
+        DrawFrame(_renderer!, _strokes, _uiPainter!);
         if (_options.ShowFps) Raylib.DrawFPS(8, 8);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>A frame's picture: the 3D view with its trails, the strokes, the UI; under a modal's opaque shade only the UI.</summary>
+    public static void DrawFrame(RaylibRenderer renderer, RaylibStrokeDrawer? strokes, RaylibUIPainter ui)
+    {
+        bool covered = ui.Prepare();
+        renderer.Draw(hidden: covered);
+        if (!covered) strokes?.Draw();
+        ui.Draw();
     }
 
     private void UpdatePause()
